@@ -1,0 +1,3 @@
+namespace Corvane.Engine;
+
+public static class Log { }
