@@ -1,0 +1,28 @@
+using System.Reflection;
+
+namespace Corvane.Content;
+
+/// <summary>Enters every recipe of this assembly in the resource store. Nothing is built until it is asked for.</summary>
+public static class Catalogue
+{
+    const BindingFlags StaticMethods =
+        BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    static bool installed;
+
+    public static void Install()
+    {
+        if (installed)
+            return;
+        installed = true;
+        foreach (var recipe in typeof(Catalogue).Assembly.GetTypes().SelectMany(type => type.GetMethods(StaticMethods)))
+        foreach (var asset in recipe.GetCustomAttributes<AssetAttribute>())
+            Register(asset.Path, recipe);
+    }
+
+    static void Register(string path, MethodInfo recipe) =>
+        Assets.Register(path, recipe.ReturnType, () => Call(recipe));
+
+    static object Call(MethodInfo recipe, params object[] arguments) =>
+        recipe.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null)!;
+}

@@ -1,0 +1,104 @@
+namespace Corvane.Engine;
+
+public static partial class Input
+{
+    /// <summary>
+    /// Where the window, or a test, reports events. They take effect in order, from the next frame. An event that would
+    /// undo one of the same frame waits for the following one, so a click shorter than a frame is still seen down, and
+    /// at the place where it happened.
+    /// </summary>
+    public static class Feed
+    {
+        static readonly Queue<Event> Waiting = [];
+        static bool clicked;
+
+        enum Kind
+        {
+            Key,
+            Button,
+            Pointer,
+            Wheel,
+            Text,
+            Finger,
+        }
+
+        public static void Key(Key key, bool down) => Waiting.Enqueue(new(Kind.Key, (long)key, down));
+
+        public static void Button(MouseButton button, bool down) =>
+            Waiting.Enqueue(new(Kind.Button, (long)button, down));
+
+        public static void Pointer(Vector2 position) => Waiting.Enqueue(new(Kind.Pointer, Value: position));
+
+        public static void Wheel(float notches) => Waiting.Enqueue(new(Kind.Wheel, Value: new(0f, notches)));
+
+        public static void Text(string text) => Waiting.Enqueue(new(Kind.Text, Text: text));
+
+        /// <summary>A finger comes down, moves while down, or lifts.</summary>
+        public static void Finger(long id, Vector2 position, bool down) =>
+            Waiting.Enqueue(new(Kind.Finger, id, down, position));
+
+        internal static void Deliver()
+        {
+            clicked = false;
+            while (Waiting.TryPeek(out var next) && TryApply(next))
+                Waiting.Dequeue();
+        }
+
+        internal static void Clear() => Waiting.Clear();
+
+        static bool TryApply(Event e)
+        {
+            switch (e.Kind)
+            {
+                // Keys edit text too, so neither may overtake the other.
+                case Kind.Key:
+                    return (Typed == "" || !e.Down || IsPrinting((Key)e.Code)) && Keys.TrySet((Key)e.Code, e.Down);
+                case Kind.Text:
+                    Typed += e.Text;
+                    return true;
+                case Kind.Button:
+                    clicked = true;
+                    return Mouse.TrySet((MouseButton)e.Code, e.Down);
+                case Kind.Pointer when !clicked:
+                    MouseDelta += e.Value - MousePosition;
+                    MousePosition = e.Value;
+                    return true;
+                case Kind.Wheel:
+                    Input.Wheel += e.Value.Y;
+                    return true;
+                case Kind.Finger:
+                    return TryMoveFinger(e.Code, e.Value, e.Down);
+                default:
+                    return false;
+            }
+        }
+
+        static bool IsPrinting(Key key) => key is <= Engine.Key.Digit0 or Engine.Key.Space;
+
+        static bool TryMoveFinger(long id, Vector2 position, bool down)
+        {
+            HasTouchscreen = true;
+            for (var i = 0; i < Fingers.Count; i++)
+            {
+                var finger = Fingers[i];
+                if (finger.Id != id)
+                    continue;
+                if (finger.Began || finger.Ended)
+                    return false;
+                Fingers[i] = new(id, position, finger.Delta + position - finger.Position, Began: false, Ended: !down);
+                return true;
+            }
+            if (down)
+                Fingers.Add(new(id, position, Vector2.Zero, Began: true, Ended: false));
+            return true;
+        }
+
+        readonly record struct Event(
+            Kind Kind,
+            long Code = 0,
+            bool Down = false,
+            Vector2 Value = default,
+            string Text = ""
+        );
+    }
+}

@@ -1,3 +1,0 @@
-namespace Corvane.Engine;
-
-public static class Log { }
