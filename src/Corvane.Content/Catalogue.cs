@@ -17,11 +17,16 @@ public static class Catalogue
         installed = true;
         foreach (var recipe in typeof(Catalogue).Assembly.GetTypes().SelectMany(type => type.GetMethods(StaticMethods)))
         foreach (var asset in recipe.GetCustomAttributes<AssetAttribute>())
-            Register(asset.Path, recipe);
+            Register(asset, recipe);
     }
 
-    static void Register(string path, MethodInfo recipe) =>
-        Assets.Register(path, recipe.ReturnType, () => Call(recipe));
+    static void Register(AssetAttribute asset, MethodInfo recipe)
+    {
+        object[] plain = asset.Variants > 0 ? [0] : [];
+        Assets.Register(asset.Path, recipe.ReturnType, () => Call(recipe, plain));
+        foreach (var number in Enumerable.Range(1, asset.Variants))
+            Assets.Register($"{asset.Path}_{number}", recipe.ReturnType, () => Call(recipe, number));
+    }
 
     static object Call(MethodInfo recipe, params object[] arguments) =>
         recipe.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null)!;

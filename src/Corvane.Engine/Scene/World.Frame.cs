@@ -39,6 +39,7 @@ public static partial class World
             Rebuild();
         else if (Clock.Frame % FramesBetweenSweeps == 0)
             DropDestroyed();
+        Listener.Advance(realSeconds);
     }
 
     /// <summary>From any thread: has the main thread do something early in its next frame.</summary>

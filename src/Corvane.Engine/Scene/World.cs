@@ -39,6 +39,7 @@ public static partial class World
         (build, reloadWanted, QuitWanted) = (null, false, false);
         Clock.Reset();
         Input.Reset();
+        Listener.Reset();
         Atmosphere.Reset();
     }
 
