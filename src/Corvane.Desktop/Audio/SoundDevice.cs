@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Silk.NET.Core.Contexts;
 using Silk.NET.OpenAL;
+using Device = Silk.NET.OpenAL.Device;
 
 namespace Corvane.Desktop;
 

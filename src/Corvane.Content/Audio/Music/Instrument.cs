@@ -5,14 +5,14 @@ namespace Corvane.Content.Audio;
 /// <param name="release">Seconds that a note goes on after it is let go.</param>
 abstract class Instrument(float seat, float release)
 {
-    public static readonly Instrument Piano = new Piano();
+    public static readonly Instrument Piano = new HammeredStrings();
 
-    public static readonly Instrument FirstViolins = new Strings(seat: -0.5f, size: 1, players: 3);
-    public static readonly Instrument SecondViolins = new Strings(seat: -0.2f, size: 1.05f, players: 3);
-    public static readonly Instrument Violas = new Strings(seat: 0.2f, size: 1.3f, players: 3);
-    public static readonly Instrument Cellos = new Strings(seat: 0.45f, size: 2.4f, players: 3);
-    public static readonly Instrument Basses = new Strings(seat: 0.3f, size: 4, players: 2);
-    public static readonly Instrument SoloCello = new Strings(seat: 0.3f, size: 2.4f, players: 1);
+    public static readonly Instrument FirstViolins = new BowedStrings(seat: -0.5f, size: 1, players: 3);
+    public static readonly Instrument SecondViolins = new BowedStrings(seat: -0.2f, size: 1.05f, players: 3);
+    public static readonly Instrument Violas = new BowedStrings(seat: 0.2f, size: 1.3f, players: 3);
+    public static readonly Instrument Cellos = new BowedStrings(seat: 0.45f, size: 2.4f, players: 3);
+    public static readonly Instrument Basses = new BowedStrings(seat: 0.3f, size: 4, players: 2);
+    public static readonly Instrument SoloCello = new BowedStrings(seat: 0.3f, size: 2.4f, players: 1);
 
     public static readonly Instrument Bugle = new Brass(seat: -0.1f, bell: 1250, tonguing: 0.05f);
     public static readonly Instrument Cornets = new Brass(seat: -0.35f, bell: 1400, tonguing: 0.025f);

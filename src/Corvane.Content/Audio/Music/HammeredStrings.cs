@@ -4,7 +4,7 @@ namespace Corvane.Content.Audio;
 /// Stiff strings struck by a felt hammer. Each partial is a pair, one that fades at once and one, a hair out of tune,
 /// that sings on; a harder blow brings out the higher ones.
 /// </summary>
-sealed class Piano() : Instrument(seat: 0, Damping)
+sealed class HammeredStrings() : Instrument(seat: 0, Damping)
 {
     const float Damping = 0.45f;
     const float MiddleC = 261.6f;

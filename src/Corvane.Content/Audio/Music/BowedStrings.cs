@@ -5,7 +5,7 @@ namespace Corvane.Content.Audio;
 /// wavering of pitch into a wavering of colour.
 /// </summary>
 /// <param name="size">The body against a violin's: a larger one resonates lower.</param>
-sealed class Strings(float seat, float size, int players) : Instrument(seat, BowLift)
+sealed class BowedStrings(float seat, float size, int players) : Instrument(seat, BowLift)
 {
     const float BowLift = 0.55f;
 
