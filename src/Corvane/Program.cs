@@ -1,1 +1,30 @@
-return 0;
+using Corvane.Content;
+using Corvane.Desktop;
+
+// A player's build keeps quiet, unless it is asked not to.
+#if DEBUG
+var logging = true;
+#else
+var logging = Environment.GetEnvironmentVariable("CORVANE_LOG") == "1";
+#endif
+if (logging)
+    Log.Written += (severity, message) => Console.Error.WriteLine($"{severity}: {message}");
+
+Device.Arguments = args;
+Preferences.Open(UserFolders.PreferencesFile);
+Catalogue.Install();
+
+try
+{
+    using var window = Window.Open("Corvane", 1280, 720);
+    World.Load(() => new Node("Camera").Add(new Camera { IsMain = true }));
+    MainLoop.Run(window);
+    World.Close();
+    Preferences.Save();
+    return 0;
+}
+catch (NoDisplayException problem)
+{
+    Console.Error.WriteLine(problem.Message);
+    return 1;
+}

@@ -1,0 +1,42 @@
+# Shared by the commands in the project's root: installs what this machine lacks, and says so.
+
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+WINDOW_PACKAGES=(libgl1 libegl1 libgl1-mesa-dri libxcursor1 libxi6 libxrandr2)
+TEST_PACKAGES=(xvfb xauth xdotool iproute2)
+
+need_dotnet() {
+    command -v dotnet >/dev/null && return
+    echo "Corvane is built with the .NET 10 SDK: install it, then try again." >&2
+    exit 1
+}
+
+# Debian and its kin only; elsewhere the system is trusted to have its own graphics libraries.
+need_packages() {
+    command -v dpkg-query >/dev/null || return 0
+    local package missing=() as_root=()
+    for package in "$@"; do
+        dpkg-query -W -f '${Status}\n' "$package" 2>/dev/null | grep -q 'ok installed' || missing+=("$package")
+    done
+    ((${#missing[@]})) || return 0
+
+    echo "Installing ${missing[*]}" >&2
+    ((EUID == 0)) || as_root=(sudo)
+    "${as_root[@]}" apt-get update -qq >&2
+    "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+}
+
+# Builds a project, showing nothing but its errors, and replaces this shell with it.
+build_and_run() {
+    local project=$1 root output
+    shift
+    root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+    local name=${project##*/}
+    local program=$root/artifacts/bin/$name/release/$name.dll
+    [[ -f $program ]] || echo "Fetching packages and building $name; the first time takes a minute." >&2
+    if ! output=$(dotnet build "$root/$project" --configuration Release --verbosity quiet 2>&1); then
+        echo "$output" >&2
+        exit 1
+    fi
+    exec dotnet "$program" "$@"
+}

@@ -1,0 +1,36 @@
+using System.Diagnostics;
+
+namespace Corvane.Desktop;
+
+/// <summary>Steps and draws the world in a window until it quits, no faster than the screen can show.</summary>
+public static class MainLoop
+{
+    /// <summary>A little above the refresh rate, so that vertical sync sets the pace wherever it works.</summary>
+    const float Headroom = 1.05f;
+
+    public static void Run(Window window)
+    {
+        using var renderer = new Renderer(window.Gl);
+        var lastFrame = Stopwatch.GetTimestamp();
+        while (!World.QuitWanted)
+        {
+            var now = Stopwatch.GetTimestamp();
+            window.Poll();
+            World.Step((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
+            lastFrame = now;
+            if (!window.Minimised)
+            {
+                renderer.Draw();
+                window.Present();
+            }
+            SleepOutFrame(now, window.RefreshRate * Headroom);
+        }
+    }
+
+    static void SleepOutFrame(long frameStart, float framesPerSecond)
+    {
+        var spare = TimeSpan.FromSeconds(1f / framesPerSecond) - Stopwatch.GetElapsedTime(frameStart);
+        if (spare > TimeSpan.Zero)
+            SDL.SDL3.SDL_DelayNS((ulong)spare.TotalNanoseconds);
+    }
+}

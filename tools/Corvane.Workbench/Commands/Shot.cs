@@ -1,0 +1,32 @@
+namespace Corvane.Workbench;
+
+/// <summary>Pictures of named moments of the game.</summary>
+static class Shot
+{
+    [Command(
+        "shot SCENE OUT.png [--seed N] [--map ID] [--sky N] [--hour N] [--quality N] [--size WxH] [--after SECONDS]",
+        "Plays to a named moment and saves the picture. shot --list prints the scenes."
+    )]
+    static int Run(Arguments arguments)
+    {
+        var scenes = SceneAttribute.All();
+        if (arguments.Has("list"))
+        {
+            foreach (var name in scenes.Keys)
+                Console.WriteLine(name);
+            return 0;
+        }
+        if (!scenes.TryGetValue(arguments.Required(0, "a scene"), out var play))
+            throw new UsageException("There is no such scene: see shot --list.");
+        var file = arguments.Required(1, "a file for the picture");
+        var options = arguments.Staging();
+
+        using var studio = new Studio(options.Width, options.Height);
+        play(options);
+        Stage.Run(arguments.Number<float>("after") ?? 0f);
+        using var picture = studio.Photograph();
+        Studio.Save(picture, file);
+        Console.WriteLine($"{file}: {studio.Renderer.DrawCalls} draw calls, {studio.Renderer.Triangles} triangles");
+        return 0;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Corvane.Workbench;
+
+/// <summary>Marks a static method that takes <see cref="StageOptions"/> and plays from nothing to a named moment.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class SceneAttribute(string name) : Attribute
+{
+    public string Name { get; } = name;
+
+    public static SortedDictionary<string, Action<StageOptions>> All() =>
+        new(
+            Marked
+                .Methods<SceneAttribute>()
+                .ToDictionary(m => m.Mark.Name, m => m.Method.CreateDelegate<Action<StageOptions>>()),
+            StringComparer.Ordinal
+        );
+}
