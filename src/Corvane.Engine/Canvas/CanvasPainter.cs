@@ -33,7 +33,7 @@ public sealed class CanvasPainter
     {
         vertices.Clear();
         batches.Clear();
-        for (int i = 0; i < Canvas.All.Count; i++)
+        for (var i = 0; i < Canvas.All.Count; i++)
             if (Canvas.All[i].InMainCamera == inMainCamera)
                 Paint(Canvas.All[i].Node, 1, new(0, 0, Display.Width, Display.Height));
     }
@@ -65,7 +65,7 @@ public sealed class CanvasPainter
         }
         if (rect.ClipsChildren)
             visible = visible.Intersection(rect.OnScreen);
-        for (int i = 0; i < node.Children.Count; i++)
+        for (var i = 0; i < node.Children.Count; i++)
             Paint(node.Children[i], groupAlpha, visible);
     }
 }

@@ -31,7 +31,7 @@ public sealed class Image : Component, IPaintable
         var textureEdge = new Vector2(sprite.Border) / new Vector2(sprite.Texture.Width, sprite.Texture.Height);
         ReadOnlySpan<Vector2> cuts = [area.Min, area.Min + edge, area.Max - edge, area.Max];
         ReadOnlySpan<Vector2> textureCuts = [Vector2.Zero, textureEdge, Vector2.One - textureEdge, Vector2.One];
-        for (int slice = 0; slice < 9; slice++)
+        for (var slice = 0; slice < 9; slice++)
             painter.Quad(Slice(cuts, slice), Slice(textureCuts, slice), color, sprite.Texture);
     }
 

@@ -72,5 +72,6 @@ public sealed class ScreenRect : Component
         parent = canvas.Node == Node ? null : Node.Parent?.GetAbove<ScreenRect>();
     }
 
-    Vector2 AnchorPoint(ScreenRect within) => (AnchorMin + (AnchorMax - AnchorMin) * Pivot - within.Pivot) * within.Size;
+    Vector2 AnchorPoint(ScreenRect within) =>
+        (AnchorMin + (AnchorMax - AnchorMin) * Pivot - within.Pivot) * within.Size;
 }

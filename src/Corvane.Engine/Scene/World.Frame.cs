@@ -25,6 +25,7 @@ public static partial class World
     {
         Clock.Advance(realSeconds);
         Input.BeginFrame();
+        CanvasPointer.Route();
         Early.Run();
         RunPosted();
         StartNewcomers();

@@ -40,6 +40,7 @@ public static partial class World
         Clock.Reset();
         Input.Reset();
         Listener.Reset();
+        CanvasPointer.Reset();
         Atmosphere.Reset();
     }
 

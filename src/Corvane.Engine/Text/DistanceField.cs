@@ -9,17 +9,17 @@ static class DistanceField
     /// <param name="spread">How far from the edge, in pixels of the result, the field reaches 0 or 255.</param>
     public static byte[] From(ReadOnlySpan<byte> coverage, int width, int oversampling, float spread)
     {
-        int height = coverage.Length / width;
-        int columns = width / oversampling;
+        var height = coverage.Length / width;
+        var columns = width / oversampling;
         var toShape = SquaredDistances(coverage, width, height, oversampling, toInside: true);
         var toPaper = SquaredDistances(coverage, width, height, oversampling, toInside: false);
 
         // Each result pixel's centre lies between four samples: average them.
         var field = new byte[columns * (height / oversampling)];
-        for (int i = 0; i < field.Length; i++)
+        for (var i = 0; i < field.Length; i++)
         {
-            int sample = i / columns * 2 * width + i % columns * oversampling + oversampling / 2 - 1;
-            float depth = (Depth(sample) + Depth(sample + 1) + Depth(sample + width) + Depth(sample + width + 1)) / 4;
+            var sample = i / columns * 2 * width + i % columns * oversampling + oversampling / 2 - 1;
+            var depth = (Depth(sample) + Depth(sample + 1) + Depth(sample + width) + Depth(sample + width + 1)) / 4;
             field[i] = (byte)Math.Clamp(128 + depth / (oversampling * spread) * 127.5f, 0, 255);
         }
         return field;
@@ -32,18 +32,18 @@ static class DistanceField
     static float[] SquaredDistances(ReadOnlySpan<byte> coverage, int width, int height, int oversampling, bool toInside)
     {
         var vertical = new float[coverage.Length];
-        for (int i = 0; i < vertical.Length; i++)
+        for (var i = 0; i < vertical.Length; i++)
             vertical[i] =
                 coverage[i] >= 128 == toInside ? 0
                 : i < width ? width + height
                 : vertical[i - width] + 1;
-        for (int i = vertical.Length - width - 1; i >= 0; i--)
+        for (var i = vertical.Length - width - 1; i >= 0; i--)
             vertical[i] = MathF.Min(vertical[i], vertical[i + width] + 1);
 
         var result = new float[height / oversampling * 2 * width];
-        for (int row = 0; row < height / oversampling * 2; row++)
+        for (var row = 0; row < height / oversampling * 2; row++)
         {
-            int y = row / 2 * oversampling + oversampling / 2 - 1 + row % 2;
+            var y = row / 2 * oversampling + oversampling / 2 - 1 + row % 2;
             SweepRow(vertical.AsSpan(y * width, width), result.AsSpan(row * width, width));
         }
         return result;
@@ -54,9 +54,9 @@ static class DistanceField
     {
         Span<int> apex = stackalloc int[vertical.Length];
         Span<float> from = stackalloc float[vertical.Length + 1];
-        int last = 0;
+        var last = 0;
         (apex[0], from[0], from[1]) = (0, -Far, Far);
-        for (int x = 1; x < vertical.Length; x++)
+        for (var x = 1; x < vertical.Length; x++)
         {
             float crossing;
             while ((crossing = Crossing(vertical, apex[last], x)) <= from[last])

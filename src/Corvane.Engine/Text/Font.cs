@@ -21,7 +21,9 @@ public sealed unsafe class Font
         Name = name;
         outlines = CreateFont(file, 0) ?? throw new InvalidDataException($"{name} is not a typeface.");
         emsPerUnit = stbtt_ScaleForMappingEmToPixels(outlines, 1);
-        int ascent, descent, gap;
+        int ascent,
+            descent,
+            gap;
         stbtt_GetFontVMetrics(outlines, &ascent, &descent, &gap);
         Ascent = ascent * emsPerUnit;
         LineHeight = (ascent - descent + gap) * emsPerUnit;
@@ -60,15 +62,19 @@ public sealed unsafe class Font
             ? 0
             : kerning.GetOrAdd(
                 (left.Index, right.Index),
-                static (pair, font) => stbtt_GetGlyphKernAdvance(font.outlines, pair.Left, pair.Right) * font.emsPerUnit,
+                static (pair, font) =>
+                    stbtt_GetGlyphKernAdvance(font.outlines, pair.Left, pair.Right) * font.emsPerUnit,
                 this
             );
 
     /// <summary>Fills <paramref name="coverage"/>, top row first, with the part of a glyph that lies in a frame of pixels.</summary>
     internal void Rasterise(int index, float pixelsPerEm, Span<byte> coverage, int width, int frameLeft, int frameTop)
     {
-        float scale = pixelsPerEm * emsPerUnit;
-        int left, top, right, bottom;
+        var scale = pixelsPerEm * emsPerUnit;
+        int left,
+            top,
+            right,
+            bottom;
         stbtt_GetGlyphBitmapBox(outlines, index, scale, scale, &left, &top, &right, &bottom);
         fixed (byte* corner = coverage[((frameTop + top) * width + left - frameLeft)..])
             stbtt_MakeGlyphBitmap(outlines, corner, right - left, bottom - top, width, scale, scale, index);
@@ -76,19 +82,23 @@ public sealed unsafe class Font
 
     Glyph Find(int codePoint)
     {
-        int index = stbtt_FindGlyphIndex(outlines, codePoint);
+        var index = stbtt_FindGlyphIndex(outlines, codePoint);
         if (index == 0 && this != Default)
             return Default.GlyphFor(codePoint);
         if (index == 0 && codePoint != StandIn)
             return GlyphFor(StandIn);
-        int advance, bearing;
+        int advance,
+            bearing;
         stbtt_GetGlyphHMetrics(outlines, index, &advance, &bearing);
         return new Glyph(this, index, advance * emsPerUnit, InkOf(index));
     }
 
     Rect InkOf(int index)
     {
-        int left, bottom, right, top;
+        int left,
+            bottom,
+            right,
+            top;
         return stbtt_GetGlyphBox(outlines, index, &left, &bottom, &right, &top) == 0
             ? default
             : Rect.Between(new Vector2(left, bottom) * emsPerUnit, new Vector2(right, top) * emsPerUnit);

@@ -22,7 +22,10 @@ sealed class Glyph
         top = (int)MathF.Ceiling(ink.Max.Y * PixelsPerEm) + Spread;
         Width = (int)MathF.Ceiling(ink.Max.X * PixelsPerEm) + Spread - left;
         Height = top - (int)MathF.Floor(ink.Y * PixelsPerEm) + Spread;
-        Frame = Rect.Between(new Vector2(left, top - Height) / PixelsPerEm, new Vector2(left + Width, top) / PixelsPerEm);
+        Frame = Rect.Between(
+            new Vector2(left, top - Height) / PixelsPerEm,
+            new Vector2(left + Width, top) / PixelsPerEm
+        );
         distances = new(Draw);
     }
 
@@ -47,7 +50,7 @@ sealed class Glyph
     {
         if (IsBlank)
             return [];
-        int width = Width * Oversampling;
+        var width = Width * Oversampling;
         var coverage = new byte[width * Height * Oversampling];
         Font.Rasterise(Index, PixelsPerEm * Oversampling, coverage, width, left * Oversampling, top * Oversampling);
         return DistanceField.From(coverage, width, Oversampling, Spread);

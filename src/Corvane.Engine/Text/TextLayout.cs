@@ -39,11 +39,11 @@ sealed class TextLayout
     public void Set(ReadOnlySpan<char> text, in TextStyle style)
     {
         BreakIntoLines(text, style);
-        float widest = 0;
+        var widest = 0f;
         foreach (var line in lines)
             widest = MathF.Max(widest, line.Width);
         PreferredWidth = widest * style.Em;
-        bool shrinks = style is { SmallestEm: > 0, Wrap: false } && PreferredWidth > style.Box.Width;
+        var shrinks = style is { SmallestEm: > 0, Wrap: false } && PreferredWidth > style.Box.Width;
         Em = shrinks ? MathF.Max(style.SmallestEm, style.Box.Width / widest) : style.Em;
         PlaceLines(style);
         MeasureInk();
@@ -54,9 +54,9 @@ sealed class TextLayout
     {
         glyphs.Clear();
         lines.Clear();
-        float limit = style.Wrap ? style.Box.Width / style.Em : float.PositiveInfinity;
-        int first = 0;
-        int word = 0;
+        var limit = style.Wrap ? style.Box.Width / style.Em : float.PositiveInfinity;
+        var first = 0;
+        var word = 0;
         for (int character = 0, length; character < text.Length; character += length)
         {
             Rune.DecodeFromUtf16(text[character..], out var rune, out length);
@@ -80,7 +80,7 @@ sealed class TextLayout
 
     PlacedGlyph Follow(int lineStart, Glyph glyph, in TextStyle style)
     {
-        float x = 0;
+        var x = 0f;
         if (glyphs.Count > lineStart)
             x = glyphs[^1].End + style.Font.Kerning(glyphs[^1].Glyph, glyph) + style.CharacterSpacing * Hundredth;
 
@@ -91,11 +91,11 @@ sealed class TextLayout
     /// <summary>Moves the glyphs from <paramref name="carried"/> on to a new line; spaces at the break take no room.</summary>
     int CarryOver(int first, int carried)
     {
-        int lastInk = carried - 1;
+        var lastInk = carried - 1;
         while (lastInk > first && glyphs[lastInk].Glyph.IsBlank)
             lastInk--;
         lines.Add(new(first, carried, glyphs[lastInk].End));
-        float start = glyphs[carried].Pen.X;
+        var start = glyphs[carried].Pen.X;
         foreach (ref var glyph in CollectionsMarshal.AsSpan(glyphs)[carried..])
             glyph.Pen -= new Vector2(start, 0);
         return carried;
@@ -110,12 +110,12 @@ sealed class TextLayout
     void PlaceLines(in TextStyle style)
     {
         underlines.Clear();
-        float pitch = (style.Font.LineHeight + style.LineSpacing * Hundredth) * Em;
+        var pitch = (style.Font.LineHeight + style.LineSpacing * Hundredth) * Em;
         float baseline =
             style.Align >= TextAlign.TopLeft
                 ? style.Box.Max.Y - style.Font.Ascent * Em
                 : style.Box.Center.Y + (pitch * (lines.Count - 1) - style.Font.CapHeight * Em) / 2;
-        float share = (int)style.Align % 3 / 2f;
+        var share = (int)style.Align % 3 / 2f;
         foreach (var line in lines)
         {
             var origin = new Vector2(style.Box.X + (style.Box.Width - line.Width * Em) * share, baseline);
