@@ -6,8 +6,10 @@ public class CanvasTests : WorldTest
 {
     static readonly Vector2 Middle = new(640f, 360f);
 
-    readonly Canvas canvas = Canvas.Create("Canvas", new Node("Screen"), 10);
+    readonly Canvas canvas;
     readonly List<string> clicks = [];
+
+    public CanvasTests() => canvas = Canvas.Create("Canvas", new Node("Screen"), 10);
 
     [Fact]
     public void Rectangles_follow_their_anchors_through_a_resize()
