@@ -1,0 +1,36 @@
+namespace Corvane.Engine;
+
+/// <summary>Counts the edits to a grid patch by patch, so that whoever mirrors it redoes only what changed.</summary>
+public sealed class PatchVersions
+{
+    /// <summary>Cells along a patch's side.</summary>
+    public const int Cells = 32;
+
+    readonly int[] versions;
+
+    internal PatchVersions(int cellsPerSide)
+    {
+        PerSide = (cellsPerSide + Cells - 1) / Cells;
+        versions = new int[PerSide * PerSide];
+        TouchAll();
+    }
+
+    public int PerSide { get; }
+
+    /// <summary>The version of the newest edit anywhere. Versions start at 1.</summary>
+    public int Latest { get; private set; }
+
+    public int this[int x, int z] => versions[z * PerSide + x];
+
+    internal void TouchAll() => Array.Fill(versions, ++Latest);
+
+    internal void Touch(GridBlock block)
+    {
+        Latest++;
+        for (var z = PatchOf(block.Z); z <= PatchOf(block.Z + block.Depth - 1); z++)
+        for (var x = PatchOf(block.X); x <= PatchOf(block.X + block.Width - 1); x++)
+            versions[z * PerSide + x] = Latest;
+    }
+
+    int PatchOf(int cell) => Math.Clamp(cell / Cells, 0, PerSide - 1);
+}

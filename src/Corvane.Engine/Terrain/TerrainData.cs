@@ -1,0 +1,58 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Corvane.Engine;
+
+/// <summary>The shape, paint and grass of a piece of ground, in grids indexed [z, x] and edited in place.</summary>
+public sealed partial class TerrainData
+{
+    /// <param name="size">Metres; y is the height of a sample of 1.</param>
+    /// <param name="heightResolution">Height samples along a side: a multiple of 32, plus one.</param>
+    /// <param name="paintResolution">Paint cells along a side. All start as the first layer.</param>
+    public TerrainData(Vector3 size, int heightResolution, int paintResolution, params TerrainLayer[] layers)
+    {
+        if (heightResolution <= 1 || (heightResolution - 1) % PatchVersions.Cells != 0)
+            throw new ArgumentException("The height cells must fill whole patches.", nameof(heightResolution));
+
+        Size = size;
+        HeightResolution = heightResolution;
+        PaintResolution = paintResolution;
+        HeightVersions = new(heightResolution - 1);
+        PaintVersions = new(paintResolution);
+        heights = new float[heightResolution * heightResolution];
+        Layers = layers;
+    }
+
+    public Vector3 Size { get; }
+
+    /// <summary>A copy that shares the layers and kinds of grass, but no grid.</summary>
+    public TerrainData Copy()
+    {
+        var copy = new TerrainData(Size, HeightResolution, PaintResolution, layers) { GrassKinds = grassKinds };
+        heights.CopyTo(copy.heights, 0);
+        paint.CopyTo(copy.paint, 0);
+        for (var kind = 0; kind < grass.Length; kind++)
+            grass[kind].CopyTo(copy.grass[kind], 0);
+        return copy;
+    }
+
+    static void ReadBlock<T>(T[] grid, int resolution, int channels, GridBlock block, Array into)
+    {
+        var row = block.Within(resolution).Width * channels;
+        for (var z = 0; z < block.Depth; z++)
+            grid.AsSpan(((block.Z + z) * resolution + block.X) * channels, row).CopyTo(Flat<T>(into)[(z * row)..]);
+    }
+
+    static void WriteBlock<T>(T[] grid, int resolution, int channels, GridBlock block, Array from)
+    {
+        var row = block.Within(resolution).Width * channels;
+        for (var z = 0; z < block.Depth; z++)
+            Flat<T>(from).Slice(z * row, row).CopyTo(grid.AsSpan(((block.Z + z) * resolution + block.X) * channels));
+    }
+
+    static Span<T> Flat<T>(Array values) =>
+        MemoryMarshal.CreateSpan(
+            ref Unsafe.As<byte, T>(ref MemoryMarshal.GetArrayDataReference(values)),
+            values.Length
+        );
+}
