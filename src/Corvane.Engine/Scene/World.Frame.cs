@@ -31,6 +31,7 @@ public static partial class World
         StartNewcomers();
         while (Clock.TakeFixedStep())
             RunFixedStep();
+        Simulation.Present(Clock.FixedBlend);
         Main.Run();
         RunRoutines();
         StartNewcomers();
@@ -55,7 +56,9 @@ public static partial class World
 
     static void RunFixedStep()
     {
+        Simulation.Present(1f);
         Fixed.Run();
+        Simulation.Step(Clock.FixedStep);
         StartNewcomers();
     }
 

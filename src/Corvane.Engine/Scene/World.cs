@@ -42,6 +42,7 @@ public static partial class World
         Listener.Reset();
         CanvasPointer.Reset();
         Atmosphere.Reset();
+        Simulation.Reset();
     }
 
     /// <summary>The oldest component of a type on an active node.</summary>
@@ -77,6 +78,7 @@ public static partial class World
             old.ForEach(root => root.DestroyNow());
         DropDestroyed();
         Atmosphere.Reset();
+        Simulation.Reset();
         Log.Guard(build);
     }
 }
