@@ -5,4 +5,6 @@ public static class GameSettings
 {
     public static float Effects { get; set; } = 1f;
     public static float Ambience { get; set; } = 0.8f;
+
+    public static void ApplyShadows() { }
 }

@@ -1,0 +1,7 @@
+namespace Corvane;
+
+/// <summary>One block of works.</summary>
+public sealed class Destructible : Component
+{
+    public MatType material;
+}
