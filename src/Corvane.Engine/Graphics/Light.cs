@@ -27,6 +27,13 @@ public sealed class Light : Component
     public LightKind Kind { get; set; }
     public Color Color { get; set; } = Color.White;
     public float Intensity { get; set; } = 1f;
+
+    /// <summary>A passing flash on top of the intensity. It does not light a light that is out.</summary>
+    public float Surge { get; set; }
+
+    /// <summary>What is drawn: the intensity with any surge.</summary>
+    public float Brightness => Intensity > 0f ? Intensity + Surge : 0f;
+
     public float Range { get; set; } = 10f;
 
     /// <summary>The layers that it lights.</summary>

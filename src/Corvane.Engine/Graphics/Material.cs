@@ -36,7 +36,7 @@ public sealed class Material(string name = "") : Asset(name)
 
     /// <summary>
     /// Data. Red and green: the normal's lean along u and v, level at a half. Blue: a factor on the smoothness,
-    /// 1 at a half. Alpha: a factor on the metal.
+    /// 1 at a half. Alpha: a factor on the metal. On a particle, blue is the share that glows with the emission colour.
     /// </summary>
     public Texture? ReliefMap { get; set; }
 
