@@ -21,8 +21,21 @@ internal static class GuideMaterials
     [Asset("VFX/M_GhostBad")]
     static Material GhostBad() => Ghost(new(0.95f, 0.22f, 0.16f, 0.6f));
 
-    static Material Unlit(Color colour) => new() { Shading = Shading.Unlit, Blend = Blend.Alpha, TwoSided = true, BaseColor = colour };
+    static Material Unlit(Color colour) =>
+        new()
+        {
+            Shading = Shading.Unlit,
+            Blend = Blend.Alpha,
+            TwoSided = true,
+            BaseColor = colour,
+        };
 
     /// <summary>Lit, so that its form shows, and glowing, so that it shows at night.</summary>
-    static Material Ghost(Color colour) => new() { Blend = Blend.Alpha, BaseColor = colour, EmissionColor = colour.Scaled(0.6f) };
+    static Material Ghost(Color colour) =>
+        new()
+        {
+            Blend = Blend.Alpha,
+            BaseColor = colour,
+            EmissionColor = colour.Scaled(0.6f),
+        };
 }

@@ -6,10 +6,17 @@ internal static class SmokeMaterials
     const int BlastFrames = 48;
 
     static readonly Gradient FlameByHeat = new([
-        (0, new(0.4f, 0.1f, 0.03f)), (0.3f, new(0.85f, 0.33f, 0.07f)), (0.6f, new(1, 0.62f, 0.22f)), (1, new(1, 0.93f, 0.72f)),
+        (0, new(0.4f, 0.1f, 0.03f)),
+        (0.3f, new(0.85f, 0.33f, 0.07f)),
+        (0.6f, new(1, 0.62f, 0.22f)),
+        (1, new(1, 0.93f, 0.72f)),
     ]);
 
-    static readonly Gradient SootByAge = new([(0, new(0.2f, 0.17f, 0.14f)), (0.3f, new(0.3f, 0.255f, 0.205f)), (1, new(0.45f, 0.4f, 0.34f))]);
+    static readonly Gradient SootByAge = new([
+        (0, new(0.2f, 0.17f, 0.14f)),
+        (0.3f, new(0.3f, 0.255f, 0.205f)),
+        (1, new(0.45f, 0.4f, 0.34f)),
+    ]);
 
     [Asset("VFX/M_Smoke")]
     static Material Smoke() => CloudSheet.Of(1, 1, 128, _ => CloudShapes.Vapour(), Pale);

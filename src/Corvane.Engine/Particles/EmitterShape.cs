@@ -3,7 +3,16 @@ namespace Corvane.Engine;
 /// <summary>Where particles are born around their emitter, and which way they set off. The default is a bare point.</summary>
 public readonly struct EmitterShape
 {
-    enum Kind { Point, Cone, Sphere, Dome, Disc, Ring, Box }
+    enum Kind
+    {
+        Point,
+        Cone,
+        Sphere,
+        Dome,
+        Disc,
+        Ring,
+        Box,
+    }
 
     readonly Kind kind;
     readonly Vector3 size;

@@ -27,7 +27,8 @@ public sealed partial class ParticleEmitter
         count = alive;
     }
 
-    float ExcessKept(float seconds) => Layer.SpeedLimit is { } limit ? MathF.Pow(1 - limit.Dampen, seconds * DampingsPerSecond) : 1;
+    float ExcessKept(float seconds) =>
+        Layer.SpeedLimit is { } limit ? MathF.Pow(1 - limit.Dampen, seconds * DampingsPerSecond) : 1;
 
     void Move(ref Particle particle, float seconds, float excessKept)
     {

@@ -69,7 +69,13 @@ public readonly record struct SpeedLimit(float Limit, float Dampen);
 
 /// <summary>How particles strike the colliders in a layer mask; dampening and life loss are fractions lost per hit.</summary>
 /// <param name="Exact">Look for a hit on every frame rather than on every few.</param>
-public readonly record struct ParticleCollision(int Mask, float Dampen, float Bounce, float LifeLoss, bool Exact = false);
+public readonly record struct ParticleCollision(
+    int Mask,
+    float Dampen,
+    float Bounce,
+    float LifeLoss,
+    bool Exact = false
+);
 
 /// <summary>A streak is its particle's length times <paramref name="ByLength"/> plus its speed times <paramref name="BySpeed"/>.</summary>
 public readonly record struct Stretch(float BySpeed, float ByLength = 2);

@@ -13,7 +13,8 @@ public readonly record struct FloatRange(float From, float To)
 /// <summary>A vector whose components are each drawn between two ends.</summary>
 public readonly record struct VectorRange(Vector3 From, Vector3 To)
 {
-    public Vector3 Draw() => From == To ? From : From + (To - From) * new Vector3(Dice.Value(), Dice.Value(), Dice.Value());
+    public Vector3 Draw() =>
+        From == To ? From : From + (To - From) * new Vector3(Dice.Value(), Dice.Value(), Dice.Value());
 }
 
 /// <summary>A colour drawn on the line between two.</summary>

@@ -15,7 +15,9 @@ internal static class BillowNoise
         var scaled = point * Side;
         var corner = new Vector3(MathF.Floor(scaled.X), MathF.Floor(scaled.Y), MathF.Floor(scaled.Z));
         var t = scaled - corner;
-        int x = (int)corner.X, y = (int)corner.Y, z = (int)corner.Z;
+        int x = (int)corner.X,
+            y = (int)corner.Y,
+            z = (int)corner.Z;
         var face = Vector4.Lerp(Face(x, y, z), Face(x, y, z + 1), t.Z);
         return float.Lerp(float.Lerp(face.X, face.Y, t.X), float.Lerp(face.Z, face.W, t.X), t.Y);
     }

@@ -21,7 +21,10 @@ internal sealed class CloudCamera
     readonly Vector4[] gathered;
 
     /// <summary>Light left in each lamp's rays, by the row and column at which they crossed the first slice.</summary>
-    readonly float[] left, right, below, above;
+    readonly float[] left,
+        right,
+        below,
+        above;
 
     CloudCamera(Cloud cloud, int size)
     {
@@ -76,7 +79,9 @@ internal sealed class CloudCamera
             any = true;
             across = MathF.Sqrt(across);
             float falloff = 0.5f / radius;
-            int firstX = Pixel(centre.X - across), lastX = Pixel(centre.X + across), lastY = Pixel(centre.Y + across);
+            int firstX = Pixel(centre.X - across),
+                lastX = Pixel(centre.X + across),
+                lastY = Pixel(centre.Y + across);
             for (int y = Pixel(centre.Y - across); y <= lastY; y++)
             {
                 float dy = Coordinate(y) - centre.Y;
@@ -93,7 +98,8 @@ internal sealed class CloudCamera
 
     void Expose(int slice, float z)
     {
-        int onward = slice * slant, backward = (Slices - slice) * slant;
+        int onward = slice * slant,
+            backward = (Slices - slice) * slant;
         float outside = -Reach;
         for (int y = 0, i = 0; y < size; y++)
         for (int x = 0; x < size; x++, i++)
@@ -111,11 +117,14 @@ internal sealed class CloudCamera
             float passed = 1 / (1 + thickness * ShadowStrength);
             clearView[i] -= seen;
             heat[i] += seen * HeatAt(point, swell);
-            gathered[i] += seen * new Vector4(
-                Dim(ref left[(x + backward) * size + y], passed),
-                Dim(ref right[(x + onward) * size + y], passed),
-                Dim(ref below[(y + backward) * size + x], passed),
-                Dim(ref above[(y + onward) * size + x], passed));
+            gathered[i] +=
+                seen
+                * new Vector4(
+                    Dim(ref left[(x + backward) * size + y], passed),
+                    Dim(ref right[(x + onward) * size + y], passed),
+                    Dim(ref below[(y + backward) * size + x], passed),
+                    Dim(ref above[(y + onward) * size + x], passed)
+                );
         }
     }
 
@@ -135,7 +144,10 @@ internal sealed class CloudCamera
     float HeatAt(Vector3 point, float swell)
     {
         var (centre, radius) = cloud.Fire;
-        return radius > 0 ? float.MaxNative(0, 1 - Vector3.Distance(point, centre) / radius + (0.6f - swell) * 1.2f) * float.MinNative(1, radius) : 0;
+        return radius > 0
+            ? float.MaxNative(0, 1 - Vector3.Distance(point, centre) / radius + (0.6f - swell) * 1.2f)
+                * float.MinNative(1, radius)
+            : 0;
     }
 
     CloudPixel[] Develop()
@@ -147,7 +159,14 @@ internal sealed class CloudCamera
             var light = cover > 1e-4f ? gathered[i] / cover : Vector4.One;
             float margin = 1 - MathF.Max(MathF.Abs(Coordinate(i % size)), MathF.Abs(Coordinate(i / size)));
             float clearOfEdge = Math.Clamp((margin - 0.03f) / 0.1f, 0, 1);
-            pixels[i] = new(cover * clearOfEdge, light.X, light.Y, light.Z, light.W, cover > 1e-4f ? heat[i] / cover : 0);
+            pixels[i] = new(
+                cover * clearOfEdge,
+                light.X,
+                light.Y,
+                light.Z,
+                light.W,
+                cover > 1e-4f ? heat[i] / cover : 0
+            );
         }
         return pixels;
     }

@@ -11,11 +11,29 @@ internal static class CloudShapes
         for (int i = 0; i < 9; i++)
         {
             float radius = random.Between(0.28f, 0.44f);
-            lobes.Add(new(Around(i * 0.7f + random.Between(0, 0.7f), random.Between(-0.5f, 0.5f)) * (random.Between(0.78f, 0.93f) - radius), radius));
+            lobes.Add(
+                new(
+                    Around(i * 0.7f + random.Between(0, 0.7f), random.Between(-0.5f, 0.5f))
+                        * (random.Between(0.78f, 0.93f) - radius),
+                    radius
+                )
+            );
         }
         for (int i = 0; i < 7; i++)
-            lobes.Add(new(Around(random.Between(0, MathF.Tau), random.Between(-0.3f, 0.3f)) * random.Between(0.58f, 0.72f), random.Between(0.14f, 0.22f)));
-        return new(lobes) { Billow = 0.46f, Grain = new(random.Between(0.42f, 0.6f)), Drift = random.Offset(), Softness = 0.24f, Density = 13 };
+            lobes.Add(
+                new(
+                    Around(random.Between(0, MathF.Tau), random.Between(-0.3f, 0.3f)) * random.Between(0.58f, 0.72f),
+                    random.Between(0.14f, 0.22f)
+                )
+            );
+        return new(lobes)
+        {
+            Billow = 0.46f,
+            Grain = new(random.Between(0.42f, 0.6f)),
+            Drift = random.Offset(),
+            Softness = 0.24f,
+            Density = 13,
+        };
     }
 
     /// <summary>A loose bank of vapour with no firm edge.</summary>
@@ -24,7 +42,8 @@ internal static class CloudShapes
     /// <summary>A sheaf of earth thrown up from one point: tapering fingers, the tallest in the middle, with grit flying off them.</summary>
     public static Cloud EarthJet(int seed)
     {
-        const int Fingers = 13, Beads = 30;
+        const int Fingers = 13,
+            Beads = 30;
         var random = new Random(seed);
         var foot = new Vector3(0, -0.8f, 0);
         List<Lobe> lobes = [];
@@ -43,13 +62,21 @@ internal static class CloudShapes
                 lobes.Add(new(point + scatter, random.Between(0.008f, 0.026f)));
             }
         }
-        return new(lobes) { Billow = 0.15f, Grain = new(1.7f, 0.6f, 1.1f), Drift = random.Offset(), Softness = 0.05f, Density = 20 };
+        return new(lobes)
+        {
+            Billow = 0.15f,
+            Grain = new(1.7f, 0.6f, 1.1f),
+            Drift = random.Offset(),
+            Softness = 0.05f,
+            Density = 20,
+        };
     }
 
     /// <summary>A shell's blast at an age from 0 to 1: it leaps out burning, darkens, then rolls upward and thins.</summary>
     public static Cloud Blast(float age)
     {
-        const int Arms = 17, Beads = 6;
+        const int Arms = 17,
+            Beads = 6;
         var random = new Random(77);
         var seat = new Vector3(0, -0.42f, 0);
         float thrown = 0.42f + 0.44f * (1 - MathF.Exp(-16 * age)) + 0.14f * age;
@@ -84,10 +111,17 @@ internal static class CloudShapes
         List<Lobe> lobes = [new(new(-0.18f, -0.1f, 0), 0.5f), new(new(0.3f, 0.2f, 0), 0.38f)];
         for (int i = 0; i < 5; i++)
             lobes.Add(new(Around(i * 1.3f, 0) * random.Between(0.55f, 0.75f), random.Between(0.08f, 0.17f)));
-        return new(lobes) { Billow = 0.45f, Grain = new(0.6f), Softness = 0.03f, Density = 90 };
+        return new(lobes)
+        {
+            Billow = 0.45f,
+            Grain = new(0.6f),
+            Softness = 0.03f,
+            Density = 90,
+        };
     }
 
-    static Vector3 Around(float angle, float depth) => Vector3.Normalize(new(MathF.Cos(angle), MathF.Sin(angle), depth));
+    static Vector3 Around(float angle, float depth) =>
+        Vector3.Normalize(new(MathF.Cos(angle), MathF.Sin(angle), depth));
 
     static float Between(this Random random, float low, float high) => float.Lerp(low, high, random.NextSingle());
 

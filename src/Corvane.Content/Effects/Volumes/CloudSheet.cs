@@ -11,19 +11,35 @@ internal static class CloudSheet
     {
         var colours = new Texture(across * cellSize, down * cellSize) { Repeats = false };
         var relief = new Texture(colours.Width, colours.Height) { Repeats = false, IsData = true };
-        Parallel.For(0, across * down, cell =>
-        {
-            var pixels = CloudCamera.Photograph(shape(cell), cellSize);
-            int left = cell % across * cellSize, bottom = (down - 1 - cell / across) * cellSize;
-            for (int i = 0; i < pixels.Length; i++)
+        Parallel.For(
+            0,
+            across * down,
+            cell =>
             {
-                var pixel = pixels[i];
-                var colour = paint(pixel, cell);
-                int x = left + i % cellSize, y = bottom + i / cellSize;
-                colours[x, y] = colour.WithAlpha(pixel.Cover);
-                relief[x, y] = new Color(0.5f + (pixel.Right - pixel.Left) / 2, 0.5f + (pixel.Above - pixel.Below) / 2, colour.A);
+                var pixels = CloudCamera.Photograph(shape(cell), cellSize);
+                int left = cell % across * cellSize,
+                    bottom = (down - 1 - cell / across) * cellSize;
+                for (int i = 0; i < pixels.Length; i++)
+                {
+                    var pixel = pixels[i];
+                    var colour = paint(pixel, cell);
+                    int x = left + i % cellSize,
+                        y = bottom + i / cellSize;
+                    colours[x, y] = colour.WithAlpha(pixel.Cover);
+                    relief[x, y] = new Color(
+                        0.5f + (pixel.Right - pixel.Left) / 2,
+                        0.5f + (pixel.Above - pixel.Below) / 2,
+                        colour.A
+                    );
+                }
             }
-        });
-        return new() { BaseMap = colours, ReliefMap = relief, Blend = Blend.Alpha, TwoSided = true };
+        );
+        return new()
+        {
+            BaseMap = colours,
+            ReliefMap = relief,
+            Blend = Blend.Alpha,
+            TwoSided = true,
+        };
     }
 }

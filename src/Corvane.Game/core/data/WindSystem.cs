@@ -7,4 +7,5 @@ public sealed class WindSystem : Component
     public static WindSystem? I => null;
     public float Strength => 0;
     public Vector3 Accel => default;
+    public Vector3 VisualDrift => default;
 }

@@ -7,7 +7,11 @@ public sealed class AmbientWorld : Component
     const float FlockHeight = 22;
     static readonly Color PlainMist = new(0.8f, 0.78f, 0.74f);
 
-    public static AmbientWorld? I { get => field.IfExists(); private set; }
+    public static AmbientWorld? I
+    {
+        get => field.IfExists();
+        private set;
+    }
 
     /// <summary>Scatters the crows near a burst.</summary>
     public void Startle(Vector3 at)
@@ -37,14 +41,24 @@ public sealed class AmbientWorld : Component
 
     static ParticleLayer GroundMist(Material smoke, Color color, float boost)
     {
-        var drift = WindSystem.I.Exists() ? 0.8f * WindSystem.I.VisualDrift + new Vector3(0.6f, 0, 0.3f) : new(0.8f, 0, 0.4f);
+        var drift = WindSystem.I.Exists()
+            ? 0.8f * WindSystem.I.VisualDrift + new Vector3(0.6f, 0, 0.3f)
+            : new(0.8f, 0, 0.4f);
         Color Shade(float by, float alpha) => new(color.R + by, color.G + by, color.B + by, alpha * (1 + 1.8f * boost));
         return new()
         {
-            Material = smoke, Facing = ParticleFacing.Level,
-            Rate = (1 + 2.5f * boost) * 5, MaxParticles = (int)MathF.Round((1 + 2 * boost) * 160), Prewarm = 10,
-            Shape = EmitterShape.Box(new(300, 6, 300)), Life = (25, 40), Speed = 0.2f, Size = (22, 40), Rotation = (0, MathF.Tau),
-            Color = new(Shade(-0.02f, 0.1f), Shade(0.02f, 0.16f)), ColorOverLife = VFX.Fade((0, 0), (0.3f, 1), (0.7f, 1), (1, 0)),
+            Material = smoke,
+            Facing = ParticleFacing.Level,
+            Rate = (1 + 2.5f * boost) * 5,
+            MaxParticles = (int)MathF.Round((1 + 2 * boost) * 160),
+            Prewarm = 10,
+            Shape = EmitterShape.Box(new(300, 6, 300)),
+            Life = (25, 40),
+            Speed = 0.2f,
+            Size = (22, 40),
+            Rotation = (0, MathF.Tau),
+            Color = new(Shade(-0.02f, 0.1f), Shade(0.02f, 0.16f)),
+            ColorOverLife = VFX.Fade((0, 0), (0.3f, 1), (0.7f, 1), (1, 0)),
             Drift = new(0.6f * drift, drift),
         };
     }

@@ -51,12 +51,14 @@ public sealed class Crow : Component
         BeatWings();
     }
 
-    Node? FindWing(string name) => Node.Tree().LastOrDefault(part => part.Name.Contains(name, StringComparison.Ordinal));
+    Node? FindWing(string name) =>
+        Node.Tree().LastOrDefault(part => part.Name.Contains(name, StringComparison.Ordinal));
 
     Vector3 Circle()
     {
         phase += speed * Clock.Delta;
-        return centre + new Vector3(radius * MathF.Cos(phase), 2 * MathF.Sin(0.7f * Clock.Time + bob), radius * MathF.Sin(phase));
+        return centre
+            + new Vector3(radius * MathF.Cos(phase), 2 * MathF.Sin(0.7f * Clock.Time + bob), radius * MathF.Sin(phase));
     }
 
     void BeatWings()

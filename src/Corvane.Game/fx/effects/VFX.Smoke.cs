@@ -11,7 +11,8 @@ public static partial class VFX
         if (!marker)
             return [NewSystem("Screen", pos, parent, ScreenSmoke())];
         var smoke = NewSystem("MarkerSmoke", pos, parent, MarkerSmoke());
-        NewLight("FlareGlow", pos + 0.4f * Up, parent, new(1, 0.25f, 0.15f), range: 9, intensity: 6).Node.Add<LightFlicker>();
+        NewLight("FlareGlow", pos + 0.4f * Up, parent, new(1, 0.25f, 0.15f), range: 9, intensity: 6)
+            .Node.Add<LightFlicker>();
         return [smoke];
     }
 
@@ -22,34 +23,74 @@ public static partial class VFX
         NewSystem("Glow", pos + 0.5f * size * Up, parent, FarGlow(size));
     }
 
-    static ParticleLayer CanisterLook => SmokeLook with
-    {
-        MaxParticles = 220, Spin = (-0.2f, 0.2f), ColorOverLife = Fade((0, 0), (0.12f, 1), (0.7f, 0.7f), (1, 0)),
-    };
+    static ParticleLayer CanisterLook =>
+        SmokeLook with
+        {
+            MaxParticles = 220,
+            Spin = (-0.2f, 0.2f),
+            ColorOverLife = Fade((0, 0), (0.12f, 1), (0.7f, 0.7f), (1, 0)),
+        };
 
-    static ParticleLayer ScreenSmoke() => CanisterLook with
-    {
-        Rate = 16, Shape = Disc(5.5f), Life = (9, 14), Speed = (0.5f, 2.2f), Size = (6, 10),
-        Color = new(new(0.82f, 0.81f, 0.78f, 0.85f), new(0.92f, 0.91f, 0.88f, 0.75f)), SizeOverLife = Curve((0, 0.5f), (1, 1.8f)), Gravity = -0.01f, Force = WindForce(0.35f),
-    };
+    static ParticleLayer ScreenSmoke() =>
+        CanisterLook with
+        {
+            Rate = 16,
+            Shape = Disc(5.5f),
+            Life = (9, 14),
+            Speed = (0.5f, 2.2f),
+            Size = (6, 10),
+            Color = new(new(0.82f, 0.81f, 0.78f, 0.85f), new(0.92f, 0.91f, 0.88f, 0.75f)),
+            SizeOverLife = Curve((0, 0.5f), (1, 1.8f)),
+            Gravity = -0.01f,
+            Force = WindForce(0.35f),
+        };
 
-    static ParticleLayer MarkerSmoke() => CanisterLook with
-    {
-        Rate = 9, Shape = Cone(10, 0.6f, Up), Life = (6, 9), Speed = (1.5f, 3.5f), Size = (2, 4),
-        Color = new(new(0.78f, 0.18f, 0.12f, 0.85f), new(0.88f, 0.32f, 0.2f, 0.7f)), SizeOverLife = Curve((0, 0.5f), (1, 3)), Gravity = -0.05f, Force = WindForce(0.9f),
-    };
+    static ParticleLayer MarkerSmoke() =>
+        CanisterLook with
+        {
+            Rate = 9,
+            Shape = Cone(10, 0.6f, Up),
+            Life = (6, 9),
+            Speed = (1.5f, 3.5f),
+            Size = (2, 4),
+            Color = new(new(0.78f, 0.18f, 0.12f, 0.85f), new(0.88f, 0.32f, 0.2f, 0.7f)),
+            SizeOverLife = Curve((0, 0.5f), (1, 3)),
+            Gravity = -0.05f,
+            Force = WindForce(0.9f),
+        };
 
-    static ParticleLayer FarColumn(float size) => SmokeLook with
-    {
-        Rate = 2.6f, Prewarm = 40, MaxParticles = 120, Shape = Cone(6, size, Up), Life = (28, 40), Speed = (3, 5), Size = (4 * size, 7 * size),
-        Color = new(new(0.34f, 0.33f, 0.31f, 0.55f), new(0.46f, 0.44f, 0.41f, 0.45f)),
-        ColorOverLife = Grad((0, new(1, 1, 1, 0)), (0.06f, new(1, 1, 1)), (0.6f, new(1.2f, 1.2f, 1.2f, 0.6f)), (1, new(1.4f, 1.4f, 1.4f, 0))),
-        SizeOverLife = Curve((0, 0.4f), (1, 4.5f)), SpeedLimit = new(3.5f, Dampen: 0.02f), Force = WindForce(0.5f), MaxScreenSize = 3,
-    };
+    static ParticleLayer FarColumn(float size) =>
+        SmokeLook with
+        {
+            Rate = 2.6f,
+            Prewarm = 40,
+            MaxParticles = 120,
+            Shape = Cone(6, size, Up),
+            Life = (28, 40),
+            Speed = (3, 5),
+            Size = (4 * size, 7 * size),
+            Color = new(new(0.34f, 0.33f, 0.31f, 0.55f), new(0.46f, 0.44f, 0.41f, 0.45f)),
+            ColorOverLife = Grad(
+                (0, new(1, 1, 1, 0)),
+                (0.06f, new(1, 1, 1)),
+                (0.6f, new(1.2f, 1.2f, 1.2f, 0.6f)),
+                (1, new(1.4f, 1.4f, 1.4f, 0))
+            ),
+            SizeOverLife = Curve((0, 0.4f), (1, 4.5f)),
+            SpeedLimit = new(3.5f, Dampen: 0.02f),
+            Force = WindForce(0.5f),
+            MaxScreenSize = 3,
+        };
 
-    static ParticleLayer FarGlow(float size) => FireLook with
-    {
-        Rate = 6, Prewarm = 1, Shape = Disc(size), Life = (0.8f, 1.4f), Speed = (0.5f, 1.5f), Size = (1.2f * size, 2.2f * size),
-        Color = new(new(1, 0.5f, 0.2f, 0.5f), new(1, 0.35f, 0.12f, 0.35f)),
-    };
+    static ParticleLayer FarGlow(float size) =>
+        FireLook with
+        {
+            Rate = 6,
+            Prewarm = 1,
+            Shape = Disc(size),
+            Life = (0.8f, 1.4f),
+            Speed = (0.5f, 1.5f),
+            Size = (1.2f * size, 2.2f * size),
+            Color = new(new(1, 0.5f, 0.2f, 0.5f), new(1, 0.35f, 0.12f, 0.35f)),
+        };
 }

@@ -22,12 +22,13 @@ public static partial class VFX
     static Material? SmokeMat => Load(SmokeAtlasPath) ?? PlainSmoke;
 
     /// <summary>What every smoke layer starts from: a random puff of the atlas, turned any way.</summary>
-    internal static ParticleLayer SmokeLook => new()
-    {
-        Material = SmokeMat,
-        Sheet = Load(SmokeAtlasPath) is null ? ParticleSheet.Whole : AtlasCells,
-        Rotation = AnyTurn,
-    };
+    internal static ParticleLayer SmokeLook =>
+        new()
+        {
+            Material = SmokeMat,
+            Sheet = Load(SmokeAtlasPath) is null ? ParticleSheet.Whole : AtlasCells,
+            Rotation = AnyTurn,
+        };
 
     static ParticleLayer FireLook => new() { Material = Load(FirePath) };
     static ParticleLayer SparkLook => new() { Material = Load(SparkPath), Gravity = 1 };

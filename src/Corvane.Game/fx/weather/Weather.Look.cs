@@ -6,13 +6,14 @@ public sealed partial class Weather
     static readonly Color MistWhite = new(0.8f, 0.78f, 0.74f);
 
     /// <summary>How much daylight there is to whiten the fog.</summary>
-    static float Daylight => Hour switch
-    {
-        TimeOfDay.Dawn => 0.9f,
-        TimeOfDay.Dusk => 0.75f,
-        TimeOfDay.Night => 0.1f,
-        _ => 1,
-    };
+    static float Daylight =>
+        Hour switch
+        {
+            TimeOfDay.Dawn => 0.9f,
+            TimeOfDay.Dusk => 0.75f,
+            TimeOfDay.Night => 0.1f,
+            _ => 1,
+        };
 
     /// <summary>Makes this the current sky and hour, and rewrites the look for them. Values that are scaled or shifted stay absent if they are.</summary>
     public static void Modify(MapLook look, Sky sky, TimeOfDay hour)
@@ -130,5 +131,6 @@ public sealed partial class Weather
             look.skyExposure = dayExposure;
     }
 
-    static Color? Toward(Color? color, Color target, float fraction) => color is { } from ? Color.Lerp(from, target, fraction) : null;
+    static Color? Toward(Color? color, Color target, float fraction) =>
+        color is { } from ? Color.Lerp(from, target, fraction) : null;
 }

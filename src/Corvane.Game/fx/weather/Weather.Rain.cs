@@ -18,14 +18,27 @@ public sealed partial class Weather
             rainSound.Volume = GameSettings.Ambience * RainVolume;
     }
 
-    static ParticleLayer Raindrops(Vector3 slant) => new()
-    {
-        Material = new("M_Rain") { BaseMap = Assets.Load<Texture>("Weather/T_RainStreak"), BaseColor = new(0.85f, 0.88f, 0.92f, 0.5f), Blend = Blend.Alpha },
-        Rate = Device.IsMobile ? 2000 : 5000, MaxParticles = Device.IsMobile ? 2500 : 6000, Prewarm = 5,
-        Shape = EmitterShape.Box(new(60, 1, 60)), Life = 1.1f, Size = (0.012f, 0.022f), Length = (0.7f, 1.1f), Color = new Color(0.78f, 0.8f, 0.84f, 0.32f),
-        Drift = new((0.8f * slant) with { Y = -24 }, (1.2f * slant) with { Y = -20 }),
-        Facing = ParticleFacing.AlongMotion, Stretch = new(BySpeed: 0.05f, ByLength: 1),
-    };
+    static ParticleLayer Raindrops(Vector3 slant) =>
+        new()
+        {
+            Material = new("M_Rain")
+            {
+                BaseMap = Assets.Load<Texture>("Weather/T_RainStreak"),
+                BaseColor = new(0.85f, 0.88f, 0.92f, 0.5f),
+                Blend = Blend.Alpha,
+            },
+            Rate = Device.IsMobile ? 2000 : 5000,
+            MaxParticles = Device.IsMobile ? 2500 : 6000,
+            Prewarm = 5,
+            Shape = EmitterShape.Box(new(60, 1, 60)),
+            Life = 1.1f,
+            Size = (0.012f, 0.022f),
+            Length = (0.7f, 1.1f),
+            Color = new Color(0.78f, 0.8f, 0.84f, 0.32f),
+            Drift = new((0.8f * slant) with { Y = -24 }, (1.2f * slant) with { Y = -20 }),
+            Facing = ParticleFacing.AlongMotion,
+            Stretch = new(BySpeed: 0.05f, ByLength: 1),
+        };
 
     void StartRain()
     {
@@ -33,7 +46,14 @@ public sealed partial class Weather
         rain = VFX.NewSystem("Rain", Vector3.Zero, Node, Raindrops(slant: 1.2f * wind));
         if (AudioManager.I?.Get("AMB_Rain_Loop") is not { } clip)
             return;
-        rainSound = Node.Add(new SoundSource { Clip = clip, Loop = true, Volume = GameSettings.Ambience * RainVolume });
+        rainSound = Node.Add(
+            new SoundSource
+            {
+                Clip = clip,
+                Loop = true,
+                Volume = GameSettings.Ambience * RainVolume,
+            }
+        );
         rainSound.Play();
     }
 

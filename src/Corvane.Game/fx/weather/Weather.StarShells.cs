@@ -7,19 +7,27 @@ public sealed partial class Weather
 
     IEnumerable<Wait> StarShells()
     {
-        var glare = new Material("M_Flare") { BaseMap = Assets.Load<Texture>("Weather/T_Flare"), BaseColor = new(1, 0.95f, 0.85f), Shading = Shading.Unlit, Blend = Blend.Additive };
+        var glare = new Material("M_Flare")
+        {
+            BaseMap = Assets.Load<Texture>("Weather/T_Flare"),
+            BaseColor = new(1, 0.95f, 0.85f),
+            Shading = Shading.Unlit,
+            Blend = Blend.Additive,
+        };
         yield return Wait.Seconds(2);
         while (true)
         {
-            var start = BetweenTheLines(Dice.Range(0.1f, 0.9f)) + new Vector3(Dice.Range(-25f, 25f), Dice.Range(70f, 95f), Dice.Range(-60f, 60f));
+            var start =
+                BetweenTheLines(Dice.Range(0.1f, 0.9f))
+                + new Vector3(Dice.Range(-25f, 25f), Dice.Range(70f, 95f), Dice.Range(-60f, 60f));
             Run(Flare(start, glare));
             yield return Wait.Seconds(Dice.Range(5f, 11f));
         }
     }
 
     static Vector3 BetweenTheLines(float fraction) =>
-        GameManager.I.Exists() && GameManager.I.Players is [{ } first, { } second]
-            ? Vector3.Lerp(first.zoneCenter, second.zoneCenter, fraction)
+        MapGenerator.I.IfExists()?.ZoneCenters is [var first, var second]
+            ? Vector3.Lerp(first, second, fraction)
             : Vector3.Zero;
 
     IEnumerable<Wait> Flare(Vector3 start, Material glare)
@@ -37,7 +45,11 @@ public sealed partial class Weather
             float dt = Clock.Delta;
             t += dt;
             light.Intensity = FlareIntensity(t, life);
-            shell.Position += new Vector3(drift * dt + FlareSway * MathF.Sin(1.3f * t), -FlareSinkRate * dt, FlareSway * MathF.Cos(1.1f * t));
+            shell.Position += new Vector3(
+                drift * dt + FlareSway * MathF.Sin(1.3f * t),
+                -FlareSinkRate * dt,
+                FlareSway * MathF.Cos(1.1f * t)
+            );
             if (Camera.Main is { } camera)
                 glow.Rotation = Rotations.Look(glow.Position - camera.Node.Position);
             yield return Wait.Frame;
@@ -48,7 +60,14 @@ public sealed partial class Weather
     static Node NewGlow(Node shell, Material glare)
     {
         var glow = new Node("Glow", shell) { LocalScale = new(3.2f) };
-        glow.Add(new MeshVisual { Mesh = Mesh.Quad, Material = glare, Shadows = ShadowCasting.Off });
+        glow.Add(
+            new MeshVisual
+            {
+                Mesh = Mesh.Quad,
+                Material = glare,
+                Shadows = ShadowCasting.Off,
+            }
+        );
         return glow;
     }
 

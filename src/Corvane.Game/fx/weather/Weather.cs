@@ -9,26 +9,32 @@ public sealed partial class Weather : Component
     public static readonly IReadOnlyList<string> SkyNames = ["clear", "overcast", "rain", "mist"];
     public static readonly IReadOnlyList<string> HourNames = ["day", "dawn", "dusk", "night"];
 
-    public static Weather? I { get => field.IfExists(); private set; }
+    public static Weather? I
+    {
+        get => field.IfExists();
+        private set;
+    }
     public static Sky Sky { get; private set; }
     public static TimeOfDay Hour { get; private set; }
 
     /// <summary>How much the weather thickens the ground mist, from 0 to 1.</summary>
-    public static float MistBoost => Sky switch
-    {
-        Sky.Mist => 1,
-        Sky.Rain => 0.45f,
-        Sky.Overcast => 0.25f,
-        _ => Hour == TimeOfDay.Dawn ? 0.3f : 0,
-    };
+    public static float MistBoost =>
+        Sky switch
+        {
+            Sky.Mist => 1,
+            Sky.Rain => 0.45f,
+            Sky.Overcast => 0.25f,
+            _ => Hour == TimeOfDay.Dawn ? 0.3f : 0,
+        };
 
     /// <summary>A short description, such as "rain at night".</summary>
-    public static string Name(Sky sky, TimeOfDay hour) => (sky, hour) switch
-    {
-        (_, TimeOfDay.Day) => SkyNames[(int)sky],
-        (Sky.Clear, _) => HourNames[(int)hour],
-        _ => $"{SkyNames[(int)sky]} at {HourNames[(int)hour]}",
-    };
+    public static string Name(Sky sky, TimeOfDay hour) =>
+        (sky, hour) switch
+        {
+            (_, TimeOfDay.Day) => SkyNames[(int)sky],
+            (Sky.Clear, _) => HourNames[(int)hour],
+            _ => $"{SkyNames[(int)sky]} at {HourNames[(int)hour]}",
+        };
 
     /// <summary>
     /// Chooses by the theme's odds; a <paramref name="sky"/> or <paramref name="hour"/> from 0 to 3 overrules the choice.
@@ -85,11 +91,16 @@ public sealed partial class Weather : Component
     {
         const float SoakedSmoothness = 0.75f;
         float shade = 1 - 0.22f * wet;
-        terrainData.Layers = [.. terrainData.Layers.Select(layer => layer with
-        {
-            Name = layer.Name + " (wet)",
-            Smoothness = float.Lerp(layer.Smoothness, SoakedSmoothness, wet),
-            Tint = layer.Tint.Scaled(shade).WithAlpha(1),
-        })];
+        terrainData.Layers =
+        [
+            .. terrainData.Layers.Select(layer =>
+                layer with
+                {
+                    Name = layer.Name + " (wet)",
+                    Smoothness = float.Lerp(layer.Smoothness, SoakedSmoothness, wet),
+                    Tint = layer.Tint.Scaled(shade).WithAlpha(1),
+                }
+            ),
+        ];
     }
 }
