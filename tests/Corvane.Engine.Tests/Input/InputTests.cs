@@ -1,0 +1,41 @@
+namespace Corvane.Tests;
+
+public class InputTests : WorldTest
+{
+    [Fact]
+    public void TwoClicksWithinAFrameAreEachSeenWhereTheyHappened()
+    {
+        foreach (var x in (float[])[10f, 500f])
+        {
+            Input.Feed.Pointer(new(x, 0f));
+            Input.Feed.Button(MouseButton.Left, down: true);
+            Input.Feed.Button(MouseButton.Left, down: false);
+        }
+
+        List<string> seen = [];
+        for (var frame = 0; frame < 5; frame++)
+        {
+            Frames();
+            if (Input.Mouse.Pressed(MouseButton.Left) && Input.Mouse.Held(MouseButton.Left))
+                seen.Add($"down {Input.MousePosition.X}");
+            if (Input.Mouse.Released(MouseButton.Left))
+                seen.Add($"up {Input.MousePosition.X}");
+        }
+
+        Assert.Equal(["down 10", "up 10", "down 500", "up 500"], seen);
+    }
+
+    [Fact]
+    public void ATapBeginsAndEndsInFramesOfItsOwn()
+    {
+        Input.Feed.Finger(7, new(5f, 5f), down: true);
+        Input.Feed.Finger(7, new(8f, 5f), down: false);
+
+        Frames();
+        Assert.Equal([new(7, new(5f, 5f), Vector2.Zero, Began: true, Ended: false)], Input.Touches);
+        Frames();
+        Assert.Equal([new(7, new(8f, 5f), new(3f, 0f), Began: false, Ended: true)], Input.Touches);
+        Frames();
+        Assert.Empty(Input.Touches);
+    }
+}

@@ -1,0 +1,60 @@
+namespace Corvane.Tests;
+
+public class StoreTests : WorldTest
+{
+    readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("corvane");
+
+    string SettingsFile => Path.Combine(folder.FullName, "Corvane", "preferences.json");
+
+    public override void Dispose()
+    {
+        folder.Delete(recursive: true);
+        base.Dispose();
+    }
+
+    [Fact]
+    public void PreferencesReturnAfterARestart()
+    {
+        Preferences.Open(SettingsFile);
+        Preferences.SetInt("side", 1);
+        Preferences.SetFloat("volume", 0.3f);
+        Preferences.SetString("map", "front");
+        Preferences.Save();
+
+        Preferences.Open(SettingsFile);
+
+        Assert.Equal(
+            (1, 0.3f, "front"),
+            (Preferences.GetInt("side"), Preferences.GetFloat("volume"), Preferences.GetString("map"))
+        );
+        Assert.Equal(7, Preferences.GetInt("map", fallback: 7));
+        Assert.Single(folder.GetFiles("*", SearchOption.AllDirectories));
+    }
+
+    [Theory]
+    [InlineData("""{"side": 1, "vol""")]
+    [InlineData("""{"side": 1, "volume": {}}""")]
+    [InlineData("[1]")]
+    public void ADamagedFileIsSetAside(string damaged)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SettingsFile)!);
+        File.WriteAllText(SettingsFile, damaged);
+
+        Preferences.Open(SettingsFile);
+
+        Assert.Equal(-1, Preferences.GetInt("side", fallback: -1));
+        Assert.Equal(damaged, File.ReadAllText(SettingsFile + ".damaged"));
+    }
+
+    [Fact]
+    public void AssetsAreBuiltOnceAndListedInOrdinalOrder()
+    {
+        foreach (var path in (string[])["Shelf/a", "Shelf/Z", "Shelf/Box/m", "Shelves/x"])
+            Assets.Register(path, () => new Material());
+
+        Assert.Equal(["m", "Z", "a"], Assets.LoadAll<Material>("Shelf").Select(material => material.Name));
+        Assert.Same(Assets.Load<Material>("Shelf/a"), Assets.Load<Material>("Shelf/a"));
+        Assert.All((string[])["", "Shelf", "Shelf/", "Shelf/b"], path => Assert.Null(Assets.Load<Material>(path)));
+        Assert.Null(Assets.Load<Texture>("Shelf/a"));
+    }
+}

@@ -1,0 +1,95 @@
+using System.Runtime.InteropServices;
+using Corvane.Desktop;
+using Corvane.Workbench;
+using static SDL.SDL3;
+
+namespace Corvane.Tests;
+
+/// <summary>
+/// The game's own window, opened in this process on a virtual screen. Keys and clicks come through the X server as a
+/// player's would, while the test steps the world and can look into it.
+/// </summary>
+public sealed partial class RealWindow : IDisposable
+{
+    readonly VirtualScreen screen = new();
+    readonly Window window;
+    readonly string id;
+
+    public RealWindow(int width = 1280, int height = 720)
+    {
+        SetNativeVariable("DISPLAY", screen.Name, overwrite: 1);
+        SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "x11", SDL.SDL_HintPriority.SDL_HINT_OVERRIDE);
+        window = Window.Open("Corvane", width, height);
+        Renderer = new(window.Gl);
+        id = screen.Do("search --sync --name Corvane");
+        screen.Do($"windowfocus --sync {id}");
+        Settle();
+    }
+
+    public Renderer Renderer { get; }
+
+    /// <summary>Polls the window and steps the world. Drawing is slow in software, so only the last frame is drawn.</summary>
+    public void Frames(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+            Step();
+        Renderer.Draw();
+        window.Present();
+    }
+
+    public void RunUntil(Func<bool> condition, float limit = 120f)
+    {
+        for (var played = 0f; !condition(); played += Stage.FrameTime)
+        {
+            Assert.True(played < limit, $"Still waiting after {limit} s of play");
+            Step();
+        }
+        Frames();
+    }
+
+    /// <summary>Sends xdotool commands, all before the next frame, and plays until the world has seen them.</summary>
+    public void Do(string commands)
+    {
+        screen.Do(commands);
+        Settle();
+    }
+
+    /// <summary>Takes a screen point of the game's, y up.</summary>
+    public void MoveTo(Vector2 point) =>
+        Do($"mousemove --window {id} {(int)point.X} {(int)(Display.Height - point.Y)}");
+
+    public void Click(Vector2 point, int button = 1)
+    {
+        MoveTo(point);
+        Do($"click {button}");
+    }
+
+    /// <summary>Strikes a key, by its X name.</summary>
+    public void Press(string key) => Do($"key {key}");
+
+    public void Resize(int width, int height) => Do($"windowsize --sync {id} {width} {height}");
+
+    public void Dispose()
+    {
+        Renderer.Dispose();
+        window.Dispose();
+        screen.Dispose();
+    }
+
+    void Step()
+    {
+        window.Poll();
+        Stage.Step();
+    }
+
+    void Settle()
+    {
+        // The server answers clients in order: once it has answered this, the events before it have been sent.
+        screen.Do("getmouselocation");
+        Frames(4);
+    }
+
+    /// <summary>The runtime keeps its own copy of the environment, which native libraries never see.</summary>
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetNativeVariable(string name, string value, int overwrite);
+}
