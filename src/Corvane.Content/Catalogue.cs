@@ -22,6 +22,12 @@ public static class Catalogue
 
     static void Register(AssetAttribute asset, MethodInfo recipe)
     {
+        if (recipe.ReturnType == typeof(Model))
+        {
+            var name = asset.Path[(asset.Path.LastIndexOf('/') + 1)..];
+            Assets.Register(asset.Path, () => ((Model)Call(recipe, new ModelBuilder(name))).ToTemplate());
+            return;
+        }
         object[] plain = asset.Variants > 0 ? [0] : [];
         Assets.Register(asset.Path, recipe.ReturnType, () => Call(recipe, plain));
         foreach (var number in Enumerable.Range(1, asset.Variants))

@@ -1,0 +1,72 @@
+namespace Corvane.Content;
+
+/// <summary>A part cut at one level of detail, in the model's frame, its texture laid on.</summary>
+sealed record CutPart(Part Part, Shape Shape)
+{
+    public float Area { get; } = Shape.Area();
+    public Material Material => Part.Surface.Finish.Material;
+}
+
+/// <summary>Decides how finely each level of detail is cut, and which parts it keeps.</summary>
+static class Levels
+{
+    /// <summary>From this level on, a mesh is drawn in one flat material with its colours in the vertices.</summary>
+    public const int FirstFar = 2;
+
+    /// <summary>The full model's tolerance in metres, where its size allows.</summary>
+    const float UsualTolerance = 0.006f;
+
+    /// <summary>For each lighter level: its tolerance as a share of the mesh's size, and the triangles it aims for.</summary>
+    static readonly (float Tolerance, int Triangles)[] Lighter = [(0.006f, 1500), (0.018f, 260), (0.045f, 60)];
+
+    /// <summary>A level keeps this share of a mesh's surface, whatever that costs.</summary>
+    const float LeastCover = 0.62f;
+
+    public static int Count => Lighter.Length + 1;
+
+    public static Fineness Full(float modelSize, float? tolerance) =>
+        new(
+            0,
+            tolerance ?? Math.Clamp(UsualTolerance, modelSize * 0.0008f, modelSize * 0.003f),
+            MathF.Max(modelSize / 6, MathF.Min(0.45f, modelSize / 2))
+        );
+
+    public static Fineness At(int level, float meshSize, Fineness full) =>
+        new(
+            level,
+            MathF.Max(meshSize * Lighter[level - 1].Tolerance, full.Tolerance * level * 2),
+            level == 1 ? MathF.Max(full.Cell * 2.5f, meshSize / 2) : meshSize * 2
+        );
+
+    public static List<CutPart> Cut(PartGroup group, Fineness fineness) =>
+        [
+            .. group
+                .Parts.Where(part =>
+                    part.Placement.FirstLevel <= fineness.Level && fineness.Level <= part.Placement.LastLevel
+                )
+                .Select(part => new CutPart(part, Mapping.Place(part, part.Cut(fineness))))
+                .Where(cut => cut.Shape.TriangleCount > 0),
+        ];
+
+    /// <summary>Drops what is too small to see, and then what gives least for its triangles.</summary>
+    public static List<CutPart> Pruned(List<CutPart> parts, Fineness fineness)
+    {
+        float spare = parts.Sum(cut => cut.Area) * (1 - LeastCover);
+        int excess = parts.Sum(cut => cut.Shape.TriangleCount) - Lighter[fineness.Level - 1].Triangles;
+        HashSet<CutPart> dropped = [];
+        foreach (
+            var cut in parts.Where(cut => !cut.Part.IsEssential).OrderBy(cut => cut.Area / cut.Shape.TriangleCount)
+        )
+        {
+            if (cut.Area > spare || excess <= 0 && IsVisible(cut, fineness.Tolerance))
+                continue;
+            dropped.Add(cut);
+            spare -= cut.Area;
+            excess -= cut.Shape.TriangleCount;
+        }
+        return [.. parts.Where(cut => !dropped.Contains(cut))];
+    }
+
+    static bool IsVisible(CutPart cut, float tolerance) =>
+        cut.Area > 20 * tolerance * tolerance && cut.Area > cut.Shape.Extent().Size.Length() * tolerance * 0.9f;
+}

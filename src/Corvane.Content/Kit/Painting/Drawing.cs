@@ -1,0 +1,54 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Corvane.Content;
+
+/// <summary>Pictures drawn with lines, fills and lettering.</summary>
+public static class Drawing
+{
+    /// <summary>
+    /// Draws on a clear canvas, in pixels with y down as on paper, and returns it upright as a texture that does not
+    /// repeat. Clear pixels take the drawing's average colour, so that its edges do not darken when filtered.
+    /// </summary>
+    public static Texture Texture(int width, int height, Action<SKCanvas> draw)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.Transparent);
+        surface.Canvas.Scale(1, -1, 0, height / 2f);
+        draw(surface.Canvas);
+        using var straight = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        surface.ReadPixels(straight.Info, straight.GetPixels(), straight.RowBytes, 0, 0);
+
+        var texture = new Texture(width, height) { Repeats = false };
+        MemoryMarshal.Cast<byte, Rgba>(straight.GetPixelSpan()).CopyTo(texture.Pixels);
+        Rgba clear = ((Color)Average(texture)).WithAlpha(0);
+        foreach (ref var pixel in texture.Pixels.AsSpan())
+            if (pixel.A == 0)
+                pixel = clear;
+        return texture;
+    }
+
+    public static SKPaint Fill(Rgb colour, float alpha = 1) =>
+        new() { IsAntialias = true, ColorF = new(colour.Channels.X, colour.Channels.Y, colour.Channels.Z, alpha) };
+
+    public static SKPaint Stroke(Rgb colour, float width, float alpha = 1)
+    {
+        var paint = Fill(colour, alpha);
+        (paint.Style, paint.StrokeWidth) = (SKPaintStyle.Stroke, width);
+        (paint.StrokeCap, paint.StrokeJoin) = (SKStrokeCap.Round, SKStrokeJoin.Round);
+        return paint;
+    }
+
+    /// <summary>The colour a texture shows from far away, leaving out what is clear.</summary>
+    public static Rgb Average(Texture texture)
+    {
+        const int stride = 7;
+        var sum = Vector4.Zero;
+        for (int i = 0; i < texture.Pixels.Length; i += stride)
+        {
+            var pixel = texture.Pixels[i];
+            sum += new Vector4(pixel.R, pixel.G, pixel.B, 255) * pixel.A;
+        }
+        return sum.W > 0 ? new(sum.AsVector3() / sum.W) : Rgb.White;
+    }
+}

@@ -1,0 +1,56 @@
+namespace Corvane.Content;
+
+// The library. Each finish is one material; the surfaces indented under it only colour it.
+public sealed partial class Surface
+{
+    // csharpier-ignore
+    public static readonly Surface
+        Timber = Painted("Timber", 0.6f, Grown.Timber),
+            Creosote = Timber.Coloured(0x4A3C30),
+            GreyTimber = Timber.Coloured(0x77705F),
+            Walnut = Timber.Coloured(0x5C3A24),
+            Charred = Timber.Coloured(0x26221F),
+        Boards = Painted("Boards", 1.4f, Grown.Boards, coursed: true),
+        Bark = Painted("Bark", 0.9f, Grown.Bark),
+        Straw = Painted("Straw", 0.7f, Grown.Straw),
+        Hedge = Painted("Hedge", 1.6f, Leaves.Mass).Coloured(0x44602C),
+        Foliage = Painted("Foliage", 0, Leaves.Broad).Coloured(0x527232),
+        Needles = Painted("Needles", 0, Leaves.Narrow).Coloured(0x38542F),
+
+        Hessian = Painted("Hessian", 0.4f, Woven.Hessian),
+            Rope = Hessian.Coloured(0x94805A),
+        Canvas = Painted("Canvas", 0.9f, Woven.Canvas).Coloured(0x9C9372),
+        Cloth = Painted("Cloth", 0.3f, Woven.Serge).Coloured(0x6F6242),
+        Leather = Painted("Leather", 0.25f, Woven.Leather, beneath: 0x96704A).Coloured(0x57371F),
+        Paper = Painted("Paper", 0.3f, Woven.Paper),
+
+        Brick = Painted("Brick", 1.8f, Masonry.Brick, coursed: true),
+        Stone = Painted("Stone", 2.4f, Masonry.Stone, coursed: true),
+        Plaster = Painted("Plaster", 2.5f, Masonry.Plaster, coursed: true),
+        Concrete = Painted("Concrete", 1.6f, Masonry.Concrete, coursed: true),
+        Tile = Painted("Tile", 2f, Masonry.Tile, coursed: true).Coloured(0xA2603F),
+            Slate = Tile.Coloured(0x50545B),
+        Rock = Painted("Rock", 1.5f, Masonry.Rock),
+        Mud = Painted("Mud", 1.5f, Masonry.Mud),
+
+        Paint = Painted("Paint", 1.1f, Metals.Paint, beneath: 0x8C8980).Coloured(0x5B5C3C),
+            ServiceGreen = Paint,
+            FieldGrey = Paint.Coloured(0x5E665F),
+            Iron = Paint.Coloured(0x33312F),
+        Rust = Painted("Rust", 0.9f, Metals.Rust),
+        Corrugated = Painted("Corrugated", 1.2f, Metals.Corrugated, coursed: true),
+        Steel = Painted("Steel", 0.4f, Metals.Steel).Coloured(0x8E9092),
+            Gunmetal = Steel.Coloured(0x45474A),
+        Brass = Painted("Brass", 0.15f, Metals.Brass),
+            Copper = Brass.Coloured(0xB4653A),
+
+        Matt = Painted("Matt", 1, () => new() { Smoothness = 0.12f }),
+            Rubber = Matt.Coloured(0x2A2927),
+        Gloss = Painted("Gloss", 1, () => new() { Smoothness = 0.85f }),
+            Porcelain = Gloss.Coloured(0xDEDACB),
+            DarkGlass = Gloss.Coloured(0x1B2327),
+        Glass = Of(new("M_Glass") { Blend = Blend.Alpha, BaseColor = new(0.8f, 0.88f, 0.9f, 0.18f), Smoothness = 0.95f }, tile: 1);
+
+    static Surface Painted(string name, float tile, Func<Material> paint, bool coursed = false, Rgb? beneath = null) =>
+        new(new Finish("M_" + name, tile, paint) { Coursed = coursed, Beneath = beneath });
+}
