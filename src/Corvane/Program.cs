@@ -1,3 +1,4 @@
+using Corvane;
 using Corvane.Content;
 using Corvane.Desktop;
 
@@ -17,8 +18,9 @@ Catalogue.Install();
 try
 {
     using var window = Window.Open("Corvane", 1280, 720);
+    using var speakers = Speakers.Open(AudioManager.ClipsInUse());
     World.Load(() => new Node("Camera").Add(new Camera { IsMain = true }));
-    MainLoop.Run(window);
+    MainLoop.Run(window, speakers);
     World.Close();
     Preferences.Save();
     return 0;

@@ -6,7 +6,7 @@ namespace Corvane.Desktop;
 sealed class ClipShelf : IDisposable
 {
     readonly SoundDevice device;
-    readonly ConcurrentDictionary<SoundClip, uint> buffers = [];
+    readonly ConcurrentDictionary<SoundClip, ShelvedClip> made = [];
     readonly HashSet<SoundClip> askedFor = [];
 
     /// <summary>A stack, so that a clip wanted now goes before those that are only being got ready.</summary>
@@ -28,24 +28,19 @@ sealed class ClipShelf : IDisposable
 
     public void Prepare(SoundClip clip) => orders.Add(clip);
 
-    /// <summary>The clip's buffer, if it is ready. If not, it is made next.</summary>
-    public bool TryGet(SoundClip clip, out uint buffer)
+    /// <summary>The clip, if it is ready. If not, it is made next.</summary>
+    public ShelvedClip? Take(SoundClip clip)
     {
-        if (buffers.TryGetValue(clip, out buffer))
-            return true;
-        if (askedFor.Add(clip))
+        if (!made.TryGetValue(clip, out var ready) && askedFor.Add(clip))
             orders.Add(clip);
-        return false;
+        return ready;
     }
 
     /// <summary>Makes the clip on this thread, if it is not ready.</summary>
     public void Make(SoundClip clip)
     {
-        if (buffers.ContainsKey(clip))
-            return;
-        var buffer = device.Al.GenBuffer();
-        device.Fill(buffer, clip, clip.Open(), new short[clip.Frames * clip.Channels]);
-        buffers[clip] = buffer;
+        if (!made.ContainsKey(clip))
+            made[clip] = new(device, clip);
     }
 
     public void Dispose()
@@ -53,7 +48,7 @@ sealed class ClipShelf : IDisposable
         closing = true;
         orders.CompleteAdding();
         maker.Join();
-        device.Al.DeleteBuffers([.. buffers.Values]);
+        device.Al.DeleteBuffers([.. made.Values.Select(clip => clip.Buffer)]);
     }
 
     void MakeOrders()

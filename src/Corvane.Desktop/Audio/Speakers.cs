@@ -12,6 +12,7 @@ public sealed class Speakers : IDisposable
 
     readonly List<Voice> voices = [];
     readonly HashSet<Playback> voiced = [];
+    readonly Limiter limiter = new();
     readonly bool recording;
     (SoundDevice Device, ClipShelf Shelf)? output;
 
@@ -51,11 +52,14 @@ public sealed class Speakers : IDisposable
             return;
         }
 
-        device.Al.SetListenerProperty(ListenerFloat.Gain, Listener.Volume);
-        FollowVoices();
+        DropSpentVoices();
         foreach (var playback in Listener.Playbacks)
             if (playback is { State: PlaybackState.Sounding, Held: false } && !voiced.Contains(playback))
                 Begin(playback, device, shelf);
+        device.Al.SetListenerProperty(ListenerFloat.Gain, limiter.Volume(voices, Clock.RealDelta));
+        // Only now, with the volume set for them, do the new voices start.
+        foreach (var voice in voices)
+            voice.Follow();
     }
 
     /// <summary>Mixes the next stretch of sound, left and right interleaved, at <see cref="RecordingRate"/>.</summary>
@@ -78,16 +82,13 @@ public sealed class Speakers : IDisposable
         output = null;
     }
 
-    void FollowVoices()
+    void DropSpentVoices()
     {
         for (var i = voices.Count - 1; i >= 0; i--)
         {
             var voice = voices[i];
             if (!voice.IsSpent)
-            {
-                voice.Follow();
                 continue;
-            }
             voice.Dispose();
             voiced.Remove(voice.Playback);
             voices.RemoveAt(i);
@@ -102,8 +103,8 @@ public sealed class Speakers : IDisposable
 
         if (clip.Streamed)
             voices.Add(new StreamVoice(device, playback, threaded: !recording));
-        else if (voices.Count < MostVoices && shelf.TryGet(clip, out var buffer))
-            voices.Add(new BufferVoice(device.Al, playback, buffer));
+        else if (voices.Count < MostVoices && shelf.Take(clip) is { } ready)
+            voices.Add(new BufferVoice(device.Al, playback, ready));
         else
             return;
         voiced.Add(playback);

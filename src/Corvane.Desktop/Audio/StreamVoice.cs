@@ -33,6 +33,9 @@ sealed class StreamVoice : Voice
 
     public override bool IsSpent => Playback.IsOver;
 
+    /// <summary>Not known in time, so taken to be middling.</summary>
+    public override float ComingPeak => 0.6f;
+
     public void Feed()
     {
         if (Playback.Held)

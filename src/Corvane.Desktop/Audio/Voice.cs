@@ -12,14 +12,15 @@ abstract class Voice : IDisposable
     /// <summary>Metres. A sound this near is all around, and does not jump from ear to ear as the camera passes.</summary>
     const float Girth = 2.5f;
 
+    /// <summary>A sound is given this much more radius for each metre away, so that none is heard in one ear alone.</summary>
+    const float Spread = 0.65f;
+
     protected Voice(AL al, Playback playback)
     {
         (Al, Playback) = (al, playback);
         Source = al.GenSource();
         al.SetSourceProperty(Source, SourceBoolean.SourceRelative, true);
-        if (playback.Clip.Channels == 1)
-            al.SetSourceProperty(Source, Radius, Girth);
-        else
+        if (playback.Clip.Channels > 1)
             al.SetSourceProperty(Source, DirectChannels, 1);
         Place();
     }
@@ -28,6 +29,9 @@ abstract class Voice : IDisposable
 
     /// <summary>Nothing more will be heard from it.</summary>
     public abstract bool IsSpent { get; }
+
+    /// <summary>The highest sample that its clip holds for the next few frames.</summary>
+    public abstract float ComingPeak { get; }
 
     protected AL Al { get; }
 
@@ -55,6 +59,7 @@ abstract class Voice : IDisposable
         var offset = Playback.Offset;
         Al.SetSourceProperty(Source, SourceFloat.Gain, Playback.Gain);
         Al.SetSourceProperty(Source, SourceFloat.Pitch, Playback.Pitch);
+        Al.SetSourceProperty(Source, Radius, Girth + Spread * offset.Length());
         // OpenAL's listener looks along -z.
         Al.SetSourceProperty(Source, SourceVector3.Position, offset.X, offset.Y, -offset.Z);
     }

@@ -2,13 +2,13 @@ using System.Diagnostics;
 
 namespace Corvane.Desktop;
 
-/// <summary>Steps and draws the world in a window until it quits, no faster than the screen can show.</summary>
+/// <summary>Steps, sounds and draws the world in a window until it quits, no faster than the screen can show.</summary>
 public static class MainLoop
 {
     /// <summary>A little above the refresh rate, so that vertical sync sets the pace wherever it works.</summary>
     const float Headroom = 1.05f;
 
-    public static void Run(Window window)
+    public static void Run(Window window, Speakers speakers)
     {
         using var renderer = new Renderer(window.Gl);
         var lastFrame = Stopwatch.GetTimestamp();
@@ -18,6 +18,7 @@ public static class MainLoop
             window.Poll();
             World.Step((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
             lastFrame = now;
+            speakers.Update();
             if (!window.Minimised)
             {
                 renderer.Draw();

@@ -15,7 +15,7 @@ static class BurstSounds
                 Detonation(s, hertz: s.About(44, 0.12f), seconds: 1.8f);
                 for (var i = 0; i < 2; i++)
                     Splinter(s, at: s.Between(0.08f, 0.4f));
-                Settle(s, drive: 3.6f);
+                Settle(s, drive: 8.5f);
             }
         );
 
@@ -31,10 +31,10 @@ static class BurstSounds
                 s.Boom(1, s.About(46), seconds: 1.5f, attack: 0.002f);
                 s.Boom(0.45f, 40, seconds: 1.2f, at: s.Between(0.06f, 0.13f), attack: 0.01f);
                 s.Grit(0.15f, hertz: 800, seconds: 1.2f);
-                s.Roll(0.32f, hertz: 430, seconds: 4.9f);
+                s.Roll(0.32f, hertz: 560, seconds: 4.9f);
                 s.Echo(Space.Valley, 0.28f);
-                s.Overload(2.6f);
-                s.Muffle(1500);
+                s.Overload(3.2f);
+                s.Muffle(1800);
             }
         );
 
@@ -67,7 +67,7 @@ static class BurstSounds
                 s.Boom(0.4f, 52, seconds: 1.4f, at: 0.52f);
                 foreach (var (at, strength) in s.Shower(9, 1, 3.4f))
                     s.Knock(SoundLayers.Plate, 0.09f * strength, s.Between(160, 700), ring: 0.4f, at);
-                Settle(s, drive: 3.8f);
+                Settle(s, drive: 8);
             }
         );
 
@@ -79,7 +79,7 @@ static class BurstSounds
             s =>
             {
                 Detonation(s, hertz: 56, seconds: 1.2f);
-                Settle(s, drive: 3);
+                Settle(s, drive: 6.5f);
             }
         );
 
@@ -94,7 +94,7 @@ static class BurstSounds
                 s.Crack(1);
                 s.Boom(0.9f, hertz: 88, seconds: 0.55f);
                 s.Roll(0.09f, hertz: 800, seconds: 2.1f);
-                Settle(s, drive: 2.6f);
+                Settle(s, drive: 5);
             }
         );
 
@@ -146,7 +146,9 @@ static class BurstSounds
                 s.Hit(s.Rush(Glide(1100, 520, 0.02f), 4), 0.9f, decay: 0.14f);
                 var fizz = s.Rush(4600, 1.2f) * s.Wander(28, 0.3f, 1) + s.Ticks(260).BandPass(3400, 1.5f);
                 s.Hit(fizz, 0.07f, decay: 4.5f, at: 0.08f, attack: 0.25f);
-                s.Echo(Space.Valley, 0.35f);
+                s.Echo(Space.Field, 0.2f);
+                s.Echo(Space.Valley, 0.25f);
+                s.Overload(2.5f);
             }
         );
 
@@ -156,8 +158,8 @@ static class BurstSounds
         s.Add(Synth.Shock(0.014f) * 1.2f, 0.2f);
         s.Boom(1, hertz, seconds);
         s.Boom(0.4f, hertz * 1.3f, seconds * 0.6f, at: s.Between(0.04f, 0.09f));
-        s.Grit(0.3f, hertz: 1500, seconds, at: 0.02f);
-        s.Roll(0.2f, hertz * 12, s.Seconds - 0.1f);
+        s.Grit(0.3f, hertz: 1500, seconds * 1.5f, at: 0.02f);
+        s.Roll(0.2f, hertz * 17, s.Seconds - 0.1f);
     }
 
     /// <summary>A piece of the casing whirring past.</summary>

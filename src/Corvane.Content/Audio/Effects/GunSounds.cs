@@ -24,9 +24,9 @@ static class GunSounds
             {
                 s.Boom(1, s.About(56), seconds: 0.9f, attack: 0.004f);
                 s.Boom(0.3f, 48, seconds: 0.9f, at: s.About(0.42f, 0.3f), attack: 0.02f);
-                s.Roll(0.3f, hertz: 380, seconds: 4.4f);
+                s.Roll(0.32f, hertz: 480, seconds: 4.4f);
                 s.Echo(Space.Valley, 0.3f);
-                s.Overload(1.8f);
+                s.Overload(2.3f);
                 s.Muffle(950);
             }
         );
@@ -137,10 +137,10 @@ static class GunSounds
                 s.Boom(1, s.About(hertz, 0.1f), seconds: 1.15f);
                 s.Add(s.Struck(s.About(390), 0.9f, SoundLayers.Plate) * 0.035f, 0.9f, at: 0.01f);
                 s.Knock(SoundLayers.Plate, 0.05f, hertz: 210, ring: 0.25f, at: s.About(0.62f));
-                s.Roll(0.17f, hertz: 620, seconds: 4.4f);
+                s.Roll(0.2f, hertz: 820, seconds: 4.4f);
                 s.Echo(Space.Field, 0.2f);
                 s.Echo(Space.Valley, 0.12f);
-                s.Overload(3.4f);
+                s.Overload(8);
             }
         );
 }

@@ -32,7 +32,7 @@ static class SoundLayers
         public void Roll(float level, float hertz, float seconds, float at = 0, float pan = 0)
         {
             var waves = s.Wander(2.3f, 0.35f, 1.2f) * s.Wander(11, 0.6f, 1.2f);
-            var corner = Glide(hertz, hertz * 0.3f, seconds / 5) * s.Wander(1.7f, 0.75f, 1.25f);
+            var corner = Glide(hertz, hertz * 0.3f, seconds / 4) * s.Wander(1.7f, 0.75f, 1.25f);
             s.Add(
                 s.Rumble(corner)
                     * (
@@ -65,7 +65,7 @@ static class SoundLayers
         /// <summary>Small stuff flying or trickling: sand, splinters, chips.</summary>
         public void Grit(float level, float hertz, float seconds, float at = 0) =>
             s.Hit(
-                s.Ticks(Glide(2600, 60, seconds / 7)).BandPass(hertz, 0.9f).LowPass(hertz * 2.5f),
+                s.Ticks(Glide(2600, 200, seconds / 5)).BandPass(hertz, 0.9f).LowPass(hertz * 2.5f),
                 level,
                 seconds * 1.4f,
                 at,

@@ -14,16 +14,16 @@ static class WeatherSounds
             400,
             seconds: 19,
             channels: 2,
-            decibels: -24,
+            decibels: -25,
             s =>
             {
                 foreach (var side in Sides)
                 {
-                    var gust = s.Wander(0.3f, 0.4f, 1) * s.Wander(1.3f, 0.8f, 1.1f);
+                    var gust = s.Wander(0.42f, 0.2f, 1.1f) * s.Wander(1.7f, 0.7f, 1.1f);
                     s.Bed(s.Rumble(gust * 120 + 70) * (gust * s.Wander(6, 0.5f, 0.9f)), side);
                     s.Bed(s.Rush(gust * 520 + 160, q: 1.1f) * gust, side);
                     var moan = s.Rush(gust * 430 + 330, q: 26) + s.Rush(gust * 760 + 540, q: 34) * 0.45f;
-                    s.Bed(moan * (gust.Squared() * 0.4f), side / 2);
+                    s.Bed(moan * (gust.Squared() * 0.8f), side / 2);
                 }
             }
         );
@@ -40,7 +40,7 @@ static class WeatherSounds
             {
                 foreach (var side in Sides)
                 {
-                    var gust = s.Wander(0.35f, 0.4f, 1);
+                    var gust = s.Wander(0.45f, 0.25f, 1) * s.Wander(1.5f, 0.8f, 1.1f);
                     s.Bed(s.Rumble(gust * 330 + 140) * gust, side);
                     var stalks =
                         s.Rush(gust * 1900 + 1500, q: 0.7f) * s.Wander(14, 0.7f, 1)

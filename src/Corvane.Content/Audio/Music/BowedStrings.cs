@@ -22,12 +22,13 @@ sealed class BowedStrings(float seat, float size, int players) : Instrument(seat
         var bridge = MathF.Sqrt(size);
         var body = section
             .HighPass(200 / size)
-            .Formant(285 / size, q: 4, gain: 1.8f)
-            .Formant(490 / size, q: 3.5f, gain: 2)
+            .Formant(285 / size, q: 3, gain: 1.3f)
+            .Formant(490 / size, q: 3, gain: 1.4f)
+            .Formant(950 / size, q: 2.5f, gain: 1.3f)
             .Formant(1450 / bridge, q: 2, gain: 0.5f)
             .Formant(2600 / bridge, q: 2.5f, gain: 1.8f)
             .LowPass(bow * (3800 * note.Force / bridge) + (note.Hertz + 900 / bridge));
-        return body * (bow * (0.2f * MathF.Pow(note.Force, 1.3f)));
+        return body * (bow * (MathF.Pow(note.Force, 1.3f) * 0.3f / MathF.Cbrt(players)));
     }
 
     /// <summary>The leader is the strongest, so that the others thicken the note and never cancel it.</summary>

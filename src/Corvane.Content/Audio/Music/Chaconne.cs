@@ -6,7 +6,6 @@ namespace Corvane.Content.Audio;
 /// The dugout's music: seven variations in C minor, for strings, piano and horn, on a bass that falls by thirds and
 /// climbs back by semitones.
 /// </summary>
-// csharpier-ignore
 static class Chaconne
 {
     const string Ground = "C3/2. | Ab2 | F2 | G2 | Eb2/2 E2/4 | F2/2. | F#2 | G2";
@@ -18,7 +17,7 @@ static class Chaconne
         """;
 
     [Asset("Audio/Music/MUS_Menu_Chaconne")]
-    static SoundClip Clip() => Write().Clip(level: 1f);
+    static SoundClip Clip() => Write().Clip(level: 0.9f);
 
     public static Score Write() =>
         new Score(beatsPerBar: 3, Space.Hall)

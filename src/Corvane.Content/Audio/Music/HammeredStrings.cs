@@ -30,13 +30,15 @@ sealed class HammeredStrings() : Instrument(seat: 0, Damping)
         {
             var hertz = note.Hertz * n * MathF.Sqrt((1 + stiffness * n * n) / (1 + stiffness));
             var hammer = MathF.Sin(MathF.PI * n * StrikePoint) / (n * (1 + MathF.Pow(hertz / feltCorner, 2.3f)));
-            var board = synth.About(1, 0.2f) / (1 + MathF.Pow(BoardCorner / hertz, 2));
+            var board =
+                MathF.CopySign(synth.About(1, 0.2f), synth.Between(-1, 1)) / (1 + MathF.Pow(BoardCorner / hertz, 2));
             var seconds = sustain / (1 + 0.06f * n + MathF.Pow(hertz / 2400, 2));
-            strings.Add(hertz, 0.64f * hammer * board, seconds * 0.2f);
-            strings.Add(hertz * (1 + synth.Between(0.0003f, 0.0011f)), 0.36f * hammer * board, seconds);
+            strings.Add(hertz, 0.55f * hammer * board, seconds * 0.22f);
+            strings.Add(hertz * (1 + synth.Between(0.0003f, 0.0011f)), 0.45f * hammer * board, seconds);
         }
 
+        var level = MathF.Pow(note.Force, 1.5f) * MathF.Pow(height, 0.2f);
         var thump = synth.Struck(95, 0.14f, SoundLayers.Plank) * 0.05f;
-        return (strings.Signal + thump) * (Contour.Hold(0.003f, note.Seconds, Damping) * MathF.Pow(note.Force, 1.5f));
+        return (strings.Signal + thump) * (Contour.Hold(0.003f, note.Seconds, Damping) * level);
     }
 }

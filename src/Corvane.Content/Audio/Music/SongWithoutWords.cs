@@ -6,10 +6,9 @@ namespace Corvane.Content.Audio;
 /// The battle's music: a song in F for piano and cello, as if overheard from a drawing-room at home. Two verses, a
 /// middle that strays through the minor to G flat, and a last verse sung by both.
 /// </summary>
-// csharpier-ignore
 static class SongWithoutWords
 {
-    const float Accompanying = 0.66f;
+    const float Accompanying = 0.57f;
 
     const string SecondVerse = """
         A4/4. C5/8 E5 F5 E5 C5 | D5/4. F5/8 >A5/2 | >Bb5/4. A5/8 G5 F5 E5 D5 | G5/4. D5/8 C#5/4 E5
@@ -22,7 +21,7 @@ static class SongWithoutWords
         """;
 
     [Asset("Audio/Music/MUS_Battle_SongWithoutWords")]
-    static SoundClip Clip() => Write().Clip(level: 1f);
+    static SoundClip Clip() => Write().Clip(level: 1.25f);
 
     public static Score Write() =>
         new Score(beatsPerBar: 4, Space.Parlour)

@@ -3,7 +3,6 @@ using static Corvane.Content.Audio.Instrument;
 namespace Corvane.Content.Audio;
 
 /// <summary>The two short pieces that end a match.</summary>
-// csharpier-ignore
 static class Stingers
 {
     const string MarchTune = """
@@ -37,10 +36,10 @@ static class Stingers
     const string Tread = "Bb1/4. Bb1 | Bb1 Bb1 | Bb1 Bb1 | Bb1 Bb1 |";
 
     [Asset("Audio/Music/STG_Victory_ColonelBogey")]
-    static SoundClip Victory() => March().Clip(level: 1f);
+    static SoundClip Victory() => March().Clip(level: 0.65f);
 
     [Asset("Audio/Music/STG_Defeat_LastPost")]
-    static SoundClip Defeat() => Lament().Clip(level: 1f);
+    static SoundClip Defeat() => Lament().Clip(level: 0.9f);
 
     /// <summary>A quick march in B flat for the battalion's band, in six-eight.</summary>
     public static Score March() =>

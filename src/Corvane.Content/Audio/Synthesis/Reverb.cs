@@ -16,10 +16,10 @@ readonly record struct Space(float Crossing, float Seconds, float Brightness)
 /// <summary>The echoes of a space: eight paths that feed each other, behind a diffuser that blurs each reflection.</summary>
 sealed class Reverb
 {
-    const float Blur = 0.62f;
+    const float Blur = 0.55f;
 
-    static readonly float[] PathShares = [0.413f, 0.479f, 0.557f, 0.631f, 0.719f, 0.811f, 0.907f, 1f];
-    static readonly float[] DiffuserShares = [0.047f, 0.071f, 0.113f, 0.167f];
+    static readonly float[] PathShares = [0.3137f, 0.3919f, 0.4561f, 0.5743f, 0.6491f, 0.7867f, 0.8719f, 1f];
+    static readonly float[] DiffuserShares = [0.0191f, 0.0317f, 0.0557f, 0.0859f, 0.1483f];
 
     readonly Delay[] paths;
     readonly Delay[] diffusers;

@@ -69,8 +69,8 @@ sealed class Take : Synth
     {
         for (var i = 0; i < count; i++)
         {
-            var late = Between(0, 1) * Between(0.2f, 1);
-            yield return (float.Lerp(from, to, late), (1 - 0.8f * late) * (0.2f + 0.8f * MostlySmall()));
+            var late = MathF.Pow(Between(0, 1), 1.7f);
+            yield return (float.Lerp(from, to, late), (1 - 0.88f * late) * (0.2f + 0.8f * MostlySmall()));
         }
     }
 
