@@ -2,15 +2,187 @@ using Silk.NET.OpenGL;
 
 namespace Corvane.Desktop;
 
-/// <summary>Draws the scene.</summary>
-public sealed class Renderer(GL gl) : IDisposable
+/// <summary>Draws the world with OpenGL 3.3, in linear HDR. It reads the scene and never changes it.</summary>
+public sealed class Renderer : IDisposable
 {
-    public int DrawCalls => 0;
-    public int Triangles => 0;
+    readonly Gpu gpu;
+    readonly SceneIndex scene = new();
+    readonly TransparentQueue transparent = new();
+    readonly IScenePass[] passes;
+    readonly View view;
+    readonly SunShadows sunShadows;
+    readonly LampShadows[] lampShadows;
+    readonly SkyPicture sky;
+    readonly Darkroom darkroom;
+    readonly SceneTarget worldTarget,
+        overlayTarget;
 
-    public void Draw() => gl.Clear(ClearBufferMask.ColorBufferBit);
+    public Renderer(GL gl)
+    {
+        gpu = new Gpu(gl);
+        var shading = new SurfaceShading(gpu);
+        passes =
+        [
+            new MeshPass(gpu, scene, shading),
+            new DecalPass(gpu),
+            new ContactShadePass(gpu),
+            new RibbonPass(gpu, scene, shading),
+        ];
 
-    public byte[] ReadPixels() => new byte[Display.Width * Display.Height * 4];
+        var casters = new ShadowCasters(gpu, scene);
+        sunShadows = new SunShadows(gpu, casters, passes);
+        lampShadows = [new(gpu, casters, slot: 0), new(gpu, casters, slot: 1)];
+        (view, sky, darkroom) = (new View(gpu), new SkyPicture(gpu), new Darkroom(gpu));
+        (worldTarget, overlayTarget) = (new SceneTarget(gpu), new SceneTarget(gpu));
+    }
 
-    public void Dispose() { }
+    /// <summary>In the last frame, over all passes.</summary>
+    public int DrawCalls => gpu.DrawCalls;
+
+    /// <summary>In the last frame, over all passes.</summary>
+    public int Triangles => gpu.Triangles;
+
+    /// <summary>The objects held in the graphics driver.</summary>
+    public int LiveObjects => gpu.LiveObjects;
+
+    /// <summary>How long the last frame spent drawing, copying and uploading inside the graphics driver.</summary>
+    public double DriverMilliseconds => gpu.DriverMilliseconds;
+
+    /// <summary>Draws the whole scene into the default framebuffer, at the display's size.</summary>
+    public void Draw()
+    {
+        gpu.BeginFrame(Display.Quality);
+        scene.Update(gpu.Frame);
+        if (LeadingCamera() is { } camera)
+            DrawPicture(camera);
+        else
+        {
+            gpu.BindWindow();
+            gpu.Clear(Vector4.UnitW);
+        }
+        foreach (var pass in passes)
+            pass.DrawScreen(Display.Width, Display.Height);
+    }
+
+    /// <summary>The picture just drawn, as RGBA bytes with the bottom row first.</summary>
+    public byte[] ReadPixels()
+    {
+        var (width, height) = ((uint)Display.Width, (uint)Display.Height);
+        var pixels = new byte[width * height * 4];
+        gpu.BindWindow();
+        gpu.Gl.ReadPixels(0, 0, width, height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels.AsSpan());
+        return pixels;
+    }
+
+    public void Dispose()
+    {
+        foreach (var pass in passes)
+            pass.Dispose();
+        gpu.Dispose();
+    }
+
+    static Camera? LeadingCamera()
+    {
+        Camera? leading = null;
+        foreach (var camera in Camera.Viewing)
+            if (camera.StackedOn is null && (leading is null || camera.Priority > leading.Priority))
+                leading = camera;
+        return leading;
+    }
+
+    /// <summary>Only the world is scaled down. A camera that smooths its edges is there to be read, and keeps every pixel.</summary>
+    void DrawPicture(Camera camera)
+    {
+        var size = Vector2.Max(
+            Vector2.Round(Display.Size * (camera.SmoothsEdges ? 1 : Display.RenderScale)),
+            Vector2.One
+        );
+        var samples = camera.SmoothsEdges && gpu.Quality > 0 ? 4 : Display.Samples;
+        worldTarget.Resize((int)size.X, (int)size.Y, samples);
+        DrawWorld(camera);
+
+        var front = size == Display.Size ? worldTarget : BeginOverlay();
+        view.DrawInto(front);
+        foreach (var pass in passes)
+            pass.DrawBehindOverlay(view);
+        foreach (var stacked in Camera.Viewing)
+            if (stacked.StackedOn == camera)
+                DrawStacked(stacked, front);
+        darkroom.Develop(camera, worldTarget.Resolve(), front == worldTarget ? null : front.Resolve());
+    }
+
+    void DrawWorld(Camera camera)
+    {
+        Aim(
+            camera,
+            worldTarget,
+            Ambience.Sun is null && Atmosphere.FlatAmbient is not null ? LightRig.Lamps : LightRig.Outdoors
+        );
+        if (view.Rig == LightRig.Lamps)
+            for (var slot = 0; slot < lampShadows.Length; slot++)
+                lampShadows[slot].Render(view, view.Lights.Lamps[slot]);
+        else
+            sunShadows.Render(
+                view,
+                Ambience.Sun?.Node.Rotation ?? Quaternion.Identity,
+                Display.ShadowDistance,
+                scene.IsNew
+            );
+        view.Activate();
+        if (view.Rig == LightRig.Outdoors || camera.Background is null)
+            sky.Prepare(view);
+
+        view.DrawInto(worldTarget);
+        gpu.Clear(camera.Background?.Linear);
+        DrawPasses(withSky: camera.Background is null);
+    }
+
+    SceneTarget BeginOverlay()
+    {
+        overlayTarget.Resize(Display.Width, Display.Height, Display.Samples);
+        overlayTarget.Bind();
+        gpu.Clear(Vector4.Zero);
+        return overlayTarget;
+    }
+
+    void DrawStacked(Camera camera, SceneTarget target)
+    {
+        Aim(camera, target, LightRig.Studio);
+        view.DrawInto(target);
+        gpu.Clear();
+        DrawPasses(withSky: false);
+    }
+
+    void Aim(Camera camera, SceneTarget target, LightRig rig)
+    {
+        (view.Camera, view.LayerMask, view.Rig) = (camera, camera.Mask, rig);
+        view.LookFrom(
+            camera.Node.Position,
+            camera.Node.Rotation,
+            camera.HalfView,
+            camera.Near,
+            camera.Far,
+            target.Height
+        );
+        view.Lights.Gather(view, gpu.Quality);
+        Ambience.Light(view);
+    }
+
+    void DrawPasses(bool withSky)
+    {
+        foreach (var pass in passes)
+            pass.DrawOpaque(view);
+        if (withSky)
+            sky.Draw();
+        foreach (var pass in passes)
+            pass.DrawOverOpaque(view);
+        foreach (var pass in passes)
+            pass.QueueTransparent(view, transparent);
+
+        // Ink and map overlays lie a hair above what they mark: pull them clear of the depth buffer's rounding.
+        gpu.Gl.Enable(EnableCap.PolygonOffsetFill);
+        gpu.Gl.PolygonOffset(-0.5f, -3);
+        transparent.Draw(view);
+        gpu.Gl.Disable(EnableCap.PolygonOffsetFill);
+    }
 }

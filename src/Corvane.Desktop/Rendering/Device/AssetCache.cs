@@ -1,0 +1,38 @@
+using System.Runtime.CompilerServices;
+
+namespace Corvane.Desktop;
+
+/// <summary>Keeps the device's copy of each asset for as long as the asset itself lives.</summary>
+internal abstract class AssetCache<TAsset, TCopy>
+    where TAsset : class
+    where TCopy : class
+{
+    readonly ConditionalWeakTable<TAsset, TCopy> copies = [];
+    readonly List<(WeakReference Asset, TCopy Copy)> held = [];
+
+    /// <summary>Frees the copies of assets that have been collected.</summary>
+    public void Sweep()
+    {
+        for (var i = held.Count - 1; i >= 0; i--)
+        {
+            if (held[i].Asset.IsAlive)
+                continue;
+            Free(held[i].Copy);
+            held[i] = held[^1];
+            held.RemoveAt(held.Count - 1);
+        }
+    }
+
+    protected TCopy CopyOf(TAsset asset)
+    {
+        if (copies.TryGetValue(asset, out var copy))
+            return copy;
+        copies.Add(asset, copy = Allocate());
+        held.Add((new WeakReference(asset), copy));
+        return copy;
+    }
+
+    protected abstract TCopy Allocate();
+
+    protected abstract void Free(TCopy copy);
+}

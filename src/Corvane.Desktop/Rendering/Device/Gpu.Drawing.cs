@@ -1,0 +1,136 @@
+using Silk.NET.OpenGL;
+
+namespace Corvane.Desktop;
+
+/// <summary>How a drawn colour joins the target's. The target's alpha always accumulates coverage.</summary>
+internal enum Blending
+{
+    Opaque,
+    Alpha,
+    Additive,
+    Premultiplied,
+}
+
+/// <summary>What a draw does with the depth buffer.</summary>
+internal enum DepthUse
+{
+    Write,
+    Test,
+    Ignore,
+}
+
+internal sealed unsafe partial class Gpu
+{
+    public void SetState(Blending blending, DepthUse depth, bool twoSided = false)
+    {
+        Switch(EnableCap.CullFace, !twoSided);
+        Switch(EnableCap.DepthTest, depth != DepthUse.Ignore);
+        Gl.DepthMask(depth == DepthUse.Write);
+        Switch(EnableCap.Blend, blending != Blending.Opaque);
+        const BlendingFactor Rest = BlendingFactor.OneMinusSrcAlpha;
+        if (blending == Blending.Alpha)
+            Gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, Rest, BlendingFactor.One, Rest);
+        else if (blending == Blending.Additive)
+            Gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.One, BlendingFactor.Zero, BlendingFactor.One);
+        else if (blending == Blending.Premultiplied)
+            Gl.BlendFunc(BlendingFactor.One, Rest);
+    }
+
+    /// <summary>Front faces run clockwise, unless a transform mirrors them.</summary>
+    public void SetMirrored(bool mirrored) => Gl.FrontFace(mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
+
+    public void Bind(uint framebuffer, int width, int height)
+    {
+        using (InDriver())
+            Gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        Gl.Viewport(0, 0, (uint)width, (uint)height);
+    }
+
+    public void BindWindow() => Bind(0, Display.Width, Display.Height);
+
+    /// <summary>Makes the bound depth texture answer as a shadow map.</summary>
+    public void CompareDepths(TextureTarget target) =>
+        Gl.TexParameter(target, TextureParameterName.TextureCompareMode, (int)TextureCompareMode.CompareRefToTexture);
+
+    public void Switch(EnableCap feature, bool on)
+    {
+        if (on)
+            Gl.Enable(feature);
+        else
+            Gl.Disable(feature);
+    }
+
+    /// <summary>Draws triangles of the bound vertex array, whose indices are 32 bits wide.</summary>
+    public void DrawElements(int count, int firstIndex = 0, int instances = 1)
+    {
+        var offset = (void*)(firstIndex * sizeof(uint));
+        using (InDriver())
+            Gl.DrawElementsInstanced(
+                PrimitiveType.Triangles,
+                (uint)count,
+                DrawElementsType.UnsignedInt,
+                offset,
+                (uint)instances
+            );
+        DrawCalls++;
+        Triangles += count / 3 * instances;
+    }
+
+    public void DrawArrays(PrimitiveType primitive, int first, int count, int instances = 1)
+    {
+        using (InDriver())
+            Gl.DrawArraysInstanced(primitive, first, (uint)count, (uint)instances);
+        DrawCalls++;
+        Triangles += (primitive == PrimitiveType.Triangles ? count / 3 : count - 2) * instances;
+    }
+
+    /// <summary>Draws vertices that the shader makes from their numbers alone.</summary>
+    public void DrawGenerated(PrimitiveType primitive, int count)
+    {
+        Gl.BindVertexArray(noVertices);
+        DrawArrays(primitive, 0, count);
+    }
+
+    /// <summary>Covers the target with a shader that includes "fullscreen".</summary>
+    public void DrawFullscreen(Blending blending = Blending.Opaque, DepthUse depth = DepthUse.Ignore)
+    {
+        SetState(blending, depth, twoSided: true);
+        DrawGenerated(PrimitiveType.Triangles, 3);
+    }
+
+    /// <summary>Clears the bound target's depth, and its colour when one is given.</summary>
+    public void Clear(Vector4? color = null)
+    {
+        Gl.DepthMask(true);
+        if (color is { } c)
+            Gl.ClearColor(c.X, c.Y, c.Z, c.W);
+        using (InDriver())
+            Gl.Clear(ClearBufferMask.DepthBufferBit | (color is null ? 0 : ClearBufferMask.ColorBufferBit));
+    }
+
+    /// <summary>Copies a full-height strip between framebuffers, and leaves the second one bound.</summary>
+    public void Copy(uint from, uint to, int x, int width, int height, ClearBufferMask what)
+    {
+        Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, from);
+        Gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, to);
+        using (InDriver())
+            Gl.BlitFramebuffer(x, 0, x + width, height, x, 0, x + width, height, what, BlitFramebufferFilter.Nearest);
+        Gl.BindFramebuffer(FramebufferTarget.Framebuffer, to);
+    }
+
+    public void BindTexture(int unit, uint texture, TextureTarget target = TextureTarget.Texture2D)
+    {
+        Gl.ActiveTexture(TextureUnit.Texture0 + unit);
+        Gl.BindTexture(target, texture);
+    }
+
+    /// <summary>Sets how the bound texture is filtered and wrapped.</summary>
+    public void SetSampling(TextureTarget target, GLEnum shrunk, GLEnum enlarged, GLEnum wrap)
+    {
+        Gl.TexParameter(target, TextureParameterName.TextureMinFilter, (int)shrunk);
+        Gl.TexParameter(target, TextureParameterName.TextureMagFilter, (int)enlarged);
+        Gl.TexParameter(target, TextureParameterName.TextureWrapS, (int)wrap);
+        Gl.TexParameter(target, TextureParameterName.TextureWrapT, (int)wrap);
+        Gl.TexParameter(target, TextureParameterName.TextureWrapR, (int)wrap);
+    }
+}

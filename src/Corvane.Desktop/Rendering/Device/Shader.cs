@@ -1,0 +1,70 @@
+using Silk.NET.OpenGL;
+
+namespace Corvane.Desktop;
+
+/// <summary>A linked program and its uniforms. Call <see cref="Use"/> before setting any.</summary>
+internal sealed unsafe class Shader
+{
+    readonly GL gl;
+    readonly uint program;
+
+    // Names are literals, so they are told apart by identity, which saves hashing them at every draw.
+    readonly Dictionary<string, int> locations = new(ReferenceEqualityComparer.Instance);
+
+    public Shader(Gpu gpu, string name, string defines)
+    {
+        gl = gpu.Gl;
+        program = gpu.Create(GlKind.Program);
+        Attach(ShaderType.VertexShader, name, ShaderSource.Assemble(name, $"VERTEX {defines}", gpu.Quality));
+        Attach(ShaderType.FragmentShader, name, ShaderSource.Assemble(name, $"FRAGMENT {defines}", gpu.Quality));
+        gl.LinkProgram(program);
+        if (gl.GetProgram(program, ProgramPropertyARB.LinkStatus) == 0)
+            throw new InvalidOperationException($"Shader {name} does not link: {gl.GetProgramInfoLog(program)}");
+
+        Use();
+        foreach (var (sampler, unit) in SharedUnit.Samplers)
+            Set(sampler, unit);
+    }
+
+    public Shader Use()
+    {
+        gl.UseProgram(program);
+        return this;
+    }
+
+    public void Set(string name, int value) => gl.Uniform1(Locate(name), value);
+
+    public void Set(string name, float value) => gl.Uniform1(Locate(name), value);
+
+    public void Set(string name, Vector2 v) => gl.Uniform2(Locate(name), v.X, v.Y);
+
+    public void Set(string name, Vector3 v) => gl.Uniform3(Locate(name), v.X, v.Y, v.Z);
+
+    public void Set(string name, Vector4 v) => gl.Uniform4(Locate(name), v.X, v.Y, v.Z, v.W);
+
+    public void Set(string name, Matrix4x4 value) => gl.UniformMatrix4(Locate(name), 1, false, (float*)&value);
+
+    public void Set(string name, ReadOnlySpan<Vector4> values)
+    {
+        fixed (Vector4* first = values)
+            gl.Uniform4(Locate(name), (uint)values.Length, (float*)first);
+    }
+
+    int Locate(string name)
+    {
+        if (!locations.TryGetValue(name, out var location))
+            locations[string.Intern(name)] = location = gl.GetUniformLocation(program, name);
+        return location;
+    }
+
+    void Attach(ShaderType stage, string name, string source)
+    {
+        var shader = gl.CreateShader(stage);
+        gl.ShaderSource(shader, source);
+        gl.CompileShader(shader);
+        if (gl.GetShader(shader, ShaderParameterName.CompileStatus) == 0)
+            throw new InvalidOperationException($"{stage} {name} does not compile: {gl.GetShaderInfoLog(shader)}");
+        gl.AttachShader(program, shader);
+        gl.DeleteShader(shader);
+    }
+}

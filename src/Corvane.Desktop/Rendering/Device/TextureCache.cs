@@ -1,0 +1,74 @@
+using Silk.NET.OpenGL;
+using Texture = Corvane.Engine.Texture;
+
+namespace Corvane.Desktop;
+
+/// <summary>The device's copies of textures, as plain RGBA bytes: shaders decode colours themselves.</summary>
+internal sealed unsafe class TextureCache(Gpu gpu) : AssetCache<Texture, TextureCache.Copy>
+{
+    const TextureTarget Flat = TextureTarget.Texture2D;
+    const float Anisotropy = 8;
+
+    readonly Texture white = new(1, 1) { [0, 0] = Rgba.White };
+    readonly bool anisotropyIsCheap = !gpu.IsSoftware && gpu.Gl.IsExtensionPresent("EXT_texture_filter_anisotropic");
+
+    /// <summary>Binds a texture, or white in place of none.</summary>
+    public void Bind(int unit, Texture? texture)
+    {
+        texture ??= white;
+        var copy = CopyOf(texture);
+        gpu.BindTexture(unit, copy.Id);
+        if (copy.Version != texture.Version)
+            Write(texture);
+        if (copy.Quality != gpu.Quality)
+            Filter(texture);
+        (copy.Version, copy.Quality) = (texture.Version, gpu.Quality);
+    }
+
+    protected override Copy Allocate() => new(gpu.Create(GlKind.Texture));
+
+    protected override void Free(Copy copy) => gpu.Delete(GlKind.Texture, copy.Id);
+
+    void Write(Texture texture)
+    {
+        using var _ = gpu.InDriver();
+        var (width, height) = ((uint)texture.Width, (uint)texture.Height);
+        fixed (Rgba* pixels = texture.Pixels)
+            gpu.Gl.TexImage2D(
+                Flat,
+                0,
+                InternalFormat.Rgba8,
+                width,
+                height,
+                0,
+                PixelFormat.Rgba,
+                PixelType.UnsignedByte,
+                pixels
+            );
+        if (texture.Mipmaps)
+            gpu.Gl.GenerateMipmap(Flat);
+    }
+
+    void Filter(Texture texture)
+    {
+        var shrunk =
+            !texture.Mipmaps ? GLEnum.Linear
+            : gpu.Quality == 0 && gpu.IsSoftware ? GLEnum.LinearMipmapNearest
+            : GLEnum.LinearMipmapLinear;
+        gpu.SetSampling(Flat, shrunk, GLEnum.Linear, texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge);
+        if (anisotropyIsCheap && texture.Mipmaps)
+            gpu.Gl.TexParameter(
+                Flat,
+                GLEnum.TextureMaxAnisotropy,
+                texture.Anisotropic || gpu.Quality > 0 ? Anisotropy : 1
+            );
+    }
+
+    /// <summary>A texture on the device, and the version and quality that it was last set up for.</summary>
+    internal sealed class Copy(uint id)
+    {
+        public uint Id => id;
+        public int Version { get; set; } = -1;
+        public int Quality { get; set; } = -1;
+    }
+}

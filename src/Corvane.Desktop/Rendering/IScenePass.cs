@@ -1,0 +1,29 @@
+namespace Corvane.Desktop;
+
+/// <summary>Draws one kind of thing. The renderer calls these in the order given, for every camera.</summary>
+internal interface IScenePass : IDisposable
+{
+    /// <summary>Changes whenever <see cref="DrawShadows"/> would draw something else: the sun's shadows are cached.</summary>
+    int ShadowRevision => 0;
+
+    /// <summary>Draws depth only, as the sun sees it.</summary>
+    void DrawShadows(View view) { }
+
+    void DrawOpaque(View view) { }
+
+    /// <summary>Marks the opaque scene, whose depth is now complete.</summary>
+    void DrawOverOpaque(View view) { }
+
+    void QueueTransparent(View view, TransparentQueue queue) { }
+
+    /// <summary>Draws an item that this pass queued; other passes may have changed any state since the last one.</summary>
+    void DrawTransparent(View view, int item) { }
+
+    /// <summary>Draws over the first camera's picture and under the stacked cameras', in linear colour.</summary>
+    void DrawBehindOverlay(View view) { }
+
+    /// <summary>Draws on the finished picture, in display colour; once a frame.</summary>
+    void DrawScreen(int width, int height) { }
+
+    void IDisposable.Dispose() { }
+}

@@ -1,0 +1,107 @@
+namespace Corvane.Desktop;
+
+/// <summary>Works out a view's sun, ambient light and fog from the world's atmosphere.</summary>
+internal static class Ambience
+{
+    /// <summary>However dark the night, the sky gives this much: the field must stay readable.</summary>
+    static readonly Vector3 Starlight = new(0.085f, 0.11f, 0.17f);
+
+    static readonly Vector3 GroundAlbedo = new(0.17f, 0.145f, 0.105f);
+    static readonly SkyMaterial PlainSky = new();
+
+    public static Light? Sun => Atmosphere.Sun is { IsLive: true, Brightness: > 0 } sun ? sun : null;
+    public static SkyMaterial Sky => Atmosphere.Sky ?? PlainSky;
+
+    public static void Light(View view)
+    {
+        ref var frame = ref view.Uniforms;
+        if (view.Rig == LightRig.Studio)
+        {
+            LightStudio(ref frame);
+            return;
+        }
+        LightBySun(ref frame, view.Camera!.DrawsShadows);
+        if (Atmosphere.FlatAmbient is { } flat)
+            LightRoom(ref frame, Rgb(flat), view.Lights);
+        else
+            LightBySky(ref frame, Sky);
+        SetFog(ref frame, Sky, view.Camera.Background is null && Atmosphere.Fog ? Atmosphere.FogDensity : 0);
+    }
+
+    public static Vector3 Rgb(Color color) => color.Linear.AsVector3();
+
+    public static float Luminance(Vector3 light) => Vector3.Dot(light, new Vector3(0.2126f, 0.7152f, 0.0722f));
+
+    static void LightBySun(ref FrameUniforms frame, bool shadows)
+    {
+        (frame.SunDirection, frame.SunColor) = (Vector4.UnitY, Vector4.Zero);
+        if (Sun is not { } sun)
+            return;
+        shadows &= sun.Shadows != LightShadows.None && Display.ShadowDistance > 0;
+        frame.SunDirection = new Vector4(-sun.Node.Forward, shadows ? sun.ShadowStrength : 0);
+        frame.SunColor = sun.Color.Linear * sun.Brightness;
+    }
+
+    static void LightBySky(ref FrameUniforms frame, SkyMaterial sky)
+    {
+        var clouded = Maths.Clamp01((sky.CloudCover - 0.2f) * 1.8f);
+        var cloud = Rgb(sky.CloudShade) + Rgb(sky.CloudLight) * 0.25f;
+        var clear = Vector3.Lerp(Rgb(sky.Zenith), Rgb(sky.Horizon), 0.35f);
+        var above = Vector3.Lerp(clear, cloud, clouded) * TintOf(sky) * Atmosphere.AmbientIntensity;
+
+        // The eye discounts much of the sky's colour in shade.
+        above = Vector3.Max(Vector3.Lerp(above, new Vector3(Luminance(above)), 0.35f), Starlight);
+        var below = GroundAlbedo * (above + frame.SunColor.AsVector3() * MathF.Max(frame.SunDirection.Y, 0));
+        frame.AmbientAbove = new Vector4(above, Atmosphere.ReflectionIntensity);
+        frame.AmbientAround = new Vector4(above * 0.6f + below * 0.6f, 1);
+        frame.AmbientBelow = new Vector4(below, 0);
+    }
+
+    /// <summary>A flat ambient, warmed by what the lamps throw back from the walls. Metal keeps something to mirror.</summary>
+    static void LightRoom(ref FrameUniforms frame, Vector3 flat, PointLights lights)
+    {
+        const float Bounce = 0.075f;
+        foreach (var lamp in lights.Lamps)
+            if (lamp is not null)
+                flat += Rgb(lamp.Color) * (lamp.Brightness * Bounce);
+        var reflection = Atmosphere.ReflectionIntensity * MathF.Max(1, 1.2f / (Luminance(flat) + 0.2f) - 1);
+        frame.AmbientAbove = new Vector4(flat, reflection * 3);
+        frame.AmbientAround = new Vector4(flat * 0.85f, 0);
+        frame.AmbientBelow = new Vector4(flat * 0.45f, 0);
+    }
+
+    /// <summary>A key light from over the viewer's left shoulder, with a hint of the hour's colour and strength.</summary>
+    static void LightStudio(ref FrameUniforms frame)
+    {
+        var (hue, strength) = Sun is { } sun
+            ? (Rgb(sun.Color), Maths.Clamp01(sun.Brightness / 1.5f))
+            : (Vector3.One, 1);
+        var light = Vector3.Lerp(Vector3.One, hue, 0.15f) * float.Lerp(0.7f, 1, strength);
+        var key = frame.CameraUp * 0.62f - frame.CameraRight * 0.42f - frame.CameraForward * 0.66f;
+        frame.SunDirection = new Vector4(Vector3.Normalize(key.AsVector3()), 0);
+        frame.SunColor = new Vector4(light * new Vector3(1.25f, 1.18f, 1.05f), 0);
+        frame.AmbientAbove = new Vector4(light * 0.62f, 1.25f);
+        frame.AmbientAround = new Vector4(light * 0.4f, 0);
+        frame.AmbientBelow = new Vector4(light * new Vector3(0.17f, 0.15f, 0.12f), 0);
+        frame.Fog = frame.FogGlow = Vector4.Zero;
+    }
+
+    static void SetFog(ref FrameUniforms frame, SkyMaterial sky, float density)
+    {
+        var tint = TintOf(sky);
+        var horizon = Rgb(sky.Horizon) * tint;
+        var fog = Vector3.Lerp(horizon, Rgb(Atmosphere.FogColor), density > 0 ? 0.7f : 0);
+        frame.SkyTint = new Vector4(tint, 0);
+        frame.Fog = new Vector4(Vector3.Max(fog, Starlight * 0.13f), density);
+
+        // A low sun shines through more air, and sets the haze about it alight.
+        var lowness = 1 - Maths.Clamp01(frame.SunDirection.Y * 1.5f);
+        frame.FogGlow = frame.SunColor * (Luminance(fog) * float.Lerp(0.2f, 0.75f, lowness));
+    }
+
+    static Vector3 TintOf(SkyMaterial sky)
+    {
+        var doubled = new Vector3(sky.Tint.R, sky.Tint.G, sky.Tint.B) * 2;
+        return doubled * Vector3.SquareRoot(doubled) * sky.Exposure;
+    }
+}

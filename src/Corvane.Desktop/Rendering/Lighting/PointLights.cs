@@ -1,0 +1,102 @@
+using System.Runtime.InteropServices;
+
+namespace Corvane.Desktop;
+
+/// <summary>A point light as a view uses it: in the world, with its linear colour times its intensity.</summary>
+internal readonly record struct PointLight(Vector3 Position, float Range, Vector3 Color, int Mask, float Importance);
+
+/// <summary>The point lights that matter to a view. Each draw is given the strongest few of those that reach it.</summary>
+internal sealed class PointLights
+{
+    public const int MaxPerDraw = 8;
+
+    const int MaxInView = 32;
+
+    /// <summary>Only lights of a room's size cast shadows: redrawing a whole field six times a frame is too dear.</summary>
+    const float WidestShadowRange = 25;
+
+    static readonly int[] PerDraw = [3, 5, MaxPerDraw];
+    static readonly float[] LeastPixels = [20, 12, 6];
+
+    readonly List<PointLight> lights = [];
+    readonly Vector4[] places = new Vector4[MaxPerDraw];
+    readonly Vector4[] colors = new Vector4[MaxPerDraw];
+    Vector3 origin;
+    int perDraw;
+
+    /// <summary>The strongest first.</summary>
+    public ReadOnlySpan<PointLight> All => CollectionsMarshal.AsSpan(lights);
+
+    /// <summary>The lights that cast shadows; they are not among <see cref="All"/>.</summary>
+    public Light?[] Lamps { get; } = new Light?[2];
+
+    public void Gather(View view, int quality)
+    {
+        (origin, perDraw) = (view.Origin, PerDraw[quality]);
+        lights.Clear();
+        Array.Clear(Lamps);
+        if (view.Rig == LightRig.Studio)
+            return;
+        foreach (var light in Light.Shining)
+        {
+            if (light.Kind != LightKind.Point || light.Brightness <= 0 || (light.Mask & view.LayerMask) == 0)
+                continue;
+            var (position, range) = (light.Node.Position, light.Range);
+            var distance = Vector3.Distance(position, origin);
+            if (
+                !view.Sees(position, range)
+                || range * view.PixelsPerMetre(distance) < LeastPixels[quality]
+                || TakeAsLamp(view, light)
+            )
+                continue;
+            var color = light.Color.Linear.AsVector3() * light.Brightness;
+            lights.Add(new PointLight(position, range, color, light.Mask, light.Brightness / (1 + distance)));
+        }
+        lights.Sort(static (a, b) => b.Importance.CompareTo(a.Importance));
+        CollectionsMarshal.SetCount(lights, Math.Min(lights.Count, MaxInView));
+    }
+
+    /// <summary>The lights that reach a sphere on a layer, a bit each.</summary>
+    public uint Reaching(Vector3 centre, float radius, int layer)
+    {
+        var (reaching, all) = (0u, lights.Count);
+        for (var i = 0; i < all && BitOperations.PopCount(reaching) < perDraw; i++)
+        {
+            ref readonly var light = ref All[i];
+            var reach = light.Range + radius;
+            if ((light.Mask & (1 << layer)) != 0 && Vector3.DistanceSquared(light.Position, centre) < reach * reach)
+                reaching |= 1u << i;
+        }
+        return reaching;
+    }
+
+    public void Apply(Shader shader, Vector3 centre, float radius, int layer) =>
+        Apply(shader, Reaching(centre, radius, layer));
+
+    /// <summary>Gives these lights to a shader in use that includes "lighting".</summary>
+    public void Apply(Shader shader, uint reaching)
+    {
+        var count = 0;
+        for (; reaching != 0; reaching &= reaching - 1, count++)
+        {
+            var light = lights[BitOperations.TrailingZeroCount(reaching)];
+            places[count] = new Vector4(light.Position - origin, 1 / (light.Range * light.Range));
+            colors[count] = new Vector4(light.Color, 0);
+        }
+        shader.Set("uLightCount", count);
+        if (count == 0)
+            return;
+        shader.Set("uLightPlace", places.AsSpan(0, count));
+        shader.Set("uLightColor", colors.AsSpan(0, count));
+    }
+
+    bool TakeAsLamp(View view, Light light)
+    {
+        var free = Lamps[0] is null ? 0 : 1;
+        var wanted = view.Rig == LightRig.Lamps && view.Camera!.DrawsShadows && light.Shadows != LightShadows.None;
+        if (!wanted || light.Range > WidestShadowRange || Lamps[free] is not null)
+            return false;
+        Lamps[free] = light;
+        return true;
+    }
+}

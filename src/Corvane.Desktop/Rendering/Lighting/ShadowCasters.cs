@@ -1,0 +1,94 @@
+using System.Runtime.InteropServices;
+
+namespace Corvane.Desktop;
+
+/// <summary>The meshes that throw shadows into one map. Frame ranges pick them by when they last changed.</summary>
+internal sealed class ShadowCasters(Gpu gpu, SceneIndex scene)
+{
+    // In texels of the map.
+    const float LeastRadius = 1.5f;
+    const float DetailError = 1.5f;
+
+    static readonly Material Solid = new("Solid caster");
+    static readonly Material Sheet = new("Sheet caster") { TwoSided = true };
+
+    readonly List<Placement> gathered = [];
+    readonly Batches batches = new();
+
+    public int Count => gathered.Count;
+
+    public void Gather(View view)
+    {
+        gathered.Clear();
+        foreach (var placement in scene.Meshes)
+            if (
+                view.Sees(placement.Layer)
+                && placement.Radius * TexelsPerMetre(view, placement) > LeastRadius
+                && view.Sees(placement.Centre, placement.Radius)
+                && Casts(placement.Visual)
+            )
+                gathered.Add(placement);
+    }
+
+    /// <summary>A number that changes when those in the range come, go or move, whatever their order.</summary>
+    public int Signature(int changedAfter = int.MinValue, int changedBy = int.MaxValue)
+    {
+        var sum = 0;
+        foreach (var placement in gathered)
+            if (placement.ChangedFrame > changedAfter && placement.ChangedFrame <= changedBy)
+                sum += HashCode.Combine(placement.Visual.Id, placement.ChangedFrame);
+        return sum;
+    }
+
+    public void Draw(View view, int changedAfter = int.MinValue, int changedBy = int.MaxValue)
+    {
+        foreach (var placement in gathered)
+            if (placement.ChangedFrame > changedAfter && placement.ChangedFrame <= changedBy)
+                Add(view, placement);
+
+        foreach (var batch in batches.NearestFirst())
+        {
+            var (key, material) = (batch.Key, batch.Key.Material);
+            var cutout = material.Blend == Blend.Cutout;
+            var defines = view.IsParallel ? (cutout ? "CUTOUT" : "") : (cutout ? "LAMP CUTOUT" : "LAMP");
+            gpu.Shader("caster", defines).Use().Set("uTiling", material.Tiling);
+            if (cutout)
+                gpu.Textures.Bind(0, material.BaseMap);
+            gpu.SetState(Blending.Opaque, DepthUse.Write, material.TwoSided);
+            gpu.SetMirrored(key.Mirrored);
+            gpu.Meshes.Draw(key.Mesh, key.Part, CollectionsMarshal.AsSpan(batch.Instances));
+        }
+        gpu.SetMirrored(false);
+        batches.Clear();
+    }
+
+    void Add(View view, Placement placement)
+    {
+        var detail = placement.DetailWithin(DetailError / TexelsPerMetre(view, placement));
+        var mesh = detail?.Mesh ?? placement.Mesh!;
+        var instance = MeshInstance.At(placement.Visual.Node.ToWorld, view.Origin, Vector4.One);
+        var (allSolid, twoSided) = (true, placement.Visual.Shadows == ShadowCasting.TwoSided);
+        for (var part = 0; part < mesh.Parts.Length; part++)
+        {
+            var material = placement.MaterialOf(part, detail);
+            allSolid &= material.Blend == Blend.Opaque;
+            twoSided |= material.TwoSided && !material.IsTransparent;
+        }
+
+        var plain = twoSided ? Sheet : Solid;
+        if (allSolid)
+            batches.Add(new BatchKey(mesh, null, plain, placement.Mirrored), instance);
+        for (var part = 0; !allSolid && part < mesh.Parts.Length; part++)
+            if (placement.MaterialOf(part, detail) is { IsTransparent: false } material)
+                batches.Add(
+                    new BatchKey(mesh, part, material.Blend == Blend.Cutout ? material : plain, placement.Mirrored),
+                    instance
+                );
+    }
+
+    static bool Casts(MeshVisual visual) =>
+        visual is { Shadows: not ShadowCasting.Off, Mesh: not null, Materials: not [{ IsTransparent: true }] };
+
+    static float TexelsPerMetre(View view, Placement placement) =>
+        view.PixelsPerMetre(view.IsParallel ? 0 : Vector3.Distance(placement.Centre, view.Origin) - placement.Radius);
+}

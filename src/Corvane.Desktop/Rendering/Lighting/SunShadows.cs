@@ -1,0 +1,133 @@
+using Silk.NET.OpenGL;
+
+namespace Corvane.Desktop;
+
+/// <summary>
+/// The sun's shadows, in three nested boxes about the camera. What stands still is drawn once into a kept map;
+/// each frame only what moves is drawn, over a copy of it.
+/// </summary>
+internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<IScenePass> passes)
+{
+    /// <summary>A thing counts as standing still once it has not changed for this many frames.</summary>
+    const int SettleFrames = 45;
+
+    /// <summary>So few things are cheap enough to redraw as soon as one changes.</summary>
+    const int FewCasters = 60;
+
+    /// <summary>A box stays put until the camera has carried its ideal centre this far off, in radii.</summary>
+    const float Slack = 0.22f;
+
+    /// <summary>Sky-high cameras still see the field's shadows: the widest box is never smaller than this.</summary>
+    const float LeastOuterRadius = 170;
+
+    readonly RenderTarget still = new(gpu, InternalFormat.DepthComponent16);
+    readonly RenderTarget live = new(gpu, InternalFormat.DepthComponent16);
+    readonly View sunView = new(gpu);
+    readonly Cascade[] cascades = [new(0, 0.1f, 2), new(1, 0.4f, 6), new(2, 1.3f, 14)];
+    Quaternion sunRotation;
+
+    public static int SizeAt(int quality) => 1024 + 512 * quality;
+
+    int Size => SizeAt(gpu.Quality);
+
+    /// <summary>Brings the maps up to date for a view, and tells its shaders where they lie.</summary>
+    public void Render(View view, Quaternion rotation, float distance, bool sceneIsNew)
+    {
+        var allStale = Allocate() || sceneIsNew || rotation != sunRotation | view.LayerMask != sunView.LayerMask;
+        (sunRotation, sunView.LayerMask) = (rotation, view.LayerMask);
+        var axes = view.Uniforms.ShadowAxes = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(rotation));
+        gpu.BindTexture(SharedUnit.SunShadow, live.Texture);
+        if (view.Uniforms.SunDirection.W <= 0)
+        {
+            sunView.LayerMask = 0; // Nothing is kept up to date meanwhile.
+            return;
+        }
+
+        gpu.Gl.Enable(EnableCap.DepthClamp);
+        foreach (var cascade in cascades)
+        {
+            var radius = MathF.Max(distance * cascade.Share, cascade == cascades[^1] ? LeastOuterRadius : 1);
+            Refresh(cascade, Follow(cascade, view, radius) || allStale);
+            var centre = Vector3.TransformNormal(cascade.Centre - view.Origin, axes);
+            view.Uniforms.Cascades[cascade.Slot] = new Vector4(centre, 1 / radius);
+        }
+        gpu.Gl.Disable(EnableCap.DepthClamp);
+    }
+
+    bool Allocate()
+    {
+        if (!live.Resize(Size * cascades.Length, Size))
+            return false;
+        gpu.CompareDepths(TextureTarget.Texture2D);
+        still.Resize(live.Width, live.Height);
+        return true;
+    }
+
+    /// <summary>Moves a box after the camera by whole texels, so that shadow edges do not crawl. True when it moved.</summary>
+    bool Follow(Cascade cascade, View view, float radius)
+    {
+        var ideal = view.Origin + view.Forward * (radius * 0.62f);
+        if (radius == cascade.Radius && Vector3.Distance(ideal, cascade.Centre) < radius * Slack)
+            return false;
+        var texel = 2 * radius / Size;
+        var onGrid = Vector3.Round(Vector3.Transform(ideal, Quaternion.Conjugate(sunRotation)) / texel) * texel;
+        (cascade.Centre, cascade.Radius) = (Vector3.Transform(onGrid, sunRotation), radius);
+        return true;
+    }
+
+    void Refresh(Cascade cascade, bool moved)
+    {
+        sunView.LookThrough(cascade.Centre, sunRotation, new Vector3(1, 1, 2) * cascade.Radius, Size);
+        sunView.Activate();
+        casters.Gather(sunView);
+
+        var settledBy = gpu.Frame - SettleFrames;
+        var rested = gpu.Frame - cascade.DrawnFrame >= cascade.RestFrames || casters.Count < FewCasters;
+        var redraw = moved || (rested && StillSignature(settledBy) != cascade.Signature);
+        if (redraw)
+            DrawStill(cascade, settledBy);
+
+        var movers = casters.Signature(cascade.DrawnFrame - SettleFrames);
+        if (!redraw && movers == cascade.MoverSignature)
+            return;
+        cascade.MoverSignature = movers;
+        gpu.Copy(still.Framebuffer, live.Framebuffer, cascade.Slot * Size, Size, Size, ClearBufferMask.DepthBufferBit);
+        gpu.Gl.Viewport(cascade.Slot * Size, 0, (uint)Size, (uint)Size);
+        casters.Draw(sunView, cascade.DrawnFrame - SettleFrames);
+    }
+
+    void DrawStill(Cascade cascade, int settledBy)
+    {
+        (cascade.DrawnFrame, cascade.Signature) = (gpu.Frame, StillSignature(settledBy));
+        still.Bind();
+        gpu.Gl.Viewport(cascade.Slot * Size, 0, (uint)Size, (uint)Size);
+        gpu.Gl.Scissor(cascade.Slot * Size, 0, (uint)Size, (uint)Size);
+        gpu.Gl.Enable(EnableCap.ScissorTest);
+        gpu.Clear();
+        gpu.Gl.Disable(EnableCap.ScissorTest);
+        casters.Draw(sunView, changedBy: settledBy);
+        for (var i = 0; i < passes.Count; i++)
+            passes[i].DrawShadows(sunView);
+    }
+
+    int StillSignature(int settledBy)
+    {
+        var signature = casters.Signature(changedBy: settledBy);
+        for (var i = 0; i < passes.Count; i++)
+            signature = HashCode.Combine(signature, passes[i].ShadowRevision);
+        return signature;
+    }
+
+    /// <summary>One box: its radius as a share of the shadow distance, and the fewest frames between redraws.</summary>
+    sealed class Cascade(int slot, float share, int restFrames)
+    {
+        public int Slot => slot;
+        public float Share => share;
+        public int RestFrames => restFrames;
+        public Vector3 Centre { get; set; }
+        public float Radius { get; set; }
+        public int DrawnFrame { get; set; }
+        public int Signature { get; set; }
+        public int MoverSignature { get; set; }
+    }
+}

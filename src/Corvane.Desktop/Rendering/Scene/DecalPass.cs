@@ -1,0 +1,69 @@
+using Silk.NET.OpenGL;
+
+namespace Corvane.Desktop;
+
+/// <summary>Projects decals on the opaque scene, the newest on top.</summary>
+internal sealed class DecalPass(Gpu gpu) : IScenePass
+{
+    const float LeastPixels = 2.5f;
+
+    /// <summary>By quality, how many times over decals may cover the picture; beyond that the oldest are left out.</summary>
+    static readonly float[] MostCover = [1.5f, 3f, 6f];
+
+    readonly List<Decal> seen = [];
+
+    public void DrawOverOpaque(View view)
+    {
+        if (view.Rig != LightRig.Outdoors)
+            return;
+        foreach (var decal in Decal.Shown)
+            if (decal.Material is not null && view.Sees(decal.Node.Layer) && RadiusInPixels(view, decal) > LeastPixels)
+                seen.Add(decal);
+        if (seen.Count == 0)
+            return;
+        seen.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+
+        view.BindSceneDepth();
+        var shader = gpu.Shader("decal", "MATT").Use();
+        gpu.SetState(Blending.Alpha, DepthUse.Test);
+        gpu.Gl.DepthFunc(DepthFunction.Gequal);
+        for (var i = OldestAfforded(view); i < seen.Count; i++)
+            Draw(view, shader, seen[i]);
+        gpu.Gl.DepthFunc(DepthFunction.Lequal);
+        seen.Clear();
+    }
+
+    int OldestAfforded(View view)
+    {
+        var screen = (float)view.Target!.Width * view.Target.Height;
+        var (oldest, cover) = (seen.Count, 0f);
+        while (oldest > 0 && cover < MostCover[gpu.Quality])
+        {
+            var radius = RadiusInPixels(view, seen[--oldest]);
+            cover += MathF.Min(radius * radius / screen, 0.4f);
+        }
+        return oldest;
+    }
+
+    void Draw(View view, Shader shader, Decal decal)
+    {
+        var (node, half, material) = (decal.Node, decal.Size / 2, decal.Material!);
+        shader.Set("uCentre", CentreOf(decal) - view.Origin);
+        shader.Set("uAxisX", node.Right * half.X);
+        shader.Set("uAxisY", node.Up * half.Y);
+        shader.Set("uAxisZ", node.Forward * half.Z);
+        shader.Set("uTint", material.BaseColor.Linear * new Vector4(1, 1, 1, decal.Opacity));
+        view.Lights.Apply(shader, CentreOf(decal), half.Length(), node.Layer);
+        gpu.Textures.Bind(0, material.BaseMap);
+        gpu.DrawGenerated(PrimitiveType.Triangles, 36);
+    }
+
+    static Vector3 CentreOf(Decal decal) => decal.Node.Position + decal.Node.DirectionToWorld(decal.Offset);
+
+    /// <summary>0 when it is out of view.</summary>
+    static float RadiusInPixels(View view, Decal decal)
+    {
+        var (centre, radius) = (CentreOf(decal), decal.Size.Length() / 2);
+        return view.Sees(centre, radius) ? radius * view.PixelsPerMetre(Vector3.Distance(centre, view.Origin)) : 0;
+    }
+}

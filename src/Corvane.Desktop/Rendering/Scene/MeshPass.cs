@@ -1,0 +1,83 @@
+using System.Runtime.InteropServices;
+
+namespace Corvane.Desktop;
+
+/// <summary>Draws the scene's meshes: culled, each at the lightest detail that will pass, and instanced.</summary>
+internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading) : IScenePass
+{
+    /// <summary>By quality, in pixels: the least radius worth drawing, and how far a lighter level may stray.</summary>
+    static readonly (float Radius, float Error)[] Thresholds = [(1.6f, 1.6f), (1.2f, 1.2f), (0.8f, 0.9f)];
+
+    readonly Batches opaque = new();
+    readonly List<(BatchKey Key, MeshInstance Instance, float Depth)> translucent = [];
+
+    public void DrawOpaque(View view)
+    {
+        translucent.Clear();
+        foreach (var placement in scene.Meshes)
+            if (
+                view.Sees(placement.Layer)
+                && placement.Mesh is not null
+                && view.Sees(placement.Centre, placement.Radius)
+            )
+                Gather(view, placement);
+
+        foreach (var batch in opaque.NearestFirst())
+            Draw(view, batch.Key, CollectionsMarshal.AsSpan(batch.Instances));
+        opaque.Clear();
+    }
+
+    public void QueueTransparent(View view, TransparentQueue queue)
+    {
+        for (var i = 0; i < translucent.Count; i++)
+            queue.Add(this, i, translucent[i].Depth, TransparentQueue.DefaultOrder + translucent[i].Key.Material.Order);
+    }
+
+    public void DrawTransparent(View view, int item) => Draw(view, translucent[item].Key, [translucent[item].Instance]);
+
+    void Gather(View view, Placement placement)
+    {
+        var (visual, offset) = (placement.Visual, placement.Centre - view.Origin);
+        var distance = offset.Length() - placement.Radius * 0.5f;
+        var pixelsPerMetre = view.PixelsPerMetre(distance);
+        var least = Thresholds[gpu.Quality];
+        if (placement.Radius * pixelsPerMetre < least.Radius || visual.Shadows == ShadowCasting.ShadowOnly)
+            return;
+
+        var detail = placement.DetailWithin(least.Error / pixelsPerMetre);
+        var mesh = detail?.Mesh ?? placement.Mesh!;
+        var lights = view.Lights.Reaching(placement.Centre, placement.Radius, placement.Layer);
+        for (var part = 0; part < mesh.Parts.Length; part++)
+        {
+            if (mesh.Parts[part].Length == 0)
+                continue;
+            var material = placement.MaterialOf(part, detail);
+            var key = new BatchKey(
+                mesh,
+                part,
+                material,
+                placement.Mirrored,
+                lights,
+                !visual.ReceivesShadows,
+                visual.EmissionColor
+            );
+            var instance = MeshInstance.At(
+                visual.Node.ToWorld,
+                view.Origin,
+                (visual.BaseColor ?? material.BaseColor).Linear
+            );
+            if (!material.IsTransparent)
+                opaque.Add(key, instance, distance);
+            else if (instance.Tint.W > 0)
+                translucent.Add((key, instance, Vector3.Dot(offset, view.Forward)));
+        }
+    }
+
+    void Draw(View view, in BatchKey key, ReadOnlySpan<MeshInstance> instances)
+    {
+        shading.Begin(view, key.Material, key.Lights, key.Emission, key.Shadowless);
+        gpu.SetMirrored(key.Mirrored);
+        gpu.Meshes.Draw(key.Mesh, key.Part, instances);
+        gpu.SetMirrored(false);
+    }
+}

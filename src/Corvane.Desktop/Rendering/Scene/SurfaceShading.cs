@@ -1,0 +1,80 @@
+namespace Corvane.Desktop;
+
+/// <summary>Readies the device to draw with a material, choosing the cheapest shader that does it justice.</summary>
+internal sealed class SurfaceShading(Gpu gpu)
+{
+    /// <summary>At low quality, duller surfaces than this get no highlights, and no relief out of doors.</summary>
+    const float LeastGloss = 0.45f;
+
+    readonly Dictionary<(Features, int Quality), Shader> shaders = [];
+
+    /// <summary>The switches of the surface shader, by the names that it knows them by.</summary>
+    [Flags]
+    enum Features
+    {
+        Unlit = 1,
+        Glyphs = 2,
+        Cutout = 4,
+        Relief = 8,
+        Matt = 16,
+        Lamps = 32,
+        Studio = 64,
+    }
+
+    public void Begin(View view, Material material, uint lights, Color? emission, bool shadowless)
+    {
+        var features = FeaturesOf(material, view.Rig);
+        var shader = ShaderFor(features).Use();
+        var additive = material.Blend == Blend.Additive;
+        shader.Set("uTiling", material.Tiling);
+        shader.Set(
+            "uFinish",
+            new Vector4(material.Smoothness, material.Metal, material.IsTransparent ? 1 : 0, additive ? 1 : 0)
+        );
+        shader.Set("uEmission", (emission ?? material.EmissionColor).Linear.AsVector3());
+        gpu.Textures.Bind(0, material.BaseMap);
+        if ((features & Features.Relief) != 0)
+            gpu.Textures.Bind(1, material.ReliefMap);
+        if (material.Shading == Shading.Lit)
+        {
+            shader.Set("uShadowless", shadowless ? 1f : 0f);
+            view.Lights.Apply(shader, lights);
+        }
+
+        if (material.IsTransparent)
+            gpu.SetState(additive ? Blending.Additive : Blending.Alpha, DepthUse.Test, material.TwoSided);
+        else
+            gpu.SetState(Blending.Opaque, DepthUse.Write, material.TwoSided);
+    }
+
+    Features FeaturesOf(Material material, LightRig rig)
+    {
+        if (material.Shading == Shading.DistanceField)
+            return Features.Glyphs;
+        var features = material.Blend == Blend.Cutout ? Features.Cutout : 0;
+        if (material.Shading == Shading.Unlit)
+            return features | Features.Unlit;
+
+        var plain = gpu.Quality == 0 && material.Smoothness < LeastGloss && material.Metal < 0.5f;
+        if (features == Features.Cutout || (plain && rig == LightRig.Outdoors))
+            features |= Features.Matt;
+        else if (material.ReliefMap is not null && (gpu.Quality > 0 || rig != LightRig.Outdoors))
+            features |= Features.Relief;
+        return rig switch
+        {
+            LightRig.Lamps => features | Features.Lamps,
+            LightRig.Studio => features | Features.Studio,
+            _ => features,
+        };
+    }
+
+    Shader ShaderFor(Features features)
+    {
+        if (shaders.TryGetValue((features, gpu.Quality), out var shader))
+            return shader;
+        var defines = features == 0 ? "" : features.ToString().Replace(",", "").ToUpperInvariant();
+        shader = gpu.Shader("surface", defines).Use();
+        shader.Set("uReliefMap", 1);
+        return shaders[(features, gpu.Quality)] = shader;
+    }
+}

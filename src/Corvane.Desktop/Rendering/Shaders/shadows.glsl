@@ -1,0 +1,74 @@
+// Shadow look-ups, for fragment shaders.
+#include "frame"
+
+uniform sampler2DShadow uSunShadow;
+uniform float uShadowless; // 1 on what receives no shadows
+
+const float SHADOW_TEXEL = 1.0 / float(SHADOW_SIZE);
+const vec3 CASCADE_SHAPE = vec3(1.0, 1.0, 0.5);
+
+// 0 at a cascade's centre, 1 at its edge.
+float cascadeReach(vec3 p, vec4 cascade)
+{
+    vec3 d = abs(p - cascade.xyz) * CASCADE_SHAPE;
+    return max(d.x, max(d.y, d.z)) * cascade.w;
+}
+
+float sunShadowTap(vec3 at, float x, float y)
+{
+    return textureLod(uSunShadow, at + vec3(x * SHADOW_TEXEL / 3.0, y * SHADOW_TEXEL, 0.0), 0.0);
+}
+
+// How much of the sun reaches a point of a surface with normal n.
+float sunShadow(vec3 position, vec3 n)
+{
+    mat3 axes = mat3(uShadowAxes);
+    vec3 p = axes * position;
+#if QUALITY > 0
+    float edge = 0.97 - 0.1 * pixelNoise(gl_FragCoord.xy);
+#else
+    float edge = 0.97;
+#endif
+    bool near = cascadeReach(p, uCascades[0]) < edge;
+    bool middle = cascadeReach(p, uCascades[1]) < edge;
+    vec4 cascade = near ? uCascades[0] : middle ? uCascades[1] : uCascades[2];
+    float slot = near ? 0.0 : middle ? 1.0 : 2.0;
+
+    vec3 q = (p - cascade.xyz) * cascade.w + axes * n * (SHADOW_TEXEL * (2.4 + 0.8 * float(QUALITY)));
+    vec3 at = q * CASCADE_SHAPE * 0.5 + 0.5;
+    at.x = (at.x + slot) / 3.0;
+    at.z -= SHADOW_TEXEL * 0.5;
+#if QUALITY == 0
+    float lit = sunShadowTap(at, 0.0, 0.0);
+#else
+    const float a = 0.3 + 0.1 * float(QUALITY), b = 0.6 + 0.25 * float(QUALITY);
+    float lit = 0.25 * (sunShadowTap(at, a, b) + sunShadowTap(at, -b, a) + sunShadowTap(at, -a, -b) + sunShadowTap(at, b, -a));
+#endif
+    float inside = saturate((0.99 - cascadeReach(p, uCascades[2])) * 8.0);
+    return 1.0 - (1.0 - max(lit, uShadowless)) * uSunDirection.w * (middle ? 1.0 : inside);
+}
+
+#ifdef LAMPS
+uniform samplerCubeShadow uLampShadow0;
+uniform samplerCubeShadow uLampShadow1;
+
+// How much of a shadow-casting lamp reaches a point; the maps hold distance as a fraction of the range.
+float lampShadow(samplerCubeShadow map, vec3 fromLamp, vec3 n, float range)
+{
+    float reach = length(fromLamp);
+    // The faces are drawn upright, and a cube map wants them upside down.
+    vec3 d = (fromLamp + n * (reach * (0.008 + 0.006 * float(QUALITY)))) * vec3(1.0, -1.0, 1.0);
+    float depth = length(d) * 0.992 / range;
+#if QUALITY == 0
+    return texture(map, vec4(d, depth));
+#else
+    vec3 u = normalize(cross(d, vec3(0.31, 0.9, 0.3))) * (reach * 0.0045 * float(QUALITY));
+    vec3 v = cross(d, u) / reach;
+    float turn = pixelNoise(gl_FragCoord.xy) * PI;
+    vec3 s = u * cos(turn) + v * sin(turn);
+    vec3 t = (v * cos(turn) - u * sin(turn)) * 0.55;
+    return 0.25 * (texture(map, vec4(d + s, depth)) + texture(map, vec4(d - s, depth))
+        + texture(map, vec4(d + t, depth)) + texture(map, vec4(d - t, depth)));
+#endif
+}
+#endif

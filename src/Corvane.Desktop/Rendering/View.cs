@@ -1,0 +1,124 @@
+using Silk.NET.OpenGL;
+
+namespace Corvane.Desktop;
+
+/// <summary>
+/// What one camera, or one shadow map, sees. Everything is drawn relative to <see cref="Origin"/>, which keeps
+/// fine detail steady far from the middle of the world.
+/// </summary>
+internal sealed class View(Gpu gpu)
+{
+    readonly uint uniformBuffer = gpu.Create(GlKind.Buffer);
+    readonly Plane[] planes = new Plane[6];
+    float pixelsPerMetre;
+    bool depthIsCopied;
+
+    /// <summary>What the shaders are given at the next <see cref="Activate"/>.</summary>
+    public FrameUniforms Uniforms;
+
+    public Vector3 Origin => Uniforms.Origin.AsVector3();
+    public Vector3 Right => Uniforms.CameraRight.AsVector3();
+    public Vector3 Up => Uniforms.CameraUp.AsVector3();
+    public Vector3 Forward => Uniforms.CameraForward.AsVector3();
+    public float Near => Uniforms.Viewport.Z;
+    public float Far => Uniforms.Viewport.W;
+
+    /// <summary>The camera drawn; none for a shadow map.</summary>
+    public Camera? Camera { get; set; }
+
+    /// <summary>The target drawn into; none for a shadow map.</summary>
+    public SceneTarget? Target { get; private set; }
+    public int LayerMask { get; set; }
+    public LightRig Rig { get; set; }
+    public PointLights Lights { get; } = new();
+
+    /// <summary>A view without perspective, as the sun's is.</summary>
+    public bool IsParallel { get; private set; }
+
+    /// <summary>Looks from a point, with the field of view given as tangents of its half angles.</summary>
+    public void LookFrom(Vector3 origin, Quaternion rotation, Vector2 halfAngles, float near, float far, int height)
+    {
+        var projection = new Matrix4x4
+        {
+            M11 = 1 / halfAngles.X,
+            M22 = 1 / halfAngles.Y,
+            M33 = (far + near) / (far - near),
+            M34 = 1,
+            M43 = -2 * far * near / (far - near),
+        };
+        Place(origin, rotation, projection, halfAngles, near, far);
+        (IsParallel, pixelsPerMetre) = (false, height / (2 * halfAngles.Y));
+    }
+
+    /// <summary>Looks through a box about a centre. What lies before the box still counts as seen: it casts shadows in.</summary>
+    public void LookThrough(Vector3 centre, Quaternion rotation, Vector3 extents, int height)
+    {
+        Place(centre, rotation, Matrix4x4.CreateScale(Vector3.One / extents), Vector2.Zero, -extents.Z, extents.Z);
+        planes[0] = new Plane(Vector3.Zero, 1);
+        (IsParallel, pixelsPerMetre) = (true, height / (2 * extents.Y));
+    }
+
+    public void DrawInto(SceneTarget target)
+    {
+        (Target, depthIsCopied) = (target, false);
+        (Uniforms.Viewport.X, Uniforms.Viewport.Y) = (1f / target.Width, 1f / target.Height);
+        target.Bind();
+        Activate();
+    }
+
+    /// <summary>Hands <see cref="Uniforms"/> to the shaders.</summary>
+    public void Activate()
+    {
+        gpu.Upload(BufferTargetARB.UniformBuffer, uniformBuffer, new ReadOnlySpan<FrameUniforms>(in Uniforms));
+        gpu.Gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, uniformBuffer);
+    }
+
+    /// <summary>Readies the "depth" include. The depth is copied once a view, so ask only after the opaque scene.</summary>
+    public void BindSceneDepth()
+    {
+        if (depthIsCopied)
+            return;
+        gpu.BindTexture(SharedUnit.SceneDepth, Target!.CopyDepth());
+        depthIsCopied = true;
+    }
+
+    public bool Sees(int layer) => (LayerMask & (1 << layer)) != 0;
+
+    public bool Sees(Vector3 centre, float radius)
+    {
+        centre -= Origin;
+        foreach (var plane in planes)
+            if (Plane.DotCoordinate(plane, centre) < -radius)
+                return false;
+        return true;
+    }
+
+    public bool Sees(in Bounds box)
+    {
+        var (centre, extents) = (box.Center - Origin, box.Extents);
+        foreach (var plane in planes)
+            if (Plane.DotCoordinate(plane, centre) < -Vector3.Dot(Vector3.Abs(plane.Normal), extents))
+                return false;
+        return true;
+    }
+
+    /// <summary>How many pixels of the target a metre covers at that distance.</summary>
+    public float PixelsPerMetre(float distance) =>
+        IsParallel ? pixelsPerMetre : pixelsPerMetre / MathF.Max(distance, Near);
+
+    void Place(Vector3 origin, Quaternion rotation, Matrix4x4 projection, Vector2 halfAngles, float near, float far)
+    {
+        var axes = Matrix4x4.CreateFromQuaternion(rotation);
+        Uniforms.ViewProjection = Matrix4x4.Transpose(axes) * projection;
+        Uniforms.Origin = new Vector4(origin, Clock.Time);
+        Uniforms.CameraRight = axes.X with { W = halfAngles.X };
+        Uniforms.CameraUp = axes.Y with { W = halfAngles.Y };
+        Uniforms.CameraForward = axes.Z;
+        (Uniforms.Viewport.Z, Uniforms.Viewport.W) = (near, far);
+
+        var clip = Matrix4x4.Transpose(Uniforms.ViewProjection);
+        ReadOnlySpan<Vector4> sides = [clip.Z, clip.X, -clip.X, clip.Y, -clip.Y, -clip.Z];
+        for (var i = 0; i < sides.Length; i++)
+            planes[i] = Plane.Normalize(new Plane(clip.W + sides[i]));
+    }
+}
