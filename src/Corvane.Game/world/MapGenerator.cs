@@ -53,6 +53,7 @@ public sealed partial class MapGenerator : Component
 
     public void Generate(int seed)
     {
+        Wreck.ResetRegistry();
         genSeed = seed;
         rnd = new(seed);
         Theme = MapCatalog.Get(MatchConfig.ActiveMap);

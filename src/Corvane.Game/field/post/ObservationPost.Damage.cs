@@ -1,0 +1,93 @@
+namespace Corvane;
+
+public sealed partial class ObservationPost
+{
+    const float TowerHeight = 8.8f;
+    const float TimberDensity = 600;
+    const float SettleSeconds = 9;
+
+    // The push that topples a leg would shoot a rung out of sight.
+    const float FastestThrow = 8;
+    const float FastestSpin = 6;
+
+    static readonly Color Charred = new(0.3f, 0.26f, 0.22f);
+    static readonly Color Dust = new(0.35f, 0.29f, 0.22f);
+
+    /// <summary>Deals a burst to both posts, by its distance from each tower's axis.</summary>
+    public static void Blast(Vector3 pos, float radius, float damage)
+    {
+        foreach (var post in Posts)
+        {
+            if (post is null)
+                continue;
+            var foot = post.Node.Position;
+            var onAxis = foot with { Y = Math.Clamp(pos.Y, foot.Y, foot.Y + TowerHeight) };
+            var harm = AreaDamage.FallOff(Vector3.Distance(pos, onAxis) - Half, 1.3f * radius) * damage * 1.1f;
+            if (harm > AreaDamage.Negligible)
+                post.TakeDamage(harm, pos);
+        }
+    }
+
+    public void TakeDamage(float dmg, Vector3 from)
+    {
+        if (dmg <= 0 || Destroyed || Net.Suppressed)
+            return;
+        Net.EmitDamage(DamageKind.ObservationPost, Side, dmg, from);
+        Weaken(HP - dmg, from);
+    }
+
+    /// <summary>Takes the strength that the host reports; at none the tower falls backwards.</summary>
+    public void SetHP(float hp)
+    {
+        if (!Destroyed)
+            Weaken(hp, Node.Position + 6 * Node.Forward);
+    }
+
+    void Weaken(float hp, Vector3 from)
+    {
+        HP = Math.Clamp(hp, 0, MaxHP);
+        foreach (var part in parts)
+            part.BaseColor = Color.Lerp(Charred, Color.White, HP / MaxHP);
+        if (HP <= 0)
+            Collapse(from);
+    }
+
+    void Collapse(Vector3 from)
+    {
+        Destroyed = true;
+        if (Observer.Exists() && !Observer.Down)
+        {
+            Observer.Node.SetParent(null);
+            Observer.Node.Position = Ground.Under(Node.PointToWorld(new(1.6f, 0, 1.2f)));
+            Observer.Die(from);
+        }
+
+        var aloft = Node.Position + 0.6f * Deck * Vector3.Up;
+        VFX.Dust(aloft, 4, Dust.WithAlpha(0.7f));
+        VFX.Dust(Node.Position + 0.5f * Vector3.Up, 3, Dust.WithAlpha(0.6f));
+        AudioManager.I?.PlayAt("SFX_Impact_Wood", aloft, 1, 0.06f, 8);
+        AudioManager.I?.PlayAt("SFX_Impact_Sandbag", aloft, 0.8f, 0.06f, 8);
+
+        foreach (var part in parts)
+            Loosen(part, from);
+        OnDestroyed?.Invoke(this);
+    }
+
+    /// <summary>Lets one timber fall for a while, and then leaves it where it lies.</summary>
+    static void Loosen(MeshVisual part, Vector3 from)
+    {
+        var (node, box) = (part.Node, part.Mesh!.Bounds);
+        node.Layer = Layers.FallenTimber;
+        var mass = Math.Clamp(box.Size.X * box.Size.Y * box.Size.Z * TimberDensity, 4, 120);
+        var collider = node.Add(new BoxCollider { Center = box.Center, Size = Vector3.Max(box.Size, new(0.06f)) });
+        var body = node.Add(new Body { Mass = mass, GroundOnly = true });
+        body.AddBlastImpulse(900, from, radius: 20, lift: 0.4f);
+        body.AddSpinImpulse(Dice.InSphere() * 30);
+        body.Velocity = body.Velocity.LimitedTo(FastestThrow);
+        body.Spin = body.Spin.LimitedTo(FastestSpin);
+
+        // The collider goes first: without its body it would count as scenery, and wake the works around it.
+        collider.Destroy(SettleSeconds);
+        body.Destroy(SettleSeconds);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Corvane;
+
+/// <summary>The figures on the battlefield.</summary>
+public static class Soldiers
+{
+    public static Soldier? Spawn(int side, Vector3 position, float yaw, string state) => null;
+
+    public static void Blast(Vector3 position, float radius) { }
+}
