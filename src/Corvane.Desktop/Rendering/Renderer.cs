@@ -27,6 +27,7 @@ public sealed class Renderer : IDisposable
             new DecalPass(gpu),
             new ContactShadePass(gpu),
             new RibbonPass(gpu, scene, shading),
+            new ParticlePass(gpu),
         ];
 
         var casters = new ShadowCasters(gpu, scene);

@@ -1,0 +1,150 @@
+using Silk.NET.OpenGL;
+using Texture = Corvane.Engine.Texture;
+
+namespace Corvane.Desktop;
+
+/// <summary>Draws particles, one batch to an emitter, sorted among the other translucent things.</summary>
+internal sealed unsafe class ParticlePass(Gpu gpu) : IScenePass
+{
+    const int AllSmoke = -1;
+
+    /// <summary>Particles smaller than this (grit, sparks, rain) are always drawn sharp.</summary>
+    const float SmallestPuff = 1;
+
+    static readonly Texture NoRelief = OnePixel(new(128, 128, 0));
+
+    readonly ParticleQuads quads = new();
+    readonly CoarseLayer coarse = new(gpu);
+    readonly List<Batch> batches = [];
+    readonly uint vertexArray = gpu.Create(GlKind.VertexArray);
+    readonly uint vertexBuffer = gpu.Create(GlKind.Buffer);
+    readonly uint indexBuffer = gpu.Create(GlKind.Buffer);
+    int indexedQuads;
+    int rehearsedQuality = -1;
+
+    public void QueueTransparent(View view, TransparentQueue queue)
+    {
+        if (!view.Sees(0))
+            return;
+        Gather(view);
+        if (batches.Count == 0)
+            return;
+        Upload();
+        view.BindSceneDepth();
+        if (rehearsedQuality != gpu.Quality)
+            Rehearse(view);
+
+        coarse.FitTo(quads.Pixels);
+        if (coarse.Step > 1)
+            queue.Add(this, AllSmoke, batches[^1].Distance);
+        for (var i = 0; i < batches.Count; i++)
+            if (coarse.Step == 1)
+                queue.Add(this, i, batches[i].Distance);
+            else if (!batches[i].IsSmoke)
+                queue.Add(this, i, batches[i].Distance, TransparentQueue.DefaultOrder + 1);
+    }
+
+    public void DrawTransparent(View view, int item)
+    {
+        if (item != AllSmoke)
+        {
+            Draw(batches[item], DepthUse.Test, pixelStep: 1);
+            return;
+        }
+        coarse.Begin(view.Target!);
+        foreach (var batch in batches)
+            if (batch.IsSmoke)
+                Draw(batch, DepthUse.Ignore, coarse.Step);
+        coarse.End(view.Target!);
+    }
+
+    static Texture OnePixel(Rgba color)
+    {
+        var texture = new Texture(1, 1) { Repeats = false };
+        texture[0, 0] = color;
+        return texture;
+    }
+
+    void Gather(View view)
+    {
+        batches.Clear();
+        quads.Begin(view);
+        foreach (var emitter in ParticleEmitter.Playing)
+        {
+            if (emitter.Layer is not { Material: { } material } layer)
+                continue;
+            var first = quads.Count;
+            quads.Add(emitter, material);
+            var distance = Vector3.Distance(emitter.Node.Position, view.Origin) + layer.SortBias;
+            if (quads.Count > first)
+                batches.Add(
+                    new(material, first, quads.Count - first, distance, emitter.Id, layer.Size.To >= SmallestPuff)
+                );
+        }
+        batches.Sort();
+    }
+
+    /// <summary>Software builds its drawing code at first use: better now than during the first burst.</summary>
+    void Rehearse(View view)
+    {
+        rehearsedQuality = gpu.Quality;
+        var speck = batches[0] with { Count = 1 };
+        gpu.Gl.Scissor(0, 0, 1, 1);
+        gpu.Switch(EnableCap.ScissorTest, true);
+        coarse.Begin(view.Target!);
+        Draw(speck, DepthUse.Ignore, pixelStep: 2);
+        coarse.End(view.Target!);
+        Draw(speck, DepthUse.Test, pixelStep: 1);
+        gpu.Switch(EnableCap.ScissorTest, false);
+    }
+
+    void Upload()
+    {
+        gpu.Gl.BindVertexArray(vertexArray);
+        gpu.Upload(BufferTargetARB.ArrayBuffer, vertexBuffer, quads.Vertices);
+        if (quads.Count <= indexedQuads)
+            return;
+
+        indexedQuads = quads.Count * 2;
+        ReadOnlySpan<int> corners = [0, 1, 2, 2, 1, 3];
+        var indices = new int[indexedQuads * corners.Length];
+        for (var i = 0; i < indices.Length; i++)
+            indices[i] = i / corners.Length * 4 + corners[i % corners.Length];
+        gpu.Upload<int>(BufferTargetARB.ElementArrayBuffer, indexBuffer, indices, BufferUsageARB.StaticDraw);
+        for (uint field = 0; field < sizeof(ParticleVertex) / sizeof(Vector4); field++)
+        {
+            gpu.Gl.EnableVertexAttribArray(field);
+            gpu.Gl.VertexAttribPointer(
+                field,
+                4,
+                VertexAttribPointerType.Float,
+                false,
+                (uint)sizeof(ParticleVertex),
+                (void*)(field * sizeof(Vector4))
+            );
+        }
+    }
+
+    void Draw(in Batch batch, DepthUse depth, float pixelStep)
+    {
+        var material = batch.Material;
+        var shader = gpu.Shader("particles");
+        shader.Use();
+        shader.Set("uMap", 0);
+        shader.Set("uRelief", 1);
+        shader.Set("uGlow", material.EmissionColor.Linear with { W = material.Blend == Blend.Additive ? 0 : 1 });
+        shader.Set("uPixelStep", pixelStep);
+        gpu.Textures.Bind(0, material.BaseMap);
+        gpu.Textures.Bind(1, material.ReliefMap ?? NoRelief);
+        gpu.SetState(Blending.Premultiplied, depth, twoSided: true);
+        gpu.Gl.BindVertexArray(vertexArray);
+        gpu.DrawElements(batch.Count * 6, batch.First * 6);
+    }
+
+    /// <summary>One emitter's quads. Batches sort from far to near, and at one distance from oldest to newest.</summary>
+    readonly record struct Batch(Material Material, int First, int Count, float Distance, long Id, bool IsSmoke)
+        : IComparable<Batch>
+    {
+        public int CompareTo(Batch other) => (other.Distance, Id).CompareTo((Distance, other.Id));
+    }
+}
