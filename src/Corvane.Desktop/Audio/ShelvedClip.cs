@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Corvane.Desktop;
 
 /// <summary>A clip in one of the device's buffers, with an outline of how loud it is from moment to moment.</summary>
@@ -7,16 +9,26 @@ sealed class ShelvedClip
 
     readonly float[] peaks;
 
-    public ShelvedClip(SoundDevice device, SoundClip clip)
+    public unsafe ShelvedClip(SoundDevice device, SoundClip clip)
     {
-        var pcm = new short[clip.Frames * clip.Channels];
-        Buffer = device.Al.GenBuffer();
-        device.Fill(Buffer, clip, clip.Open(), pcm);
+        // Outside the managed heap, where megabytes would lie about until the next full collection.
+        var count = clip.Frames * clip.Channels;
+        var memory = NativeMemory.Alloc((nuint)count, sizeof(short));
+        try
+        {
+            var pcm = new Span<short>(memory, count);
+            Buffer = device.Al.GenBuffer();
+            device.Fill(Buffer, clip, clip.Open(), pcm);
 
-        var stretch = clip.SampleRate * clip.Channels / StretchesASecond;
-        peaks = new float[pcm.Length / stretch + 1];
-        for (var i = 0; i < pcm.Length; i++)
-            peaks[i / stretch] = MathF.Max(peaks[i / stretch], MathF.Abs(pcm[i]) / short.MaxValue);
+            var stretch = clip.SampleRate * clip.Channels / StretchesASecond;
+            peaks = new float[pcm.Length / stretch + 1];
+            for (var i = 0; i < pcm.Length; i++)
+                peaks[i / stretch] = MathF.Max(peaks[i / stretch], MathF.Abs(pcm[i]) / short.MaxValue);
+        }
+        finally
+        {
+            NativeMemory.Free(memory);
+        }
     }
 
     public uint Buffer { get; }

@@ -51,13 +51,15 @@ public class SpeakersTests : WorldTest
     }
 
     [Fact]
-    public void APausedSoundGoesOnFromWhereItWasHeld()
+    public void APauseHoldsWhatWasSoundingButNotThePauseMenusOwnClicks()
     {
         audio.PlayUI("UI_TurnBell");
         var before = recorder.Record(0.2f);
         Listener.Paused = true;
         recorder.Record(0.1f);
         Assert.True(recorder.Record(4).Peak < Recording.Silence);
+        audio.PlayUI("UI_Click");
+        Assert.True(recorder.Record(0.2f).Peak > 0.1f);
 
         Listener.Paused = false;
         Assert.InRange(recorder.Record(0.2f).Level / before.Level, 0.2f, 0.8f);

@@ -21,7 +21,7 @@ static class SongWithoutWords
         """;
 
     [Asset("Audio/Music/MUS_Battle_SongWithoutWords")]
-    static SoundClip Clip() => Write().Clip(level: 1.25f);
+    static SoundClip Clip() => Write().Clip(level: 1.05f);
 
     public static Score Write() =>
         new Score(beatsPerBar: 4, Space.Parlour)

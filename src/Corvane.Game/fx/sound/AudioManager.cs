@@ -16,6 +16,7 @@ public sealed partial class AudioManager : Component
     readonly Dictionary<string, SoundClip> clips = [];
     readonly List<SoundSource> pool = [];
     SoundSource ui = null!;
+    SoundSource pauseUi = null!;
 
     public static AudioManager? I
     {
@@ -44,7 +45,9 @@ public sealed partial class AudioManager : Component
         return Get(count > 0 ? VariantName(name, Dice.Int(1, count + 1)) : name);
     }
 
-    public void PlayUI(string name, float vol = 0.6f) => ui.PlayOnce(Get(name), GameSettings.Effects * vol);
+    /// <summary>Controls worked during a pause are heard then, not held back to sound all together as it ends.</summary>
+    public void PlayUI(string name, float vol = 0.6f) =>
+        (Listener.Paused ? pauseUi : ui).PlayOnce(Get(name), GameSettings.Effects * vol);
 
     /// <summary>Plays a clip at a point, at once.</summary>
     public SoundSource? PlayAt(string name, Vector3 pos, float vol = 1f, float pitchVar = 0.06f, float minDist = 8f) =>
@@ -96,6 +99,8 @@ public sealed partial class AudioManager : Component
         for (var i = 0; i < PoolSize; i++)
             pool.Add(MakeSource($"Pool{i}", positional: true));
         ui = MakeSource("UI", positional: false);
+        pauseUi = MakeSource("PauseUI", positional: false);
+        pauseUi.IgnoresPause = true;
         windSrc = MakeLoop("Wind", volume: 0.25f);
         ambSrc = MakeLoop("Ambience", AmbienceGain);
     }
