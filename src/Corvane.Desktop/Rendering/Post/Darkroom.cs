@@ -6,7 +6,7 @@ namespace Corvane.Desktop;
 internal sealed class Darkroom(Gpu gpu)
 {
     /// <summary>The exposure at which the game's light values give a well-exposed picture.</summary>
-    const float BaseExposure = 0.85f;
+    const float BaseExposure = 0.7f;
 
     readonly Bloom bloom = new(gpu);
     readonly Grade neutral = new();

@@ -110,7 +110,7 @@ internal sealed class Ribbon
         vertices.Add(new MeshVertex(knot.At + shift - side, normal, new Vector2(knot.U, 0), knot.Color / Gain));
         vertices.Add(new MeshVertex(knot.At + shift + side, normal, new Vector2(knot.U, 1), knot.Color / Gain));
         if (n > 0)
-            indices.AddRange([n - 2, n - 1, n, n, n - 1, n + 1]);
+            indices.AddRange(n - 2, n - 1, n, n, n - 1, n + 1);
     }
 
     record struct Knot(Vector3 At, float U, float Width, Vector4 Color);
