@@ -79,45 +79,55 @@ sealed class BodyPiece : RigidBodyShape
     public void Meet<T>(in T other, Quaternion rotation, Vector3 position, Collider collider, int feature = 0)
         where T : ISupportMappable
     {
-        var solid = Solid;
+        var (solid, here) = (Solid, Solid.Position);
         if (
-            NarrowPhase.MprEpa(
+            !NarrowPhase.MprEpa(
                 solid,
                 other,
                 solid.Rotation,
                 rotation,
-                solid.Position,
+                here,
                 position,
                 out var mine,
                 out var theirs,
                 out var inward,
-                out var depth
+                out _
             )
-        )
-        {
-            owner.Touch(collider, mine, pressing: true);
-            Register(collider, feature, mine, inward, -depth);
-            var patch = new CollisionManifold();
-            patch.BuildManifold(solid, other, solid.Rotation, rotation, solid.Position, position, mine, theirs, inward);
-            for (var i = 0; i < patch.Count; i++)
-                if (JVector.Dot(patch.ManifoldB[i] - patch.ManifoldA[i], inward) is var gap and <= 0)
-                    Register(collider, feature, patch.ManifoldA[i], inward, gap);
-        }
-        else if (
-            NarrowPhase.Distance(
+            && !NarrowPhase.Distance(
                 solid,
                 other,
                 solid.Rotation,
                 rotation,
-                solid.Position,
+                here,
                 position,
                 out mine,
-                out _,
+                out theirs,
                 out inward,
-                out var gap
-            ) && IsPressing(collider, mine, gap, Vector3.Dot(travel, inward))
+                out _
+            )
         )
-            Register(collider, feature, mine, inward, gap);
+            return;
+        var (gap, closing) = (JVector.Dot(theirs - mine, inward), MathF.Max(Vector3.Dot(travel, inward), 0));
+        if (!IsPressing(collider, mine, gap, closing))
+            return;
+        Register(collider, feature, mine, inward, gap);
+
+        // One point would set a face spinning. The rest of the patch shows where the piece is about to be.
+        var (patch, advance) = (new CollisionManifold(), inward * closing);
+        patch.BuildManifold(
+            solid,
+            other,
+            solid.Rotation,
+            rotation,
+            (JVector)here + advance,
+            position,
+            mine + advance,
+            theirs,
+            inward
+        );
+        for (var i = 0; i < patch.Count; i++)
+            if (JVector.Dot(patch.ManifoldB[i] - patch.ManifoldA[i], inward) is var sunk and <= 0)
+                Register(collider, feature, patch.ManifoldA[i] - advance, inward, sunk + closing);
     }
 
     bool IsPressing(Collider collider, Vector3 point, float gap, float closing)
