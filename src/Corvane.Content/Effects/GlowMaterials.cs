@@ -3,25 +3,11 @@ namespace Corvane.Content;
 /// <summary>Flame, sparks, the star shell's glare, and the streaks of rain and of a shell's trail.</summary>
 internal static class GlowMaterials
 {
-    /// <summary>A bright heart with ragged tongues, so that many together lick like flame.</summary>
     [Asset("VFX/M_Fire")]
-    static Material Fire() =>
-        Glowing(
-            1.5f,
-            WhiteMask(
-                128,
-                128,
-                point =>
-                {
-                    float tongues = BillowNoise.At(new(point * 0.42f, 0.3f)) - 0.6f;
-                    float body = Maths.Clamp01(1 - point.Length() * (1.15f - 1.5f * tongues));
-                    return MathF.Pow(body, 1.5f) * (1.1f + tongues) * Maths.SmoothStep(1, 0.7f, point.Length());
-                }
-            )
-        );
+    static Material Fire() => Glowing(1.25f, WhiteMask(120, 120, Flame));
 
     [Asset("VFX/M_Spark")]
-    static Material Spark() => Glowing(2.2f, WhiteMask(32, 32, point => Maths.SmoothStep(0.95f, 0.1f, point.Length())));
+    static Material Spark() => Glowing(1.35f, WhiteMask(24, 24, point => Maths.SmoothStep(0.95f, 0.1f, point.Length())));
 
     [Asset("VFX/M_Trail")]
     static Material Trail() =>
@@ -36,8 +22,8 @@ internal static class GlowMaterials
     [Asset("Weather/T_RainStreak")]
     static Texture RainStreak() =>
         WhiteMask(
-            8,
-            64,
+            6,
+            48,
             point => Maths.SmoothStep(1.1f, 0.4f, MathF.Abs(point.X)) * Maths.SmoothStep(1, 0.5f, MathF.Abs(point.Y))
         );
 
@@ -65,6 +51,17 @@ internal static class GlowMaterials
                 alpha(new Vector2((x + 0.5f) / width, (y + 0.5f) / height) * 2 - Vector2.One)
             );
         return texture;
+    }
+
+    /// <summary>A bright heart with ragged tongues in a faint halo: one is a flash, and many together lick like flame.</summary>
+    static float Flame(Vector2 point)
+    {
+        float distance = point.Length();
+        float outward = BillowNoise.At(new(point.Normalized * 0.3f, distance * 0.12f));
+        float creases = 0.6f - BillowNoise.At(new(point * 0.5f, 0.3f));
+        float reach = 0.72f + 0.9f * (0.6f - outward) + 0.5f * creases;
+        float tongues = MathF.Pow(Maths.Clamp01(1 - distance / reach), 1.2f) * (1.1f + creases);
+        return (tongues + 0.1f * (1 - distance)) * Maths.SmoothStep(1, 0.7f, distance);
     }
 
     static Material Glowing(float brightness, Texture shape) =>

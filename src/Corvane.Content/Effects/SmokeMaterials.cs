@@ -19,7 +19,7 @@ internal static class SmokeMaterials
     ]);
 
     [Asset("VFX/M_Smoke")]
-    static Material Smoke() => CloudSheet.Of(1, 1, 128, _ => CloudShapes.Vapour(), Pale);
+    static Material Smoke() => CloudSheet.Of(1, 1, 120, _ => CloudShapes.Vapour(), Pale);
 
     [Asset("VFX/M_SmokeAtlas")]
     static Material SmokeAtlas() => CloudSheet.Of(4, 4, 160, CloudShapes.Puff, Pale);
@@ -28,13 +28,13 @@ internal static class SmokeMaterials
     static Material SprayAtlas() => CloudSheet.Of(4, 4, 192, CloudShapes.EarthJet, Earthen);
 
     [Asset("VFX/M_Dirt")]
-    static Material Dirt() => CloudSheet.Of(1, 1, 64, _ => CloudShapes.Clod(), Pale);
+    static Material Dirt() => CloudSheet.Of(1, 1, 48, _ => CloudShapes.Clod(), Pale);
 
     [Asset("VFX/M_ExplosionSheet")]
     static Material ExplosionSheet()
     {
-        var sheet = CloudSheet.Of(8, 6, 128, frame => CloudShapes.Blast(BlastAge(frame)), FireToSmoke);
-        sheet.EmissionColor = Color.Grey(1.7f);
+        var sheet = CloudSheet.Of(8, 6, 144, frame => CloudShapes.Blast(BlastAge(frame)), FireToSmoke);
+        sheet.EmissionColor = Color.Grey(1.35f);
         return sheet;
     }
 
@@ -42,7 +42,8 @@ internal static class SmokeMaterials
 
     static Color Pale(CloudPixel pixel, int cell) => Color.Grey(0.66f + 0.42f * pixel.Open).WithAlpha(0);
 
-    static Color Earthen(CloudPixel pixel, int cell) => Color.Grey(0.42f + 0.52f * pixel.Open).WithAlpha(0);
+    /// <summary>A little cool, so that the tint makes wet umber of it rather than sand.</summary>
+    static Color Earthen(CloudPixel pixel, int cell) => new Color(0.92f, 0.98f, 1.08f, 0).Scaled(0.3f + 0.62f * pixel.Open);
 
     static Color FireToSmoke(CloudPixel pixel, int frame)
     {

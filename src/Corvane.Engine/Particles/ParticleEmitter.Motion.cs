@@ -2,7 +2,7 @@ namespace Corvane.Engine;
 
 public sealed partial class ParticleEmitter
 {
-    const float DampingsPerSecond = 30;
+    const float DampingsPerSecond = 15;
     const int StepsPerRoughSearch = 3;
     const float RestingSpeed = 0.8f;
     const float SurfaceGap = 0.03f;

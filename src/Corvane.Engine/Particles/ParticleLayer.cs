@@ -64,7 +64,7 @@ public sealed record ParticleLayer
     public float MaxScreenSize { get; init; } = 1;
 }
 
-/// <summary>Speed over the limit loses the fraction <paramref name="Dampen"/> every thirtieth of a second.</summary>
+/// <summary>Speed over the limit loses the fraction <paramref name="Dampen"/> every fifteenth of a second.</summary>
 public readonly record struct SpeedLimit(float Limit, float Dampen);
 
 /// <summary>How particles strike the colliders in a layer mask; dampening and life loss are fractions lost per hit.</summary>

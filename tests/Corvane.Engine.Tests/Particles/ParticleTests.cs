@@ -61,8 +61,8 @@ public class ParticleTests : WorldTest
         for (var i = 0; i < framesPerSecond; i++)
             World.Step(1f / framesPerSecond);
 
-        // A metre at the limit, and 11 m/s of excess that decays at 10.7 a second.
-        Assert.Equal(2.03f, emitter.Particles[0].Position.Z, tolerance: 0.06f);
+        // A metre at the limit, and 11 m/s of excess that decays at 5.35 a second.
+        Assert.Equal(3.05f, emitter.Particles[0].Position.Z, tolerance: 0.06f);
     }
 
     [Fact]

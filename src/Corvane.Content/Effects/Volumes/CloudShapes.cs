@@ -52,7 +52,7 @@ internal static class CloudShapes
             float lean = (finger + random.Between(0, 1)) * 2 / Fingers - 1;
             float height = random.Between(1.25f, 1.75f) * (1 - 0.4f * MathF.Abs(lean));
             var reach = new Vector3(lean * random.Between(0.5f, 0.78f), height, random.Between(-0.45f, 0.45f));
-            float girth = random.Between(0.06f, 0.12f);
+            float girth = random.Between(0.07f, 0.15f);
             for (int bead = 1; bead <= Beads; bead++)
             {
                 float along = (float)bead / Beads;
@@ -64,11 +64,11 @@ internal static class CloudShapes
         }
         return new(lobes)
         {
-            Billow = 0.15f,
-            Grain = new(1.7f, 0.6f, 1.1f),
+            Billow = 0.19f,
+            Grain = new(1.35f, 0.9f, 1.1f),
             Drift = random.Offset(),
             Softness = 0.05f,
-            Density = 20,
+            Density = 26,
         };
     }
 

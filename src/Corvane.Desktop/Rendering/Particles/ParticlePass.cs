@@ -11,7 +11,7 @@ internal sealed unsafe class ParticlePass(Gpu gpu) : IScenePass
     /// <summary>Particles smaller than this (grit, sparks, rain) are always drawn sharp.</summary>
     const float SmallestPuff = 1;
 
-    static readonly Texture NoRelief = OnePixel(new(128, 128, 0));
+    static readonly Texture NoRelief = FlatRelief();
 
     readonly ParticleQuads quads = new();
     readonly CoarseLayer coarse = new(gpu);
@@ -58,10 +58,10 @@ internal sealed unsafe class ParticlePass(Gpu gpu) : IScenePass
         coarse.End(view.Target!);
     }
 
-    static Texture OnePixel(Rgba color)
+    static Texture FlatRelief()
     {
-        var texture = new Texture(1, 1) { Repeats = false };
-        texture[0, 0] = color;
+        var texture = new Texture(3, 3) { Repeats = false, IsData = true };
+        Array.Fill(texture.Pixels, new(128, 128, 0));
         return texture;
     }
 
@@ -84,7 +84,10 @@ internal sealed unsafe class ParticlePass(Gpu gpu) : IScenePass
         batches.Sort();
     }
 
-    /// <summary>Software builds its drawing code at first use: better now than during the first burst.</summary>
+    /// <summary>
+    /// Software builds its drawing code at first use: better now than during the first burst. It builds it anew for
+    /// textures whose sides are powers of two, so no particle texture's are.
+    /// </summary>
     void Rehearse(View view)
     {
         rehearsedQuality = gpu.Quality;
