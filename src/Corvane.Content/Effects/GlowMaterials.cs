@@ -4,10 +4,11 @@ namespace Corvane.Content;
 internal static class GlowMaterials
 {
     [Asset("VFX/M_Fire")]
-    static Material Fire() => Glowing(1.25f, WhiteMask(120, 120, Flame));
+    static Material Fire() => Glowing(new(1.3f, 1.2f, 0.85f), WhiteMask(120, 120, Flame));
 
     [Asset("VFX/M_Spark")]
-    static Material Spark() => Glowing(1.35f, WhiteMask(24, 24, point => Maths.SmoothStep(0.95f, 0.1f, point.Length())));
+    static Material Spark() =>
+        Glowing(new(1.7f, 1.45f, 1.1f), WhiteMask(24, 24, point => Maths.SmoothStep(0.95f, 0.1f, point.Length())));
 
     [Asset("VFX/M_Trail")]
     static Material Trail() =>
@@ -64,13 +65,13 @@ internal static class GlowMaterials
         return (tongues + 0.1f * (1 - distance)) * Maths.SmoothStep(1, 0.7f, distance);
     }
 
-    static Material Glowing(float brightness, Texture shape) =>
+    static Material Glowing(Color heat, Texture shape) =>
         new()
         {
             Shading = Shading.Unlit,
             Blend = Blend.Additive,
             TwoSided = true,
-            BaseColor = Color.Grey(brightness),
+            BaseColor = heat,
             BaseMap = shape,
         };
 }

@@ -40,10 +40,11 @@ internal static class SmokeMaterials
 
     static float BlastAge(int frame) => frame / (BlastFrames - 1f);
 
-    static Color Pale(CloudPixel pixel, int cell) => Color.Grey(0.66f + 0.42f * pixel.Open).WithAlpha(0);
+    static Color Pale(CloudPixel pixel, int cell) => Color.Grey(0.58f + 0.5f * pixel.Open).WithAlpha(0);
 
     /// <summary>A little cool, so that the tint makes wet umber of it rather than sand.</summary>
-    static Color Earthen(CloudPixel pixel, int cell) => new Color(0.92f, 0.98f, 1.08f, 0).Scaled(0.3f + 0.62f * pixel.Open);
+    static Color Earthen(CloudPixel pixel, int cell) =>
+        new Color(0.92f, 0.98f, 1.08f, 0).Scaled(0.3f + 0.62f * pixel.Open);
 
     static Color FireToSmoke(CloudPixel pixel, int frame)
     {

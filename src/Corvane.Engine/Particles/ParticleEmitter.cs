@@ -15,6 +15,9 @@ public sealed partial class ParticleEmitter : Component
     /// <summary>Every live emitter.</summary>
     public static Roster<ParticleEmitter> Playing { get; } = new();
 
+    /// <summary>Materials that will soon be needed at a moment's notice; the renderer readies them beforehand.</summary>
+    public static IReadOnlyList<Material> Expected { get; set; } = [];
+
     public ParticleLayer Layer { get; private set; } = new();
 
     /// <summary>While off none are born, and those alive finish their lives.</summary>

@@ -11,6 +11,12 @@ internal sealed unsafe class ParticlePass(Gpu gpu) : IScenePass
     /// <summary>Particles smaller than this (grit, sparks, rain) are always drawn sharp.</summary>
     const float SmallestPuff = 1;
 
+    /// <summary>Flame hides a little of what is behind it, or it would bleach to white against the sky.</summary>
+    const float FlameCover = 0.45f;
+
+    /// <summary>Metres by which flame is sorted ahead of the smoke that is born with it.</summary>
+    const float FlameLead = 1.5f;
+
     static readonly Texture NoRelief = FlatRelief();
 
     readonly ParticleQuads quads = new();
@@ -20,12 +26,14 @@ internal sealed unsafe class ParticlePass(Gpu gpu) : IScenePass
     readonly uint vertexBuffer = gpu.Create(GlKind.Buffer);
     readonly uint indexBuffer = gpu.Create(GlKind.Buffer);
     int indexedQuads;
+    int readied;
     int rehearsedQuality = -1;
 
     public void QueueTransparent(View view, TransparentQueue queue)
     {
         if (!view.Sees(0))
             return;
+        ReadyOneExpected();
         Gather(view);
         if (batches.Count == 0)
             return;
@@ -65,6 +73,18 @@ internal sealed unsafe class ParticlePass(Gpu gpu) : IScenePass
         return texture;
     }
 
+    void ReadyOneExpected()
+    {
+        if (ParticleEmitter.Expected is var expected && readied < expected.Count)
+            BindTextures(expected[readied++]);
+    }
+
+    void BindTextures(Material material)
+    {
+        gpu.Textures.Bind(0, material.BaseMap);
+        gpu.Textures.Bind(1, material.ReliefMap ?? NoRelief);
+    }
+
     void Gather(View view)
     {
         batches.Clear();
@@ -76,6 +96,8 @@ internal sealed unsafe class ParticlePass(Gpu gpu) : IScenePass
             var first = quads.Count;
             quads.Add(emitter, material);
             var distance = Vector3.Distance(emitter.Node.Position, view.Origin) + layer.SortBias;
+            if (material.Blend == Blend.Additive)
+                distance -= FlameLead;
             if (quads.Count > first)
                 batches.Add(
                     new(material, first, quads.Count - first, distance, emitter.Id, layer.Size.To >= SmallestPuff)
@@ -135,10 +157,15 @@ internal sealed unsafe class ParticlePass(Gpu gpu) : IScenePass
         shader.Use();
         shader.Set("uMap", 0);
         shader.Set("uRelief", 1);
-        shader.Set("uGlow", material.EmissionColor.Linear with { W = material.Blend == Blend.Additive ? 0 : 1 });
+        shader.Set(
+            "uGlow",
+            material.EmissionColor.Linear with
+            {
+                W = material.Blend == Blend.Additive ? FlameCover : 1,
+            }
+        );
         shader.Set("uPixelStep", pixelStep);
-        gpu.Textures.Bind(0, material.BaseMap);
-        gpu.Textures.Bind(1, material.ReliefMap ?? NoRelief);
+        BindTextures(material);
         gpu.SetState(Blending.Premultiplied, depth, twoSided: true);
         gpu.Gl.BindVertexArray(vertexArray);
         gpu.DrawElements(batch.Count * 6, batch.First * 6);

@@ -38,12 +38,15 @@ internal sealed class ParticleQuads
     public void Add(ParticleEmitter emitter, Material material)
     {
         var particles = emitter.Particles;
-        if (emitter.Layer.Facing == ParticleFacing.AlongMotion || material.Blend == Blend.Additive)
+        if (emitter.Layer.Facing != ParticleFacing.Viewer || material.Blend == Blend.Additive)
+        {
             foreach (ref readonly var particle in particles)
-                Add(particle, emitter.Layer, material);
-        else
-            foreach (var index in FarToNear(particles))
-                Add(particles[index], emitter.Layer, material);
+                Add(particle, emitter.Layer, material, shade: 1);
+            return;
+        }
+        var bank = new SmokeBank(particles, view.Uniforms.SunDirection.AsVector3());
+        foreach (var index in FarToNear(particles))
+            Add(particles[index], emitter.Layer, material, bank.ShadeAt(particles[index].Position));
     }
 
     Span<int> FarToNear(ReadOnlySpan<Particle> particles)
@@ -56,7 +59,7 @@ internal sealed class ParticleQuads
         return order.AsSpan(0, particles.Length);
     }
 
-    void Add(in Particle particle, ParticleLayer layer, Material material)
+    void Add(in Particle particle, ParticleLayer layer, Material material, float shade)
     {
         var growth = layer.SizeOverLife?[particle.Progress] ?? 1;
         var size = particle.Size * growth;
@@ -76,7 +79,10 @@ internal sealed class ParticleQuads
             ParticleFacing.AlongMotion => Streaking(centre, size, length, motion),
             _ => Upright(centre, size, sin, cos, layer.MaxScreenSize),
         };
-        var color = particle.Color * material.BaseColor * (layer.ColorOverLife?[particle.Progress] ?? Color.White);
+        var color =
+            particle.Color.Scaled(shade)
+            * material.BaseColor
+            * (layer.ColorOverLife?[particle.Progress] ?? Color.White);
         var tint = new Vector4(color.R, color.G, color.B, MathF.Min(color.A, 1) * card.Fade);
         if (tint.W < Invisible)
             return;
@@ -123,14 +129,18 @@ internal sealed class ParticleQuads
             Maths.SmoothStep(0, 0.08f * size, MathF.Abs(centre.Y))
         );
 
+    /// <summary>Fades close to the eye, where one drop would be a bar across the view.</summary>
     Card Streaking(Vector3 centre, float width, float length, Vector3 motion)
     {
-        var drawn = MathF.Max(width, ThinnestPixels / view.PixelsPerMetre(Vector3.Dot(centre, view.Forward)));
+        var depth = Vector3.Dot(centre, view.Forward);
+        var pixels = width * view.PixelsPerMetre(depth);
+        var widening = MathF.Max(1, ThinnestPixels / pixels);
+        var fade = Maths.SmoothStep(0.5f * length, 1.5f * length, depth) / MathF.Sqrt(widening);
         return new(
             centre,
-            Vector3.Cross(motion, centre).Normalized * drawn,
+            Vector3.Cross(motion, centre).Normalized * width * widening,
             motion.Normalized * length,
-            MathF.Sqrt(width / drawn)
+            fade
         );
     }
 

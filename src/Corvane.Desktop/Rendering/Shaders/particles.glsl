@@ -18,12 +18,12 @@ void main()
     vUv = aUv.xy;
 
     // The side turned to the viewer takes most sun when the sun is behind them; some always scatters through.
-    vec3 sun = uSunColor.rgb * (0.36 - 0.12 * dot(uSunDirection.xyz, uCameraForward.xyz));
+    vec3 sun = uSunColor.rgb * (0.3 - 0.1 * dot(uSunDirection.xyz, uCameraForward.xyz));
     vec3 sky = mix(uAmbientAround.rgb, uAmbientAbove.rgb, 0.45);
     vec3 light = sun + sky + aLamps.rgb;
     vColor = vec4(toLinear(aColor.rgb) * mix(vec3(1.0), light, aLamps.w), aColor.a);
 
-    vec3 lean = (uSunDirection.xyz * (1.5 * luminance(sun)) + vec3(0.0, 0.8 * luminance(sky), 0.0)) / (luminance(light) + 1e-4);
+    vec3 lean = (uSunDirection.xyz * (1.9 * luminance(sun)) + vec3(0.0, 1.1 * luminance(sky), 0.0)) / (luminance(light) + 1e-4);
     vec2 onScreen = vec2(dot(lean, uCameraRight.xyz), dot(lean, uCameraUp.xyz));
     vSide = vec3(dot(onScreen, aUv.zw), dot(onScreen, vec2(-aUv.w, aUv.z)), aPlace.w);
 
@@ -37,7 +37,7 @@ void main()
 
 uniform sampler2D uMap;
 uniform sampler2D uRelief;
-uniform vec4 uGlow;        // w: 1 when it hides what is behind it, 0 when it only adds light
+uniform vec4 uGlow;        // w: how much it hides of what is behind it
 uniform float uPixelStep;  // the scene's pixels to one of the target's
 
 in vec2 vUv;

@@ -35,7 +35,10 @@ public static partial class VFX
     static ParticleLayer DirtLook => new() { Material = Load(DirtPath), Rotation = AnyTurn };
 
     /// <summary>Builds the materials off the main thread, so that the first shot finds them ready.</summary>
-    public static void Warm() => Assets.Warm("VFX/");
+    public static void Warm() =>
+        Assets
+            .Warm("VFX/")
+            .ContinueWith(_ => ParticleEmitter.Expected = Assets.LoadAll<Material>("VFX"), TaskScheduler.Default);
 
     /// <summary>Starts a layer on an object of its own.</summary>
     internal static ParticleEmitter NewSystem(string name, Vector3 pos, Node? parent, ParticleLayer layer)
