@@ -19,7 +19,7 @@ try
 {
     using var window = Window.Open("Corvane", 1280, 720);
     using var speakers = Speakers.Open(AudioManager.ClipsInUse());
-    World.Load(() => new Node("Camera").Add(new Camera { IsMain = true }));
+    BattleWorld.Start();
     MainLoop.Run(window, speakers);
     World.Close();
     Preferences.Save();

@@ -40,6 +40,11 @@ public static class Preferences
     public static string GetString(string key, string fallback = "") =>
         Values.GetValueOrDefault(key) as string ?? fallback;
 
+    /// <summary>A flag is stored as 1 or 0. Any other stored number reads as off.</summary>
+    public static bool GetFlag(string key, bool fallback = false) => GetInt(key, fallback ? 1 : 0) == 1;
+
+    public static void SetFlag(string key, bool value) => SetInt(key, value ? 1 : 0);
+
     public static void SetInt(string key, int value) => Set(key, (double)value);
 
     public static void SetFloat(string key, float value) => Set(key, float.IsFinite(value) ? (double)value : 0d);

@@ -4,6 +4,7 @@ namespace Corvane;
 public sealed class Rig3D : Component
 {
     public static Rig3D? I => null;
+    public bool MenuMode => false;
     public float WorldSunIntensity => -1;
     public float WorldAmbient => -1;
 

@@ -20,6 +20,10 @@ public sealed partial class MapGenerator : Component
     /// <summary>x along the front, y across it.</summary>
     public Vector2 zoneSize = new(28, 22);
 
+    /// <summary>Set on the world to stage a scene in a given weather, whatever the match says.</summary>
+    public int? fixedSky;
+    public int? fixedHour;
+
     readonly float[] zoneHeights = new float[2];
     int genSeed;
 
@@ -147,7 +151,7 @@ public sealed partial class MapGenerator : Component
     {
         var look = Theme.Look?.Clone() ?? new MapLook();
         look.FillFromScene();
-        var (sky, hour) = Weather.Pick(rnd, Theme, MatchConfig.ActiveSky, MatchConfig.ActiveHour);
+        var (sky, hour) = Weather.Pick(rnd, Theme, fixedSky ?? MatchConfig.ActiveSky, fixedHour ?? MatchConfig.ActiveHour);
         Weather.Modify(look, sky, hour);
         look.Apply();
         Weather.Begin(data);

@@ -52,13 +52,7 @@ public sealed class Destructible : Component, IContactListener
             Body?.Sleep();
     }
 
-    public Bounds GetBounds()
-    {
-        Bounds? whole = null;
-        foreach (var collider in Node.AllBelow<Collider>())
-            whole = whole?.Union(collider.Bounds) ?? collider.Bounds;
-        return whole ?? new(Node.Position, new(0.5f));
-    }
+    public Bounds GetBounds() => Node.ColliderBounds() ?? new(Node.Position, new(0.5f));
 
     public void TakeDamage(float dmg, Vector3 from, PlayerData? attacker)
     {

@@ -54,8 +54,8 @@ public static class MatchConfig
 
     public static bool FogPref
     {
-        get => Preferences.GetInt("cv_fow", 1) == 1;
-        set => Preferences.SetInt("cv_fow", value ? 1 : 0);
+        get => Preferences.GetFlag("cv_fow", true);
+        set => Preferences.SetFlag("cv_fow", value);
     }
 
     public static int SkyPref
@@ -72,8 +72,8 @@ public static class MatchConfig
 
     public static bool SpectatePref
     {
-        get => Preferences.GetInt("cv_spectate", 1) == 1;
-        set => Preferences.SetInt("cv_spectate", value ? 1 : 0);
+        get => Preferences.GetFlag("cv_spectate", true);
+        set => Preferences.SetFlag("cv_spectate", value);
     }
 
     public static string ActiveMap => Lan && !string.IsNullOrEmpty(LanMap) ? LanMap : Map;

@@ -18,12 +18,10 @@ public static class Net
     /// <summary>This device must leave damage, craters and the end of the match to the host.</summary>
     public static bool Suppressed => IsGuest && !Applying;
 
-    public static void Send<T>(string type, T payload)
-        where T : class => NetLink.I?.Send(type, Json.Write(payload));
+    public static void Send(string type, object payload) => NetLink.I?.Send(type, Json.Write(payload));
 
     /// <summary>Sends only from a connected host.</summary>
-    public static void Emit<T>(string type, T payload)
-        where T : class
+    public static void Emit(string type, object payload)
     {
         if (IsHost && Active)
             Send(type, payload);
@@ -31,16 +29,7 @@ public static class Net
 
     /// <summary>Tells the guest of damage dealt here; <paramref name="kind"/> is one of <see cref="DamageKind"/>.</summary>
     public static void EmitDamage(int kind, int id, float dmg, Vector3 from) =>
-        Emit(
-            "dmg",
-            new MDamage
-            {
-                kind = kind,
-                id = id,
-                dmg = dmg,
-                from = from,
-            }
-        );
+        Emit("dmg", new MDamage { kind = kind, id = id, dmg = dmg, from = from });
 
     public static void Reset() => Applying = false;
 }

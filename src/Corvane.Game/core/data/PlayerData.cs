@@ -50,7 +50,7 @@ public sealed class PlayerData
         var inStock = AmmoType.All.Where(type => AmmoLeft(type) > 0).ToList();
         if (inStock.Count == 0)
             return null;
-        var lost = inStock[Dice.Int(0, inStock.Count)];
+        var lost = Dice.Pick(inStock);
         ammo[lost.id]--;
         return lost.displayName;
     }

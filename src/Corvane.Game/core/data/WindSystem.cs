@@ -21,7 +21,7 @@ public sealed class WindSystem : Component
     public float Direction { get; private set; }
 
     /// <summary>What the wind adds to a shell's acceleration, in m/s².</summary>
-    public Vector3 Accel => Rotations.Yaw(Direction) * Vector3.UnitZ * Strength;
+    public Vector3 Accel => Vectors.FromYaw(Direction) * Strength;
 
     /// <summary>The gusting drift of smoke and mist; nothing that decides play may use it.</summary>
     public Vector3 VisualDrift => Accel * (1.2f + 0.8f * gust);

@@ -65,7 +65,7 @@ public sealed partial class Wreck
         if (CannotStand())
             Collapse(fx: true);
         if (Owner.Exists())
-            Owner.MemberDamaged(this, damage, from);
+            Owner.MemberDamaged();
     }
 
     /// <summary>Brings the whole thing down, once.</summary>

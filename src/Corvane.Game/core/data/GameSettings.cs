@@ -1,0 +1,85 @@
+namespace Corvane;
+
+/// <summary>The player's settings. Change the fields, then <see cref="Apply"/> them.</summary>
+public static class GameSettings
+{
+    const int MobileQuality = 1;
+    const int HighQuality = 2;
+    const float FullShadowDistance = 160;
+
+    static readonly float[] RenderScales = [0.7f, 0.85f, 1];
+    static readonly float[] ShadowReaches = [0.55f, 0.8f, 1];
+
+    public static float Master;
+    public static float Effects;
+    public static float Ambience;
+    public static float CameraShake;
+    public static float LookSensitivity;
+
+    /// <summary>0 low, 1 medium, 2 high.</summary>
+    public static int Quality;
+    public static bool Fullscreen;
+    public static bool ShowArc;
+    public static bool Shadows;
+
+    static GameSettings() => Load();
+
+    public static void Boot()
+    {
+        Load();
+        Apply();
+    }
+
+    public static void Save()
+    {
+        Preferences.SetFloat("cv_master", Master);
+        Preferences.SetFloat("cv_fx", Effects);
+        Preferences.SetFloat("cv_amb", Ambience);
+        Preferences.SetFloat("cv_shake", CameraShake);
+        Preferences.SetFloat("cv_look", LookSensitivity);
+        Preferences.SetInt("cv_quality", Quality);
+        Preferences.SetFlag("cv_full", Fullscreen);
+        Preferences.SetFlag("cv_arc", ShowArc);
+        Preferences.SetFlag("cv_shadows", Shadows);
+        Preferences.Save();
+    }
+
+    public static void Apply()
+    {
+        Listener.Volume = Master;
+        ApplyGraphics();
+        Display.FullScreen = Fullscreen;
+        ApplyShadows();
+        AudioManager.I?.RefreshVolumes();
+    }
+
+    public static void ApplyGraphics()
+    {
+        int level = Math.Clamp(Quality, 0, HighQuality);
+        Display.Quality = level;
+        Display.RenderScale = RenderScales[level];
+        Display.ShadowDistance = FullShadowDistance * ShadowReaches[level];
+        if (!Device.IsMobile)
+            Display.Samples = level == HighQuality ? 4 : 1;
+    }
+
+    public static void ApplyShadows()
+    {
+        foreach (var light in World.All<Light>())
+            if (light == Atmosphere.Sun || light is { Kind: LightKind.Directional, Intensity: > 0.01f })
+                light.Shadows = Shadows ? LightShadows.Soft : LightShadows.None;
+    }
+
+    static void Load()
+    {
+        Master = Preferences.GetFloat("cv_master", 0.9f);
+        Effects = Preferences.GetFloat("cv_fx", 1);
+        Ambience = Preferences.GetFloat("cv_amb", 0.8f);
+        CameraShake = Preferences.GetFloat("cv_shake", 1);
+        LookSensitivity = Preferences.GetFloat("cv_look", 1);
+        Quality = Preferences.GetInt("cv_quality", Device.IsMobile ? MobileQuality : HighQuality);
+        Fullscreen = Preferences.GetFlag("cv_full", true);
+        ShowArc = Preferences.GetFlag("cv_arc", true);
+        Shadows = Preferences.GetFlag("cv_shadows", true);
+    }
+}

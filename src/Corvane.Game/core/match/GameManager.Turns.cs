@@ -1,0 +1,94 @@
+namespace Corvane;
+
+// The opening of the battle, and the passing of turns.
+public sealed partial class GameManager
+{
+    const float OpeningSeconds = 3;
+    const float SkippedTurnSeconds = 2.2f;
+
+    /// <param name="first">The battery that fires first; below 0 to have it chosen here.</param>
+    IEnumerable<Wait> BeginBattle(int first)
+    {
+        Phase = Phase.Resolve;
+        ui.HideAll();
+        AssignNetIds();
+        foreach (var work in Players.SelectMany(battery => battery.blocks).Concat(map.NeutralBlocks))
+            work.IfExists()?.SetPhysics(true);
+        foreach (var battery in Players)
+            ShowWorks(battery, true);
+        Recon.View(Viewer);
+        cam.SetOrbit(FieldPivot, 105, 200, 26);
+        ui.Banner(
+            "The barrage begins",
+            Mode switch
+            {
+                GameMode.Headquarters => "Destroy the enemy headquarters",
+                GameMode.Convoy => "The supply column is moving up",
+                _ => "Destroy the enemy field gun",
+            }
+        );
+        AudioManager.I?.PlayUI("UI_TurnBell", 0.5f);
+
+        yield return Wait.Seconds(OpeningSeconds);
+        Current = first >= 0 ? first : ChooseFirstToFire();
+        if (!Net.IsGuest)
+            StartTurn();
+    }
+
+    int ChooseFirstToFire() =>
+        Mode == GameMode.Convoy ? 1 - ConvoyDefender
+        : Dice.Value() < 0.5f ? 0
+        : 1;
+
+    void StartTurn()
+    {
+        Turn++;
+        if (Turn > 1)
+            SmokeCloud.TickTurn();
+        wind.Randomize();
+        Net.Emit("turn", new MTurn { turn = Turn, current = Current, windS = wind.Strength, windD = wind.Direction });
+        BeginTurnPhase();
+    }
+
+    void BeginTurnPhase()
+    {
+        lastImpact = null;
+        Phase = Phase.Aim;
+        Recon.View(Viewer);
+        var gun = CurrentPlayer.cannon;
+        if (gun.Dead)
+        {
+            Run(SkipTurn());
+            return;
+        }
+        BehindGun(ViewBattery);
+        AudioManager.I?.PlayUI("UI_TurnBell", 0.4f);
+        ui.ShowAim(CurrentPlayer, !LocalControl(Current));
+        GunCrew.For(gun)?.Serve();
+        if (IsAI(Current))
+            Run(ai.TakeShot(CurrentPlayer, Opponent, this));
+        else if (LocalControl(Current))
+            gun.ShowAim(true);
+    }
+
+    IEnumerable<Wait> SkipTurn()
+    {
+        Phase = Phase.Resolve;
+        ui.Banner(CurrentPlayer.name, "Field gun out of action");
+        yield return Wait.Seconds(SkippedTurnSeconds);
+        if (!Net.IsGuest)
+            EndTurn();
+    }
+
+    void EndTurn()
+    {
+        if (Convoy is not null && Current == ConvoyDefender)
+        {
+            if (CheckGameOver())
+                return;
+            ui.Toast($"Supply column: {Maths.CeilToInt(Convoy.MetresLeft)} m to the end of the road");
+        }
+        Current = 1 - Current;
+        StartTurn();
+    }
+}
