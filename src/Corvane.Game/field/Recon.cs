@@ -12,7 +12,11 @@ public static class Recon
     const float OnLine = 2;
 
     /// <summary>What each side has spotted of the other's.</summary>
-    static readonly HashSet<Component>[] Seen = [[], []];
+    static readonly HashSet<Component>[] Seen =
+    [
+        [],
+        [],
+    ];
     static int viewer = Everyone;
 
     public static bool On => MatchConfig.FogOfWar;

@@ -16,7 +16,8 @@ public sealed class UIManager : Component
 
     public void EnterGame() { }
 
-    public void ShowHandover(PlayerData battery, string heading, string body, string button, Action onContinue) => onContinue();
+    public void ShowHandover(PlayerData battery, string heading, string body, string button, Action onContinue) =>
+        onContinue();
 
     public void ShowBuild(PlayerData battery) { }
 

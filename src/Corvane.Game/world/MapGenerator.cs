@@ -151,7 +151,12 @@ public sealed partial class MapGenerator : Component
     {
         var look = Theme.Look?.Clone() ?? new MapLook();
         look.FillFromScene();
-        var (sky, hour) = Weather.Pick(rnd, Theme, fixedSky ?? MatchConfig.ActiveSky, fixedHour ?? MatchConfig.ActiveHour);
+        var (sky, hour) = Weather.Pick(
+            rnd,
+            Theme,
+            fixedSky ?? MatchConfig.ActiveSky,
+            fixedHour ?? MatchConfig.ActiveHour
+        );
         Weather.Modify(look, sky, hour);
         look.Apply();
         Weather.Begin(data);

@@ -33,7 +33,8 @@ static class BattleScenes
     }
 
     [Scene("base")]
-    static void Base(StageOptions options) => LookAtBase(Stage.StartBattle(options, GameMode.Headquarters, fortified: true));
+    static void Base(StageOptions options) =>
+        LookAtBase(Stage.StartBattle(options, GameMode.Headquarters, fortified: true));
 
     [Scene("base-ruined")]
     static void RuinedBase(StageOptions options)
@@ -43,7 +44,14 @@ static class BattleScenes
         var shell = AmmoType.Heavy;
         while (!headquarters.Destroyed)
         {
-            Explosion.Detonate(headquarters.AimPoint, shell.radius, shell.damage, shell.force, shell.craterDepth, match.CurrentPlayer);
+            Explosion.Detonate(
+                headquarters.AimPoint,
+                shell.radius,
+                shell.damage,
+                shell.force,
+                shell.craterDepth,
+                match.CurrentPlayer
+            );
             Stage.Run(0.5f);
         }
         Stage.Run(15);

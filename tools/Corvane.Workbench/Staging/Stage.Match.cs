@@ -18,7 +18,12 @@ public static partial class Stage
     /// <summary>Starts a match past the menus, and stops where the first player's orders are shown.</summary>
     /// <param name="computer">The skill of the computer, which plays battery 1; null for two players.</param>
     /// <param name="escort">The battery that escorts the column of a convoy match.</param>
-    public static GameManager StartMatch(StageOptions options, GameMode mode = GameMode.Classic, Difficulty? computer = null, int escort = 1)
+    public static GameManager StartMatch(
+        StageOptions options,
+        GameMode mode = GameMode.Classic,
+        Difficulty? computer = null,
+        int escort = 1
+    )
     {
         Launch(options);
         (MatchConfig.Pending, MatchConfig.Mode, MatchConfig.ConvoyDefender) = (true, mode, escort);
@@ -29,7 +34,12 @@ public static partial class Stage
 
     /// <summary>Starts a match and plays on to the first turn's laying.</summary>
     /// <param name="fortified">Whether the players build works; the computer always does.</param>
-    public static GameManager StartBattle(StageOptions options, GameMode mode = GameMode.Classic, Difficulty? computer = null, bool fortified = false)
+    public static GameManager StartBattle(
+        StageOptions options,
+        GameMode mode = GameMode.Classic,
+        Difficulty? computer = null,
+        bool fortified = false
+    )
     {
         StartMatch(options, mode, computer);
         FinishBuilding(fortified);
@@ -130,7 +140,9 @@ public static partial class Stage
     {
         Clear(options);
         MatchConfig.Map = options.Map;
-        BattleWorld.Start(match => (match.seed, match.map.fixedSky, match.map.fixedHour) = (options.Seed, options.Sky, options.Hour));
+        BattleWorld.Start(match =>
+            (match.seed, match.map.fixedSky, match.map.fixedHour) = (options.Seed, options.Sky, options.Hour)
+        );
         (GameSettings.Quality, GameSettings.Fullscreen) = (options.Quality, false);
         GameSettings.Apply();
     }

@@ -44,7 +44,8 @@ public sealed partial class CameraController
         var level = velocity.Flat;
         var heading = (level.LengthSquared() < 0.01f ? Node.Forward : level).Normalized;
         holdPoint = subject.Position;
-        var station = holdPoint + ChaseOffset.X * RightOf(heading) + ChaseOffset.Y * Vector3.Up + ChaseOffset.Z * heading;
+        var station =
+            holdPoint + ChaseOffset.X * RightOf(heading) + ChaseOffset.Y * Vector3.Up + ChaseOffset.Z * heading;
         SpringTo(AboveGround(station, 7), ref followVel, 0.12f);
         TurnTo(holdPoint + velocity * 0.35f, 8);
     }

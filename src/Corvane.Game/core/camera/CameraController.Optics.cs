@@ -99,7 +99,8 @@ public sealed partial class CameraController
         if (LookInput.FingerDrags)
             turn += GameInput.Delta * BinoFingerTurn * GameSettings.LookSensitivity;
         if (!UIManager.Paused)
-            turn += new Vector2(GameInput.Axis(Key.Left, Key.Right), GameInput.Axis(Key.Up, Key.Down)) * BinoKeyTurn * Dt;
+            turn +=
+                new Vector2(GameInput.Axis(Key.Left, Key.Right), GameInput.Axis(Key.Up, Key.Down)) * BinoKeyTurn * Dt;
         return turn;
     }
 }

@@ -51,7 +51,9 @@ public sealed partial class CameraController : Component
     {
         if (strength <= 0)
             return;
-        float nearness = Maths.Clamp01(1 - Vector3.Distance(Node.Position, source) / (ShakeReachPerStrength * strength));
+        float nearness = Maths.Clamp01(
+            1 - Vector3.Distance(Node.Position, source) / (ShakeReachPerStrength * strength)
+        );
         float amplitude = nearness * strength * ShakeMetresPerStrength * GameSettings.CameraShake;
         ShakeAmplitude = MathF.Max(ShakeAmplitude, amplitude);
     }
@@ -82,7 +84,12 @@ public sealed partial class CameraController : Component
     static float Approach(float rate) => 1 - MathF.Exp(-rate * Dt);
 
     static Vector3 AboveGround(Vector3 point, float height) =>
-        TerrainDeformer.I is { } terrain ? point with { Y = MathF.Max(point.Y, terrain.HeightAt(point) + height) } : point;
+        TerrainDeformer.I is { } terrain
+            ? point with
+            {
+                Y = MathF.Max(point.Y, terrain.HeightAt(point) + height),
+            }
+            : point;
 
     void LeaveVanishedSubject()
     {
@@ -103,12 +110,14 @@ public sealed partial class CameraController : Component
 
     void Zoom()
     {
-        float target = baseFov / mode switch
-        {
-            Mode.Sight => SightZoom,
-            Mode.Binoculars => BinoZoom,
-            _ => 1,
-        };
+        float target =
+            baseFov
+            / mode switch
+            {
+                Mode.Sight => SightZoom,
+                Mode.Binoculars => BinoZoom,
+                _ => 1,
+            };
         bool arrived = MathF.Abs(Cam.FieldOfView - target) <= 0.01f;
         Cam.FieldOfView = arrived ? target : float.Lerp(Cam.FieldOfView, target, Approach(ZoomRate));
     }

@@ -29,7 +29,16 @@ public static class Net
 
     /// <summary>Tells the guest of damage dealt here; <paramref name="kind"/> is one of <see cref="DamageKind"/>.</summary>
     public static void EmitDamage(int kind, int id, float dmg, Vector3 from) =>
-        Emit("dmg", new MDamage { kind = kind, id = id, dmg = dmg, from = from });
+        Emit(
+            "dmg",
+            new MDamage
+            {
+                kind = kind,
+                id = id,
+                dmg = dmg,
+                from = from,
+            }
+        );
 
     public static void Reset() => Applying = false;
 }

@@ -41,7 +41,11 @@ public sealed partial class GameManager
 
     Verdict? HeadquartersVerdict() =>
         Mode == GameMode.Headquarters
-            ? Judge(battery => RuinedHeadquarters(battery) is not null, "headquarters destroyed", "Both headquarters destroyed")
+            ? Judge(
+                battery => RuinedHeadquarters(battery) is not null,
+                "headquarters destroyed",
+                "Both headquarters destroyed"
+            )
             : null;
 
     Verdict? ConvoyVerdict()

@@ -78,7 +78,14 @@ public sealed partial class GameManager
         var root = ClearedSite(battery, "Radio", MapGenerator.RadioLocal, clearing: 6);
         map.ClearArea(battery.OnGround(RadioMast.X, RadioMast.Z), 13);
         var members = Erect([hut, RadioMast], root, battery, target: true);
-        root.Add(new Objective { kind = ObjectiveKind.Radio, displayName = "Wireless station", fallsAt = RadioFallsAt })
+        root.Add(
+                new Objective
+                {
+                    kind = ObjectiveKind.Radio,
+                    displayName = "Wireless station",
+                    fallsAt = RadioFallsAt,
+                }
+            )
             .Init(battery, members);
         return true;
     }
@@ -94,7 +101,14 @@ public sealed partial class GameManager
         var flagPole = Assets.Load<Node>("World/FlagPole")?.Spawn(battery.OnGround(-1.5f, -18.5f), root.Rotation, root);
         flagPole?.Get<FlagWave>()?.side = battery.index;
         if (objective)
-            root.Add(new Objective { kind = ObjectiveKind.HQ, displayName = "Headquarters", fallsAt = HeadquartersFallsAt })
+            root.Add(
+                    new Objective
+                    {
+                        kind = ObjectiveKind.HQ,
+                        displayName = "Headquarters",
+                        fallsAt = HeadquartersFallsAt,
+                    }
+                )
                 .Init(battery, members);
         return true;
     }

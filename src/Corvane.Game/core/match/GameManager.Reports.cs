@@ -35,7 +35,10 @@ public sealed partial class GameManager
 
     public void OnClusterSplit(Projectile carrier)
     {
-        if (Watches(carrier.Owner) && World.All<Projectile>().Find(shell => shell != carrier && shell.IsSub) is { } bomblet)
+        if (
+            Watches(carrier.Owner)
+            && World.All<Projectile>().Find(shell => shell != carrier && shell.IsSub) is { } bomblet
+        )
             cam.FollowTarget(bomblet.Node);
     }
 
@@ -69,7 +72,10 @@ public sealed partial class GameManager
                 break;
             case ObjectiveKind.Lorry:
                 Convoy?.CountLosses();
-                ui.Banner($"{objective.displayName} destroyed", Convoy is null ? "" : $"{Convoy.Lost} of {Convoy.lorries} lorries lost");
+                ui.Banner(
+                    $"{objective.displayName} destroyed",
+                    Convoy is null ? "" : $"{Convoy.Lost} of {Convoy.lorries} lorries lost"
+                );
                 break;
         }
     }

@@ -46,7 +46,16 @@ public sealed partial class GameManager
         if (Turn > 1)
             SmokeCloud.TickTurn();
         wind.Randomize();
-        Net.Emit("turn", new MTurn { turn = Turn, current = Current, windS = wind.Strength, windD = wind.Direction });
+        Net.Emit(
+            "turn",
+            new MTurn
+            {
+                turn = Turn,
+                current = Current,
+                windS = wind.Strength,
+                windD = wind.Direction,
+            }
+        );
         BeginTurnPhase();
     }
 

@@ -33,7 +33,8 @@ public sealed partial class GameManager
         cam.SetOrbit(GunPivot(battery.cannon), 9, battery.cannon.Bearing, 14);
     }
 
-    public void FocusZone(PlayerData battery) => cam.SetOrbit(battery.zoneCenter + Vector3.Up, 32, battery.facingYaw - 35, 40);
+    public void FocusZone(PlayerData battery) =>
+        cam.SetOrbit(battery.zoneCenter + Vector3.Up, 32, battery.facingYaw - 35, 40);
 
     public void GunView()
     {

@@ -89,5 +89,7 @@ public sealed partial class GameManager : Component
 
     static T OrFind<T>(T? assigned)
         where T : Component =>
-        assigned.IfExists() ?? World.First<T>() ?? throw new InvalidOperationException($"The world has no {typeof(T).Name}");
+        assigned.IfExists()
+        ?? World.First<T>()
+        ?? throw new InvalidOperationException($"The world has no {typeof(T).Name}");
 }

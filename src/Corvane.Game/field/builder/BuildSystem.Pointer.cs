@@ -68,7 +68,9 @@ public sealed partial class BuildSystem
             else
                 AudioManager.I?.PlayUI("UI_Hover", 0.3f);
         }
-        bool removing = GameInput.TouchMode ? GameInput.LongPress : Input.Keys.Pressed(Key.X) || Input.Keys.Pressed(Key.Delete);
+        bool removing = GameInput.TouchMode
+            ? GameInput.LongPress
+            : Input.Keys.Pressed(Key.X) || Input.Keys.Pressed(Key.Delete);
         if (removing && pointedAt is not null)
             Remove(pointedAt);
     }

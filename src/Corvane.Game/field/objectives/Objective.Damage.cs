@@ -10,7 +10,8 @@ public sealed partial class Objective
 
     float lastLossHP;
 
-    bool MastIsDown => members.Exists(static member => member is { Collapsed: true } && member.Node.Name.Contains("Mast"));
+    bool MastIsDown =>
+        members.Exists(static member => member is { Collapsed: true } && member.Node.Name.Contains("Mast"));
 
     /// <summary>A hit on a simple objective. A compound one is hurt only through its members.</summary>
     public void TakeDamage(float dmg, Vector3 from, PlayerData? attacker)

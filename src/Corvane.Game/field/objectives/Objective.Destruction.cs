@@ -61,9 +61,19 @@ public sealed partial class Objective
         for (int i = 0; i < bursts; i++)
         {
             yield return Wait.Seconds(gap * Dice.Range(0.6f, 1.6f));
-            var at = new Vector3(Dice.Range(box.Min.X, box.Max.X), box.Min.Y + Dice.Range(0.3f, 1.5f), Dice.Range(box.Min.Z, box.Max.Z));
+            var at = new Vector3(
+                Dice.Range(box.Min.X, box.Max.X),
+                box.Min.Y + Dice.Range(0.3f, 1.5f),
+                Dice.Range(box.Min.Z, box.Max.Z)
+            );
             VFX.Explosion(at, Dice.Range(1.6f, 3.2f), Vector3.Up, true);
-            AudioManager.I?.PlayAt(Dice.Value() < 0.5f ? "SFX_Explosion_Medium" : "SFX_Explosion_Small", at, 0.9f, 0.1f, 25);
+            AudioManager.I?.PlayAt(
+                Dice.Value() < 0.5f ? "SFX_Explosion_Medium" : "SFX_Explosion_Small",
+                at,
+                0.9f,
+                0.1f,
+                25
+            );
             CameraController.I?.Shake(at, 2.5f);
         }
     }

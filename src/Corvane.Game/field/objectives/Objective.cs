@@ -103,7 +103,8 @@ public sealed partial class Objective : Component
     static bool Stands(Wreck member) => member.Exists() && !member.Collapsed;
 
     static bool IsFlag(Visual visual) =>
-        visual.Node.Name.Contains("Flag") || visual.Material?.Name.StartsWith("M_Flag", StringComparison.Ordinal) == true;
+        visual.Node.Name.Contains("Flag")
+        || visual.Material?.Name.StartsWith("M_Flag", StringComparison.Ordinal) == true;
 
     static void DressFlag(MeshVisual flag, PlayerData owner)
     {

@@ -14,7 +14,9 @@ public sealed partial class AIPlayer
     {
         bool interdicting = gm.Convoy is not null && gm.ConvoyDefender == enemy.index;
         var chosen = interdicting ? ChooseLorry(gm.Convoy!) : ChooseFixedTarget(me, enemy, gm);
-        return chosen is Objective objective ? new(objective.AimPoint, objective) : new(enemy.cannon.AimCenter, enemy.cannon);
+        return chosen is Objective objective
+            ? new(objective.AimPoint, objective)
+            : new(enemy.cannon.AimCenter, enemy.cannon);
     }
 
     Objective? ChooseLorry(Convoy column) =>
@@ -24,9 +26,16 @@ public sealed partial class AIPlayer
     Component? ChooseFixedTarget(PlayerData me, PlayerData enemy, GameManager gm)
     {
         float mood = Dice.Value();
-        if (mood < 0.7f && lastTargetObj.IfExists() is Objective { Destroyed: false } or CannonController { Dead: false })
+        if (
+            mood < 0.7f
+            && lastTargetObj.IfExists() is Objective { Destroyed: false } or CannonController { Dead: false }
+        )
             return lastTargetObj;
-        if (Standing(enemy, ObjectiveKind.HQ) is { } headquarters && (mood < 0.6f || me.cannon.HP > 40) && Chance(0.75f))
+        if (
+            Standing(enemy, ObjectiveKind.HQ) is { } headquarters
+            && (mood < 0.6f || me.cannon.HP > 40)
+            && Chance(0.75f)
+        )
             return headquarters;
         if (Level == Difficulty.Easy)
             return null;

@@ -27,7 +27,8 @@ public sealed partial class AIPlayer
         }
         builder.End();
 
-        void Build(Work work) => builder.PlaceAt(builder.IndexOf(work.Kind), battery.ToWorld(work.Local), work.QuarterTurns);
+        void Build(Work work) =>
+            builder.PlaceAt(builder.IndexOf(work.Kind), battery.ToWorld(work.Local), work.QuarterTurns);
     }
 
     /// <summary>In the order of building: a block planned where one already stands goes on top of it.</summary>
@@ -49,7 +50,10 @@ public sealed partial class AIPlayer
     ];
 
     static Work[] HeadquartersWall() =>
-        [.. Row("concrete", MapGenerator.HQLocal, 5, [-3, -2, -1, 0, 1, 2, 3]), .. Row("sandbag", MapGenerator.HQLocal, 5, [-2, -1, 0, 1, 2])];
+        [
+            .. Row("concrete", MapGenerator.HQLocal, 5, [-3, -2, -1, 0, 1, 2, 3]),
+            .. Row("sandbag", MapGenerator.HQLocal, 5, [-2, -1, 0, 1, 2]),
+        ];
 
     /// <summary>Blocks in a line across the front, some metres ahead of a landmark.</summary>
     static IEnumerable<Work> Row(string kind, Vector3 landmark, float ahead, float[] across, int quarterTurns = 0) =>
