@@ -54,7 +54,7 @@ static class ExtrudedShape
     {
         var band = Skin.Over(Skin.Divided(rings, fineness), closed: true, Skin.Smooth, Skin.Crease);
         foreach (ref var vertex in band.Vertices)
-            vertex.Wear = wear;
+            (vertex.Wear, vertex.Facing, vertex.Uv) = (wear, default, new(vertex.Uv.Y, vertex.Uv.X));
         return band;
     }
 

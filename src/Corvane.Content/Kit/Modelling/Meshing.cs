@@ -34,8 +34,6 @@ static class Meshing
             }
         }
         mesh.Parts = [.. slots.Select(slot => slot.ToArray())];
-        if (materials?.Any(material => material.ReliefMap is not null) == true)
-            mesh.ComputeTangents();
         return mesh;
     }
 }

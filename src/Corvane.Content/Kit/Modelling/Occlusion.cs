@@ -6,7 +6,9 @@ namespace Corvane.Content;
 sealed class Occlusion
 {
     const int Cells = 48;
-    const int Margin = 1;
+
+    /// <summary>Cells left round the model; the half keeps its flat sides off the borders between cells.</summary>
+    const float Margin = 1.5f;
 
     /// <summary>Distances at which a ray is tested, in cells; the nearer a hit, the darker.</summary>
     static readonly float[] Reaches = [1.2f, 2.2f, 3.4f, 5, 7];
@@ -30,7 +32,7 @@ sealed class Occlusion
         var size = bounds.Size;
         cell = MathF.Max(MathF.Max(size.X, size.Y), MathF.Max(size.Z, 1e-4f)) / Cells;
         origin = bounds.Min - new Vector3(cell * Margin);
-        int Count(float side) => (int)(side / cell) + 1 + 2 * Margin;
+        int Count(float side) => (int)(side / cell + 2 * Margin) + 1;
         (width, height, length) = (Count(size.X), Count(size.Y), Count(size.Z));
         solid = new bool[width * height * length];
         this.onGround = onGround;

@@ -7,25 +7,31 @@ namespace Corvane.Content;
 static class Metals
 {
     /// <summary>Nearly white, to take any colour: faded in patches, streaked, chipped and scratched.</summary>
-    public static Material Paint() =>
-        Painting
+    public static Material Paint() => Painting.Of(512, Painted).ToMaterial(0.0012f, 0.4f);
+
+    /// <summary>Hard-edged patches of ochre, green, brown and grey, parted by black lines, over worn paint.</summary>
+    public static Material Camouflage()
+    {
+        Rgb[] patches = [0xBCA468, 0x6C8058, 0x8E6448, 0x86928F];
+        return Painting
             .Of(
                 512,
                 (u, v) =>
                 {
-                    float faded = Fractal(u, v, 4, 201),
-                        speck = Fractal(u, v, 40, 202, 3),
-                        run = Streaks(u, v, 36, 3, 203, 2);
-                    float damage = speck + 0.55f * (0.5f - faded),
-                        chip = SmoothStep(0.77f, 0.8f, damage);
-                    float scratch =
-                        SmoothStep(0.88f, 0.95f, Streaks(u + v, v, 150, 9, 204, 1)) * SmoothStep(0.5f, 0.65f, faded);
-                    var colour = Rgb.White * (0.7f + 0.2f * faded + 0.06f * run + 0.05f * speck + 0.16f * scratch);
-                    colour = colour.Mix(0xD8A888, 0.45f * SmoothStep(0.62f, 0.8f, damage)).Mix(0x94604C, chip * 0.85f);
-                    return new(colour, 0.7f + 0.2f * speck - 0.5f * chip, 1.35f - 0.7f * faded - 0.5f * chip);
+                    var patch = Cells(
+                        u + 0.06f * Fractal(u, v, 5, 251, 1),
+                        v + 0.06f * Fractal(u, v, 5, 252, 1),
+                        5,
+                        253
+                    );
+                    var colour = patches[(int)(patch.Id * patches.Length)]
+                        .Mix(0x303030, SmoothStep(0.06f, 0.045f, patch.Edge));
+                    var worn = Painted(u * 2, v * 2);
+                    return worn with { Colour = worn.Colour * colour };
                 }
             )
-            .ToMaterial(0.0012f, 0.4f);
+            .ToMaterial(0.0006f, 0.36f);
+    }
 
     public static Material Rust() => Painting.Of(256, Rusted).ToMaterial(0.005f, 0.22f);
 
@@ -54,6 +60,19 @@ static class Metals
 
     public static Material Brass() =>
         Polished(bright: 0xF4CE7C, tarnish: 0xA88444, 241).ToMaterial(0.0004f, 0.68f, metal: 0.95f);
+
+    static Texel Painted(float u, float v)
+    {
+        float faded = Fractal(u, v, 4, 201),
+            speck = Fractal(u, v, 40, 202, 3),
+            run = Streaks(u, v, 36, 3, 203, 2);
+        float damage = speck + 0.55f * (0.5f - faded),
+            chip = SmoothStep(0.77f, 0.8f, damage);
+        float scratch = SmoothStep(0.88f, 0.95f, Streaks(u + v, v, 150, 9, 204, 1)) * SmoothStep(0.5f, 0.65f, faded);
+        var colour = Rgb.White * (0.7f + 0.2f * faded + 0.06f * run + 0.05f * speck + 0.16f * scratch);
+        colour = colour.Mix(0xD8A888, 0.45f * SmoothStep(0.62f, 0.8f, damage)).Mix(0x94604C, chip * 0.85f);
+        return new(colour, 0.7f + 0.2f * speck - 0.5f * chip, 1.35f - 0.7f * faded - 0.5f * chip);
+    }
 
     static Painting Polished(Rgb bright, Rgb tarnish, int seed) =>
         Painting.Of(

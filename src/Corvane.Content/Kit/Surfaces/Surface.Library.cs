@@ -37,6 +37,7 @@ public sealed partial class Surface
             ServiceGreen = Paint,
             FieldGrey = Paint.Coloured(0x5E665F),
             Iron = Paint.Coloured(0x33312F),
+        Camouflage = Painted("Camouflage", 2.2f, Metals.Camouflage),
         Rust = Painted("Rust", 0.9f, Metals.Rust),
         Corrugated = Painted("Corrugated", 1.2f, Metals.Corrugated, coursed: true),
         Steel = Painted("Steel", 0.4f, Metals.Steel).Coloured(0x8E9092),
