@@ -24,6 +24,8 @@ public sealed class Renderer : IDisposable
         passes =
         [
             new MeshPass(gpu, scene, shading),
+            new GrassPass(gpu),
+            new TerrainPass(gpu),
             new DecalPass(gpu),
             new ContactShadePass(gpu),
             new RibbonPass(gpu, scene, shading),

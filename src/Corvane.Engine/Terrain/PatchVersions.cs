@@ -22,6 +22,18 @@ public sealed class PatchVersions
 
     public int this[int x, int z] => versions[z * PerSide + x];
 
+    /// <summary>The cells of the smallest block that holds every patch edited after a version.</summary>
+    public GridBlock ChangedSince(int version)
+    {
+        var (low, high) = (new Vector2(PerSide), Vector2.Zero);
+        for (var z = 0; z < PerSide; z++)
+        for (var x = 0; x < PerSide; x++)
+            if (this[x, z] > version)
+                (low, high) = (Vector2.Min(low, new(x, z)), Vector2.Max(high, new(x + 1, z + 1)));
+        var size = Vector2.Max(high - low, Vector2.Zero) * Cells;
+        return new((int)low.X * Cells, (int)low.Y * Cells, (int)size.X, (int)size.Y);
+    }
+
     internal void TouchAll() => Array.Fill(versions, ++Latest);
 
     internal void Touch(GridBlock block)

@@ -19,6 +19,8 @@ public sealed class Terrain : Component
     /// <summary>Raised when <see cref="Data"/> is replaced, not when it is edited.</summary>
     public event Action? DataChanged;
 
+    public TerrainSurround? Surround { get; set; }
+
     /// <summary>Metres from the camera.</summary>
     public float GrassDistance { get; set; } = 130f;
 

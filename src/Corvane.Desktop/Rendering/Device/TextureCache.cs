@@ -25,6 +25,13 @@ internal sealed unsafe class TextureCache(Gpu gpu) : AssetCache<Texture, Texture
         (copy.Version, copy.Quality) = (texture.Version, gpu.Quality);
     }
 
+    /// <summary>Keeps the bound texture sharp at a glancing angle, where the device does that cheaply.</summary>
+    public void Sharpen(TextureTarget target, bool wanted)
+    {
+        if (anisotropyIsCheap)
+            gpu.Gl.TexParameter(target, GLEnum.TextureMaxAnisotropy, wanted ? Anisotropy : 1);
+    }
+
     protected override Copy Allocate() => new(gpu.Create(GlKind.Texture));
 
     protected override void Free(Copy copy) => gpu.Delete(GlKind.Texture, copy.Id);
@@ -56,12 +63,8 @@ internal sealed unsafe class TextureCache(Gpu gpu) : AssetCache<Texture, Texture
             : gpu.Quality == 0 && gpu.IsSoftware ? GLEnum.LinearMipmapNearest
             : GLEnum.LinearMipmapLinear;
         gpu.SetSampling(Flat, shrunk, GLEnum.Linear, texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge);
-        if (anisotropyIsCheap && texture.Mipmaps)
-            gpu.Gl.TexParameter(
-                Flat,
-                GLEnum.TextureMaxAnisotropy,
-                texture.Anisotropic || gpu.Quality > 0 ? Anisotropy : 1
-            );
+        if (texture.Mipmaps)
+            Sharpen(Flat, texture.Anisotropic || gpu.Quality > 0);
     }
 
     /// <summary>A texture on the device, and the version and quality that it was last set up for.</summary>

@@ -57,14 +57,18 @@ internal sealed class PointLights
     }
 
     /// <summary>The lights that reach a sphere on a layer, a bit each.</summary>
-    public uint Reaching(Vector3 centre, float radius, int layer)
+    public uint Reaching(Vector3 centre, float radius, int layer) =>
+        Reaching(new Bounds(centre, Vector3.Zero), layer, radius);
+
+    /// <summary>The lights that reach a box on a layer, or come within a margin of it.</summary>
+    public uint Reaching(in Bounds box, int layer, float margin = 0)
     {
         var (reaching, all) = (0u, lights.Count);
         for (var i = 0; i < all && BitOperations.PopCount(reaching) < perDraw; i++)
         {
             ref readonly var light = ref All[i];
-            var reach = light.Range + radius;
-            if ((light.Mask & (1 << layer)) != 0 && Vector3.DistanceSquared(light.Position, centre) < reach * reach)
+            var (reach, nearest) = (light.Range + margin, box.ClosestPoint(light.Position));
+            if ((light.Mask & (1 << layer)) != 0 && Vector3.DistanceSquared(light.Position, nearest) < reach * reach)
                 reaching |= 1u << i;
         }
         return reaching;

@@ -63,7 +63,14 @@ public sealed partial class Backdrop
                 (triangles[i + 1], triangles[i + 2]) = (triangles[i + 2], triangles[i + 1]);
         }
         var mesh = GroundMesh(material.Name + "_Overlay", vertices, triangles);
-        Show(mesh.Name, mesh, material);
+        new Node(mesh.Name, root).Add(
+            new MeshVisual
+            {
+                Mesh = mesh,
+                Material = material,
+                Shadows = ShadowCasting.Off,
+            }
+        );
         return mesh;
     }
 

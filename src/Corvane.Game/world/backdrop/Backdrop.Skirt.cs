@@ -82,7 +82,7 @@ public sealed partial class Backdrop
         }
 
         var mesh = GroundMesh("BackdropSkirt", skirtVerts, [.. triangles]);
-        Show("GroundSkirt", mesh, material ?? new Material { BaseColor = PlainGround });
+        terrain.Surround = new(mesh, material ?? new Material { BaseColor = PlainGround });
     }
 
     void LayColumn(int column)
@@ -113,14 +113,4 @@ public sealed partial class Backdrop
         mesh.ComputeNormals();
         return mesh;
     }
-
-    void Show(string name, Mesh mesh, Material material) =>
-        new Node(name, root).Add(
-            new MeshVisual
-            {
-                Mesh = mesh,
-                Material = material,
-                Shadows = ShadowCasting.Off,
-            }
-        );
 }

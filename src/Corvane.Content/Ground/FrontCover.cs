@@ -1,0 +1,103 @@
+using static Corvane.Content.TileNoise;
+
+namespace Corvane.Content;
+
+/// <summary>What lies on the front's ground: dead grass, thrown stones and standing water.</summary>
+public static class FrontCover
+{
+    [Asset("Detail/D_DeadGrass")]
+    static Node DeadGrass() => Tufts.Of(0.85f, 0.34f, 85, seed: 3, 0x8C7F52, 0x9C8E62, 0x7A6E46, 0x6A6A3E, 0x62643A);
+
+    /// <summary>A lump of chalk, a clod and a piece of brick, each a squat pyramid with uneven corners.</summary>
+    [Asset("Detail/D_Rubble")]
+    static Node Rubble()
+    {
+        (Vector3 Place, float Radius, Rgb Colour)[] lumps =
+        [
+            (new(0, 0, 0), 0.15f, 0x5E5140),
+            (new(0.24f, 0, 0.13f), 0.08f, 0x958D7A),
+            (new(-0.14f, 0, 0.22f), 0.07f, 0x6E5040),
+        ];
+        var random = new SeededRandom(8);
+        List<Vector3> corners = [];
+        List<Rgba> colours = [];
+        foreach (var (place, radius, colour) in lumps)
+        {
+            Vector3[] foot = [.. Enumerable.Range(0, 4).Select(k => Corner(k, radius, -0.02f))];
+            Vector3[] ridge = [Corner(0, 0.45f * radius, 0.7f * radius), Corner(2, 0.45f * radius, 0.55f * radius)];
+            corners.AddRange(foot[0], foot[1], ridge[0], foot[1], ridge[1], ridge[0], foot[1], foot[2], ridge[1]);
+            corners.AddRange(foot[2], foot[3], ridge[1], foot[3], ridge[0], ridge[1], foot[3], foot[0], ridge[0]);
+            colours.AddRange(
+                corners.Skip(colours.Count).Select(p => (Rgba)(Color)(p.Y > 0 ? colour : colour * 0.7f)).ToList()
+            );
+
+            Vector3 Corner(int k, float reach, float y) =>
+                place
+                + Vectors.FromYaw(90 * k + random.Range(-25, 25)) * reach * random.Range(0.75f, 1.2f)
+                + Vector3.Up * y;
+        }
+
+        var mesh = new Mesh("Rubble")
+        {
+            Positions = [.. corners],
+            Colors = [.. colours],
+            Parts =
+            [
+                [.. Enumerable.Range(0, corners.Count)],
+            ],
+        };
+        mesh.ComputeNormals();
+        return Showing(mesh, new Material());
+    }
+
+    /// <summary>A disc of radius 1 that thins out to nothing at its shore.</summary>
+    [Asset("World/CraterWater")]
+    static Node CraterWater()
+    {
+        const int sides = 14;
+        const float shallows = 0.8f;
+        var shore = Enumerable.Range(0, sides).Select(k => Vectors.FromYaw(360f * k / sides)).ToArray();
+        Vector3[] positions = [Vector3.Zero, .. shore.Select(p => p * shallows), .. shore];
+        List<int> triangles = [];
+        for (var k = 0; k < sides; k++)
+        {
+            var (here, next) = (1 + k, 1 + (k + 1) % sides);
+            triangles.AddRange(0, here, next, here, here + sides, next + sides, here, next + sides, next);
+        }
+        var mesh = new Mesh("Pool")
+        {
+            Positions = positions,
+            Uvs = [.. positions.Select(p => p.XZ / 2 + new Vector2(0.5f))],
+            Colors = [.. positions.Select((_, i) => Rgba.White with { A = (byte)(i > sides ? 0 : 255) })],
+            Parts =
+            [
+                [.. triangles],
+            ],
+        };
+        mesh.ComputeNormals();
+
+        var water = Painting.Of(128, Scum).ToMaterial(relief: 0.003f, smoothness: 0.9f);
+        (water.Blend, water.Order) = (Blend.Alpha, -1);
+        return Showing(mesh, water);
+
+        static Texel Scum(float u, float v)
+        {
+            var scum = Maths.SmoothStep(0.55f, 0.75f, Fractal(u, v, 4, 71));
+            return new(((Rgb)0x4C4E44).Mix(0x5A5640, scum), Fractal(u, v, 9, 72, 2), 1 - 0.25f * scum);
+        }
+    }
+
+    static Node Showing(Mesh mesh, Material material)
+    {
+        var node = Node.Template(mesh.Name);
+        node.Add(
+            new MeshVisual
+            {
+                Mesh = mesh,
+                Material = material,
+                Shadows = ShadowCasting.Off,
+            }
+        );
+        return node;
+    }
+}

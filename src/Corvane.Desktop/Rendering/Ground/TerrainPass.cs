@@ -1,0 +1,129 @@
+using System.Runtime.InteropServices;
+
+namespace Corvane.Desktop;
+
+/// <summary>Draws the terrain, and the land around it with the same shading, so that no seam shows between them.</summary>
+internal sealed class TerrainPass(Gpu gpu) : IScenePass
+{
+    const int HeightUnit = 0;
+    const int ShapeUnit = 1;
+    const int PaintUnit = 2;
+    const int SurroundUnit = 3;
+    const int LayerUnit = 4;
+
+    /// <summary>Pixels by which the drawn ground may miss the true one, for each quality.</summary>
+    static readonly float[] Tolerance = [3.2f, 2f, 1.2f];
+
+    static readonly MeshInstance[] Once = [default];
+
+    readonly GroundLayers layers = new(gpu);
+    readonly List<(int Level, uint Lights, int Patch)> seen = [];
+    readonly List<MeshInstance> batch = [];
+    TerrainData? data;
+    GroundMaps maps = null!;
+    GroundPatches patches = null!;
+    GroundSurround? surround;
+
+    public int ShadowRevision =>
+        Terrain.Current is { } terrain ? HashCode.Combine(terrain.Id, terrain.Data.HeightVersions.Latest) : 0;
+
+    /// <summary>At low quality the ground is too coarse to shade itself.</summary>
+    public void DrawShadows(View view)
+    {
+        if (gpu.Quality > 0 && Follow(view) is { } terrain)
+            DrawPatches(view, terrain, Begin("CASTER", terrain), lit: false);
+    }
+
+    public void DrawOpaque(View view)
+    {
+        if (Follow(view) is not { Data.Layers.Count: > 0 } terrain)
+            return;
+        DrawPatches(view, terrain, BeginShading("", terrain), lit: true);
+        if (surround is not null)
+            DrawSurround(view, terrain, surround);
+    }
+
+    /// <summary>The terrain that a view sees, if any, with everything made from it brought up to date.</summary>
+    Terrain? Follow(View view)
+    {
+        if (Terrain.Current is not { } terrain || !view.Sees(terrain.Node.Layer))
+            return null;
+        if (data != terrain.Data)
+            (data, maps, patches) = (terrain.Data, new(terrain.Data), new(terrain.Data));
+        if (surround?.Source != terrain.Surround)
+            surround = terrain.Surround is null ? null : new(terrain.Surround);
+        maps.Refresh();
+        patches.Refresh();
+        return terrain;
+    }
+
+    Shader Begin(string defines, Terrain terrain)
+    {
+        var shader = gpu.Shader("terrain", defines).Use();
+        shader.Set("uCorner", terrain.Node.Position);
+        shader.Set("uSize", new Vector4(terrain.Data.Size, terrain.Data.HeightResolution - 1));
+        shader.Set("uHeights", HeightUnit);
+        gpu.Textures.Bind(HeightUnit, maps.Heights);
+        gpu.SetState(Blending.Opaque, DepthUse.Write);
+        return shader;
+    }
+
+    Shader BeginShading(string defines, Terrain terrain)
+    {
+        var shader = Begin(defines, terrain);
+        shader.Set("uShape", ShapeUnit);
+        shader.Set("uPaint", PaintUnit);
+        gpu.Textures.Bind(ShapeUnit, maps.Shape);
+        gpu.Textures.Bind(PaintUnit, maps.Paint);
+        layers.Apply(shader, terrain.Data.Layers, LayerUnit);
+        return shader;
+    }
+
+    /// <summary>One draw for all the patches that share a level and the same lights; the finest, and so nearest, first.</summary>
+    void DrawPatches(View view, Terrain terrain, Shader shader, bool lit)
+    {
+        var corner = terrain.Node.Position;
+        patches.ChooseLevels(view, corner, Tolerance[gpu.Quality]);
+        seen.Clear();
+        for (var patch = 0; patch < patches.Count; patch++)
+        {
+            var box = patches.BoundsOf(patch) with { Center = patches.BoundsOf(patch).Center + corner };
+            if (view.Sees(box))
+                seen.Add((patches.LevelOf(patch), lit ? LightsOn(box, view, terrain) : 0, patch));
+        }
+        seen.Sort();
+
+        for (var i = 0; i < seen.Count; i++)
+        {
+            var (level, lights, patch) = seen[i];
+            batch.Add(patches.InstanceOf(patch));
+            if (i + 1 < seen.Count && (seen[i + 1].Level, seen[i + 1].Lights) == (level, lights))
+                continue;
+            view.Lights.Apply(shader, lights);
+            gpu.Meshes.Draw(GroundPatches.Grid, level, CollectionsMarshal.AsSpan(batch));
+            batch.Clear();
+        }
+    }
+
+    void DrawSurround(View view, Terrain terrain, GroundSurround land)
+    {
+        var (mesh, material) = land.Source;
+        var shader = BeginShading("SURROUND", terrain);
+        var (tint, wetting) = (material.BaseColor, terrain.Data.Layers[0].Tint);
+        shader.Set("uSurround", SurroundUnit);
+        shader.Set("uSurroundTint", new Vector3(tint.R * wetting.R, tint.G * wetting.G, tint.B * wetting.B));
+        shader.Set("uSurroundAverage", land.Average);
+        shader.Set("uSurroundTiling", material.Tiling);
+        gpu.Textures.Bind(SurroundUnit, material.BaseMap);
+
+        foreach (var (firstIndex, indexCount, box) in land.Slices)
+        {
+            if (!view.Sees(box))
+                continue;
+            view.Lights.Apply(shader, LightsOn(box, view, terrain));
+            gpu.Meshes.Draw(gpu.Meshes.Get(mesh), firstIndex, indexCount, Once);
+        }
+    }
+
+    static uint LightsOn(in Bounds box, View view, Terrain terrain) => view.Lights.Reaching(box, terrain.Node.Layer);
+}

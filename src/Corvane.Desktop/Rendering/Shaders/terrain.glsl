@@ -1,0 +1,126 @@
+// Draws a patch of the terrain. SURROUND draws the land beyond its edge instead; CASTER draws into a shadow map.
+#include "frame"
+
+uniform vec3 uCorner;
+uniform vec4 uSize; // w: cells along a side
+
+#ifdef VERTEX
+#define VARYING out
+#else
+#define VARYING in
+#endif
+
+#ifndef CASTER
+VARYING vec3 vPosition;
+#endif
+#ifdef SURROUND
+VARYING vec3 vNormal;
+VARYING vec2 vUv;
+#endif
+
+#if defined(VERTEX) && defined(SURROUND)
+#include "instance"
+
+void main()
+{
+    vPosition = aPosition - uOrigin.xyz;
+    vNormal = aNormal;
+    vUv = aUv;
+    gl_Position = uViewProjection * vec4(vPosition, 1.0);
+}
+
+#elif defined(VERTEX)
+layout(location = 0) in vec3 aSample;
+layout(location = 4) in vec2 aFirstSample;
+layout(location = 5) in vec4 aEdgeSteps; // low x, high x, low z, high z
+
+uniform sampler2D uHeights;
+
+const float PATCH_CELLS = 32.0;
+
+void main()
+{
+    // A vertex on an edge slides back to the last sample that the coarser neighbour also has.
+    vec2 at = aSample.xz;
+    vec2 steps = mix(mix(vec2(1.0), aEdgeSteps.zx, equal(at.yx, vec2(0.0))), aEdgeSteps.wy, equal(at.yx, vec2(PATCH_CELLS)));
+    at = floor(at / steps) * steps + aFirstSample;
+
+    float height = dot(texelFetch(uHeights, ivec2(at), 0).rg, vec2(256.0, 1.0) / 257.0);
+    vec3 position = vec3(at.x / uSize.w, height, at.y / uSize.w) * uSize.xyz + uCorner - uOrigin.xyz;
+#ifdef CASTER
+    // The camera's ground is cut from other triangles than the sun's, and must not fall into their shadow.
+    position.y -= 0.1 + 0.0008 / length(vec3(uViewProjection[0].x, uViewProjection[1].x, uViewProjection[2].x));
+#else
+    vPosition = position;
+#endif
+    gl_Position = uViewProjection * vec4(position, 1.0);
+}
+
+#elif defined(CASTER)
+void main() {}
+
+#else
+#if QUALITY == 0
+#define MATT
+#endif
+#include "lighting"
+#include "soil"
+
+uniform sampler2D uShape, uPaint;
+out vec4 oColor;
+
+#ifdef SURROUND
+uniform sampler2D uSurround;
+uniform vec3 uSurroundTint, uSurroundAverage;
+uniform vec2 uSurroundTiling;
+
+// Metres over which the terrain, mirrored in its edge, gives way to the far land's own colours.
+const float HANDOVER = 55.0;
+
+// The same picture near and far larger, so that its repeats never line up.
+vec3 farColor(float reach)
+{
+    vec3 color = texture(uSurround, mat2(0.12, 0.07, -0.07, 0.12) * vUv).rgb;
+    float broad = luminance(texture(uSurround, mat2(0.011, -0.019, 0.019, 0.011) * vUv, 2.0).rgb / uSurroundAverage);
+#if QUALITY > 0
+    color *= mix(texture(uSurround, vUv * uSurroundTiling).rgb / uSurroundAverage, vec3(1.0), saturate(reach / 700.0));
+#endif
+    return color * broad * uSurroundTint;
+}
+#endif
+
+void main()
+{
+    vec2 ground = vPosition.xz + uOrigin.xz - uCorner.xz;
+    vec2 uv = ground / uSize.xz;
+#ifdef SURROUND
+    vec2 beyond = max(max(-ground, ground - uSize.xz), 0.0);
+    uv = 1.0 - abs(1.0 - abs(uv));
+#endif
+    vec4 shape = texture(uShape, uv);
+    vec2 lean = shape.xy * 2.0 - 1.0;
+    float raised = shape.z * 2.0 - 1.0;
+    Soil soil = weathered(soilAt(ground, texture(uPaint, uv)), raised, shape.w * 2.0 - 1.0, lean);
+
+#ifdef SURROUND
+    float far = smoothstep(0.0, HANDOVER, length(beyond));
+    lean = mix(lean * (1.0 - 2.0 * min(beyond / 6.0, 1.0)), vNormal.xz, saturate(far * 1.5));
+    soil.color = mix(soil.color, farColor(length(vPosition)), far);
+    soil.lean *= 1.0 - far;
+    soil.smoothness = mix(soil.smoothness, uLayerFinish[0].y * 0.6, far);
+    soil.openness = mix(soil.openness, 1.0, far);
+    soil.puddle *= 1.0 - far;
+#endif
+
+    vec3 plain = vec3(lean.x, sqrt(max(1.0 - dot(lean, lean), 0.02)), lean.y);
+    vec3 normal = normalize(mix(plain + vec3(soil.lean.x, 0.0, soil.lean.y), vec3(0.0, 1.0, 0.0), soil.puddle));
+    vec3 color = shade(Surface(toLinear(soil.color), normal, soil.smoothness, 0.0, soil.openness), vPosition, plain);
+#ifdef MATT
+    // A sheen of sky at a glancing angle stands in for true reflections.
+    float glancing = 1.0 - saturate(-dot(normal, normalize(vPosition)));
+    glancing *= glancing * soil.smoothness;
+    color += uAmbientAround.rgb * (0.03 + 0.6 * glancing * glancing * soil.smoothness);
+#endif
+    oColor = vec4(applyFog(color, vPosition), 1.0);
+}
+#endif
