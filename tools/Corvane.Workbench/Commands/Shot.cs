@@ -9,15 +9,13 @@ static class Shot
     )]
     static int Run(Arguments arguments)
     {
-        var scenes = SceneAttribute.All();
         if (arguments.Has("list"))
         {
-            foreach (var name in scenes.Keys)
+            foreach (var name in SceneAttribute.All().Keys)
                 Console.WriteLine(name);
             return 0;
         }
-        if (!scenes.TryGetValue(arguments.Required(0, "a scene"), out var play))
-            throw new UsageException("There is no such scene: see shot --list.");
+        var play = SceneAttribute.Named(arguments.Required(0, "a scene"));
         var file = arguments.Required(1, "a file for the picture");
         var options = arguments.Staging();
 

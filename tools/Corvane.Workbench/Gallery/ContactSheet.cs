@@ -31,7 +31,5 @@ static class ContactSheet
 
     /// <summary>The engine's plain face, since a bare machine has no typefaces of its own.</summary>
     static SKTypeface LabelTypeface() =>
-        typeof(Node).Assembly.GetManifestResourceStream("Plain.ttf") is { } file
-            ? SKTypeface.FromStream(file)
-            : SKTypeface.Default;
+        SKTypeface.FromStream(typeof(Node).Assembly.GetManifestResourceStream("Plain.ttf"));
 }

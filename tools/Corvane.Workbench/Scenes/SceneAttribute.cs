@@ -6,6 +6,9 @@ public sealed class SceneAttribute(string name) : Attribute
 {
     public string Name { get; } = name;
 
+    public static Action<StageOptions> Named(string name) =>
+        All().GetValueOrDefault(name) ?? throw new UsageException("There is no such scene: see shot --list.");
+
     public static SortedDictionary<string, Action<StageOptions>> All() =>
         new(
             Marked

@@ -20,8 +20,11 @@ public sealed class Studio : IDisposable
     public void Draw()
     {
         Renderer.Draw();
-        window.Gl.Finish();
+        Finish();
     }
+
+    /// <summary>Waits for the driver to do all that it has been given.</summary>
+    public void Finish() => window.Gl.Finish();
 
     /// <summary>Draws the world as it stands, top row first.</summary>
     public SKBitmap Photograph()

@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Corvane.Desktop;
+
+namespace Corvane.Workbench;
+
+/// <summary>The benchmark: the real game, from start-up through one heavy shell, with the HUD up.</summary>
+static class BenchCommand
+{
+    const float ViewSeconds = 3f;
+
+    /// <summary>Long enough for the camera to arrive and a banner to fade.</summary>
+    const float Settling = 3.5f;
+
+    [Command(
+        "bench [--map ID] [--quality N] [--seed N] [--sky N] [--hour N] [--scene NAME]",
+        "Measures the game at 1280 x 720, or only the frame rate of one scene, and prints one JSON line."
+    )]
+    static int Run(Arguments arguments)
+    {
+        var options = arguments.Staging(new() { Quality = 0 });
+        using var studio = new Studio(options.Width, options.Height);
+        using var speakers = Speakers.Open(AudioManager.ClipsInUse());
+        var meter = new FrameMeter(studio, speakers);
+
+        OrderedDictionary<string, object> figures = new() { ["map"] = options.Map, ["quality"] = options.Quality };
+        if (arguments.Text("scene") is { } scene)
+            MeasureScene(SceneAttribute.Named(scene), options, meter, figures);
+        else
+            MeasureGame(options, meter, figures);
+        Console.WriteLine(JsonSerializer.Serialize(figures));
+        return 0;
+    }
+
+    static void MeasureScene(
+        Action<StageOptions> play,
+        StageOptions options,
+        FrameMeter meter,
+        IDictionary<string, object> figures
+    )
+    {
+        play(options);
+        var frames = meter.Steady(ViewSeconds);
+        figures["fps"] = FrameMeter.Rate(frames);
+        figures["logic_ms"] = Math.Round(FrameMeter.Percentile(frames, f => f.LogicMilliseconds, 0.5), 1);
+        CountDrawing(frames, figures);
+    }
+
+    static void MeasureGame(StageOptions options, FrameMeter meter, IDictionary<string, object> figures)
+    {
+        using var process = Process.GetCurrentProcess();
+        Stage.Boot(options);
+        meter.Frame();
+        figures["menu_seconds"] = Math.Round((DateTime.Now - process.StartTime).TotalSeconds, 2);
+
+        // A player spends at least this long at the desk, while the rest of the content is built.
+        meter.For(Settling);
+        figures["reload_seconds"] = ReloadIntoMatch(meter);
+
+        MeasureTurn(meter, figures);
+
+        Stage.RunUntil(Phase.Aim);
+        Stage.Match.ToggleOverview();
+        meter.For(Settling);
+        figures["fps_overview"] = FrameMeter.Rate(meter.Steady(ViewSeconds));
+
+        process.Refresh();
+        figures["peak_mib"] = process.PeakWorkingSet64 >> 20;
+
+        GameSettings.Quality = 2;
+        GameSettings.Apply();
+        CountDrawing(meter.Steady(1f), figures);
+    }
+
+    static double ReloadIntoMatch(FrameMeter meter)
+    {
+        var start = Stopwatch.GetTimestamp();
+        (MatchConfig.Pending, MatchConfig.VsAI, MatchConfig.Mode) = (true, false, GameMode.Classic);
+        World.Reload();
+        Stage.Step();
+        meter.Until(() => Stage.Match.Phase != Phase.Boot);
+        // The far ring follows two frames after the field.
+        for (var i = 0; i < 3; i++)
+            meter.Frame();
+        return Math.Round(Stopwatch.GetElapsedTime(start).TotalSeconds, 2);
+    }
+
+    /// <summary>Lays the gun, drops a heavy shell into the enemy's works, and plays on to the next turn.</summary>
+    static void MeasureTurn(FrameMeter meter, IDictionary<string, object> figures)
+    {
+        var match = Stage.Match;
+        for (var battery = 0; battery < 2; battery++)
+        {
+            Stage.Fortify();
+            Stage.FinishBuild();
+        }
+        meter.Until(() => match.Phase == Phase.Aim);
+        meter.For(Settling);
+
+        // The gun is kept turning, so that its arc, its readouts and its shadow are all redrawn.
+        Input.Feed.Key(Key.D, down: true);
+        var aiming = meter.Steady(ViewSeconds / 2);
+        Input.Feed.Key(Key.D, down: false);
+        Input.Feed.Key(Key.A, down: true);
+        aiming.AddRange(meter.For(ViewSeconds / 2));
+        Input.Feed.Key(Key.A, down: false);
+        meter.Frame();
+
+        var turn = match.Turn;
+        Stage.FireAt(match.Opponent.blocks[0].Node.Position, AmmoType.Heavy);
+        var flight = meter.Until(() => Projectile.Active == 0);
+        var burst = meter.For(3f);
+        var aftermath = meter.Until(() => match.Turn > turn || match.Phase == Phase.GameOver);
+
+        figures["fps_aim"] = FrameMeter.Rate(aiming);
+        figures["fps_burst"] = FrameMeter.Rate(burst);
+        List<FrameCost> whole = [.. aiming, .. flight, .. burst, .. aftermath];
+        figures["logic_ms_p99"] = Math.Round(FrameMeter.Percentile(whole, f => f.LogicMilliseconds, 0.99), 1);
+        figures["worst_frame_ms"] = Math.Round(whole.Max(f => f.Milliseconds));
+        figures["alloc_kb_per_frame"] = Math.Round(aiming.Average(f => f.BytesAllocated) / 1024, 2);
+    }
+
+    static void CountDrawing(List<FrameCost> frames, IDictionary<string, object> figures)
+    {
+        figures["draw_calls"] = frames.Max(f => f.DrawCalls);
+        figures["triangles"] = frames.Max(f => f.Triangles);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using Corvane.Desktop;
+
+namespace Corvane.Workbench;
+
+/// <summary>What one frame cost.</summary>
+/// <param name="LogicMilliseconds">The part spent outside the graphics driver.</param>
+readonly record struct FrameCost(
+    double Milliseconds,
+    double LogicMilliseconds,
+    long BytesAllocated,
+    int DrawCalls,
+    int Triangles
+);
+
+/// <summary>Plays, sounds and draws frames in real time as the program does, with no frame limiter, and measures them.</summary>
+sealed class FrameMeter(Studio studio, Speakers speakers)
+{
+    /// <summary>Untimed frames in which a new view's shaders are compiled and its meshes sent.</summary>
+    const int WarmingFrames = 8;
+
+    public FrameCost Frame()
+    {
+        var (start, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+        Stage.Step();
+        speakers.Update();
+        studio.Renderer.Draw();
+        var logic = Stopwatch.GetElapsedTime(start).TotalMilliseconds - studio.Renderer.DriverMilliseconds;
+        studio.Finish();
+        var took = Stopwatch.GetElapsedTime(start);
+        Stage.FrameTime = (float)took.TotalSeconds;
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        return new(took.TotalMilliseconds, logic, allocated, studio.Renderer.DrawCalls, studio.Renderer.Triangles);
+    }
+
+    public List<FrameCost> Until(Func<bool> done)
+    {
+        List<FrameCost> frames = [];
+        do frames.Add(Frame());
+        while (!done());
+        return frames;
+    }
+
+    public List<FrameCost> For(float seconds)
+    {
+        var end = Clock.RealTime + seconds;
+        return Until(() => Clock.RealTime >= end);
+    }
+
+    /// <summary>Measures a view once it has settled.</summary>
+    public List<FrameCost> Steady(float seconds)
+    {
+        for (var i = 0; i < WarmingFrames; i++)
+            Frame();
+        return For(seconds);
+    }
+
+    /// <summary>From the median frame, since the machines are noisy.</summary>
+    public static double Rate(List<FrameCost> frames) =>
+        Math.Round(1000 / Percentile(frames, f => f.Milliseconds, 0.5), 1);
+
+    public static double Percentile(List<FrameCost> frames, Func<FrameCost, double> measure, double fraction) =>
+        frames.Select(measure).Order().ElementAt((int)(fraction * (frames.Count - 1)));
+}
