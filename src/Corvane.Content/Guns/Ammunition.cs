@@ -9,7 +9,7 @@ static class Ammunition
     {
         var shell = b.AlongZ;
         shell.Lathe(
-            Surface.Paint.Coloured(0x9A8346),
+            Surface.Paint.Coloured(0x847450),
             [
                 (0, -0.25f),
                 (0.062f, -0.25f),

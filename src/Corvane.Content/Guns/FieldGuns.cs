@@ -7,7 +7,7 @@ static class FieldGuns
     const float MuzzleReach = 2f;
 
     [Asset("FieldGun_Allied")]
-    static Model Allied(ModelBuilder b) => Rigged(b, new EighteenPounder(Surface.Paint.Coloured(0x6A6C45)));
+    static Model Allied(ModelBuilder b) => Rigged(b, new EighteenPounder(Surface.Paint.Coloured(0x65664A)));
 
     [Asset("FieldGun_Central")]
     static Model Central(ModelBuilder b) => Rigged(b, new SeventySeven());

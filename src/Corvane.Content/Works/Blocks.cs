@@ -90,7 +90,7 @@ static class Blocks
     [Asset("Blocks/05_crate")]
     static Model Crate(ModelBuilder b)
     {
-        var batten = Surface.Timber.Coloured(0xA08660);
+        var batten = Surface.Timber.Coloured(0x8E7A5E);
         b.Near.At(0, 0.5f, 0).Box(Surface.Boards, 0.93f, 0.96f, 0.93f, bevel: 0).Essential();
         foreach (var face in b.Near.Ring(4, 0.478f))
         {
@@ -108,7 +108,7 @@ static class Blocks
     [Asset("Blocks/06_drum")]
     static Model Drum(ModelBuilder b)
     {
-        var red = Surface.Paint.Coloured(0x8E3626);
+        var red = Surface.Paint.Coloured(0x7A3A2E);
         b.Lathe(
                 red,
                 [
@@ -127,7 +127,7 @@ static class Blocks
             .Essential();
         foreach (float y in (float[])[0.29f, 0.61f])
             b.At(0, y, 0).Lathe(red, [(0.23f, -0.022f), (0.25f, -0.008f), (0.25f, 0.008f), (0.23f, 0.022f)]);
-        b.Near.Lathe(Surface.Paint.Coloured(0xC4B890), [(0.236f, 0.39f), (0.236f, 0.51f)]);
+        b.Near.Lathe(Surface.Paint.Coloured(0xA8A084), [(0.236f, 0.39f), (0.236f, 0.51f)]);
         b.At(0.13f, 0.87f, 0).Cylinder(Surface.Iron, 0.034f, 0.028f, sides: 6);
         return Listed(b, mudLine: 0.2f);
     }

@@ -6,7 +6,7 @@ namespace Corvane.Workbench;
 static class GalleryCommand
 {
     [Command(
-        "gallery PREFIX[,PREFIX...] OUT.png [--size WxH] [--columns N] [--yaw N] [--pitch N] [--zoom N] [--quality N]",
+        "gallery PREFIX[,PREFIX...] OUT.png [--size WxH] [--columns N] [--yaw N] [--pitch N] [--zoom N] [--quality N] [--show levels]",
         "A labelled, lit contact sheet of the assets under a resource path. The size is that of one picture."
     )]
     static int Run(Arguments arguments)
@@ -27,7 +27,8 @@ static class GalleryCommand
         var viewpoint = new Viewpoint(
             arguments.Number<float>("yaw") ?? 215f,
             arguments.Number<float>("pitch") ?? 20f,
-            arguments.Number<float>("zoom") ?? 1f
+            arguments.Number<float>("zoom") ?? 1f,
+            Levels: arguments.Text("show") == "levels"
         );
         using var studio = new Studio(options.Width, options.Height);
         Assets.Warm(paths).Wait();

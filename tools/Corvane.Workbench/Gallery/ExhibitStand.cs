@@ -1,7 +1,10 @@
 namespace Corvane.Workbench;
 
-/// <summary>Where the gallery's camera stands: compass yaw and downward pitch in degrees, and a magnification.</summary>
-sealed record Viewpoint(float Yaw, float Pitch, float Zoom);
+/// <summary>
+/// Where the gallery's camera stands: compass yaw and downward pitch in degrees, and a magnification. With
+/// <paramref name="Levels"/>, each model is followed by its lighter levels of detail, seen from as near.
+/// </summary>
+sealed record Viewpoint(float Yaw, float Pitch, float Zoom, bool Levels);
 
 /// <summary>A floor under the open sky, on which assets are shown one at a time.</summary>
 sealed class ExhibitStand
@@ -94,7 +97,25 @@ sealed class ExhibitStand
             Switch("Ruined", "Ruin", "Rubble");
             yield return $"{template.Name}, ruined";
         }
+        Switch("Intact");
+        if (viewpoint.Levels)
+            foreach (var label in ShowLighter(visuals))
+                yield return label;
         model.DestroyNow();
+    }
+
+    static IEnumerable<string> ShowLighter(List<MeshVisual> visuals)
+    {
+        var levels = visuals.ConvertAll(visual => visual.Mesh?.Lighter ?? []);
+        for (var level = 0; levels.Exists(lighter => level < lighter.Length); level++)
+        {
+            foreach (var (visual, lighter) in visuals.Zip(levels).Where(pair => level < pair.Second.Length))
+            {
+                visual.Mesh = lighter[level].Mesh;
+                visual.Material = lighter[level].Material ?? visual.Material;
+            }
+            yield return $"level {level + 1}  {visuals.Sum(visual => visual.Mesh?.TriangleCount):N0} triangles";
+        }
     }
 
     IEnumerable<string> ShowFlat(Material material, string name)

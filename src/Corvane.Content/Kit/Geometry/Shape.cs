@@ -137,6 +137,18 @@ public sealed class Shape
         return faceted;
     }
 
+    /// <summary>Only the triangles whose normals pass a test.</summary>
+    public Shape Trimmed(Func<Vector3, bool> keep)
+    {
+        var trimmed = new Shape { Grain = Grain, IsSheet = IsSheet };
+        var moved = new int?[vertices.Count];
+        for (int i = 0; i < Indices.Count; i += 3)
+            if (keep(Unit(AreaVector(Indices[i], Indices[i + 1], Indices[i + 2]))))
+                for (int corner = i; corner < i + 3; corner++)
+                    trimmed.Indices.Add(moved[Indices[corner]] ??= trimmed.Add(vertices[Indices[corner]]));
+        return trimmed;
+    }
+
     /// <summary>Adds a back to every triangle.</summary>
     public Shape TwoSided()
     {

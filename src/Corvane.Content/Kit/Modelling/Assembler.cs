@@ -73,14 +73,15 @@ sealed class Assembler
             material.Shading == Shading.Lit && material.EmissionColor == Color.Black
         );
         int triangles = mesh.TriangleCount;
+        float meshSize = mesh.Bounds.Size.Length();
         bool wasFlat = false;
         for (int level = 1; level < Levels.Count; level++)
         {
-            var fineness = Levels.At(level, mesh.Bounds.Size.Length(), full);
+            var fineness = Levels.At(level, meshSize, full);
             bool flat = canFlatten && level >= Levels.FirstFar;
             var parts = Levels.Cut(group, fineness);
             parts.RemoveAll(cut => flat ? cut.Material.Blend != Blend.Opaque : !materials.Contains(cut.Material));
-            parts = Levels.Pruned(parts, fineness);
+            parts = Levels.Pruned(parts, fineness, meshSize);
             int left = parts.Sum(cut => cut.Shape.TriangleCount);
             bool savesMaterials = flat && !wasFlat && materials.Length > 1;
             if (left == 0 || left > triangles * (savesMaterials ? 1 : WorthwhileSaving))

@@ -22,6 +22,9 @@ static class Levels
     /// <summary>A level keeps this share of a mesh's surface, whatever that costs.</summary>
     const float LeastCover = 0.62f;
 
+    /// <summary>A part longer than this share of its mesh is never dropped just to save triangles.</summary>
+    const float Prominent = 0.3f;
+
     public static int Count => Lighter.Length + 1;
 
     public static Fineness Full(float modelSize, float? tolerance) =>
@@ -49,7 +52,7 @@ static class Levels
         ];
 
     /// <summary>Drops what is too small to see, and then what gives least for its triangles.</summary>
-    public static List<CutPart> Pruned(List<CutPart> parts, Fineness fineness)
+    public static List<CutPart> Pruned(List<CutPart> parts, Fineness fineness, float meshSize)
     {
         float spare = parts.Sum(cut => cut.Area) * (1 - LeastCover);
         int excess = parts.Sum(cut => cut.Shape.TriangleCount) - Lighter[fineness.Level - 1].Triangles;
@@ -58,7 +61,8 @@ static class Levels
             var cut in parts.Where(cut => !cut.Part.IsEssential).OrderBy(cut => cut.Area / cut.Shape.TriangleCount)
         )
         {
-            if (cut.Area > spare || excess <= 0 && IsVisible(cut, fineness.Tolerance))
+            bool carriesOutline = cut.Shape.Extent().Size.Length() > meshSize * Prominent;
+            if (cut.Area > spare || (excess <= 0 || carriesOutline) && IsVisible(cut, fineness.Tolerance))
                 continue;
             dropped.Add(cut);
             spare -= cut.Area;

@@ -57,9 +57,9 @@ public sealed partial class ModelBuilder
             .Add(
                 surface,
                 fineness =>
-                    BoxShape.Cut(size, MathF.Min(width, height) * 0.18f, fineness with { Cell = float.MaxValue })
+                    BoxShape.Cut(size, MathF.Min(width, height) * 0.13f, fineness with { Cell = float.MaxValue })
             )
-            .Warp(point => point + size * 0.24f * SolidNoise.Drift(point / size * 1.3f, seed))
+            .Warp(point => point + size * 0.3f * SolidNoise.Drift(point / size + new Vector3(0.5f), seed))
             .Faceted();
     }
 
@@ -95,12 +95,18 @@ public sealed partial class ModelBuilder
                 to = MathF.Min(start + pitch, length / 2);
             float batter = 1 - 0.12f * course / courses,
                 middle = (from + to) / 2;
-            if (course > 0 && standing?.Invoke(middle) < (course + 0.5f) * rise)
+            float left = standing?.Invoke(middle) ?? height;
+            if (course > 0 && left < (course + 0.5f) * rise)
                 continue;
-            for (int leaf = 0; leaf < leaves; leaf++)
-                Near.At(middle, (course - 0.1f) * rise, (leaf - (leaves - 1) / 2f) * width * batter + Spread(0.012f))
+            bool isBuried =
+                leaves == 2
+                && left > (course + (standing is null ? 1.5f : 3)) * rise
+                && MathF.Abs(middle) < length / 2 - pitch * 0.75f;
+            foreach (float side in leaves == 2 ? [-1, 1] : (float[])[0])
+                Near.At(middle, (course - 0.1f) * rise, side * width / 2 * batter + Spread(0.012f))
                     .Askew(2.5f)
                     .Sandbag(hessian, (to - from) * 1.05f, rise * 1.2f, width * 1.06f)
+                    .Trimmed(normal => normal.Y > -0.92f && (!isBuried || normal.Z * side + 0.6f * normal.Y > 0.1f))
                     .Essential();
         }
         var core = new WallShape(
@@ -160,7 +166,18 @@ public sealed partial class ModelBuilder
                 [(tread, width / 2), (felloe, width * 0.42f), (felloe, -width * 0.42f), (tread, -width / 2)]
             )
             .Essential();
-        wheel.Far.Lathe(wood, [(felloe * 0.9f, 0), (radius, -width), (radius, width), (felloe * 0.9f, 0)]).Essential();
+        wheel
+            .Far.Add(
+                wood,
+                _ =>
+                    RoundShapes.Lathe(
+                        [(felloe * 0.88f, -width), (radius, 0), (felloe * 0.88f, width)],
+                        0,
+                        360,
+                        new(0, radius * 0.08f, float.MaxValue)
+                    )
+            )
+            .Essential();
         wheel.Lathe(
             wood,
             [
@@ -190,7 +207,7 @@ public sealed partial class ModelBuilder
         Rgb Sunlit(Vector3 point) => Rgb.White * (0.82f + 0.2f * point.Y / radii.Y);
         Near.Add(leaves, fineness => FoliageShape.Cut(radii, sprays, size, seed, fineness)).Stained(Sunlit).Essential();
         Heart(Near.Tinted(0.7f), 0.72f);
-        Heart(Far, 1);
+        Heart(Far.Tinted(0.85f), 1.16f);
 
         void Heart(ModelBuilder place, float share) =>
             place

@@ -45,6 +45,9 @@ public sealed class Part
     /// <summary>Shades every triangle flat, as on broken stone.</summary>
     public Part Faceted() => Altered(shape => shape.Faceted());
 
+    /// <summary>Saves the triangles that can never be seen: only those whose normal passes the test are kept.</summary>
+    public Part Trimmed(Func<Vector3, bool> keep) => Altered(shape => shape.Trimmed(keep));
+
     public Part TwoSided() => Altered(shape => shape.TwoSided());
 
     /// <summary>Keeps the part at every distance, however small it is.</summary>

@@ -8,7 +8,13 @@ namespace Corvane.Content;
 readonly record struct Weathering(float MudLine, float Wear, float Grime, bool OnGround)
 {
     const float DeepestShade = 0.5f;
-    static readonly Rgb Mud = 0x54462F;
+
+    /// <summary>
+    /// Shade is sampled this far into each vertex's triangles: a broad face whose corners are buried in its neighbours
+    /// would otherwise be dark all over.
+    /// </summary>
+    const float ProbeDepth = 0.4f;
+    static readonly Rgb Mud = 0x544836;
 
     /// <summary>Turns each vertex's shade into the colour that the surface should have there on average.</summary>
     public void Apply(CutPart cut, Occlusion occlusion, float modelSize)
@@ -16,15 +22,21 @@ readonly record struct Weathering(float MudLine, float Wear, float Grime, bool O
         var finish = cut.Part.Surface.Finish;
         var plain = cut.Part.Surface.Colour * cut.Part.Placement.Tint;
         var vertices = cut.Shape.Vertices;
-        var probes = finish.Pristine ? null : Probes(cut.Shape);
+        var inward = finish.Pristine ? null : TowardCentres(cut.Shape);
         for (int i = 0; i < vertices.Length; i++)
         {
             ref var vertex = ref vertices[i];
             var colour = plain * new Rgb(vertex.Shade);
-            if (probes is not null)
+            if (inward is not null)
             {
-                float open = occlusion.Openness(probes[i], vertex.Normal);
-                colour = Aged(colour, vertex, finish, open, modelSize) * float.Lerp(DeepestShade, 1, open);
+                float open = occlusion.Openness(vertex.Position + inward[i] * ProbeDepth, vertex.Normal);
+                colour = Muddied(
+                    Aged(colour, vertex, finish, open, modelSize),
+                    vertex.Position,
+                    inward[i].Y,
+                    modelSize
+                );
+                colour *= float.Lerp(DeepestShade, 1, open);
             }
             vertex.Shade = colour.Channels;
         }
@@ -39,18 +51,22 @@ readonly record struct Weathering(float MudLine, float Wear, float Grime, bool O
                 Wear * vertex.Wear * open * (0.55f + 0.6f * SolidNoise.At(vertex.Position * (40 / modelSize)));
             colour = colour.Mix((finish.Beneath ?? colour * 1.3f).Mix(colour * 1.5f, 0.4f), rubbed);
         }
-        colour *= 1 + Grime * (0.07f * blotch.X + 0.04f * vertex.Normal.Y);
-        if (MudLine <= 0)
-            return colour;
-        float splashed = Maths.SmoothStep(MudLine * (1.3f + 0.6f * blotch.Y), 0, vertex.Position.Y);
-        return colour.Mix(Mud, 0.75f * splashed);
+        return colour * (1 + Grime * (0.07f * blotch.X + 0.04f * vertex.Normal.Y));
     }
 
-    // Shade is sampled a little way into each vertex's triangles: a broad face whose corners are buried in its
-    // neighbours would otherwise be dark all over.
-    static Vector3[] Probes(Shape shape)
+    // Mud is thinned on triangles much taller than the splash, or it would be smeared all the way up them.
+    Rgb Muddied(Rgb colour, Vector3 point, float riseToCentre, float modelSize)
     {
-        const float inward = 0.3f;
+        if (MudLine <= 0)
+            return colour;
+        float reach = MudLine * (1.3f + 0.6f * SolidNoise.At(point * (7 / modelSize), seed: 1));
+        float thinning = MathF.Min(1, MudLine / MathF.Max(riseToCentre * 2, 0.001f));
+        return colour.Mix(Mud, 0.75f * thinning * Maths.SmoothStep(reach, 0, point.Y));
+    }
+
+    /// <summary>For each vertex, the way over the surface to the middle of its triangles.</summary>
+    static Vector3[] TowardCentres(Shape shape)
+    {
         var vertices = shape.Vertices;
         var sums = new Vector4[vertices.Length];
         var indices = shape.Indices;
@@ -61,12 +77,12 @@ readonly record struct Weathering(float MudLine, float Wear, float Grime, bool O
             for (int corner = i; corner < i + 3; corner++)
                 sums[indices[corner]] += new Vector4(corners, 3);
         }
-        var probes = new Vector3[vertices.Length];
-        for (int i = 0; i < probes.Length; i++)
+        var ways = new Vector3[vertices.Length];
+        for (int i = 0; i < ways.Length; i++)
         {
             var toCentre = sums[i].W > 0 ? sums[i].AsVector3() / sums[i].W - vertices[i].Position : default;
-            probes[i] = vertices[i].Position + toCentre.OnPlane(vertices[i].Normal) * inward;
+            ways[i] = toCentre.OnPlane(vertices[i].Normal);
         }
-        return probes;
+        return ways;
     }
 }

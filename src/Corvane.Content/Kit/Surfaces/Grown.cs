@@ -6,7 +6,7 @@ namespace Corvane.Content;
 /// <summary>Paints wood, bark and straw. Their grain runs along v.</summary>
 static class Grown
 {
-    public static Material Timber() => Painting.Of(256, (u, v) => Grain(u, v, 11)).ToMaterial(0.006f, 0.2f);
+    public static Material Timber() => Painting.Of(256, (u, v) => Grain(u, v, 11)).ToMaterial(0.003f, 0.2f);
 
     public static Material Boards() =>
         Painting
@@ -68,8 +68,8 @@ static class Grown
         float late = SmoothStep(0.55f, 0.92f, rings) * SmoothStep(1, 0.92f, rings);
         float fibre = Streaks(u, v, 90, 4, seed + 2, 2);
         float split = SmoothStep(0.8f, 0.9f, Streaks(u, v, 44, 2, seed + 3, 2));
-        var colour = ((Rgb)0xA88C66).Mix(0x968C7A, SmoothStep(0.35f, 0.7f, Streaks(u, v, 4, 2, seed + 4)));
-        colour = (colour * (0.9f + 0.24f * fibre - 0.2f * late)).Mix(
+        var colour = ((Rgb)0xA89072).Mix(0x9C8E78, SmoothStep(0.35f, 0.7f, Streaks(u, v, 4, 2, seed + 4)));
+        colour = (colour * (0.9f + 0.2f * fibre - 0.15f * late)).Mix(
             0x46362A,
             0.7f * split + 0.7f * SmoothStep(0.75f, 0.95f, swirl)
         );

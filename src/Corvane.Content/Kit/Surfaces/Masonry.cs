@@ -15,7 +15,7 @@ static class Masonry
                     var (inset, id) = Bond(u, v, perCourse: 8, courses: 24, uneven: 0, 111);
                     float grit = Fractal(u, v, 64, 112, 2),
                         face = SmoothStep(0.002f, 0.005f, inset - 0.003f * (grit - 0.5f));
-                    var clay = ((Rgb)0xB4684A).Mix(0xC48C66, id * id).Mix(0x6E4A40, SmoothStep(0.2f, 0, id));
+                    var clay = ((Rgb)0xA86C54).Mix(0xBC9070, id * id).Mix(0x6E4A40, SmoothStep(0.2f, 0, id));
                     var colour = ((Rgb)0xB0A694).Mix(clay, face) * (0.88f + 0.24f * grit);
                     return new(Sooted(colour, u, v, 113), face * (0.7f + 0.15f * id) + 0.15f * grit);
                 }
@@ -70,7 +70,7 @@ static class Masonry
                     var pore = Cells(u, v, 40, 144);
                     float pit = pore.Id > 0.8f ? SmoothStep(0.3f, 0.1f, pore.Distance) : 0;
                     var colour = (Rgb)0xB9B5A9 * (0.88f + 0.16f * grit + 0.08f * lift - 0.3f * joint - 0.25f * pit);
-                    return new(Sooted(colour, u, v, 145), 0.4f + 0.25f * grit + 0.3f * lift - 0.4f * pit);
+                    return new(Sooted(colour, u, v, 145), 0.4f + 0.35f * grit + 0.3f * lift - 0.2f * pit);
                 }
             )
             .ToMaterial(0.006f, 0.12f);

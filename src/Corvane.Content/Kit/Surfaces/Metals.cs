@@ -12,7 +12,7 @@ static class Metals
     /// <summary>Hard-edged patches of ochre, green, brown and grey, parted by black lines, over worn paint.</summary>
     public static Material Camouflage()
     {
-        Rgb[] patches = [0xBCA468, 0x6C8058, 0x8E6448, 0x86928F];
+        Rgb[] patches = [0xAC9C74, 0x6E7C60, 0x846854, 0x828C88];
         return Painting
             .Of(
                 512,
@@ -64,13 +64,13 @@ static class Metals
     static Texel Painted(float u, float v)
     {
         float faded = Fractal(u, v, 4, 201),
-            speck = Fractal(u, v, 40, 202, 3),
+            speck = Fractal(u, v, 56, 202, 3),
             run = Streaks(u, v, 36, 3, 203, 2);
         float damage = speck + 0.55f * (0.5f - faded),
-            chip = SmoothStep(0.77f, 0.8f, damage);
+            chip = SmoothStep(0.79f, 0.82f, damage);
         float scratch = SmoothStep(0.88f, 0.95f, Streaks(u + v, v, 150, 9, 204, 1)) * SmoothStep(0.5f, 0.65f, faded);
         var colour = Rgb.White * (0.7f + 0.2f * faded + 0.06f * run + 0.05f * speck + 0.16f * scratch);
-        colour = colour.Mix(0xD8A888, 0.45f * SmoothStep(0.62f, 0.8f, damage)).Mix(0x94604C, chip * 0.85f);
+        colour = colour.Mix(0xC0A898, 0.45f * SmoothStep(0.6f, 0.8f, damage)).Mix(0x867064, chip * 0.8f);
         return new(colour, 0.7f + 0.2f * speck - 0.5f * chip, 1.35f - 0.7f * faded - 0.5f * chip);
     }
 
