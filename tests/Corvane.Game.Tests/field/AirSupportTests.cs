@@ -1,0 +1,97 @@
+using Corvane.Workbench;
+
+namespace Corvane.Tests;
+
+public class AirSupportTests : RangeTest
+{
+    /// <summary>The raid needs a model to fly; when there is none, a bare frame built sideways serves.</summary>
+    internal static void ProvideAirship()
+    {
+        if (Assets.Load<Node>("World/Zeppelin") is not null)
+            return;
+        var frame = Node.Template("Zeppelin");
+        _ = new Node("NoseTip", frame) { LocalPosition = new(-50, 0, 0) };
+        _ = new Node("BombBay", frame) { LocalPosition = new(0, -8, 0) };
+        Assets.Register("World/Zeppelin", () => frame);
+    }
+
+    [Theory]
+    [InlineData(13.99f, true)]
+    [InlineData(14.01f, false)]
+    public void The_fighter_picks_out_an_enemy_gun_near_the_smoke_but_never_its_own(float distance, bool found)
+    {
+        var match = Stage.StartBattle(new());
+        var gun = match.Opponent.cannon;
+        match.Opponent.objectives.Clear();
+        var smoke = gun.Node.Position + new Vector3(0, 30, distance);
+
+        Assert.Equal(found ? gun.AimCenter : null, FighterStrafe.FindTarget(smoke, match.CurrentPlayer));
+        Assert.Null(FighterStrafe.FindTarget(gun.Node.Position, match.Opponent));
+    }
+
+    [Fact]
+    public void A_strafe_shell_brings_a_pass_that_rakes_the_gun_and_holds_the_turn()
+    {
+        var match = Stage.StartBattle(new());
+        var gun = match.Opponent.cannon;
+        Stage.FireAt(
+            match.Opponent.OnGround(match.Opponent.ToZone(gun.Node.Position) + 3 * Vector3.Forward),
+            Ammo("strafe")
+        );
+        Stage.RunUntilImpact();
+
+        Stage.Run(15);
+        Assert.Equal((1, Phase.Flight), (match.PendingEvents, match.Phase));
+        Stage.Run(1);
+        Assert.Equal(0, match.PendingEvents);
+        Assert.InRange(gun.maxHP - gun.HP, 15 * 0.85f, 48 * 0.85f);
+    }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(144)]
+    public void A_pass_delivers_all_48_rounds_at_any_frame_rate(float framesPerSecond)
+    {
+        var slab = Box("Slab", default, new(60, 3, 60)).Add(new Destructible { maxHP = 1000 });
+        FighterStrafe.Call(new(0, 3, 0), null, 0);
+        while (World.First<FighterStrafe>() is not null)
+            World.Step(1 / framesPerSecond);
+        Assert.Equal(1000 - 48 * 3.5f, slab.HP);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 90)]
+    [InlineData(3, 0)]
+    public void Six_bombs_straddle_the_mark_along_the_track_and_the_nose_turns_into_the_wind(float wind, float toward)
+    {
+        ProvideAirship();
+        new Node("Wind").Add<WindSystem>().Set(wind, toward);
+        ZeppelinRaid.Call(default, null, 0);
+        Stage.RunUntil(() => Projectile.Active > 0);
+        var ship = World.Find("Zeppelin")!;
+        var crosswind = wind > 0 && toward == 0;
+        Assert.Equal(crosswind ? 110.5f : 90, (ship.Find("NoseTip")!.Position - ship.Position).Yaw, 1f);
+
+        var falls = FallOfShot();
+        Assert.Equal(6, falls.Count);
+        Assert.Equal(0, falls.Average(fall => fall.X), 3f);
+        Assert.Equal(41, falls[^1].X - falls[0].X, 7f);
+        Assert.All(falls, fall => Assert.Equal(crosswind ? 23 : 0, fall.Z, 4f));
+        Assert.NotNull(World.Find("Flak"));
+
+        Seconds(25);
+        Assert.False(ship.Exists());
+        Assert.Null(World.First<ZeppelinRaid>());
+    }
+
+    [Fact]
+    public void Nothing_answers_a_battery_without_its_wireless()
+    {
+        ProvideAirship();
+        var battery = new PlayerData { radioDown = true };
+        FighterStrafe.Call(default, battery, 0);
+        ZeppelinRaid.Call(default, battery, 0);
+        Assert.Null(World.Find("FighterStrafe") ?? World.Find("ZeppelinRaid"));
+    }
+}

@@ -1,0 +1,51 @@
+namespace Corvane.Workbench;
+
+/// <summary>What shells and aircraft do to a fortified battery.</summary>
+static class BombardmentScenes
+{
+    /// <summary>Two heavy shells have fallen among the works, and the dust has settled.</summary>
+    [Scene("crater")]
+    static void Crater(StageOptions options)
+    {
+        var match = Stage.StartBattle(options, fortified: true);
+        var (shooter, enemy) = (match.Current, match.Opponent);
+        var gun = enemy.ToZone(enemy.cannon.Node.Position);
+        foreach (var miss in (Vector3[])[new(-3.5f, 0, 6), new(7, 0, 3)])
+        {
+            Stage.GiveTurnTo(shooter);
+            Stage.FireAt(enemy.OnGround(gun + miss), AmmoType.Heavy);
+            Stage.RunTurnOut();
+        }
+        Stage.Run(3);
+        match.cam.SetOrbit(enemy.OnGround(gun + new Vector3(0, 0, 4)), 19, enemy.facingYaw + 160, 32, snap: true);
+        Stage.Step();
+    }
+
+    /// <summary>The fighter is low and firing.</summary>
+    [Scene("strafe")]
+    static void Strafe(StageOptions options)
+    {
+        MarkEnemyGun(options, AmmoSpecial.Strafe);
+        Stage.RunUntil(() => World.Find("Tracer") is not null);
+        Stage.Run(1.1f);
+    }
+
+    /// <summary>The stick of bombs is on its way down.</summary>
+    [Scene("airship")]
+    static void Airship(StageOptions options)
+    {
+        MarkEnemyGun(options, AmmoSpecial.Marker);
+        Stage.RunUntil(() => Projectile.Active >= 4 || Stage.Match.PendingEvents == 0);
+    }
+
+    static void MarkEnemyGun(StageOptions options, AmmoSpecial calling)
+    {
+        var enemy = Stage.StartBattle(options, fortified: true).Opponent;
+        var gun = enemy.cannon.Node;
+        Stage.FireAt(
+            Ground.Under(gun.Position + 6 * gun.Forward),
+            AmmoType.All.Single(shell => shell.special == calling)
+        );
+        Stage.RunUntilImpact();
+    }
+}
