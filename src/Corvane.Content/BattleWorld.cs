@@ -32,7 +32,7 @@ public static class BattleWorld
 
     static Terrain LayGround()
     {
-        var data = new TerrainData(new(300, 60, 300), 513, 512, []);
+        var data = FrontGround.NewTerrainData();
         var ground = new Node("Terrain") { Position = -data.Size.Flat / 2 };
         var terrain = ground.Add(new Terrain { Data = data });
         ground.Add<TerrainCollider>();
