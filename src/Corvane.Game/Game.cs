@@ -10,6 +10,7 @@ public static class Game
         Net.Reset();
         UIManager.ResetPause();
         GameSettings.Boot();
+        MusicDirector.Boot();
         World.Load(buildWorld);
         GameInput.Boot();
     }
