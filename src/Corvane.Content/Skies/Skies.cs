@@ -41,9 +41,9 @@ public static class Skies
             Horizon = new(0.68f, 0.78f, 0.88f),
             CloudLight = new(1.15f, 1.13f, 1.08f),
             CloudShade = new(0.56f, 0.61f, 0.7f),
-            CloudCover = 0.4f,
+            CloudCover = 0.36f,
             CloudBase = 1.2f,
-            CloudDepth = 1.5f,
+            CloudDepth = 1.2f,
             Veil = 0.3f,
         };
 }

@@ -111,7 +111,10 @@ public sealed class Renderer : IDisposable
         foreach (var stacked in Camera.Viewing)
             if (stacked.StackedOn == camera)
                 DrawStacked(stacked, front);
-        darkroom.Develop(camera, worldTarget.Resolve(), front == worldTarget ? null : front.Resolve());
+
+        // Blurring along edges would also soften lettering, so it is kept for a world that has a picture to itself.
+        var overlay = front == worldTarget ? null : front.Resolve();
+        darkroom.Develop(camera, worldTarget.Resolve(), overlay, smoothEdges: overlay is not null && samples == 1);
     }
 
     void DrawWorld(Camera camera)

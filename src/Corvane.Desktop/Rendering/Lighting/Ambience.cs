@@ -60,7 +60,7 @@ internal static class Ambience
     /// <summary>A flat ambient, warmed by what the lamps throw back from the walls. Metal keeps something to mirror.</summary>
     static void LightRoom(ref FrameUniforms frame, Vector3 flat, PointLights lights)
     {
-        const float Bounce = 0.075f;
+        const float Bounce = 0.13f;
         foreach (var lamp in lights.Lamps)
             if (lamp is not null)
                 flat += Rgb(lamp.Color) * (lamp.Brightness * Bounce);

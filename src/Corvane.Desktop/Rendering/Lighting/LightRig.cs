@@ -6,7 +6,7 @@ internal enum LightRig
     /// <summary>The sun with its shadows, the sky and point lights.</summary>
     Outdoors,
 
-    /// <summary>No sun: point lights, of which two may cast shadows.</summary>
+    /// <summary>No sun: two point lights that cast shadows, and two more that do not.</summary>
     Lamps,
 
     /// <summary>A steady light that follows the camera, so that instruments read in any weather.</summary>

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Corvane.Desktop;
 
 /// <summary>The meshes that throw shadows into one map. Frame ranges pick them by when they last changed.</summary>
@@ -48,17 +46,15 @@ internal sealed class ShadowCasters(Gpu gpu, SceneIndex scene)
 
         foreach (var batch in batches.NearestFirst())
         {
-            var (key, material) = (batch.Key, batch.Key.Material);
+            var material = batch.Key.Material;
             var cutout = material.Blend == Blend.Cutout;
             var defines = view.IsParallel ? (cutout ? "CUTOUT" : "") : (cutout ? "LAMP CUTOUT" : "LAMP");
             gpu.Shader("caster", defines).Use().Set("uTiling", material.Tiling);
             if (cutout)
                 gpu.Textures.Bind(0, material.BaseMap);
             gpu.SetState(Blending.Opaque, DepthUse.Write, material.TwoSided);
-            gpu.SetMirrored(key.Mirrored);
-            gpu.Meshes.Draw(key.Mesh, key.Part, CollectionsMarshal.AsSpan(batch.Instances));
+            batch.Draw(gpu);
         }
-        gpu.SetMirrored(false);
         batches.Clear();
     }
 

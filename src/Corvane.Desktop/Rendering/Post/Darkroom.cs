@@ -9,10 +9,12 @@ internal sealed class Darkroom(Gpu gpu)
     const float BaseExposure = 0.7f;
 
     readonly Bloom bloom = new(gpu);
+    readonly RenderTarget smoothed = new(gpu, InternalFormat.Rgba16f);
     readonly Grade neutral = new();
 
-    public void Develop(Camera camera, RenderTarget scene, RenderTarget? overlay)
+    public void Develop(Camera camera, RenderTarget scene, RenderTarget? overlay, bool smoothEdges)
     {
+        scene = smoothEdges ? Smoothed(scene) : scene;
         var grade = GradeFor(camera);
         var blooms = gpu.Quality > 0 && grade.BloomIntensity > 0;
         var glow = blooms
@@ -38,6 +40,16 @@ internal sealed class Darkroom(Gpu gpu)
         );
         shader.Set("uVignette", grade.Vignette * 4 * MathF.Sqrt(grade.VignetteSmoothness));
         gpu.DrawFullscreen();
+    }
+
+    RenderTarget Smoothed(RenderTarget scene)
+    {
+        smoothed.Resize(scene.Width, scene.Height);
+        smoothed.Bind();
+        gpu.BindTexture(0, scene.Texture);
+        gpu.Shader("edges").Use();
+        gpu.DrawFullscreen();
+        return smoothed;
     }
 
     Grade GradeFor(Camera camera)

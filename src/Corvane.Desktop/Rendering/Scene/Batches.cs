@@ -15,6 +15,13 @@ internal readonly record struct BatchKey(
     Color? Emission = null
 )
 {
+    public void Draw(Gpu gpu, ReadOnlySpan<MeshInstance> instances)
+    {
+        gpu.SetMirrored(Mirrored);
+        gpu.Meshes.Draw(Mesh, Part, instances);
+        gpu.SetMirrored(false);
+    }
+
     public override int GetHashCode() => (int)(Mesh.Id * 8191 + Material.Id * 127 + Lights * 31L);
 }
 
@@ -63,5 +70,7 @@ internal sealed class Batches
         public BatchKey Key { get; set; }
         public float Nearest { get; set; }
         public List<MeshInstance> Instances { get; } = [];
+
+        public void Draw(Gpu gpu) => Key.Draw(gpu, CollectionsMarshal.AsSpan(Instances));
     }
 }

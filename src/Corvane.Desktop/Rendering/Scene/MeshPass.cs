@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Corvane.Desktop;
 
 /// <summary>Draws the scene's meshes: culled, each at the lightest detail that will pass, and instanced.</summary>
@@ -22,8 +20,14 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
             )
                 Gather(view, placement);
 
-        foreach (var batch in opaque.NearestFirst())
-            Draw(view, batch.Key, CollectionsMarshal.AsSpan(batch.Instances));
+        var batches = opaque.NearestFirst();
+        if (view.Rig == LightRig.Lamps)
+            LayDepth(batches);
+        foreach (var batch in batches)
+        {
+            Begin(view, batch.Key);
+            batch.Draw(gpu);
+        }
         opaque.Clear();
     }
 
@@ -33,7 +37,27 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
             queue.Add(this, i, translucent[i].Depth, TransparentQueue.DefaultOrder + translucent[i].Key.Material.Order);
     }
 
-    public void DrawTransparent(View view, int item) => Draw(view, translucent[item].Key, [translucent[item].Instance]);
+    public void DrawTransparent(View view, int item)
+    {
+        var (key, instance, _) = translucent[item];
+        Begin(view, key);
+        key.Draw(gpu, [instance]);
+    }
+
+    /// <summary>A room is layer upon layer of costly surface: with its depth laid first, each pixel is lit only once.</summary>
+    void LayDepth(ReadOnlySpan<Batches.Batch> batches)
+    {
+        gpu.Gl.ColorMask(false, false, false, false);
+        gpu.Shader("caster").Use();
+        foreach (var batch in batches)
+        {
+            if (batch.Key.Material.Blend != Blend.Opaque)
+                continue;
+            gpu.SetState(Blending.Opaque, DepthUse.Write, batch.Key.Material.TwoSided);
+            batch.Draw(gpu);
+        }
+        gpu.Gl.ColorMask(true, true, true, true);
+    }
 
     void Gather(View view, Placement placement)
     {
@@ -67,17 +91,11 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
                 (visual.BaseColor ?? material.BaseColor).Linear
             );
             if (!material.IsTransparent)
-                opaque.Add(key, instance, distance);
+                opaque.Add(key, instance, distance + placement.Radius * 1.5f); // Large things tend to be the background.
             else if (instance.Tint.W > 0)
                 translucent.Add((key, instance, Vector3.Dot(offset, view.Forward)));
         }
     }
 
-    void Draw(View view, in BatchKey key, ReadOnlySpan<MeshInstance> instances)
-    {
-        shading.Begin(view, key.Material, key.Lights, key.Emission, key.Shadowless);
-        gpu.SetMirrored(key.Mirrored);
-        gpu.Meshes.Draw(key.Mesh, key.Part, instances);
-        gpu.SetMirrored(false);
-    }
+    void Begin(View view, in BatchKey key) => shading.Begin(view, key.Material, key.Lights, key.Emission, key.Shadowless);
 }

@@ -10,7 +10,7 @@ uniform vec4 uLayer; // cover, base height, thickness, high veil
 uniform vec2 uTurn;  // cosine and sine of the sky's rotation
 
 const float PLANET_RADIUS = 260.0;
-const int STEPS = 26 + 7 * QUALITY;
+const int STEPS = 36 + 6 * QUALITY;
 
 vec3 turned(vec3 d) { return vec3(d.x * uTurn.x - d.z * uTurn.y, d.y, d.x * uTurn.y + d.z * uTurn.x); }
 float billows(vec3 p) { return textureLod(uBillows, p, 0.0).r; }
@@ -21,11 +21,30 @@ float distanceToHeight(float rise, float height)
     return sqrt(b * b + 2.0 * PLANET_RADIUS * height) - b;
 }
 
+float levelOf(vec3 p) { return (p.y + dot(p.xz, p.xz) / (2.0 * PLANET_RADIUS) - uLayer.y) / uLayer.z; }
+
 // Positive inside a cloud. Heaps narrow with height, and have flat bases.
-float heap(vec3 p, float level, float cover)
+float heap(vec3 p, float cover)
 {
-    float shape = billows(p * vec3(0.085, 0.11, 0.085));
-    return shape - (1.0 - cover) - level * level * 0.34 - saturate(0.14 - level) * 1.7;
+    float level = levelOf(p);
+    return billows(p * vec3(0.1, 0.12, 0.1)) - (1.0 - cover) - level * level * 0.4 - max(0.13 - level, 0.0) * 2.2;
+}
+
+float lumps(vec3 p) { return (billows(p * 0.46) - 0.5) * 0.24 + (billows(p.zxy * 1.55) - 0.5) * 0.1; }
+
+// The broad shape decides which side is in the sun; the lumps shade their neighbours and their own creases.
+vec3 cloudColor(vec3 p, vec3 sun, float sunward, float cover)
+{
+    float level = saturate(levelOf(p));
+    float lump = lumps(p);
+    float depth = max(heap(p + sun * 0.22, cover) + 0.03, 0.0) + max(heap(p + sun * 0.6, cover) + 0.03, 0.0);
+    float facing = saturate(0.55 + (lump - lumps(p + sun * 0.07)) * 5.0);
+    float sunlit = exp2(-depth * 7.0) * mix(0.4, 1.1, facing) * mix(0.45, 1.0, saturate(level * 3.0));
+    float above = max(heap(p + vec3(0.0, 0.3, 0.0), cover) + lump, 0.0);
+    float skylit = (0.55 + 0.55 * exp2(-above * 5.0)) * (0.85 + facing * 0.3 + level * 0.25);
+    float lining = 1.0 + pow(saturate(sunward), 6.0) * 0.9;
+    vec3 light = uCloudShade * skylit + uCloudLight * uSunTint * (sunlit * lining);
+    return mix(uHorizon, light, exp2(-length(p) * 0.05));
 }
 
 vec3 clearSky(vec3 d, float sunward)
@@ -42,29 +61,26 @@ void main()
 {
     vec3 d = turned(panoramaDirection(vUv));
     vec3 sun = turned(uSunDirection.xyz);
-    float sunward = dot(d, sun);
-    float enter = distanceToHeight(d.y, uLayer.y);
-    float stride = min(distanceToHeight(d.y, uLayer.y + uLayer.z) - enter, 8.0) / float(STEPS);
-    float lining = 1.0 + pow(saturate(sunward), 6.0) * 0.9;
-    float through = 1.0;
-    vec3 cloud = vec3(0.0);
-    float t = enter + stride * pixelNoise(gl_FragCoord.xy);
-    for (int i = 0; i < STEPS && through > 0.01; i++, t += stride)
+    float t = distanceToHeight(d.y, uLayer.y);
+    float leave = distanceToHeight(d.y, uLayer.y + uLayer.z);
+    float cover = uLayer.x + (billows(vec3(d.xz * mix(t, leave, 0.35) * 0.021, 0.13)) - 0.5) * 0.3;
+    float finest = 0.012 + t * 0.007;
+    t += finest * pixelNoise(gl_FragCoord.xy);
+
+    // Strides shorten near a cloud. It is lit once, at the mean depth where the ray was absorbed.
+    float through = 1.0, met = 0.0;
+    for (int i = 0; i < STEPS && through > 0.03 && t < leave; i++)
     {
-        vec3 p = d * t;
-        p.y += t * t / (2.0 * PLANET_RADIUS);
-        float level = (p.y - uLayer.y) / uLayer.z;
-        float cover = uLayer.x + (billows(vec3(p.xz * 0.021, 0.13)) - 0.5) * 0.4;
-        float detail = (billows(p * 0.42) - 0.5) * 0.2;
-        float body = heap(p, level, cover) + detail;
-        float ahead = heap(p + sun * 0.3, level + sun.y * 0.3 / uLayer.z, cover) + detail * 0.35;
-        float sunlit = exp2(-max(ahead + 0.035, 0.0) * 13.0) * mix(0.5, 1.0, saturate(level * 2.4));
-        vec3 light = uCloudShade * (0.72 + level * 0.6 - detail * 1.6) + uCloudLight * uSunTint * (sunlit * lining * 0.85);
-        light = mix(uHorizon, light, exp2(-t * 0.05));
-        float absorbed = 1.0 - exp2(-saturate(body * 9.0) * stride * 13.0);
-        cloud += light * (absorbed * through);
-        through *= 1.0 - absorbed;
+        float body = heap(d * t, cover) + lumps(d * t);
+        float stride = max(-body * (1.0 + t * 0.15 + float(i) * 0.03), finest * (1.0 + float(i) * 0.04));
+        float absorbed = through * (1.0 - exp2(-saturate(body * 14.0) * stride * 26.0));
+        met += absorbed * t;
+        through -= absorbed;
+        t += stride;
     }
-    oColor = vec4(cloud + clearSky(d, sunward) * through, through * saturate(1.6 - uLayer.w * 1.5));
+    float sunward = dot(d, sun);
+    vec3 cloud = cloudColor(d * (met / max(1.0 - through, 1e-4)), sun, sunward, cover);
+    through = saturate((through - 0.03) / 0.97);
+    oColor = vec4(mix(cloud, clearSky(d, sunward), through), through * saturate(1.6 - uLayer.w * 1.5));
 }
 #endif

@@ -8,6 +8,9 @@ layout(location = 5) in vec4 aRowY;
 layout(location = 6) in vec4 aRowZ;
 layout(location = 7) in vec4 aTint;
 
+// Depth is sometimes laid down by one shader and matched by another.
+invariant gl_Position;
+
 vec3 placedPosition()
 {
     vec4 p = vec4(aPosition, 1.0);

@@ -83,20 +83,29 @@ vec3 shade(Surface s, vec3 position, vec3 geometricNormal)
     color += RESPONSE(uSunDirection.xyz) * uSunColor.rgb * sunShadow(position, geometricNormal);
 #endif
 
-#ifndef STUDIO
-    for (int i = 0; i < uLightCount; i++)
-    {
-        vec4 place = uLightPlace[i];
-        vec3 to = place.xyz - position;
-        float squared = dot(to, to);
-        vec3 l = to * inversesqrt(squared);
-    #if QUALITY == 0 && !defined(LAMPS)
-        vec3 response = diffuse * saturate(dot(n, l));
-    #else
-        vec3 response = RESPONSE(l);
+#if QUALITY == 0 && !defined(LAMPS)
+    #define POINT_RESPONSE(l) (diffuse * saturate(dot(n, l)))
+#else
+    #define POINT_RESPONSE(l) RESPONSE(l)
+#endif
+    #define POINT(i) { \
+        vec4 place = uLightPlace[i]; \
+        vec3 to = place.xyz - position; \
+        float squared = dot(to, to); \
+        vec3 l = to * inversesqrt(squared); \
+        color += POINT_RESPONSE(l) * uLightColor[i].rgb * (i < uLightCount ? falloff(squared, place.w) : 0.0); }
+
+    // In software one turn of a loop costs more than three lights written out, and a loop that tests first turns once more.
+#if defined(LAMPS) || (QUALITY == 0 && !defined(STUDIO))
+    POINT(0)
+    POINT(1)
+    #ifndef LAMPS
+    POINT(2)
     #endif
-        color += response * uLightColor[i].rgb * falloff(squared, place.w);
-    }
+#elif !defined(STUDIO)
+    int next = 0;
+    do POINT(next)
+    while (++next < uLightCount);
 #endif
     return color;
 }

@@ -1,0 +1,22 @@
+// Smooths stair-stepped edges by blurring along them. Flat and textured areas are left as they are.
+#include "fullscreen"
+#ifdef FRAGMENT
+uniform sampler2D uSource;
+
+vec3 at(vec2 uv) { return textureLod(uSource, uv, 0.0).rgb; }
+float brightness(vec2 uv) { return sqrt(min(textureLod(uSource, uv, 0.0).g, 1.0)); }
+
+void main()
+{
+    vec2 pixel = 1.0 / vec2(textureSize(uSource, 0));
+    vec2 h = pixel * 0.5;
+    float rising = brightness(vUv + h) - brightness(vUv - h);
+    float falling = brightness(vUv + vec2(h.x, -h.y)) - brightness(vUv + vec2(-h.x, h.y));
+    vec2 along = vec2(falling - rising, rising + falling);
+    vec2 size = abs(along);
+    float strength = clamp(max(size.x, size.y) * 12.0 - 0.5, 0.0, 1.0);
+    vec2 reach = along / (min(size.x, size.y) * 2.0 + max(size.x, size.y) * 0.45 + 1e-4);
+    reach *= pixel * (0.45 * strength);
+    oColor = vec4((at(vUv + reach) + at(vUv - reach)) * 0.5, 1.0);
+}
+#endif

@@ -1,0 +1,205 @@
+using Corvane.Tests;
+using Corvane.Workbench;
+
+namespace Corvane.Window.Tests;
+
+/// <summary>Draws small scenes with the real renderer, and reads the pictures.</summary>
+public sealed class RendererTests : WorldTest
+{
+    const int Width = 320;
+    const int Height = 180;
+    const int OverlayLayer = 13;
+
+    static readonly Color Red = new(1, 0, 0);
+    static readonly Color Green = new(0, 1, 0);
+    static readonly Quaternion FacingUp = Rotations.Euler(90, 0, 0);
+
+    readonly Studio studio = new(Width, Height);
+    readonly Camera camera = new Node("Camera").Add(new Camera { IsMain = true, Background = Color.Black, Far = 1550 });
+
+    public RendererTests() => SetQuality(0);
+
+    public override void Dispose()
+    {
+        studio.Dispose();
+        SetQuality(2);
+        Display.Samples = 1;
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void CachedShadowsFollowWhatMovesSettlesAndVanishes(int quality)
+    {
+        SetQuality(quality);
+        RaiseSun();
+        LookDownFrom(new(0, 12, 0));
+        Card(new Material(), Vector3.Zero, FacingUp, 40);
+        var roof = Card(new Material(), new(-3, 2, 0), FacingUp, 2);
+        roof.Shadows = ShadowCasting.ShadowOnly;
+        (bool, bool) Shaded() => (Seen(new(-3, 0, 0)).G < 0.6f, Seen(new(3, 0, 0)).G < 0.6f);
+
+        Assert.Equal((true, false), Shaded());
+        Frames(100);
+        Assert.Equal((true, false), Shaded());
+        roof.Node.Position = new(3, 2, 0);
+        Assert.Equal((false, true), Shaded());
+        Frames(100);
+        Assert.Equal((false, true), Shaded());
+        roof.Node.DestroyNow();
+        Assert.Equal((false, false), Shaded());
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0f)]
+    [InlineData(-0.5f, 0.1f)]
+    [InlineData(0.1f, 0.5f)]
+    [InlineData(0.1f, -0.5f)]
+    [InlineData(0.1f, 0.15f)]
+    public void ALampThrowsShadowsOnEverySideOfIt(float x, float z)
+    {
+        Atmosphere.FlatAmbient = Color.Black;
+        LookDownFrom(new(0, 2, 0));
+        var lamp = new Node("Lamp") { Position = new(0, 0.3f, 0) };
+        lamp.Add(new Light { Intensity = 0.4f, Range = 3, Shadows = LightShadows.Soft });
+        Card(new Material(), Vector3.Zero, FacingUp, 4);
+        Card(new Material(), new(x / 2, 0.15f, z / 2), FacingUp, 0.08f).Shadows = ShadowCasting.ShadowOnly;
+
+        Assert.True(Seen(new(x, 0, z)).G < Seen(new(-x, 0, -z)).G * 0.7f);
+    }
+
+    [Theory]
+    [InlineData(-400f, 0.6f, 0.0002f, 0.03f)] // Ink on the diary.
+    [InlineData(0f, 1000f, 0.2f, 0.3f)] // A ring on far ground.
+    public void WhatLiesJustAboveASurfaceShowsWhole(float height, float distance, float lift, float near)
+    {
+        var place = new Vector3(0, height, 0);
+        camera.Near = near;
+        camera.Node.Position = place + new Vector3(0.1f, 0.6f, -0.8f) * distance;
+        camera.Node.LookAt(place);
+        Card(Flat(Red), place, FacingUp, distance * 0.7f);
+        Card(Flat(Green, Blend.Alpha), place + Vector3.Up * lift, FacingUp * Rotations.Euler(0, 0, 30), distance / 2);
+
+        for (var step = -3; step <= 3; step++)
+            Assert.True(Seen(place + new Vector3(step * distance * 0.04f, 0, step * distance * 0.03f)).G > 0.7f);
+    }
+
+    [Fact]
+    public void CopiesShareADrawAndKeepTheirOwnColourAndWinding()
+    {
+        var material = Flat(Red);
+        for (var i = 0; i < 50; i++)
+            Card(material, new(i * 0.1f - 2.5f, 2, 10), Quaternion.Identity, 1);
+        studio.Draw();
+        var draws = studio.Renderer.DrawCalls;
+        Card(material, new(-2, 0, 10), Quaternion.Identity, 1).BaseColor = Green;
+
+        Assert.True(Seen(new(-2, 0, 10)) is { R: < 0.4f, G: > 0.7f });
+        Assert.True(Seen(new(0, 2, 10)) is { R: > 0.7f, G: < 0.4f });
+        Assert.True(studio.Renderer.DrawCalls <= draws);
+
+        Card(material, new(2, 0, 10), Quaternion.Identity, 1).Node.LocalScale = new(-1, 1, 1);
+        Card(material, new(0, -2, 10), Rotations.Yaw(180), 1);
+        Assert.True(Seen(new(2, 0, 10)).R > 0.7f);
+        Assert.True(Seen(new(0, -2, 10)).R < 0.1f);
+    }
+
+    [Fact]
+    public void TranslucentThingsAreDrawnByOrderAndThenFromFarToNear()
+    {
+        var far = Flat(Red, Blend.Alpha);
+        Card(Flat(Green, Blend.Alpha), new(0, 0, 5), Quaternion.Identity, 1);
+        Card(far, new(0, 0, 6), Quaternion.Identity, 1);
+        Assert.True(Seen(new(0, 0, 5)).G > 0.7f);
+
+        far.Order = 1;
+        Assert.True(Seen(new(0, 0, 5)).R > 0.7f);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void AStackedCameraIsLitInTheDarkAndHiddenByNothing(int quality)
+    {
+        SetQuality(quality);
+        Atmosphere.AmbientIntensity = 0;
+        camera.Mask = 1;
+        Card(Flat(Red), new(0, 0, 0.5f), Quaternion.Identity, 2);
+        new Node("Overlay").Add(new Camera { StackedOn = camera, Mask = 1 << OverlayLayer });
+        Card(new Material { BaseColor = Green }, new(0, 0, 3), Quaternion.Identity, 1).Node.Layer = OverlayLayer;
+
+        Assert.True(Seen(new(0, 0, 3)) is { R: < 0.5f, G: > 0.6f });
+        Assert.True(Seen(new(1.5f, 0, 3)) is { R: > 0.7f, G: < 0.4f });
+    }
+
+    [Fact]
+    public void ADecalMarksOnlyWhatLiesInItsBox()
+    {
+        RaiseSun();
+        LookDownFrom(new(0, 12, 0));
+        Card(new Material(), Vector3.Zero, FacingUp, 40);
+        Card(new Material(), new(1, 3, 0), FacingUp, 1);
+        var decal = new Node("Decal") { Rotation = FacingUp };
+        decal.Add(new Decal { Material = new() { BaseColor = Red }, Size = new(6, 6, 2) });
+
+        Assert.True(Seen(new(-1.5f, 0, 0)).G < 0.6f);
+        Assert.True(Seen(new(1, 3, 0)).G > 0.7f);
+        Assert.True(Seen(new(-4, 0, 0)).G > 0.7f);
+    }
+
+    [Fact]
+    public void MeshesAndTexturesAreFreedOnceNothingRefersToThem()
+    {
+        Card(Flat(Red), new(0, 0, 5), Quaternion.Identity, 1);
+        studio.Draw();
+        var before = studio.Renderer.LiveObjects;
+
+        DrawAndDiscard();
+        Frames(2);
+        studio.Draw();
+        GC.Collect();
+        studio.Draw();
+        Assert.Equal(before, studio.Renderer.LiveObjects);
+
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+        void DrawAndDiscard()
+        {
+            var card = Card(Flat(Green), new(0, 0, 4), Quaternion.Identity, 1);
+            (card.Mesh, card.Material!.BaseMap) = (Mesh.Quad.Copy(), new Texture(4, 4));
+            studio.Draw();
+            Assert.True(studio.Renderer.LiveObjects > before);
+            card.Node.Destroy();
+        }
+    }
+
+    static void SetQuality(int quality) =>
+        (Display.Quality, Display.RenderScale, Display.Samples) = quality == 2 ? (2, 1f, 4) : (quality, 0.7f, 1);
+
+    static Material Flat(Color color, Blend blend = Blend.Opaque) =>
+        new() { Shading = Shading.Unlit, BaseColor = color, Blend = blend };
+
+    static MeshVisual Card(Material material, Vector3 position, Quaternion rotation, float size)
+    {
+        var node = new Node("Card") { Position = position, Rotation = rotation, LocalScale = new(size) };
+        return node.Add(new MeshVisual { Mesh = Mesh.Quad, Material = material });
+    }
+
+    static void RaiseSun()
+    {
+        var sun = new Light { Kind = LightKind.Directional, Intensity = 2, Shadows = LightShadows.Soft };
+        Atmosphere.Sun = new Node("Sun") { Rotation = Rotations.Euler(85, 0, 0) }.Add(sun);
+        Atmosphere.AmbientIntensity = 0.3f;
+    }
+
+    void LookDownFrom(Vector3 position) => camera.Node.SetPose(position, FacingUp);
+
+    /// <summary>Draws the scene, and gives the display colour where a point of the world appears.</summary>
+    Color Seen(Vector3 point)
+    {
+        studio.Draw();
+        var screen = camera.ToScreen(point);
+        var pixel = studio.Renderer.ReadPixels().AsSpan(((int)screen.Y * Width + (int)screen.X) * 4);
+        return new Rgba(pixel[0], pixel[1], pixel[2]).Color;
+    }
+}
