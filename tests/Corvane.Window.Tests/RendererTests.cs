@@ -1,7 +1,6 @@
-using Corvane.Tests;
 using Corvane.Workbench;
 
-namespace Corvane.Window.Tests;
+namespace Corvane.Tests;
 
 /// <summary>Draws small scenes with the real renderer, and reads the pictures.</summary>
 public sealed class RendererTests : WorldTest
@@ -14,10 +13,15 @@ public sealed class RendererTests : WorldTest
     static readonly Color Green = new(0, 1, 0);
     static readonly Quaternion FacingUp = Rotations.Euler(90, 0, 0);
 
-    readonly Studio studio = new(Width, Height);
-    readonly Camera camera = new Node("Camera").Add(new Camera { IsMain = true, Background = Color.Black, Far = 1550 });
+    readonly Studio studio;
+    readonly Camera camera;
 
-    public RendererTests() => SetQuality(0);
+    public RendererTests()
+    {
+        studio = new(Width, Height);
+        camera = new Node("Camera").Add(new Camera { Background = Color.Black, Far = 1550 });
+        SetQuality(0);
+    }
 
     public override void Dispose()
     {
@@ -62,7 +66,14 @@ public sealed class RendererTests : WorldTest
         Atmosphere.FlatAmbient = Color.Black;
         LookDownFrom(new(0, 2, 0));
         var lamp = new Node("Lamp") { Position = new(0, 0.3f, 0) };
-        lamp.Add(new Light { Intensity = 0.4f, Range = 3, Shadows = LightShadows.Soft });
+        lamp.Add(
+            new Light
+            {
+                Intensity = 0.4f,
+                Range = 3,
+                Shadows = LightShadows.Soft,
+            }
+        );
         Card(new Material(), Vector3.Zero, FacingUp, 4);
         Card(new Material(), new(x / 2, 0.15f, z / 2), FacingUp, 0.08f).Shadows = ShadowCasting.ShadowOnly;
 
@@ -141,7 +152,13 @@ public sealed class RendererTests : WorldTest
         Card(new Material(), Vector3.Zero, FacingUp, 40);
         Card(new Material(), new(1, 3, 0), FacingUp, 1);
         var decal = new Node("Decal") { Rotation = FacingUp };
-        decal.Add(new Decal { Material = new() { BaseColor = Red }, Size = new(6, 6, 2) });
+        decal.Add(
+            new Decal
+            {
+                Material = new() { BaseColor = Red },
+                Size = new(6, 6, 2),
+            }
+        );
 
         Assert.True(Seen(new(-1.5f, 0, 0)).G < 0.6f);
         Assert.True(Seen(new(1, 3, 0)).G > 0.7f);
@@ -156,7 +173,7 @@ public sealed class RendererTests : WorldTest
         var before = studio.Renderer.LiveObjects;
 
         DrawAndDiscard();
-        Frames(2);
+        Seconds(20);
         studio.Draw();
         GC.Collect();
         studio.Draw();
@@ -177,17 +194,32 @@ public sealed class RendererTests : WorldTest
         (Display.Quality, Display.RenderScale, Display.Samples) = quality == 2 ? (2, 1f, 4) : (quality, 0.7f, 1);
 
     static Material Flat(Color color, Blend blend = Blend.Opaque) =>
-        new() { Shading = Shading.Unlit, BaseColor = color, Blend = blend };
+        new()
+        {
+            Shading = Shading.Unlit,
+            BaseColor = color,
+            Blend = blend,
+        };
 
     static MeshVisual Card(Material material, Vector3 position, Quaternion rotation, float size)
     {
-        var node = new Node("Card") { Position = position, Rotation = rotation, LocalScale = new(size) };
+        var node = new Node("Card")
+        {
+            Position = position,
+            Rotation = rotation,
+            LocalScale = new(size),
+        };
         return node.Add(new MeshVisual { Mesh = Mesh.Quad, Material = material });
     }
 
     static void RaiseSun()
     {
-        var sun = new Light { Kind = LightKind.Directional, Intensity = 2, Shadows = LightShadows.Soft };
+        var sun = new Light
+        {
+            Kind = LightKind.Directional,
+            Intensity = 2,
+            Shadows = LightShadows.Soft,
+        };
         Atmosphere.Sun = new Node("Sun") { Rotation = Rotations.Euler(85, 0, 0) }.Add(sun);
         Atmosphere.AmbientIntensity = 0.3f;
     }

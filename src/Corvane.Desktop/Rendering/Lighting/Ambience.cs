@@ -4,7 +4,10 @@ namespace Corvane.Desktop;
 internal static class Ambience
 {
     /// <summary>However dark the night, the sky gives this much: the field must stay readable.</summary>
-    static readonly Vector3 Starlight = new(0.085f, 0.11f, 0.17f);
+    static readonly Vector3 Starlight = new(0.11f, 0.14f, 0.21f);
+
+    /// <summary>Shade is lifted a little above what the sky's picture would give, as a painter would have it.</summary>
+    const float SkyFill = 1.45f;
 
     static readonly Vector3 GroundAlbedo = new(0.17f, 0.145f, 0.105f);
     static readonly SkyMaterial PlainSky = new();
@@ -47,12 +50,12 @@ internal static class Ambience
         var clouded = Maths.Clamp01((sky.CloudCover - 0.2f) * 1.8f);
         var cloud = Rgb(sky.CloudShade) + Rgb(sky.CloudLight) * 0.25f;
         var clear = Vector3.Lerp(Rgb(sky.Zenith), Rgb(sky.Horizon), 0.35f);
-        var above = Vector3.Lerp(clear, cloud, clouded) * TintOf(sky) * Atmosphere.AmbientIntensity;
+        var above = Vector3.Lerp(clear, cloud, clouded) * TintOf(sky) * (Atmosphere.AmbientIntensity * SkyFill);
 
         // The eye discounts much of the sky's colour in shade.
         above = Vector3.Max(Vector3.Lerp(above, new Vector3(Luminance(above)), 0.35f), Starlight);
         var below = GroundAlbedo * (above + frame.SunColor.AsVector3() * MathF.Max(frame.SunDirection.Y, 0));
-        frame.AmbientAbove = new Vector4(above, Atmosphere.ReflectionIntensity);
+        frame.AmbientAbove = new Vector4(above, Atmosphere.ReflectionIntensity * 0.8f);
         frame.AmbientAround = new Vector4(above * 0.6f + below * 0.6f, 1);
         frame.AmbientBelow = new Vector4(below, 0);
     }
@@ -92,7 +95,7 @@ internal static class Ambience
         var horizon = Rgb(sky.Horizon) * tint;
         var fog = Vector3.Lerp(horizon, Rgb(Atmosphere.FogColor), density > 0 ? 0.7f : 0);
         frame.SkyTint = new Vector4(tint, 0);
-        frame.Fog = new Vector4(Vector3.Max(fog, Starlight * 0.13f), density);
+        frame.Fog = new Vector4(Vector3.Max(fog, Starlight * 0.11f), density);
 
         // A low sun shines through more air, and sets the haze about it alight.
         var lowness = 1 - Maths.Clamp01(frame.SunDirection.Y * 1.5f);

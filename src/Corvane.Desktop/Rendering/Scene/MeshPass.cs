@@ -6,6 +6,10 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
     /// <summary>By quality, in pixels: the least radius worth drawing, and how far a lighter level may stray.</summary>
     static readonly (float Radius, float Error)[] Thresholds = [(1.6f, 1.6f), (1.2f, 1.2f), (0.8f, 0.9f)];
 
+    // A thing both this close and this large on the screen would be seen to lose its textures.
+    const float TexturedPixelsPerMetre = 13;
+    const float TexturedRadius = 9;
+
     readonly Batches opaque = new();
     readonly List<(BatchKey Key, MeshInstance Instance, float Depth)> translucent = [];
 
@@ -68,7 +72,9 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
         if (placement.Radius * pixelsPerMetre < least.Radius || visual.Shadows == ShadowCasting.ShadowOnly)
             return;
 
-        var detail = placement.DetailWithin(least.Error / pixelsPerMetre);
+        var textureShows =
+            pixelsPerMetre > TexturedPixelsPerMetre && placement.Radius * pixelsPerMetre > TexturedRadius;
+        var detail = placement.DetailWithin(least.Error / pixelsPerMetre, keepsMaterials: textureShows);
         var mesh = detail?.Mesh ?? placement.Mesh!;
         var lights = view.Lights.Reaching(placement.Centre, placement.Radius, placement.Layer);
         for (var part = 0; part < mesh.Parts.Length; part++)
@@ -97,5 +103,6 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
         }
     }
 
-    void Begin(View view, in BatchKey key) => shading.Begin(view, key.Material, key.Lights, key.Emission, key.Shadowless);
+    void Begin(View view, in BatchKey key) =>
+        shading.Begin(view, key.Material, key.Lights, key.Emission, key.Shadowless);
 }

@@ -38,11 +38,11 @@ internal sealed class Placement(MeshVisual visual)
     }
 
     /// <summary>The lightest level that strays by no more than so many metres; none when only the full mesh will do.</summary>
-    public MeshDetail? DetailWithin(float metres)
+    public MeshDetail? DetailWithin(float metres, bool keepsMaterials = false)
     {
         var levels = Mesh!.Lighter;
         for (var i = levels.Length - 1; i >= 0; i--)
-            if (levels[i].Error * scale <= metres)
+            if (levels[i].Error * scale <= metres && !(keepsMaterials && levels[i].Material is not null))
                 return levels[i];
         return null;
     }
