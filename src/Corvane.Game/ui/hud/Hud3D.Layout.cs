@@ -1,0 +1,113 @@
+namespace Corvane;
+
+// Where each panel stands. It is worked out afresh every frame, so it follows the window at once.
+public sealed partial class Hud3D
+{
+    const float BottomH = 0.15f;
+    const float TopH = 0.095f;
+    const float Depth = 0.6f;
+    const float SlideRate = 2.2f;
+
+    /// <summary>The share of its distance by which a focused panel comes nearer.</summary>
+    const float FocusApproach = 0.15f;
+
+    // The most of the safe width that a panel may take.
+    const float EdgeWidthCap = 0.46f;
+    const float CentreWidthCap = 0.3f;
+    const float FocusedWidthCap = 0.64f;
+
+    /// <summary>The margin at the sides, over that at the top and bottom.</summary>
+    const float SideMargin = 2.2f;
+
+    static readonly Row BottomRow = new(Slide: new(0, -1), Tilt: 12f, Desktop: new(0.235f, 1.45f, 0.03f), Touch: new(0.28f, 1.3f, 0.022f));
+    static readonly Row TopRow = new(Slide: new(0, 1), Tilt: -6f, Desktop: new(0.115f, 2.1f, 0.03f), Touch: new(0.135f, 1.8f, 0.02f));
+    static readonly Row RightEdge = new(Slide: new(1, 0), Tilt: 0f, Desktop: new(0.44f, 1f, 0.03f), Touch: new(0.4f, 1f, 0.022f));
+
+    /// <summary>Where the middle of a panel on the right edge lies in the safe height.</summary>
+    const float RightEdgeY = 0.55f;
+
+    internal enum Align
+    {
+        Left = -1,
+        Centre,
+        Right,
+    }
+
+    /// <summary>A panel's height and margin as fractions of the view's height, and its growth when focused.</summary>
+    internal readonly record struct Sizing(float Height, float ZoomScale, float Margin);
+
+    /// <summary>What the panels along one edge of the view share. They slide out of sight over that edge.</summary>
+    internal sealed record Row(Vector2 Slide, float Tilt, Sizing Desktop, Sizing Touch);
+
+    /// <summary>One housing with its instruments.</summary>
+    internal sealed class Panel(Node holder, Node face, Vector2 size, Row row, Align align)
+    {
+        public Node Holder => holder;
+        public Node Face => face;
+
+        /// <summary>At scale 1, with its lip and title plate.</summary>
+        public Vector2 Size => size;
+        public Row Row => row;
+        public Align Align => align;
+        public bool Wanted { get; set; }
+
+        /// <summary>0 to 1, as it slides in.</summary>
+        public float Shown { get; set; }
+
+        /// <summary>0 to 1, as it grows under the player's hand.</summary>
+        public float Zoom { get; set; }
+    }
+
+    Panel Bottom(string name, float width, Align align) =>
+        AddPanel(name, new(width, BottomH), radius: 0.028f, height: 0.17f, BottomRow, align);
+
+    Panel TopPanel(string name, Align align) =>
+        AddPanel(name, new(0.26f, TopH), radius: TopH / 2f, height: 0.107f, TopRow, align);
+
+    Panel AddPanel(string name, Vector2 housing, float radius, float height, Row row, Align align)
+    {
+        var holder = Kit3D.Group(name, rig.hudRoot);
+        var face = Housing3D.Build(holder, housing.X, housing.Y, radius);
+        var panel = new Panel(holder, face, new(housing.X + 2f * Housing3D.Lip, height), row, align);
+        panels.Add(panel);
+        Place(panel, instant: true);
+        return panel;
+    }
+
+    static void Place(Panel panel, bool instant)
+    {
+        var target = panel.Wanted ? 1f : 0f;
+        panel.Shown = instant ? target : Motion.Move(panel.Shown, target, SlideRate);
+        panel.Holder.Active = panel.Shown > 0.001f || panel.Wanted;
+
+        var sizing = Compact ? panel.Row.Touch : panel.Row.Desktop;
+        var zoom = Kit3D.EaseInOut(panel.Zoom);
+        var safe = Rect.Between(Display.SafeArea.Min / Display.Size, Display.SafeArea.Max / Display.Size);
+        var extent = Extent(panel, sizing, zoom, safe.Width);
+        var margin = sizing.Margin * new Vector2(SideMargin / Display.Aspect, 1f);
+        var away = 1f - (panel.Wanted ? Kit3D.Back(panel.Shown, 1.1f) : Kit3D.EaseInOut(panel.Shown));
+        var centre = Berth(panel, safe, margin + extent / 2f) + panel.Row.Slide * away * (extent + 2f * margin);
+
+        var depth = Depth * (1f - FocusApproach * zoom);
+        panel.Holder.LocalPosition = Rig3D.Anchor(centre.X, centre.Y, depth);
+        panel.Holder.LocalRotation = Rig3D.Facing(panel.Holder.LocalPosition, panel.Row.Tilt);
+        panel.Holder.LocalScale = new(Rig3D.ViewHeight(depth) * extent.Y / panel.Size.Y);
+    }
+
+    /// <summary>The fractions of the view's width and height that a panel takes.</summary>
+    static Vector2 Extent(Panel panel, Sizing sizing, float zoom, float safeWidth)
+    {
+        var height = sizing.Height * Maths.Lerp(1f, sizing.ZoomScale, zoom);
+        var width = height * panel.Size.X / panel.Size.Y / Display.Aspect;
+        var cap = safeWidth * Maths.Lerp(panel.Align == Align.Centre ? CentreWidthCap : EdgeWidthCap, FocusedWidthCap, zoom);
+        return new Vector2(width, height) * MathF.Min(1f, cap / width);
+    }
+
+    /// <summary>The middle of a panel that has slid in, kept a given way in from the edges that it stands against.</summary>
+    static Vector2 Berth(Panel panel, Rect safe, Vector2 inset)
+    {
+        var against = new Vector2((int)panel.Align, panel.Row.Slide.Y);
+        var berth = safe.Center + against * (safe.Size / 2f - inset);
+        return panel.Row == RightEdge ? berth with { Y = safe.Y + safe.Height * RightEdgeY } : berth;
+    }
+}

@@ -1,0 +1,53 @@
+namespace Corvane;
+
+/// <summary>A view through glass: a lens with black all round it under the instruments, and its lettering over them.</summary>
+sealed class OpticView
+{
+    const int SortOrder = 5;
+
+    /// <summary>Enough to black out a screen of any shape.</summary>
+    const float MaskReach = 6000f;
+
+    static readonly Vector2[] Sides = [-Vector2.UnitX, Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY];
+
+    readonly FadeGroup pictureGroup;
+    readonly FadeGroup letteringGroup;
+
+    public OpticView(string name, Node parent, Texture lens)
+    {
+        var picture = Layer(name + "Canvas", parent, inMainCamera: true);
+        Lettering = Layer(name + "Text", parent, inMainCamera: false);
+        (pictureGroup, letteringGroup) = (UIKit.Group(picture.Node), UIKit.Group(Lettering.Node));
+        Lens = UIKit.Picture(picture, "Lens", Color.White, new(lens)).Rect;
+        foreach (var side in Sides)
+        {
+            var edge = UIKit.Middle + side / 2f;
+            var size = Vector2.Abs(side) * MaskReach + (Vector2.One - Vector2.Abs(side)) * 2f * MaskReach;
+            UIKit.Anchor(UIKit.Picture(Lens, "Mask", Color.Black).Rect, edge, edge, Vector2.One - edge, -side, size);
+        }
+    }
+
+    public ScreenRect Lens { get; }
+
+    /// <summary>Covers the screen.</summary>
+    public ScreenRect Lettering { get; }
+
+    /// <summary>Fades in or out for a frame of real time, and says whether anything shows.</summary>
+    public bool FadeTowards(bool shown, float rate)
+    {
+        letteringGroup.Alpha = pictureGroup.Alpha = Motion.Move(pictureGroup.Alpha, shown ? 1f : 0f, rate);
+        return pictureGroup.Alpha > 0.001f;
+    }
+
+    /// <summary>A stroke engraved on the glass, placed from its middle.</summary>
+    public ScreenRect Line(Color ink, Vector2 position, Vector2 size) =>
+        UIKit.Pin(UIKit.Picture(Lens, "Line", ink).Rect, UIKit.Middle, position, size);
+
+    static ScreenRect Layer(string name, Node parent, bool inMainCamera)
+    {
+        var canvas = Canvas.Create(name, parent, SortOrder);
+        (canvas.InMainCamera, canvas.ScalesByHeight) = (inMainCamera, true);
+        canvas.Node.Add(new FadeGroup { Alpha = 0f, BlocksPointer = false });
+        return canvas.Root;
+    }
+}

@@ -1,0 +1,105 @@
+namespace Corvane;
+
+// The gun sight: a round aperture with a reticle, scales in true degrees, and the laying.
+public sealed partial class UIManager
+{
+    /// <summary>From this magnification on, every degree is marked and not only every fifth.</summary>
+    const float FineScaleZoom = 3f;
+
+    static readonly Color Reticle = new(0.04f, 0.035f, 0.03f, 0.92f);
+    static readonly Color ReadoutInk = new(0.95f, 0.9f, 0.75f, 0.95f);
+    static readonly Lazy<Texture> Aperture = new(() => ApertureTexture(512));
+
+    // csharpier-ignore
+    static readonly (Vector2 Position, Vector2 Size)[] ReticleStrokes =
+    [
+        (new(-260f, 0f), new(420f, 2.4f)),
+        (new(260f, 0f),  new(420f, 2.4f)),
+        (new(0f, 250f),  new(2.4f, 400f)),
+        (new(0f, -240f), new(7f, 380f)),
+        (new(0f, -40f),  new(2.4f, 40f)),
+    ];
+
+    readonly List<Tick> sightTicks = [];
+    OpticView sight = null!;
+    Label sightPower = null!;
+
+    internal Label sightRead = null!;
+
+    sealed record Tick(ScreenRect Line, ScreenRect? Figure, int Degrees, bool Vertical);
+
+    static GameManager? MatchSeenThrough(CameraController.Mode mode) =>
+        CameraController.I?.mode == mode && GameManager.I is { Players: [not null, not null] } match ? match : null;
+
+    /// <summary>Clear in the middle, darkening to a brass ring, and black outside it.</summary>
+    static Texture ApertureTexture(int n) =>
+        UIKit.Draw(n, n, pixel =>
+        {
+            var r = (pixel / n * 2f - Vector2.One).Length();
+            var alpha = 0.6f * Maths.SmoothStep(0.72f, 0.93f, r) + 0.4f * Maths.InverseLerp(0.93f, 0.95f, r);
+            var ink = r is > 0.935f and < 0.945f ? new Rgba(48, 40, 24) : default;
+            return ink with { A = (byte)(255f * alpha) };
+        });
+
+    static Label Readout(OpticView view, string name, float size, float y)
+    {
+        var readout = Shadowed(Typed(view.Lettering, name, "", size, ReadoutInk));
+        readout.Rect.Position = new(0f, y);
+        return readout;
+    }
+
+    void BuildSight()
+    {
+        sight = new("Sight", Node, Aperture.Value);
+        foreach (var (position, size) in ReticleStrokes)
+            sight.Line(Reticle, position, size);
+        AddScale(30, vertical: false);
+        AddScale(15, vertical: true);
+        sightRead = Readout(sight, "Readout", 22f, -300f);
+        sightPower = Readout(sight, "Power", 20f, -330f);
+
+        void AddScale(int reach, bool vertical) =>
+            sightTicks.AddRange(Enumerable.Range(-reach, 2 * reach + 1).Where(deg => deg != 0).Select(deg => NewTick(deg, vertical)));
+    }
+
+    Tick NewTick(int deg, bool vertical)
+    {
+        var figured = deg % 5 == 0;
+        var length = figured ? 26f : 12f;
+        var line = sight.Line(Reticle, Vector2.Zero, vertical ? new(length, 2.2f) : new(2.2f, length));
+        var figure = figured ? Typed(sight.Lettering, "Figure", $"{Math.Abs(deg)}", 17f, Reticle).Rect : null;
+        return new(line, figure, deg, vertical);
+    }
+
+    void UpdateSight()
+    {
+        var shown = sight.FadeTowards(MatchSeenThrough(CameraController.Mode.Sight) is not null, rate: 7f);
+        if (!shown || CameraController.I is not { } view)
+            return;
+        var screen = sight.Lettering.Size;
+        var diameter = 0.96f * MathF.Min(screen.X, screen.Y);
+        sight.Lens.SizeDelta = new(diameter);
+        PlaceTicks(screen.Y / 2f / view.Cam.HalfView.Y, reach: 0.43f * diameter, view.SightZoom >= FineScaleZoom ? 1 : 5);
+
+        sightPower.Write($"x{view.SightZoom:0.0}");
+        if (GameManager.I?.CurrentPlayer is not { } battery || battery.cannon.IfExists() is not { } gun)
+            return;
+        var bearing = Maths.Wrap(battery.facingYaw + gun.yaw, 360f);
+        Span<char> shell = stackalloc char[gun.CurrentAmmo.displayName.Length];
+        gun.CurrentAmmo.displayName.AsSpan().ToUpperInvariant(shell);
+        sightRead.Write($"BRG {bearing:000.0}°    ELEV {gun.pitch:00.0}°    CHARGE {gun.power:00.0}    {shell}");
+    }
+
+    void PlaceTicks(float unitsPerTangent, float reach, int step)
+    {
+        const float ClearCentre = 14f;
+        foreach (var (line, figure, degrees, vertical) in sightTicks)
+        {
+            var offset = unitsPerTangent * MathF.Tan(degrees * Maths.DegToRad);
+            line.Node.Active = degrees % step == 0 && MathF.Abs(offset) > ClearCentre && MathF.Abs(offset) < reach;
+            line.Position = vertical ? new(0f, -offset) : new(offset, 0f);
+            figure?.Node.Active = line.Node.Active;
+            figure?.Position = line.Position + (vertical ? new Vector2(30f, 0f) : new(0f, -26f));
+        }
+    }
+}
