@@ -9,6 +9,7 @@ public static class Game
         MatchConfig.Reset();
         Net.Reset();
         UIManager.ResetPause();
+        Hud3D.ResetStatics();
         GameSettings.Boot();
         MusicDirector.Boot();
         World.Load(buildWorld);

@@ -30,6 +30,7 @@ public sealed class Renderer : IDisposable
             new ContactShadePass(gpu),
             new RibbonPass(gpu, scene, shading),
             new ParticlePass(gpu),
+            new CanvasPass(gpu),
         ];
 
         var casters = new ShadowCasters(gpu, scene);

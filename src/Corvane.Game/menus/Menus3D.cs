@@ -4,7 +4,7 @@ namespace Corvane;
 public sealed class Menus3D : Component
 {
     UIManager ui = null!;
-    Action? acknowledge;
+    bool ordersUp;
 
     public static Menus3D? I
     {
@@ -12,7 +12,7 @@ public sealed class Menus3D : Component
         private set;
     }
 
-    public bool MenuActive { get; private set; }
+    public bool MenuActive => false;
     public bool KitOpen => false;
     public bool OverlayOpen { get; private set; }
 
@@ -20,22 +20,11 @@ public sealed class Menus3D : Component
 
     public void ShowMenu(Action<GameMode> hotseat, Action<GameMode, Difficulty> vsAI)
     {
-        MenuActive = true;
-        ui.Choose("Corvane", "", ["The machine", "Two commanders"], choice =>
-        {
-            ui.EnterGame();
-            if (choice == 0)
-                vsAI(GameMode.Classic, Difficulty.Medium);
-            else
-                hotseat(GameMode.Classic);
-        });
+        ui.EnterGame();
+        hotseat(GameMode.Classic);
     }
 
-    public void EnterGame()
-    {
-        MenuActive = false;
-        ui.CloseForm();
-    }
+    public void EnterGame() { }
 
     public void MenuBack() { }
 
@@ -43,40 +32,41 @@ public sealed class Menus3D : Component
 
     public void ShowOrders(PlayerData p, string heading, string body, string button, Action onContinue)
     {
-        acknowledge = onContinue;
-        Raise($"{p.name}: {heading}", body, [button], _ => AcknowledgeOrders());
-    }
-
-    /// <summary>Does what the button of the message form does, if that is up.</summary>
-    public void AcknowledgeOrders()
-    {
-        var next = acknowledge;
-        HideOrders();
-        next?.Invoke();
+        ordersUp = true;
+        Raise(
+            $"{p.name}: {heading}",
+            body,
+            button,
+            () =>
+            {
+                HideOrders();
+                onContinue();
+            }
+        );
     }
 
     public void HideOrders()
     {
-        if (acknowledge is not null)
+        if (ordersUp)
             CloseAll();
-        acknowledge = null;
+        ordersUp = false;
     }
 
     public void ShowPause(bool on)
     {
         if (on)
-            Raise("Ceasefire", "", ["Resume the battle"], _ => ui.SetPaused(false));
+            Raise("Ceasefire", "", "Resume the battle", () => ui.SetPaused(false));
         else
             CloseAll();
     }
 
     public void ShowResults(PlayerData winner, int turns, string reason) =>
-        Raise($"{winner.name} wins", $"{reason} ({turns} turns)", ["Return"], _ => GameManager.I?.Restart());
+        Raise($"{winner.name} wins", $"{reason} ({turns} turns)", "Return", () => GameManager.I?.Restart());
 
-    void Raise(string title, string body, string[] buttons, Action<int> choose)
+    void Raise(string title, string body, string button, Action then)
     {
         OverlayOpen = UI3DInput.Blocking = true;
-        ui.Choose(title, body, buttons, choose);
+        ui.Choose(title, body, [button], _ => then());
     }
 
     void CloseAll()

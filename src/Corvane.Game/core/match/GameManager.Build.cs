@@ -61,7 +61,7 @@ public sealed partial class GameManager
         var halfZone = new Vector3(battery.zoneSize.Y, 0, battery.zoneSize.X) / 2;
         cam.panBounds = new Bounds(battery.zoneCenter, halfZone + new Vector3(PanMargin));
         build.Begin(battery);
-        ui.ShowBuild(battery);
+        ui.ShowBuild();
     }
 
     string Goal(PlayerData battery) =>

@@ -45,14 +45,14 @@ public sealed partial class GameManager
     public void OnCannonDamaged(CannonController gun, float damage)
     {
         if (!SmokeCloud.Obscured(gun.AimCenter))
-            ui.DamagePopup(gun.Node.Position + 3 * Vector3.Up, damage);
+            ui.DamagePopupAt(gun.Node.Position + 3 * Vector3.Up, damage);
     }
 
     public void OnObjectiveDamaged(Objective objective, float damage)
     {
         var at = objective.AimPoint;
         if (!SmokeCloud.Obscured(at))
-            ui.DamagePopup(at + 2.5f * Vector3.Up, damage);
+            ui.DamagePopupAt(at + 2.5f * Vector3.Up, damage);
     }
 
     public void OnObjectiveDestroyed(Objective objective)

@@ -25,10 +25,25 @@ public sealed class Card3D : Control3D
         var node = Kit3D.Group("CardButton", face, position);
         var lift = Kit3D.Group("Lift", node);
         var frameSize = new Vector3(size + new Vector2(0.005f), 0.003f);
-        var frame = Kit3D.Block("Frame", lift, frameSize, new(0f, 0f, -0.0015f), Kit3D.Mat("M_BrassPlate"), 0.001f, 0.05f);
+        var frame = Kit3D.Block(
+            "Frame",
+            lift,
+            frameSize,
+            new(0f, 0f, -0.0015f),
+            Kit3D.Mat("M_BrassPlate"),
+            0.001f,
+            0.05f
+        );
         var picture = Kit3D.Quad("Card", lift, size, new(0f, 0f, -0.0032f), Kit3D.Mat(material));
         node.Add(new BoxCollider { Center = new(0f, 0f, -0.004f), Size = new(size + new Vector2(0.008f), 0.01f) });
-        return node.Add(new Card3D { lift = lift, frame = frame.Get<Visual>()!, picture = picture.Get<Visual>()! });
+        return node.Add(
+            new Card3D
+            {
+                lift = lift,
+                frame = frame.Get<Visual>()!,
+                picture = picture.Get<Visual>()!,
+            }
+        );
     }
 
     /// <summary>Adds a lamp at the top right of a card of this size.</summary>
@@ -49,7 +64,11 @@ public sealed class Card3D : Control3D
             selected ? SelectedZ
             : Inviting ? HoverZ
             : 0f;
-        lift.LocalPosition = new(0f, 0f, Motion.Move(lift.LocalPosition.Z, resting + (Pushed ? PressDepth : 0f), 0.06f));
+        lift.LocalPosition = new(
+            0f,
+            0f,
+            Motion.Move(lift.LocalPosition.Z, resting + (Pushed ? PressDepth : 0f), 0.06f)
+        );
         frame.BaseColor = selected ? BrassLit : Brass;
         picture.BaseColor = dim ? Paper.Scaled(0.38f) : Paper;
     }

@@ -13,7 +13,16 @@ public sealed class Counter3D : Component
     public static Counter3D Make(Node parent, Vector3 position, float scale, string format)
     {
         var window = Kit3D.Spawn("SM_UI_Counter", parent, position, scale);
-        var digits = Kit3D.Text(window, format, Kit3D.Type, 0.0075f, Kit3D.PaintWhite, new(0f, 0f, -0.0006f), width: 0.044f, spacing: 18f);
+        var digits = Kit3D.Text(
+            window,
+            format,
+            Kit3D.Type,
+            0.0075f,
+            Kit3D.PaintWhite,
+            new(0f, 0f, -0.0006f),
+            width: 0.044f,
+            spacing: 18f
+        );
         return window.Add(new Counter3D { format = format, digits = digits });
     }
 

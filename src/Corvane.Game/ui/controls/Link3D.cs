@@ -15,7 +15,15 @@ public sealed class Link3D : Control3D
 
     public static Link3D Make(Text3D text, Action? onClick, Color hover)
     {
-        var link = text.Node.Add(new Link3D { label = text, OnClick = onClick, normal = text.Color, hover = hover });
+        var link = text.Node.Add(
+            new Link3D
+            {
+                label = text,
+                OnClick = onClick,
+                normal = text.Color,
+                hover = hover,
+            }
+        );
         link.Fit();
         return link;
     }

@@ -8,7 +8,15 @@ public sealed partial class Hud3D
     BatteryPlate[] batteryPlates = [];
 
     /// <param name="Mirror">1 for the left plate and -1 for the right.</param>
-    sealed record BatteryPlate(Panel Panel, float Mirror, Gauge3D Gauge, Text3D Name, Visual Stripe, Lamp3D Firing, Node ObjectiveRow)
+    sealed record BatteryPlate(
+        Panel Panel,
+        float Mirror,
+        Gauge3D Gauge,
+        Text3D Name,
+        Visual Stripe,
+        Lamp3D Firing,
+        Node ObjectiveRow
+    )
     {
         public List<(Objective Objective, Lamp3D Lamp)> ObjectiveLamps { get; } = [];
 
@@ -27,7 +35,15 @@ public sealed partial class Hud3D
         gauge.Snap(FullGauge);
 
         var stripeAt = new Vector3(0.022f * mirror, 0.009f, -0.0008f);
-        var stripe = Kit3D.Block("Stripe", face, new(0.12f, 0.0026f, 0.0015f), stripeAt, Kit3D.Mat("M_Enamel"), 0.0004f, 0.1f);
+        var stripe = Kit3D.Block(
+            "Stripe",
+            face,
+            new(0.12f, 0.0026f, 0.0015f),
+            stripeAt,
+            Kit3D.Mat("M_Enamel"),
+            0.0004f,
+            0.1f
+        );
         return new(
             panel,
             mirror,

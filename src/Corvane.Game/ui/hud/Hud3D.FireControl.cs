@@ -3,7 +3,13 @@ namespace Corvane;
 // The fire-control panel: a card for each shell, the charge slider and the fire button.
 public sealed partial class Hud3D
 {
-    static readonly CardGrid ShellGrid = new(Columns: 4, FirstX: -0.158f, Pitch: 0.0475f, Size: new(0.043f, 0.0322f), Digit: new(-0.018f, 0.015f))
+    static readonly CardGrid ShellGrid = new(
+        Columns: 4,
+        FirstX: -0.158f,
+        Pitch: 0.0475f,
+        Size: new(0.043f, 0.0322f),
+        Digit: new(-0.018f, 0.015f)
+    )
     {
         HitWidth = 0.0455f,
         CaptionDrop = 0.0255f,
@@ -37,7 +43,12 @@ public sealed partial class Hud3D
         Title(fireP, "AMMUNITION");
         var face = fireP.Face;
 
-        shellCards = [.. AmmoType.All.Select((shell, i) => AddCard(face, ShellGrid, i, shell.id, () => GameManager.I?.SelectAmmo(i)))];
+        shellCards =
+        [
+            .. AmmoType.All.Select(
+                (shell, i) => AddCard(face, ShellGrid, i, shell.id, () => GameManager.I?.SelectAmmo(i))
+            ),
+        ];
         Divider(face, 0.01f);
 
         var upright = Rotations.About(Vector3.Forward, 90f);

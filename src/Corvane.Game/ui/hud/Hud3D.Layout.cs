@@ -19,9 +19,24 @@ public sealed partial class Hud3D
     /// <summary>The margin at the sides, over that at the top and bottom.</summary>
     const float SideMargin = 2.2f;
 
-    static readonly Row BottomRow = new(Slide: new(0, -1), Tilt: 12f, Desktop: new(0.235f, 1.45f, 0.03f), Touch: new(0.28f, 1.3f, 0.022f));
-    static readonly Row TopRow = new(Slide: new(0, 1), Tilt: -6f, Desktop: new(0.115f, 2.1f, 0.03f), Touch: new(0.135f, 1.8f, 0.02f));
-    static readonly Row RightEdge = new(Slide: new(1, 0), Tilt: 0f, Desktop: new(0.44f, 1f, 0.03f), Touch: new(0.4f, 1f, 0.022f));
+    static readonly Row BottomRow = new(
+        Slide: new(0, -1),
+        Tilt: 12f,
+        Desktop: new(0.235f, 1.45f, 0.03f),
+        Touch: new(0.28f, 1.3f, 0.022f)
+    );
+    static readonly Row TopRow = new(
+        Slide: new(0, 1),
+        Tilt: -6f,
+        Desktop: new(0.115f, 2.1f, 0.03f),
+        Touch: new(0.135f, 1.8f, 0.02f)
+    );
+    static readonly Row RightEdge = new(
+        Slide: new(1, 0),
+        Tilt: 0f,
+        Desktop: new(0.44f, 1f, 0.03f),
+        Touch: new(0.4f, 1f, 0.022f)
+    );
 
     /// <summary>Where the middle of a panel on the right edge lies in the safe height.</summary>
     const float RightEdgeY = 0.55f;
@@ -99,7 +114,8 @@ public sealed partial class Hud3D
     {
         var height = sizing.Height * Maths.Lerp(1f, sizing.ZoomScale, zoom);
         var width = height * panel.Size.X / panel.Size.Y / Display.Aspect;
-        var cap = safeWidth * Maths.Lerp(panel.Align == Align.Centre ? CentreWidthCap : EdgeWidthCap, FocusedWidthCap, zoom);
+        var cap =
+            safeWidth * Maths.Lerp(panel.Align == Align.Centre ? CentreWidthCap : EdgeWidthCap, FocusedWidthCap, zoom);
         return new Vector2(width, height) * MathF.Min(1f, cap / width);
     }
 

@@ -31,7 +31,15 @@ public sealed partial class Hud3D
         FitText(Case3D.Plate(panel.Face, "L", title, new(0f, 0.071f, -0.0067f), scale: 1.05f));
 
     static void Divider(Node face, float x) =>
-        Kit3D.Block("Divider", face, new(0.0022f, 0.112f, 0.0016f), new(x, 0f, -0.0008f), Kit3D.Mat("M_BrassPlate"), 0.0006f, 0.05f);
+        Kit3D.Block(
+            "Divider",
+            face,
+            new(0.0022f, 0.112f, 0.0016f),
+            new(x, 0f, -0.0008f),
+            Kit3D.Mat("M_BrassPlate"),
+            0.0006f,
+            0.05f
+        );
 
     static T Mount<T>(Node face, string model, Vector2 at, float scale, float pad, Quaternion? rotation = null)
         where T : Control3D, new()
@@ -51,7 +59,10 @@ public sealed partial class Hud3D
 
     static CardSlot AddCard(Node face, CardGrid grid, int index, string picture, Action onClick)
     {
-        var at = new Vector2(grid.FirstX + grid.Pitch * (index % grid.Columns), index < grid.Columns ? CardRowY : -CardRowY);
+        var at = new Vector2(
+            grid.FirstX + grid.Pitch * (index % grid.Columns),
+            index < grid.Columns ? CardRowY : -CardRowY
+        );
         var card = Card3D.Make(face, "M_Ill_" + picture, new(at, 0f), grid.Size);
         card.OnClick = onClick;
         HitArea(card, face, at - new Vector2(0f, 0.006f), new(grid.HitWidth, 0.056f));

@@ -52,14 +52,12 @@ public sealed partial class Hud3D
     static void Pause(GameManager match)
     {
         if (match.Phase is not (Phase.Handover or Phase.GameOver))
-            match.ui?.SetPaused(true);
+            match.ui.SetPaused(true);
     }
 
     static void ReturnToGun(GameManager match)
     {
-        if (match.Phase != Phase.Aim)
-            return;
-        match.overview = false;
-        match.BehindGun(match.ViewBattery);
+        if (match.Phase == Phase.Aim)
+            match.BehindGun(match.ViewBattery);
     }
 }

@@ -33,7 +33,13 @@ public sealed partial class Hud3D
     {
         var columns = Math.Max(3, (blocks.Length + 1) / 2);
         var width = 0.09f + BlockPitch * (columns - 1);
-        var grid = new CardGrid(columns, 0.045f - width / 2f, BlockPitch, Size: new(0.052f, 0.039f), Digit: new(-0.022f, 0.0155f))
+        var grid = new CardGrid(
+            columns,
+            0.045f - width / 2f,
+            BlockPitch,
+            Size: new(0.052f, 0.039f),
+            Digit: new(-0.022f, 0.0155f)
+        )
         {
             HitWidth = 0.058f,
             CaptionDrop = 0.0262f,
@@ -70,9 +76,15 @@ public sealed partial class Hud3D
         };
         Divider(face, 0.012f);
 
-        ready = Mount<Knife3D>(face, "SM_UI_KnifeSwitch", new(Right, 0.012f), scale: 0.72f, pad: Compact ? 0.012f : 0.004f);
+        ready = Mount<Knife3D>(
+            face,
+            "SM_UI_KnifeSwitch",
+            new(Right, 0.012f),
+            scale: 0.72f,
+            pad: Compact ? 0.012f : 0.004f
+        );
         Label(face, "READY", new(Right, CaptionY), 0.0056f, 0.06f);
-        ready.OnThrown = () => GameManager.I?.ui?.ConfirmBuildDone();
+        ready.OnThrown = () => GameManager.I?.ui.ConfirmBuildDone();
     }
 
     void ReadBoard()

@@ -3,7 +3,8 @@ namespace Corvane;
 /// <summary>The instrument panels with which a battle is built, laid and fired.</summary>
 public sealed partial class Hud3D : Component
 {
-    const string KeyHint = "W/S elevation   A/D bearing   Q/E charge   1-7 shells   V sight   Space fire   Tab overview";
+    const string KeyHint =
+        "W/S elevation   A/D bearing   Q/E charge   1-7 shells   V sight   Space fire   Tab overview";
 
     static bool keysShown;
 
@@ -40,7 +41,8 @@ public sealed partial class Hud3D : Component
     public static void ResetStatics() => keysShown = false;
 
     /// <summary>The gun that the laying controls may move just now.</summary>
-    public static CannonController? PlayerCannon() => PlayerAiming ? GameManager.I!.CurrentPlayer.cannon.IfExists() : null;
+    public static CannonController? PlayerCannon() =>
+        PlayerAiming ? GameManager.I!.CurrentPlayer.cannon.IfExists() : null;
 
     public void ShowTop(bool on)
     {
@@ -52,13 +54,15 @@ public sealed partial class Hud3D : Component
     {
         aiTurn = ai;
         layTitle.Text = ai ? "ENEMY LAYING" : "LAY THE GUN";
-        foreach (var control in (Control3D[])[fireB, traverse, elevation, charge, .. shellCards.Select(shell => shell.Card)])
+        foreach (
+            var control in (Control3D[])[fireB, traverse, elevation, charge, .. shellCards.Select(shell => shell.Card)]
+        )
             control.interactable = !ai;
         layP.Wanted = fireP.Wanted = true;
         if (ai || Compact || keysShown)
             return;
         keysShown = true;
-        GameManager.I?.ui?.Toast(KeyHint);
+        GameManager.I?.ui.Toast(KeyHint);
     }
 
     public void HideAim() => layP.Wanted = fireP.Wanted = false;
@@ -99,7 +103,7 @@ public sealed partial class Hud3D : Component
 
     protected override void OnFrame()
     {
-        if (GameManager.I is not { Players: [not null, not null] } match)
+        if (GameManager.I is not { Players.Length: > 0 } match)
             return;
         if (touchP is null && Compact)
             BuildTouchBox();

@@ -9,7 +9,14 @@ public static class Case3D
     internal static readonly Vector2[] Corners = [new(-1, -1), new(-1, 1), new(1, -1), new(1, 1)];
 
     /// <summary>Builds a case at the parent's origin and returns its face, on which controls are placed.</summary>
-    public static Node Build(Node parent, float w, float h, float d = 0.06f, bool handle = false, string faceMat = "M_Crackle")
+    public static Node Build(
+        Node parent,
+        float w,
+        float h,
+        float d = 0.06f,
+        bool handle = false,
+        string faceMat = "M_Crackle"
+    )
     {
         var root = Kit3D.Group("Case", parent);
         var (size, centre) = (new Vector3(w, h, d), new Vector3(0f, 0f, d / 2f - 0.003f));
@@ -47,7 +54,16 @@ public static class Case3D
             _ => (0.2f, 0.026f),
         };
         var capitals = (textH > 0f ? textH : height / 2f) / scale;
-        var engraving = Kit3D.Text(plate, text, font ?? Kit3D.SerifBold, capitals, Kit3D.Engrave, new(0f, 0f, -0.0016f), width: width - 0.9f * height, spacing: 2f);
+        var engraving = Kit3D.Text(
+            plate,
+            text,
+            font ?? Kit3D.SerifBold,
+            capitals,
+            Kit3D.Engrave,
+            new(0f, 0f, -0.0016f),
+            width: width - 0.9f * height,
+            spacing: 2f
+        );
         return Fit(engraving, 0.4f);
     }
 
@@ -59,7 +75,8 @@ public static class Case3D
         float h = 0.005f,
         TextAlign align = TextAlign.Center,
         float width = 0.06f
-    ) => Kit3D.Text(face, text, Kit3D.Stencil, h, Kit3D.PaintWhite, position + Vector3.Back * 0.0003f, align, width, 4f);
+    ) =>
+        Kit3D.Text(face, text, Kit3D.Stencil, h, Kit3D.PaintWhite, position + Vector3.Back * 0.0003f, align, width, 4f);
 
     /// <summary>Lets a text shrink to its width, at most to a fraction of its size.</summary>
     internal static Text3D Fit(Text3D text, float smallest = 0.45f)

@@ -31,7 +31,8 @@ public static partial class Housing3D
 
         Ring RolledLip(float t) => new(-lip * float.CosPi(t / 2f), 0.001f - 0.002f * float.SinPi(t / 2f));
 
-        Ring Bezel(float t) => new(t * rim, 0.0018f * t - 0.001f - rimH * MathF.Pow(MathF.Max(float.SinPi(t), 0f), 0.6f));
+        Ring Bezel(float t) =>
+            new(t * rim, 0.0018f * t - 0.001f - rimH * MathF.Pow(MathF.Max(float.SinPi(t), 0f), 0.6f));
     }
 
     static Ring[] Rings(int count, Func<float, Ring> profile) =>
@@ -43,7 +44,12 @@ public static partial class Housing3D
     {
         readonly List<Vector3> positions = [];
         readonly List<Vector2> uvs = [];
-        readonly List<int>[] parts = [[], [], []];
+        readonly List<int>[] parts =
+        [
+            [],
+            [],
+            [],
+        ];
 
         /// <summary>Joins rings in order. The strip faces partly outward from the outline, and partly forward.</summary>
         public void AddStrip(Part part, float tile, float outward, float forward, Ring[] rings)

@@ -13,14 +13,22 @@ public static partial class Kit3D
         Material? material,
         float chamfer = 0.003f,
         float tile = 0.5f
-    ) => Group(name, parent, position).Add(new MeshVisual { Mesh = ChamferBox(size, chamfer, tile), Material = material }).Node;
+    ) =>
+        Group(name, parent, position)
+            .Add(new MeshVisual { Mesh = ChamferBox(size, chamfer, tile), Material = material })
+            .Node;
 
     public static Node Quad(string name, Node parent, Vector2 size, Vector3 position, Material? material)
     {
         var mesh = Mesh.Quad.Copy();
         mesh.Positions = [.. mesh.Positions.Select(corner => corner * new Vector3(size, 0f))];
         mesh.ComputeTangents();
-        var visual = new MeshVisual { Mesh = mesh, Material = material, Shadows = ShadowCasting.Off };
+        var visual = new MeshVisual
+        {
+            Mesh = mesh,
+            Material = material,
+            Shadows = ShadowCasting.Off,
+        };
         return Group(name, parent, position).Add(visual).Node;
     }
 
@@ -55,7 +63,8 @@ public static partial class Kit3D
         void AddBevel(Vector3 along, Vector3 p, Vector3 q) =>
             facets.Add(p + q, On(p, q - along), On(p, q + along), On(q, p + along), On(q, p - along));
 
-        void AddCorner(Vector3 x, Vector3 y, Vector3 z) => facets.Add(x + y + z, On(x, y + z), On(y, x + z), On(z, x + y));
+        void AddCorner(Vector3 x, Vector3 y, Vector3 z) =>
+            facets.Add(x + y + z, On(x, y + z), On(y, x + z), On(z, x + y));
     }
 
     /// <summary>Gathers flat polygons, each with vertices of its own.</summary>

@@ -6,7 +6,7 @@ namespace Corvane;
 /// </summary>
 public static partial class Kit3D
 {
-    public const int Layer = 13;
+    public const int Layer = Layers.Interface;
     public const int Mask = 1 << Layer;
 
     public static readonly Color Ink = new(0.10f, 0.09f, 0.11f);

@@ -24,10 +24,20 @@ public sealed partial class Rig3D
         SetMenuMode(true);
         if (Atmosphere.Sun.IfExists() is { } sun)
         {
-            saved ??= new(sun, sun.Intensity, Atmosphere.AmbientIntensity, Atmosphere.ReflectionIntensity, Atmosphere.FlatAmbient);
+            saved ??= new(
+                sun,
+                sun.Intensity,
+                Atmosphere.AmbientIntensity,
+                Atmosphere.ReflectionIntensity,
+                Atmosphere.FlatAmbient
+            );
             sun.Intensity = 0f;
         }
-        (Atmosphere.FlatAmbient, Atmosphere.AmbientIntensity, Atmosphere.ReflectionIntensity) = (DeskAmbient, 1f, 0.22f);
+        (Atmosphere.FlatAmbient, Atmosphere.AmbientIntensity, Atmosphere.ReflectionIntensity) = (
+            DeskAmbient,
+            1f,
+            0.22f
+        );
     }
 
     public void EnterGame()

@@ -88,7 +88,7 @@ public sealed class UI3DInput : Component
         PointerOver = hit is not null || covered || held is not null;
         if (!GameInput.PressedThisFrame)
             return;
-        PressStartedOver = hit is not null || covered;
+        PressStartedOver = hit is not null || covered || CanvasPointer.IsOver;
         PressTarget = covered ? null : hit?.Node;
         PressCount++;
     }

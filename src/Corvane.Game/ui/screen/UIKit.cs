@@ -28,11 +28,15 @@ public static class UIKit
     /// <summary>A white square with rounded corners, which keep their radius at any size.</summary>
     public static Sprite MakeRounded(int size, int radius)
     {
-        var texture = Draw(size, size, pixel =>
-        {
-            var outside = Vector2.Distance(pixel, Vector2.Clamp(pixel, new(radius), new(size - radius)));
-            return Rgba.White with { A = (byte)(255f * Maths.Clamp01(radius - outside + 0.5f)) };
-        });
+        var texture = Draw(
+            size,
+            size,
+            pixel =>
+            {
+                var outside = Vector2.Distance(pixel, Vector2.Clamp(pixel, new(radius), new(size - radius)));
+                return Rgba.White with { A = (byte)(255f * Maths.Clamp01(radius - outside + 0.5f)) };
+            }
+        );
         return new(texture, Border: Math.Min(radius + 2, size / 2 - 1));
     }
 
@@ -55,7 +59,8 @@ public static class UIKit
     }
 
     /// <summary>Anchors and pivots a rectangle at the same fraction of its parent and of itself.</summary>
-    public static ScreenRect Pin(ScreenRect rect, Vector2 at, Vector2 pos, Vector2 size) => Anchor(rect, at, at, at, pos, size);
+    public static ScreenRect Pin(ScreenRect rect, Vector2 at, Vector2 pos, Vector2 size) =>
+        Anchor(rect, at, at, at, pos, size);
 
     /// <summary>Stretches a rectangle across the top of its parent, <paramref name="y"/> from that edge.</summary>
     public static ScreenRect Across(ScreenRect rect, float y, float height, float sidePad = 0f) =>

@@ -51,7 +51,10 @@ public sealed partial class UIManager
         area.ClipsChildren = true;
 
         var field = box.Node.Add(new InputField { Masked = password, Limit = limit });
-        field.Attach(Line("Text", "", new(0.08f, 0.1f, 0.3f)), Line("Placeholder", placeholder, new(0.4f, 0.38f, 0.35f, 0.7f)));
+        field.Attach(
+            Line("Text", "", new(0.08f, 0.1f, 0.3f)),
+            Line("Placeholder", placeholder, new(0.4f, 0.38f, 0.35f, 0.7f))
+        );
         field.Text = initial ?? "";
         return field;
 

@@ -87,7 +87,16 @@ public sealed partial class UIManager
         var box = Sheet(root, "AddressBox", "The other battery's address", 120f, new(620f, 230f));
         (addressBox, UI3DInput.Suspended) = (box.Node, true);
         var last = Preferences.GetString(LastAddressKey);
-        var field = Field(box, -66f, "e.g. 192.168.1.23", last, password: false, limit: 64, new(520f, 60f), textSize: 30f);
+        var field = Field(
+            box,
+            -66f,
+            "e.g. 192.168.1.23",
+            last,
+            password: false,
+            limit: 64,
+            new(520f, 60f),
+            textSize: 30f
+        );
         Finish(box, field, field, "Ring them", CloseAddressBox, Submit);
 
         void Submit()

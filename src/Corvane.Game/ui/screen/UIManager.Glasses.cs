@@ -18,12 +18,16 @@ public sealed partial class UIManager
     static Texture GlassesTexture(int w, int h)
     {
         var radius = 0.46f * h;
-        return UIKit.Draw(w, h, pixel =>
-        {
-            var d = Vector2.Distance(Vector2.Abs(pixel - new Vector2(w, h) / 2f) / radius, new(0.62f, 0f));
-            var alpha = 0.55f * Maths.SmoothStep(0.7f, 0.98f, d) + 0.45f * Maths.InverseLerp(0.98f, 1.01f, d);
-            return new(0, 0, 0, (byte)(255f * alpha));
-        });
+        return UIKit.Draw(
+            w,
+            h,
+            pixel =>
+            {
+                var d = Vector2.Distance(Vector2.Abs(pixel - new Vector2(w, h) / 2f) / radius, new(0.62f, 0f));
+                var alpha = 0.55f * Maths.SmoothStep(0.7f, 0.98f, d) + 0.45f * Maths.InverseLerp(0.98f, 1.01f, d);
+                return new(0, 0, 0, (byte)(255f * alpha));
+            }
+        );
     }
 
     void BuildGlasses()

@@ -18,14 +18,18 @@ public sealed partial class UIManager
     FadeGroup toastG = null!;
     ScreenRect bannerR = null!;
     ScreenRect toastR = null!;
+    Label bannerTitle = null!;
+    Label bannerSub = null!;
+    Label toastText = null!;
+    Label placeHint = null!;
     Image fader = null!;
     Routine? bannerCo;
     Routine? toastCo;
 
-    internal Label bannerTitle = null!;
-    internal Label bannerSub = null!;
-    internal Label toastText = null!;
-    internal Label placeHint = null!;
+    // What was last shown, whether or not it has faded.
+    public string BannerTitle => bannerTitle.Text;
+    public string BannerSub => bannerSub.Text;
+    public string ToastText => toastText.Text;
 
     public void Banner(string title, string sub)
     {
@@ -52,11 +56,20 @@ public sealed partial class UIManager
     {
         fader.TakesPointer = to > 0.5f;
         var from = fader.Color.A;
-        yield return Wait.For(UIKit.Over(time, t => fader.Color = Color.Black.WithAlpha(Maths.Lerp(from, to, Kit3D.EaseInOut(t)))));
+        yield return Wait.For(
+            UIKit.Over(time, t => fader.Color = Color.Black.WithAlpha(Maths.Lerp(from, to, Kit3D.EaseInOut(t))))
+        );
     }
 
-    static Label Typed(ScreenRect parent, string name, string text, float size, Color color, TextAlign align = TextAlign.Center, Font? font = null) =>
-        UIKit.Text(parent, name, text, size, color, font ?? Kit3D.Type, align);
+    static Label Typed(
+        ScreenRect parent,
+        string name,
+        string text,
+        float size,
+        Color color,
+        TextAlign align = TextAlign.Center,
+        Font? font = null
+    ) => UIKit.Text(parent, name, text, size, color, font ?? Kit3D.Type, align);
 
     static Label Shadowed(Label text)
     {
@@ -68,7 +81,17 @@ public sealed partial class UIManager
     static (ScreenRect, FadeGroup) HiddenLayer(string name, ScreenRect canvas)
     {
         var layer = UIKit.Fill(UIKit.Rect(name, canvas));
-        return (layer, layer.Node.Add(new FadeGroup { Alpha = 0f, BlocksPointer = false, Interactable = false }));
+        return (
+            layer,
+            layer.Node.Add(
+                new FadeGroup
+                {
+                    Alpha = 0f,
+                    BlocksPointer = false,
+                    Interactable = false,
+                }
+            )
+        );
     }
 
     static IEnumerable<Wait> Flash(FadeGroup group, float fadeIn, float stay, float fadeOut)

@@ -29,17 +29,21 @@ public sealed partial class UIManager
     sealed record Tick(ScreenRect Line, ScreenRect? Figure, int Degrees, bool Vertical);
 
     static GameManager? MatchSeenThrough(CameraController.Mode mode) =>
-        CameraController.I?.mode == mode && GameManager.I is { Players: [not null, not null] } match ? match : null;
+        CameraController.I?.mode == mode && GameManager.I is { Players.Length: > 0 } match ? match : null;
 
     /// <summary>Clear in the middle, darkening to a brass ring, and black outside it.</summary>
     static Texture ApertureTexture(int n) =>
-        UIKit.Draw(n, n, pixel =>
-        {
-            var r = (pixel / n * 2f - Vector2.One).Length();
-            var alpha = 0.6f * Maths.SmoothStep(0.72f, 0.93f, r) + 0.4f * Maths.InverseLerp(0.93f, 0.95f, r);
-            var ink = r is > 0.935f and < 0.945f ? new Rgba(48, 40, 24) : default;
-            return ink with { A = (byte)(255f * alpha) };
-        });
+        UIKit.Draw(
+            n,
+            n,
+            pixel =>
+            {
+                var r = (pixel / n * 2f - Vector2.One).Length();
+                var alpha = 0.6f * Maths.SmoothStep(0.72f, 0.93f, r) + 0.4f * Maths.InverseLerp(0.93f, 0.95f, r);
+                var ink = r is > 0.935f and < 0.945f ? new Rgba(48, 40, 24) : default;
+                return ink with { A = (byte)(255f * alpha) };
+            }
+        );
 
     static Label Readout(OpticView view, string name, float size, float y)
     {
@@ -59,7 +63,9 @@ public sealed partial class UIManager
         sightPower = Readout(sight, "Power", 20f, -330f);
 
         void AddScale(int reach, bool vertical) =>
-            sightTicks.AddRange(Enumerable.Range(-reach, 2 * reach + 1).Where(deg => deg != 0).Select(deg => NewTick(deg, vertical)));
+            sightTicks.AddRange(
+                Enumerable.Range(-reach, 2 * reach + 1).Where(deg => deg != 0).Select(deg => NewTick(deg, vertical))
+            );
     }
 
     Tick NewTick(int deg, bool vertical)
@@ -79,10 +85,17 @@ public sealed partial class UIManager
         var screen = sight.Lettering.Size;
         var diameter = 0.96f * MathF.Min(screen.X, screen.Y);
         sight.Lens.SizeDelta = new(diameter);
-        PlaceTicks(screen.Y / 2f / view.Cam.HalfView.Y, reach: 0.43f * diameter, view.SightZoom >= FineScaleZoom ? 1 : 5);
+        PlaceTicks(
+            screen.Y / 2f / view.Cam.HalfView.Y,
+            reach: 0.43f * diameter,
+            view.SightZoom >= FineScaleZoom ? 1 : 5
+        );
 
         sightPower.Write($"x{view.SightZoom:0.0}");
-        if (GameManager.I?.CurrentPlayer is not { } battery || battery.cannon.IfExists() is not { } gun)
+        if (
+            GameManager.I is not { Players.Length: > 0, CurrentPlayer: var battery }
+            || battery.cannon.IfExists() is not { } gun
+        )
             return;
         var bearing = Maths.Wrap(battery.facingYaw + gun.yaw, 360f);
         Span<char> shell = stackalloc char[gun.CurrentAmmo.displayName.Length];
