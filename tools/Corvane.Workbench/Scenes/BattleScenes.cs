@@ -17,7 +17,7 @@ static class BattleScenes
     }
 
     [Scene("aim")]
-    static void Aim(StageOptions options)
+    public static void Aim(StageOptions options)
     {
         var match = Stage.StartBattle(options, fortified: true);
         Stage.GiveTurnTo(0);

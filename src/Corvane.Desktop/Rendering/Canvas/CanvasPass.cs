@@ -18,7 +18,8 @@ internal sealed unsafe class CanvasPass : IScenePass
         gpu.Gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertexBuffer);
         for (var field = 0u; field < 2; field++)
         {
-            var (stride, offset) = ((uint)sizeof(CanvasPainter.Vertex), (void*)(field * sizeof(Vector4)));
+            var stride = (uint)sizeof(CanvasPainter.Vertex);
+            var offset = (void*)(field * sizeof(Vector4));
             gpu.Gl.EnableVertexAttribArray(field);
             gpu.Gl.VertexAttribPointer(field, 4, VertexAttribPointerType.Float, false, stride, offset);
         }
