@@ -6,7 +6,7 @@ namespace Corvane.Content;
 public static class FrontCover
 {
     [Asset("Detail/D_DeadGrass")]
-    static Node DeadGrass() => Tufts.Of(0.85f, 0.34f, 85, seed: 3, 0x8C7F52, 0x9C8E62, 0x7A6E46, 0x6A6A3E, 0x62643A);
+    static Node DeadGrass() => Tufts.Of(0.85f, 0.34f, 85, seed: 3, 0x8A7E5C, 0x9A8D6A, 0x7A6F50, 0x6E6A4A, 0x626244);
 
     /// <summary>A lump of chalk, a clod and a piece of brick, each a squat pyramid with uneven corners.</summary>
     [Asset("Detail/D_Rubble")]
@@ -83,7 +83,7 @@ public static class FrontCover
         static Texel Scum(float u, float v)
         {
             var scum = Maths.SmoothStep(0.55f, 0.75f, Fractal(u, v, 4, 71));
-            return new(((Rgb)0x4C4E44).Mix(0x5A5640, scum), Fractal(u, v, 9, 72, 2), 1 - 0.25f * scum);
+            return new(((Rgb)0x50504A).Mix(0x5A5442, scum), Fractal(u, v, 9, 72, 2), 1 - 0.25f * scum);
         }
     }
 

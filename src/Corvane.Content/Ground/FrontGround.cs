@@ -7,7 +7,7 @@ public static class FrontGround
 {
     static readonly Rgb[] Chalk = [0xB5AE9A, 0xA39B86, 0x8F8876];
     static readonly Rgb[] Flint = [0x5A5852, 0x77736A, 0x6B5F50];
-    static readonly Rgb[] Straw = [0x8C7F52, 0x9C8E62, 0x7A6E46];
+    static readonly Rgb[] Straw = [0x7E7250, 0x8A7D5A, 0x6F6446];
 
     static readonly Lazy<TerrainLayer[]> Layers = new(() =>
         [.. new[] { Grass, Dirt, Mud, Scorch, Road }.AsParallel().AsOrdered().Select(paint => paint())]
@@ -20,29 +20,32 @@ public static class FrontGround
     [Asset("World/M_Backdrop")]
     static Material FarGround()
     {
-        var land = new SoilBed(24, 60, Waste).ShellHoles(0.1f, 0.2f, 1.1f, 0x8A8068).ToLayer("Far", 0);
-        return new() { BaseMap = land.BaseMap, Smoothness = 0.1f };
+        return new SoilBed(24, 60, Waste).ShellHoles(0.2f, 0.2f, 0.9f, 0x7C735E).ToMaterial(0.1f);
 
         static Soil Waste(float u, float v)
         {
+            var lumps = Fractal(u, v, 44, 62, 4);
             var turf = Maths.SmoothStep(0.42f, 0.58f, Fractal(u, v, 6, 61, 6));
-            var colour = ((Rgb)0x615440).Mix(0x5F5D3E, turf) * (0.82f + 0.36f * Fractal(u, v, 40, 62, 3));
-            return new(colour, 0.1f * turf);
+            var colour = ((Rgb)0x585040).Mix(0x5E5940, turf) * (0.78f + 0.44f * lumps);
+            return new(colour, 0.04f * turf + 0.07f * lumps);
         }
     }
 
     static TerrainLayer Grass()
     {
         return new SoilBed(5.3f, 10, Turf)
-            .Tussocks(60, 9, 0.13f, 0x545A34, 0x61633A, 0x4A5030)
-            .Tussocks(26, 22, 0.24f, [.. Straw, 0x6A6A3E, 0x5E6238])
+            .Tussocks(130, 7, 0.12f, 0x55563A, 0x625E40, 0x4C4E34, 0x665B40)
+            .Tussocks(44, 12, 0.24f, [.. Straw, 0x686444, 0x5C5C3C])
             .Stones(0.6f, 0.015f, 0.05f, Chalk)
-            .ToLayer("Grass", 0.08f);
+            .ToLayer("Grass", 0.08f) with
+        {
+            Dominance = 0.42f,
+        };
 
         static Soil Turf(float u, float v)
         {
-            var hummock = Fractal(u, v, 9, 11);
-            return new(((Rgb)0x4A402E).Mix(0x565836, Maths.SmoothStep(0.35f, 0.6f, hummock)), 0.1f * hummock);
+            var hummock = Fractal(u, v, 12, 11);
+            return new(((Rgb)0x4A4030).Mix(0x555238, Maths.SmoothStep(0.35f, 0.6f, hummock)), 0.1f * hummock);
         }
     }
 
@@ -50,7 +53,7 @@ public static class FrontGround
     {
         return new SoilBed(6.1f, 20, Clay)
             .Prints(1.2f, 0.24f, 0.1f, 0.014f)
-            .Clods(110, 0.012f, 0.075f)
+            .Clods(55, 0.012f, 0.065f)
             .Stones(16, 0.008f, 0.04f, [.. Chalk, .. Flint])
             .Stones(0.3f, 0.04f, 0.1f, Flint)
             .Tussocks(2.5f, 4, 0.16f, Straw)
@@ -58,21 +61,24 @@ public static class FrontGround
 
         static Soil Clay(float u, float v)
         {
-            var swell = Fractal(u, v, 8, 21, 5);
+            var swell = Fractal(u, v, 11, 21, 5);
             var crumb = Fractal(u, v, 128, 22, 2);
-            var colour = ((Rgb)0x66553E).Mix(0x806F53, Maths.SmoothStep(0.3f, 0.7f, swell)) * (0.88f + 0.24f * crumb);
-            return new(colour, 0.11f * swell + 0.008f * crumb);
+            var colour = ((Rgb)0x61533F).Mix(0x776951, Maths.SmoothStep(0.3f, 0.7f, swell)) * (0.88f + 0.24f * crumb);
+            return new(colour, 0.07f * swell + 0.008f * crumb);
         }
     }
 
     static TerrainLayer Mud()
     {
         return new SoilBed(6.9f, 30, Slough)
-            .Prints(5, 0.25f, 0.11f, 0.03f)
+            .Prints(2.5f, 0.25f, 0.12f, 0.02f)
             .Clods(22, 0.015f, 0.1f)
             .Stones(2.2f, 0.01f, 0.05f, Chalk)
             .Tussocks(1, 3, 0.2f, 0x6A5E40)
-            .ToLayer("Mud", 0.45f);
+            .ToLayer("Mud", 0.45f) with
+        {
+            Dominance = 1.15f,
+        };
 
         static Soil Slough(float u, float v)
         {
@@ -81,8 +87,8 @@ public static class FrontGround
             var rise = 0.72f * Fractal(u, v, 6, 34, 3) + 0.28f * ridge * ridge;
             var grit = Fractal(u, v, 96, 35, 2);
             var drained = Maths.SmoothStep(0.4f, 0.68f, rise);
-            var colour = ((Rgb)0x453A2D).Mix(0x5E4F3B, drained) * (0.92f + 0.16f * grit);
-            return new(colour, 0.22f * rise + 0.009f * grit * drained, 1.35f - 0.65f * drained);
+            var colour = ((Rgb)0x4A4135).Mix(0x5E5240, drained) * (0.92f + 0.16f * grit);
+            return new(colour, 0.17f * rise + 0.009f * grit * drained, 1.35f - 0.65f * drained);
         }
     }
 
@@ -92,7 +98,10 @@ public static class FrontGround
             .Clods(130, 0.012f, 0.1f)
             .Stones(14, 0.01f, 0.06f, 0x191715, 0x23201D, 0x4A3828)
             .Stones(4, 0.008f, 0.035f, 0x7E786A, 0x625D54)
-            .ToLayer("Scorch", 0.1f);
+            .ToLayer("Scorch", 0.1f) with
+        {
+            Dominance = 1.3f,
+        };
 
         static Soil Burnt(float u, float v)
         {
@@ -118,7 +127,7 @@ public static class FrontGround
             var track = Streaks(u + 0.03f * Fractal(u, v, 3, 51, 2), v, 22, 1, 52);
             var crown = Maths.SmoothStep(0.32f, 0.58f, 0.75f * track + 0.25f * Fractal(u, v, 10, 53));
             var grit = Fractal(u, v, 128, 54, 2);
-            var colour = ((Rgb)0x615544).Mix(0x8C816C, crown) * (0.9f + 0.2f * grit);
+            var colour = ((Rgb)0x5E5444).Mix(0x827865, crown) * (0.9f + 0.2f * grit);
             return new(colour, 0.035f * crown + 0.03f * track + 0.006f * grit, 1.5f - crown);
         }
     }

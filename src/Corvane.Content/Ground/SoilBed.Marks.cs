@@ -64,11 +64,11 @@ public sealed partial class SoilBed
 
             void Blast(ref Soil point, Vector2 within)
             {
-                var radii = 2 * within.Length() * (0.75f + 0.6f * Noise.Perlin(seed + 4 * within.X, 4 * within.Y));
+                var radii = 2 * within.Length() * (0.8f + 0.5f * Noise.Perlin(seed + 4 * within.X, 4 * within.Y));
                 var bowl = Maths.SmoothStep(1, 0.3f, radii);
                 var rim = Maths.SmoothStep(1.6f, 1, radii) * Maths.SmoothStep(0.6f, 1, radii);
                 point.Height += radius * (0.06f * rim - 0.25f * bowl);
-                point.Colour = point.Colour.Mix(spoil, 0.5f * freshness * rim) * (1 - 0.4f * freshness * bowl);
+                point.Colour = point.Colour.Mix(spoil, 0.5f * freshness * rim) * (1 - 0.3f * freshness * bowl);
             }
         }
         return this;
@@ -86,7 +86,7 @@ public sealed partial class SoilBed
             for (var blade = 0; blade < blades; blade++)
                 Blade(
                     root + AnyWay() * random.Range(0, 0.04f * PointsPerMetre),
-                    (AnyWay() + 0.8f * beaten).Normalized,
+                    (AnyWay() + 1.3f * beaten).Normalized,
                     length * vigour * random.Range(0.5f, 1),
                     colour * random.Range(0.86f, 1.14f)
                 );

@@ -12,6 +12,9 @@ public sealed record TerrainLayer(string Name, Texture BaseMap)
 
     public float Smoothness { get; init; } = 0.1f;
 
+    /// <summary>Where it is mixed with other layers, it takes this many times its share of the picture.</summary>
+    public float Dominance { get; init; } = 1f;
+
     /// <summary>Multiplies the colour.</summary>
     public Color Tint { get; init; } = Color.White;
 }

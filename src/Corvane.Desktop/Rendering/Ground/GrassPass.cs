@@ -10,7 +10,7 @@ internal sealed class GrassPass(Gpu gpu) : IScenePass
     const float LeastShare = 0.04f;
 
     /// <summary>Where a metre covers so many pixels or more, every tuft is drawn; for each quality.</summary>
-    static readonly float[] FullPixels = [70, 32, 17];
+    static readonly float[] FullPixels = [52, 32, 19];
 
     readonly List<MeshInstance> batch = [];
     IReadOnlyList<GrassKind>? kinds;

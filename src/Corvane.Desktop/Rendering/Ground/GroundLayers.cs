@@ -13,7 +13,8 @@ internal sealed unsafe class GroundLayers(Gpu gpu)
     /// <summary>The layer in each channel of the grain. The one left out borrows the second channel.</summary>
     static readonly int[] GrainLayers = [0, 1, 2, 4];
 
-    static readonly Texture Level = new(1, 1) { [0, 0] = new(128, 128, 128) };
+    /// <summary>The relief of a surface that has none.</summary>
+    public static readonly Texture Level = new(1, 1) { [0, 0] = new(128, 128, 128) };
 
     readonly uint colourStack = gpu.Create(GlKind.Texture);
     readonly uint reliefStack = gpu.Create(GlKind.Texture);
@@ -21,7 +22,7 @@ internal sealed unsafe class GroundLayers(Gpu gpu)
     readonly Texture[] reliefs = new Texture[Count];
     readonly Vector3[] averages = new Vector3[Count];
     readonly Vector4[] tints = new Vector4[Count];
-    readonly Vector4[] finishes = new Vector4[Count];
+    readonly Vector4[] repeats = new Vector4[Count];
 
     /// <summary>In each channel, one layer's brightness against its average, which lies at a half.</summary>
     readonly Texture grain = new(Size, Size) { IsData = true, Anisotropic = true };
@@ -42,7 +43,7 @@ internal sealed unsafe class GroundLayers(Gpu gpu)
     {
         Take(layers);
         shader.Set("uLayerTint", tints);
-        shader.Set("uLayerFinish", finishes);
+        shader.Set("uLayerRepeats", repeats);
         shader.Set("uGrain", unit);
         gpu.Textures.Bind(unit, grain);
         if (gpu.Quality == 0)
@@ -66,8 +67,8 @@ internal sealed unsafe class GroundLayers(Gpu gpu)
                 (colours[i], reliefs[i], averages[i], changed) = (layer.BaseMap, relief, Average(layer.BaseMap), true);
 
             var tint = new Vector3(layer.Tint.R, layer.Tint.G, layer.Tint.B);
-            tints[i] = new(gpu.Quality == 0 ? tint * averages[i] : tint, 0);
-            finishes[i] = new(1 / layer.TileSize, layer.Smoothness, 0, 0);
+            tints[i] = new(gpu.Quality == 0 ? tint * averages[i] : tint, layer.Smoothness);
+            repeats[i] = new(1 / layer.TileSize, 0, 0, 0);
         }
         if (!changed)
             return;
@@ -122,7 +123,12 @@ internal sealed unsafe class GroundLayers(Gpu gpu)
                 first
             );
         gpu.Gl.GenerateMipmap(Stack);
-        gpu.SetSampling(Stack, GLEnum.LinearMipmapLinear, GLEnum.Linear, GLEnum.Repeat);
+        gpu.SetSampling(
+            Stack,
+            gpu.IsSoftware ? GLEnum.LinearMipmapNearest : GLEnum.LinearMipmapLinear,
+            GLEnum.Linear,
+            GLEnum.Repeat
+        );
         gpu.Textures.Sharpen(Stack, true);
     }
 }

@@ -82,7 +82,7 @@ internal sealed class GroundMaps(TerrainData data)
 
         var lean = fall / (2 * MathF.Sqrt(1 + fall.LengthSquared()));
         var mottling =
-            0.55f * Cloud(at, 37, 5) + 0.4f * Cloud(at, 11, 29) + 0.3f * Cloud(at, 3.1f, 71) + 0.2f * lumps.X;
+            0.6f * Cloud(at, 37, 5) + 0.45f * Cloud(at, 11, 29) + 0.4f * Cloud(at, 3.1f, 71) + 0.3f * lumps.X;
         return new Color(
             0.5f + lean.X,
             0.5f + lean.Y,
@@ -114,7 +114,9 @@ internal sealed class GroundMaps(TerrainData data)
         for (var layer = 0; layer < weights.Length; layer++)
         {
             if (weights[layer] is > 0 and < 1)
-                weights[layer] *= MathF.Exp(2.2f * Cloud(at, 6.3f, 41 * layer) + 1.7f * Cloud(at, 1.8f, 23 * layer));
+                weights[layer] *=
+                    data.Layers[layer].Dominance
+                    * MathF.Exp(2.4f * Cloud(at, 7.3f, 41 * layer) + 1.5f * Cloud(at, 1.8f, 23 * layer));
             total += weights[layer];
         }
         return new Color(weights[1], weights[2], weights[3], weights[4]) * (1 / total);

@@ -9,10 +9,14 @@ internal sealed class TerrainPass(Gpu gpu) : IScenePass
     const int ShapeUnit = 1;
     const int PaintUnit = 2;
     const int SurroundUnit = 3;
-    const int LayerUnit = 4;
+    const int SurroundReliefUnit = 4;
+    const int LayerUnit = 5;
 
     /// <summary>Pixels by which the drawn ground may miss the true one, for each quality.</summary>
     static readonly float[] Tolerance = [3.2f, 2f, 1.2f];
+
+    /// <summary>In software even the smallest triangle is shaded as sixteen pixels.</summary>
+    const float LeastToleranceInSoftware = 2.6f;
 
     static readonly MeshInstance[] Once = [default];
 
@@ -83,7 +87,11 @@ internal sealed class TerrainPass(Gpu gpu) : IScenePass
     void DrawPatches(View view, Terrain terrain, Shader shader, bool lit)
     {
         var corner = terrain.Node.Position;
-        patches.ChooseLevels(view, corner, Tolerance[gpu.Quality]);
+        patches.ChooseLevels(
+            view,
+            corner,
+            MathF.Max(Tolerance[gpu.Quality], gpu.IsSoftware ? LeastToleranceInSoftware : 0)
+        );
         seen.Clear();
         for (var patch = 0; patch < patches.Count; patch++)
         {
@@ -113,7 +121,8 @@ internal sealed class TerrainPass(Gpu gpu) : IScenePass
         shader.Set("uSurround", SurroundUnit);
         shader.Set("uSurroundTint", new Vector3(tint.R * wetting.R, tint.G * wetting.G, tint.B * wetting.B));
         shader.Set("uSurroundAverage", land.Average);
-        shader.Set("uSurroundTiling", material.Tiling);
+        shader.Set("uSurroundRelief", SurroundReliefUnit);
+        gpu.Textures.Bind(SurroundReliefUnit, material.ReliefMap ?? GroundLayers.Level);
         gpu.Textures.Bind(SurroundUnit, material.BaseMap);
 
         foreach (var (firstIndex, indexCount, box) in land.Slices)

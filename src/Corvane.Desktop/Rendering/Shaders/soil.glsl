@@ -12,68 +12,81 @@ struct Soil
 };
 
 uniform sampler2D uGrain;
-uniform vec4 uLayerTint[5];   // at low quality, times the layer's average colour
-uniform vec4 uLayerFinish[5]; // x: repeats to a metre; y: smoothness
-
-// Where layers meet, the one that stands higher at each point wins it.
-void contest(inout float first, inout vec4 rest, float firstHeight, vec4 restHeights)
-{
-    first *= firstHeight;
-    rest *= restHeights;
-    first *= first * first;
-    rest *= rest * rest;
-    float scale = 1.0 / (first + dot(rest, vec4(1.0)) + 1e-9);
-    first *= scale;
-    rest *= scale;
-}
-
-float blendedSmoothness(float first, vec4 rest)
-{
-    return first * uLayerFinish[0].y + dot(rest, vec4(uLayerFinish[1].y, uLayerFinish[2].y, uLayerFinish[3].y, uLayerFinish[4].y));
-}
+uniform vec4 uLayerTint[5]; // at low quality, times the layer's average colour; a: smoothness
+uniform vec4 uLayerRepeats[5]; // x: to a metre
 
 #if QUALITY == 0
-Soil soilAt(vec2 ground, vec4 rest)
+// Each layer is its average colour times its grain, and where layers meet the brighter grain wins.
+Soil soilAt(vec2 ground, float first, vec4 rest)
 {
-    float first = saturate(1.0 - dot(rest, vec4(1.0)));
-    vec4 grain = texture(uGrain, ground * uLayerFinish[1].x, -0.6) * 2.0;
-    contest(first, rest, grain.x, grain.yzyw);
+    vec4 grain = texture(uGrain, ground * uLayerRepeats[1].x, -0.6) * 2.0;
+    first *= grain.x;
+    rest *= grain.yzyw;
+    first *= first;
+    rest *= rest;
+    float scale = 1.0 / (first + dot(rest, vec4(1.0)) + 1e-9);
+
     vec4 lit = rest * grain.yzyw;
-    vec3 color = uLayerTint[0].rgb * (first * grain.x) + uLayerTint[1].rgb * lit.x + uLayerTint[2].rgb * lit.y
-        + uLayerTint[3].rgb * lit.z + uLayerTint[4].rgb * lit.w;
-    return Soil(color, vec2(0.0), 0.5, blendedSmoothness(first, rest), 1.0, 0.0);
+    vec4 sum = uLayerTint[0] * (first * grain.x) + uLayerTint[1] * lit.x + uLayerTint[2] * lit.y + uLayerTint[3] * lit.z
+        + uLayerTint[4] * lit.w;
+    return Soil(sum.rgb * scale, vec2(0.0), 0.5, sum.a * scale, 1.0, 0.0);
 }
 #else
 uniform sampler2DArray uLayerColors, uLayerReliefs;
 
 // Glancing views would blur the ground away on a device that cannot filter along the slant.
-const float SHARPEN = -0.7;
+const float SHARPNESS = 1.6;
 
-vec4 layerColor(vec2 ground, int layer)
+struct Claim
 {
-    return texture(uLayerColors, vec3(ground * uLayerFinish[layer].x, layer), SHARPEN) * vec4(uLayerTint[layer].rgb, 1.0);
+    float weight;
+    float layer;
+    float repeats;
+    vec4 tint;
+};
+
+#define CLAIM(weight, layer) Claim(weight, float(layer), uLayerRepeats[layer].x, uLayerTint[layer])
+
+Claim either(Claim a, Claim b, bool second)
+{
+    return Claim(second ? b.weight : a.weight, second ? b.layer : a.layer, second ? b.repeats : a.repeats, second ? b.tint : a.tint);
 }
 
-Soil soilAt(vec2 ground, vec4 rest)
+void rank(Claim claim, inout Claim best, inout Claim next, inout float third)
 {
-    float first = saturate(1.0 - dot(rest, vec4(1.0)));
-    vec4 c0 = layerColor(ground, 0), c1 = layerColor(ground, 1), c2 = layerColor(ground, 2);
-    vec4 c3 = layerColor(ground, 3), c4 = layerColor(ground, 4);
-    contest(first, rest, c0.a + 0.1, vec4(c1.a, c2.a, c3.a, c4.a) + 0.1);
-    vec4 color = c0 * first + c1 * rest.x + c2 * rest.y + c3 * rest.z + c4 * rest.w;
+    third = max(third, min(claim.weight, next.weight));
+    next = either(either(next, claim, claim.weight > next.weight), best, claim.weight > best.weight);
+    best = either(best, claim, claim.weight > best.weight);
+}
 
-    // Only the winner's relief is read. x: its weight; y: its layer; z: its repeats to a metre.
-    vec3 top = vec3(first, 0.0, uLayerFinish[0].x);
-    for (int i = 0; i < 4; i++)
-        top = rest[i] > top.x ? vec3(rest[i], i + 1, uLayerFinish[i + 1].x) : top;
-    float footprint = top.z * exp2(SHARPEN);
-    vec4 relief = textureGrad(uLayerReliefs, vec3(ground * top.z, top.y), dFdx(ground) * footprint, dFdy(ground) * footprint);
+vec4 sheetAt(sampler2DArray stack, vec2 ground, Claim claim)
+{
+    float footprint = claim.repeats / SHARPNESS;
+    return textureGrad(stack, vec3(ground * claim.repeats, claim.layer), dFdx(ground) * footprint, dFdy(ground) * footprint);
+}
+
+// Only the two strongest layers are read, and of those the one that stands higher at each point wins it.
+Soil soilAt(vec2 ground, float first, vec4 rest)
+{
+    Claim best = CLAIM(first, 0), next = CLAIM(0.0, 1);
+    float third = 0.0;
+    rank(CLAIM(rest.x, 1), best, next, third);
+    rank(CLAIM(rest.y, 2), best, next, third);
+    rank(CLAIM(rest.z, 3), best, next, third);
+    rank(CLAIM(rest.w, 4), best, next, third);
+
+    vec4 a = sheetAt(uLayerColors, ground, best), b = sheetAt(uLayerColors, ground, next);
+    vec2 pull = (vec2(best.weight, next.weight) - third) * (vec2(a.a, b.a) + 0.05);
+    pull *= pull * pull;
+    float share = pull.y / (pull.x + pull.y + 1e-12);
+    vec4 color = mix(a * vec4(best.tint.rgb, 1.0), b * vec4(next.tint.rgb, 1.0), share);
+    vec4 relief = sheetAt(uLayerReliefs, ground, either(best, next, share > 0.5));
 
     // The grain again, far larger, carries the detail into the middle distance and hides the repeats.
-    vec4 broad = texture(uGrain, mat2(0.033, 0.021, -0.021, 0.033) * ground, 0.5) * 2.0;
-    color.rgb *= mix(1.0, broad.y * broad.z, 0.55);
+    vec4 broad = texture(uGrain, mat2(0.027, 0.017, -0.017, 0.027) * ground, 0.3) * 2.0;
+    color.rgb *= mix(1.0, broad.y * broad.z, 0.6);
 
-    float smoothness = blendedSmoothness(first, rest) * relief.b * 2.0;
+    float smoothness = mix(best.tint.a, next.tint.a, share) * relief.b * 2.0;
     return Soil(color.rgb, relief.xy * 2.0 - 1.0, color.a, min(smoothness, 0.8), relief.a, 0.0);
 }
 #endif
@@ -87,7 +100,7 @@ Soil weathered(Soil soil, float raised, float mottling, vec2 lean)
     soil.color = mix(soil.color, vec3(luminance(soil.color)) * vec3(1.12, 1.04, 0.88), crest * 0.8);
     soil.openness *= 1.0 - 0.5 * hollow;
 #if QUALITY > 0
-    float level = soil.smoothness * 0.55 + hollow * 0.12 - crest - mottling * 0.2 - dot(lean, lean) * 7.0 - 0.04;
+    float level = soil.smoothness * 0.62 + hollow * 0.15 - crest * 0.6 - mottling * 0.35 - dot(lean, lean) * 4.0 - 0.04;
     soil.puddle = smoothstep(0.0, 0.07, level - soil.height);
     soil.color *= 1.0 - 0.2 * smoothstep(-0.12, 0.04, level - soil.height);
     soil.smoothness = mix(soil.smoothness, 0.9, soil.puddle);

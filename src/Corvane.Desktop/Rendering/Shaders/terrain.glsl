@@ -70,22 +70,25 @@ uniform sampler2D uShape, uPaint;
 out vec4 oColor;
 
 #ifdef SURROUND
-uniform sampler2D uSurround;
+uniform sampler2D uSurround, uSurroundRelief;
 uniform vec3 uSurroundTint, uSurroundAverage;
-uniform vec2 uSurroundTiling;
 
 // Metres over which the terrain, mirrored in its edge, gives way to the far land's own colours.
 const float HANDOVER = 55.0;
 
-// The same picture near and far larger, so that its repeats never line up.
-vec3 farColor(float reach)
+// The far land's picture is laid at several sizes and angles, so that its repeats never line up.
+const mat2 FAR_TURN = mat2(0.8, 0.6, -0.6, 0.8);
+
+Soil farSoil()
 {
-    vec3 color = texture(uSurround, mat2(0.12, 0.07, -0.07, 0.12) * vUv).rgb;
-    float broad = luminance(texture(uSurround, mat2(0.011, -0.019, 0.019, 0.011) * vUv, 2.0).rgb / uSurroundAverage);
+    vec2 uv = FAR_TURN * vUv * 0.22;
+    vec3 color = texture(uSurround, uv, -0.5).rgb * uSurroundTint;
+    color *= luminance(texture(uSurround, vUv * FAR_TURN * 0.023, 2.5).rgb / uSurroundAverage);
+    vec2 lean = vec2(0.0);
 #if QUALITY > 0
-    color *= mix(texture(uSurround, vUv * uSurroundTiling).rgb / uSurroundAverage, vec3(1.0), saturate(reach / 700.0));
+    lean = (texture(uSurroundRelief, uv).xy * 2.0 - 1.0) * FAR_TURN;
 #endif
-    return color * broad * uSurroundTint;
+    return Soil(color, lean, 0.5, uLayerTint[0].a * 0.6, 1.0, 0.0);
 }
 #endif
 
@@ -100,14 +103,16 @@ void main()
     vec4 shape = texture(uShape, uv);
     vec2 lean = shape.xy * 2.0 - 1.0;
     float raised = shape.z * 2.0 - 1.0;
-    Soil soil = weathered(soilAt(ground, texture(uPaint, uv)), raised, shape.w * 2.0 - 1.0, lean);
+    vec4 paint = texture(uPaint, uv);
+    Soil soil = weathered(soilAt(ground, saturate(1.0 - dot(paint, vec4(1.0))), paint), raised, shape.w * 2.0 - 1.0, lean);
 
 #ifdef SURROUND
     float far = smoothstep(0.0, HANDOVER, length(beyond));
     lean = mix(lean * (1.0 - 2.0 * min(beyond / 6.0, 1.0)), vNormal.xz, saturate(far * 1.5));
-    soil.color = mix(soil.color, farColor(length(vPosition)), far);
-    soil.lean *= 1.0 - far;
-    soil.smoothness = mix(soil.smoothness, uLayerFinish[0].y * 0.6, far);
+    Soil land = farSoil();
+    soil.color = mix(soil.color, land.color, far);
+    soil.lean = mix(soil.lean, land.lean, far);
+    soil.smoothness = mix(soil.smoothness, land.smoothness, far);
     soil.openness = mix(soil.openness, 1.0, far);
     soil.puddle *= 1.0 - far;
 #endif

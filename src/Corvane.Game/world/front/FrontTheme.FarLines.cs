@@ -6,6 +6,9 @@ public partial class FrontTheme
     const float LinesEnd = 1150;
     const int MudStrips = 10;
 
+    /// <summary>Dulls the far earthworks to the wet grey of the field's own.</summary>
+    static readonly Color Sodden = new(0.76f, 0.8f, 0.98f);
+
     Material? farWater;
 
     /// <summary>Where the far lines take over from the field's own.</summary>
@@ -25,6 +28,8 @@ public partial class FrontTheme
         var mud = Corvane.Backdrop.Tinted(ground, new(1.22f, 1.08f, 0.9f), "M_BackdropMud");
         var trench = Corvane.Backdrop.Tinted(ground, new(0.6f, 0.52f, 0.42f), "M_BackdropTrench");
         var spoil = Corvane.Backdrop.Tinted(ground, new(1.6f, 1.5f, 1.32f), "M_BackdropSpoil");
+
+        (mud.Blend, mud.Order, mud.Tiling, mud.Smoothness) = (Blend.Alpha, -2, new(0.27f), 0.3f);
 
         foreach (var dir in new float[] { -1, 1 })
         {
@@ -48,8 +53,22 @@ public partial class FrontTheme
     {
         float Left(float z) => 14 - zoneDistance + 8 * Wander(0.01f * z, 1.3f);
         float Right(float z) => zoneDistance - 14 + 8 * Wander(0.01f * z, 5.1f);
-        B.Ribbon(mud, dir, FieldEnd, LinesEnd, 5, Left, Right, 0.22f, MudStrips);
+        var strip = B.Ribbon(mud, dir, FieldEnd, LinesEnd, 5, Left, Right, 0.22f, MudStrips);
+        strip.Colors = [.. strip.Positions.Select((p, i) => (Rgba)Sodden.WithAlpha(Cover(p, i % (MudStrips + 1))))];
+
+        // It thins out raggedly toward its sides and toward the field, so that no outline shows.
+        float Cover(Vector3 p, int column)
+        {
+            var inward = MathF.Min(Math.Min(column, MudStrips - column) / 2f, (MathF.Abs(p.Z) - FieldEnd) / 40);
+            return Maths.Clamp01(inward) * (0.85f + 0.8f * Wander(0.04f * p.X, 0.04f * p.Z));
+        }
     }
+
+    /// <summary>Makes a band stand out less, and unevenly, as earthworks that have lain through a winter.</summary>
+    void Dull(Mesh band) =>
+        band.Colors = [
+            .. band.Positions.Select(p => (Rgba)Sodden.Scaled(0.98f + 0.3f * Wander(0.13f * p.X, 0.13f * p.Z))),
+        ];
 
     void DigLines(Material trench, Material spoil, int side, float dir)
     {
@@ -65,7 +84,19 @@ public partial class FrontTheme
         }
         float Support(float z) => Front(z) - ahead * (38 + 10 * Wander(0.006f * z, phase + 2.2f));
 
-        B.Ribbon(spoil, dir, FieldEnd, LinesEnd, 2.5f, z => Front(z) + ahead, z => Front(z) + 2.6f * ahead, 0.34f, 1);
+        Dull(
+            B.Ribbon(
+                spoil,
+                dir,
+                FieldEnd,
+                LinesEnd,
+                2.5f,
+                z => Front(z) + ahead,
+                z => Front(z) + 2.6f * ahead,
+                0.34f,
+                1
+            )
+        );
         B.Ribbon(trench, dir, FieldEnd, LinesEnd, 2.5f, z => Front(z) - 1, z => Front(z) + 1, 0.36f, 1);
         B.Ribbon(trench, dir, FieldEnd + 10, LinesEnd, 3, z => Support(z) - 0.8f, z => Support(z) + 0.8f, 0.3f, 1);
         for (var s = FieldEnd + 40; s < 805; s += Dice.Range(90, 160))
