@@ -7,14 +7,14 @@ static class FieldGuns
     const float MuzzleReach = 2f;
 
     [Asset("FieldGun_Allied")]
-    static Model Allied(ModelBuilder b) => Rigged(b, new EighteenPounder(Surface.Paint.Coloured(0x65664A)));
+    static Model Allied(ModelBuilder b) => Rigged(b, new EighteenPounder(Surface.Paint.Coloured(0x7E7D5A)));
 
     [Asset("FieldGun_Central")]
     static Model Central(ModelBuilder b) => Rigged(b, new SeventySeven());
 
     /// <summary>A piece in nobody's colours.</summary>
     [Asset("FieldGun")]
-    static Model Plain(ModelBuilder b) => Rigged(b, new EighteenPounder(Surface.Paint.Coloured(0x74777A)));
+    static Model Plain(ModelBuilder b) => Rigged(b, new EighteenPounder(Surface.Paint.Coloured(0x868A8E)));
 
     static Model Rigged(ModelBuilder b, IGunPattern pattern)
     {

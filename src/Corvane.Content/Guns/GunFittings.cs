@@ -5,7 +5,7 @@ static class GunFittings
 {
     public static readonly Surface Bright = Surface.Steel.Coloured(0xB4B5B2);
     public static readonly Surface Strap = Surface.Leather.Coloured(0x3A2A1E);
-    public static readonly Surface Hide = Surface.Leather.Coloured(0x62452E);
+    public static readonly Surface Hide = Surface.Leather.Coloured(0x82593A);
     public static readonly Surface WhiteRope = Surface.Hessian.Coloured(0xB09E7A);
     static readonly Surface Tyre = Surface.Steel.Coloured(0x6A6660);
 

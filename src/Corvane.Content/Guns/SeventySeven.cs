@@ -7,7 +7,7 @@ sealed class SeventySeven : IGunPattern
 {
     const float WheelRadius = 0.68f;
     const float HalfTrack = 0.8f;
-    static readonly Surface Grey = Surface.Paint.Coloured(0x5C6462);
+    static readonly Surface Grey = Surface.Paint.Coloured(0x757E7C);
 
     // Where the side girders of the trail run: half the width between them, their height and their depth.
     // csharpier-ignore

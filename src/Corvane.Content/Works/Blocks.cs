@@ -34,7 +34,7 @@ static class Blocks
                     .Plank(Surface.Timber, new(-0.495f, 0, 0), new(0.495f, 0, 0), 0.185f, 0.045f, roll: 90)
                     .Essential();
             foreach (var side in face.Mirrored())
-                side.At(0.35f, 0, 0.2f).Varied().Tinted(0.72f).Post(Surface.Timber, 1.2f, 0.052f);
+                side.At(0.35f, 0, 0.2f).Varied().Tinted(0.85f).Post(Surface.Timber, 1.2f, 0.052f);
             face.Tinted(0.85f).Beam(Surface.Timber, new(-0.3f, 0.14f, 0.19f), new(0.3f, 1.02f, 0.19f), 0.035f, 0.1f);
         }
         foreach (var side in b.Near.Mirrored())

@@ -41,7 +41,7 @@ sealed record WallShape(Vector3 Size, float Gable, Func<float, float>? Standing,
     public Shape Cut(Fineness fineness)
     {
         var shape = new Shape();
-        Opening[] seen = [.. Openings.Where(o => fineness.IsFull || o.Width > fineness.Tolerance * 1.2f)];
+        Opening[] seen = [.. Openings.Where(o => fineness.IsFull || o.Width > fineness.Tolerance * 2.5f)];
         var cuts = Cuts(seen, fineness);
         List<Run> previous = [];
         for (int i = 1; i < cuts.Count; i++)

@@ -69,26 +69,20 @@ sealed class Assembler
 
     IEnumerable<MeshDetail> LighterLevels(PartGroup group, Mesh mesh, Material[] materials)
     {
-        bool canFlatten = materials.All(material =>
-            material.Shading == Shading.Lit && material.EmissionColor == Color.Black
-        );
-        int triangles = mesh.TriangleCount;
         float meshSize = mesh.Bounds.Size.Length();
-        bool wasFlat = false;
+        var (triangles, drawCalls) = (mesh.TriangleCount, materials.Length);
         for (int level = 1; level < Levels.Count; level++)
         {
             var fineness = Levels.At(level, meshSize, full);
-            bool flat = canFlatten && level >= Levels.FirstFar;
-            var parts = Levels.Cut(group, fineness);
-            parts.RemoveAll(cut => flat ? cut.Material.Blend != Blend.Opaque : !materials.Contains(cut.Material));
-            parts = Levels.Pruned(parts, fineness, meshSize);
+            var parts = Levels.Pruned(Levels.Cut(group, fineness), fineness, meshSize);
+            bool flat = Levels.IsFlat(level, parts, materials);
+            parts.RemoveAll(cut => flat ? cut.Material.IsTransparent : !materials.Contains(cut.Material));
             int left = parts.Sum(cut => cut.Shape.TriangleCount);
-            bool savesMaterials = flat && !wasFlat && materials.Length > 1;
-            if (left == 0 || left > triangles * (savesMaterials ? 1 : WorthwhileSaving))
+            if (left == 0 || left > triangles * (flat && drawCalls > 1 ? 1 : WorthwhileSaving))
                 continue;
-            (triangles, wasFlat) = (left, flat);
+            (triangles, drawCalls) = (left, flat ? 1 : materials.Length);
             var lighter = Meshing.Join(group, Weathered(group, parts), flat ? null : materials);
-            yield return new(lighter, fineness.Tolerance, flat ? Surface.Matt.Finish.Material : null);
+            yield return new(lighter, Levels.Error(fineness), flat ? Surface.Matt.Finish.Material : null);
         }
     }
 

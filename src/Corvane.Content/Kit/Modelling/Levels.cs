@@ -10,7 +10,7 @@ sealed record CutPart(Part Part, Shape Shape)
 /// <summary>Decides how finely each level of detail is cut, and which parts it keeps.</summary>
 static class Levels
 {
-    /// <summary>From this level on, a mesh is drawn in one flat material with its colours in the vertices.</summary>
+    /// <summary>From this level on, stand-ins replace the parts that are marked as near.</summary>
     public const int FirstFar = 2;
 
     /// <summary>The full model's tolerance in metres, where its size allows.</summary>
@@ -40,6 +40,19 @@ static class Levels
             MathF.Max(meshSize * Lighter[level - 1].Tolerance, full.Tolerance * level * 2),
             level == 1 ? MathF.Max(full.Cell * 2.5f, meshSize / 2) : meshSize * 2
         );
+
+    /// <summary>Far levels lose parts and patterns too, which shows sooner than their tolerance would.</summary>
+    public static float Error(Fineness fineness) => fineness.Tolerance * (fineness.Level < FirstFar ? 1 : 1.4f);
+
+    /// <summary>Whether a level is drawn in one flat material: the last is, and any far one that needs many.</summary>
+    public static bool IsFlat(int level, List<CutPart> parts, Material[] slots)
+    {
+        List<Material> used = [.. parts.Select(cut => cut.Material).Distinct()];
+        bool canFlatten = used.TrueForAll(material =>
+            material is { Shading: Shading.Lit, Blend: not Blend.Cutout } && material.EmissionColor == Color.Black
+        );
+        return canFlatten && level >= FirstFar && (level == Count - 1 || used.Count > 2 || used.Except(slots).Any());
+    }
 
     public static List<CutPart> Cut(PartGroup group, Fineness fineness) =>
         [
@@ -72,5 +85,5 @@ static class Levels
     }
 
     static bool IsVisible(CutPart cut, float tolerance) =>
-        cut.Area > 20 * tolerance * tolerance && cut.Area > cut.Shape.Extent().Size.Length() * tolerance * 0.9f;
+        cut.Area > 9 * tolerance * tolerance && cut.Area > cut.Shape.Extent().Size.Length() * tolerance * 0.9f;
 }

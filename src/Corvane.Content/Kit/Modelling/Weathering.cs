@@ -7,7 +7,7 @@ namespace Corvane.Content;
 /// <param name="OnGround">Whether the ground at y = 0 shades the model.</param>
 readonly record struct Weathering(float MudLine, float Wear, float Grime, bool OnGround)
 {
-    const float DeepestShade = 0.5f;
+    const float DeepestShade = 0.6f;
 
     /// <summary>
     /// Shade is sampled this far into each vertex's triangles: a broad face whose corners are buried in its neighbours

@@ -68,7 +68,7 @@ static class Grown
         float late = SmoothStep(0.55f, 0.92f, rings) * SmoothStep(1, 0.92f, rings);
         float fibre = Streaks(u, v, 90, 4, seed + 2, 2);
         float split = SmoothStep(0.8f, 0.9f, Streaks(u, v, 44, 2, seed + 3, 2));
-        var colour = ((Rgb)0xA89072).Mix(0x9C8E78, SmoothStep(0.35f, 0.7f, Streaks(u, v, 4, 2, seed + 4)));
+        var colour = ((Rgb)0xB49A7A).Mix(0xA89A82, SmoothStep(0.35f, 0.7f, Streaks(u, v, 4, 2, seed + 4)));
         colour = (colour * (0.9f + 0.2f * fibre - 0.15f * late)).Mix(
             0x46362A,
             0.7f * split + 0.7f * SmoothStep(0.75f, 0.95f, swirl)

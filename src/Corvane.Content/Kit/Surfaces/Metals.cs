@@ -12,7 +12,7 @@ static class Metals
     /// <summary>Hard-edged patches of ochre, green, brown and grey, parted by black lines, over worn paint.</summary>
     public static Material Camouflage()
     {
-        Rgb[] patches = [0xAC9C74, 0x6E7C60, 0x846854, 0x828C88];
+        Rgb[] patches = [0xD0BC8C, 0x889A74, 0xA48066, 0xA0ACA8];
         return Painting
             .Of(
                 512,

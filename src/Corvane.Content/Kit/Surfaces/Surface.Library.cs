@@ -17,7 +17,7 @@ public sealed partial class Surface
         Foliage = Painted("Foliage", 0, Leaves.Broad).Coloured(0x566C3A),
         Needles = Painted("Needles", 0, Leaves.Narrow).Coloured(0x3E5238),
 
-        Hessian = Painted("Hessian", 0.4f, Woven.Hessian).Coloured(0x8A7B60),
+        Hessian = Painted("Hessian", 0.4f, Woven.Hessian).Coloured(0x948466),
             Rope = Hessian.Coloured(0x94805A),
         Canvas = Painted("Canvas", 0.9f, Woven.Canvas).Coloured(0x9C9372),
         Cloth = Painted("Cloth", 0.3f, Woven.Serge).Coloured(0x6F6242),
