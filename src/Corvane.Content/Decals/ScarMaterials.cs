@@ -38,7 +38,7 @@ internal static class ScarMaterials
             256,
             spot =>
             {
-                var depth = 0.5f - spot.Radius + 1.1f * (spot.Grain(6, 5) - 0.5f) + 0.35f * (spot.Rays(14, 6) - 0.5f);
+                var depth = 0.5f - spot.Radius + 0.8f * (spot.Grain(11, 5) - 0.5f) + 0.6f * (spot.Rays(14, 6) - 0.5f);
                 var gobbet = spot.Specks(24, 7, share: 0.9f - spot.Radius).Cover;
                 var grain = spot.Grain(22, 8);
                 return (
@@ -88,8 +88,8 @@ internal static class ScarMaterials
                 var distance = holes.Min(hole => Vector2.Distance(hole, spot.Place));
                 var chip = 0.24f * spot.Grain(12, 13);
                 var colour = Soot.Mix(
-                    FreshBreak * (0.4f + 0.7f * spot.Grain(24, 14)),
-                    Maths.SmoothStep(0.04f, 0.075f, distance)
+                    FreshBreak * (0.25f + 0.6f * spot.Grain(24, 14)),
+                    Maths.SmoothStep(0.02f, 0.1f, distance + 0.12f * (spot.Grain(20, 15) - 0.5f))
                 );
                 var cover = Maths.SmoothStep(chip + 0.02f, chip - 0.01f, distance);
                 return (Soot.Mix(colour, cover), MathF.Max(cover, 0.4f * Maths.SmoothStep(0.24f, 0.05f, distance)));

@@ -41,6 +41,9 @@ public sealed class Body : Component
         set => Stir(ref field, value);
     }
 
+    /// <summary>Blasts do not drive the body faster than this, however light it is.</summary>
+    public float FastestThrow { get; set; } = float.PositiveInfinity;
+
     public bool IsSleeping { get; internal set; }
 
     /// <summary>The body's counterpart in the solver, made at the first step that needs it.</summary>
@@ -65,7 +68,8 @@ public sealed class Body : Component
             return;
         var middle = MeasureMass().Center;
         var share = MathF.Max(1 - Vector3.Distance(middle, center) / radius, 0);
-        Velocity += (middle - center + Vector3.UnitY * lift).Normalized * (strength * share / Mass);
+        var kick = (middle - center + Vector3.Up * lift).Normalized * (strength * share / Mass);
+        Velocity = (Velocity + kick).LimitedTo(MathF.Max(FastestThrow, Velocity.Length()));
     }
 
     /// <param name="impulse">Newton metre seconds about the world's axes.</param>

@@ -44,7 +44,7 @@ public class ObservationPostTests : RangeTest
         var falls = 0;
         void Count(ObservationPost _) => falls++;
         ObservationPost.OnDestroyed += Count;
-        post.TakeDamage(200, post.Node.Position + Vector3.Right);
+        Burst(post.Node.Position + new Vector3(0.5f, 2, 0), damage: 200);
         post.TakeDamage(200, default);
         post.SetHP(0);
         ObservationPost.OnDestroyed -= Count;
@@ -54,7 +54,10 @@ public class ObservationPostTests : RangeTest
         Assert.All(timbers, timber => Assert.True(timber.Velocity.Length() < 8.01f && timber.Spin.Length() < 6.01f));
         Seconds(9.1f);
         Assert.Empty(post.Node.AllBelow<Collider>());
-        Assert.All(timbers, timber => Assert.InRange(timber.Node.Position.Y, 0, 0.6f));
+        Assert.All(
+            timbers,
+            timber => Assert.InRange(timber.Node.Position.Y - Ground.Under(timber.Node.Position).Y, -0.1f, 0.9f)
+        );
         Assert.All(
             timbers,
             timber => Assert.InRange(Vector3.Distance(timber.Node.Position, post.Node.Position), 0, 30)

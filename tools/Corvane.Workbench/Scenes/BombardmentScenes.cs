@@ -16,9 +16,11 @@ static class BombardmentScenes
             Stage.FireAt(enemy.OnGround(gun + miss), AmmoType.Heavy);
             Stage.RunTurnOut();
         }
-        Stage.Run(3);
+        match.ToggleOverview();
+        match.ui.HideAll();
+        enemy.cannon.ShowAim(false);
         match.cam.SetOrbit(enemy.OnGround(gun + new Vector3(0, 0, 4)), 19, enemy.facingYaw + 160, 32, snap: true);
-        Stage.Step();
+        Stage.Run(3);
     }
 
     /// <summary>The fighter is low and firing.</summary>

@@ -18,7 +18,7 @@ sealed class GentleParting : INarrowPhaseFilter
     {
         if (penetration <= Simulation.DeepestOverlap)
             return true;
-        Simulation.Solver.RegisterContact(
+        shapeA.RigidBody.World.RegisterContact(
             shapeA.ShapeId,
             shapeB.ShapeId,
             shapeA.RigidBody,

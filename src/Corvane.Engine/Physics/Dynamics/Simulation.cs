@@ -1,4 +1,5 @@
 using Jitter2;
+using Jitter2.Collision.Shapes;
 
 namespace Corvane.Engine;
 
@@ -25,8 +26,8 @@ static class Simulation
         foreach (var body in Bodies)
         {
             body.Simulated?.NoticeTeleport();
-            if (!body.IsKinematic)
-                body.Simulated ??= new(body);
+            if (body is { IsKinematic: false, Simulated: null })
+                Admit(body);
         }
         WakeWhatWasBrushed();
         if (!SpreadWaking())
@@ -73,6 +74,29 @@ static class Simulation
         foreach (var body in Bodies)
             if (body.Simulated is { } simulated && simulated.IsNear(place))
                 simulated.Unsettle();
+    }
+
+    /// <summary>Knocks two boxes together in a solver of their own. Safe on any thread.</summary>
+    public static void Rehearse()
+    {
+        using var solver = NewSolver();
+        for (var i = 0; i < 2; i++)
+        {
+            var box = solver.CreateRigidBody();
+            box.AddShape(new BoxShape(1));
+            (box.Position, box.Velocity, box.EnableCcd) = (new(0, 1.1f * i, 0), new(0, -2 * i, 0), true);
+        }
+        for (var step = 0; step < 8; step++)
+            solver.Step(Clock.FixedStep, multiThread: false);
+    }
+
+    static void Admit(Body body)
+    {
+        body.Simulated = new(body);
+
+        // Only a collider that has been filed knows where it was, and so whom to wake when it leaves.
+        if (!body.GroundOnly)
+            ColliderIndex.Refresh(Physics.AllLayers);
     }
 
     static void WakeWhatWasBrushed()

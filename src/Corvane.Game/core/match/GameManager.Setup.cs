@@ -82,6 +82,7 @@ public sealed partial class GameManager
             ChooseEscort();
         SpawnObjectives();
         Soldiers.Populate(this);
+        Projectile.Warm();
         BeginBuild(MatchConfig.Lan ? Net.LocalIndex : 0);
     }
 

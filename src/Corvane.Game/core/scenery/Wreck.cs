@@ -140,7 +140,8 @@ public sealed partial class Wreck : Component
         FindParts();
         foreach (var part in parts)
         {
-            part.ShowLiveModel();
+            part.damaged?.Active = false;
+            part.ruined?.Active = false;
             foreach (var support in parts.Where(other => other != part && part.supportNames.Contains(other.name)))
             {
                 part.supports.Add(support);

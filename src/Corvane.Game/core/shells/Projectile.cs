@@ -43,6 +43,22 @@ public sealed partial class Projectile : Component
 
     bool IsLost => age > 30 || simPos.Y < -80 || simPos.LengthSquared() > 1500 * 1500;
 
+    /// <summary>Readies, off the main thread, all that a shot may call for, so that no burst has to wait for it.</summary>
+    public static void Warm()
+    {
+        Assets.Warm(
+            "Shell",
+            "Bomb",
+            "Debris/",
+            "Decals/",
+            "World/Planes/",
+            "World/Zeppelin",
+            "World/Rubble",
+            "World/ShatteredTree"
+        );
+        Physics.Warm();
+    }
+
     public void Launch(AmmoType ammo, PlayerData? owner, Vector3 velocity, bool sub = false)
     {
         (Ammo, Owner, Velocity, IsSub) = (ammo, owner, velocity, sub);

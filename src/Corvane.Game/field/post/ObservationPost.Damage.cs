@@ -68,26 +68,41 @@ public sealed partial class ObservationPost
         AudioManager.I?.PlayAt("SFX_Impact_Wood", aloft, 1, 0.06f, 8);
         AudioManager.I?.PlayAt("SFX_Impact_Sandbag", aloft, 0.8f, 0.06f, 8);
 
-        foreach (var part in parts)
-            Loosen(part, from);
+        Run(Settle(parts.ConvertAll(part => Loosen(part, from))));
         OnDestroyed?.Invoke(this);
     }
 
-    /// <summary>Lets one timber fall for a while, and then leaves it where it lies.</summary>
-    static void Loosen(MeshVisual part, Vector3 from)
+    static Body Loosen(MeshVisual part, Vector3 from)
     {
         var (node, box) = (part.Node, part.Mesh!.Bounds);
         node.Layer = Layers.FallenTimber;
         var mass = Math.Clamp(box.Size.X * box.Size.Y * box.Size.Z * TimberDensity, 4, 120);
-        var collider = node.Add(new BoxCollider { Center = box.Center, Size = Vector3.Max(box.Size, new(0.06f)) });
-        var body = node.Add(new Body { Mass = mass, GroundOnly = true });
+        node.Add(new BoxCollider { Center = box.Center, Size = Vector3.Max(box.Size, new(0.06f)) });
+        var body = node.Add(
+            new Body
+            {
+                Mass = mass,
+                GroundOnly = true,
+                FastestThrow = FastestThrow,
+            }
+        );
         body.AddBlastImpulse(900, from, radius: 20, lift: 0.4f);
         body.AddSpinImpulse(Dice.InSphere() * 30);
-        body.Velocity = body.Velocity.LimitedTo(FastestThrow);
         body.Spin = body.Spin.LimitedTo(FastestSpin);
+        return body;
+    }
 
-        // The collider goes first: without its body it would count as scenery, and wake the works around it.
-        collider.Destroy(SettleSeconds);
-        body.Destroy(SettleSeconds);
+    /// <summary>Leaves the timbers where they lie, but none in the air that a later burst has thrown up again.</summary>
+    static IEnumerable<Wait> Settle(List<Body> timbers)
+    {
+        yield return Wait.Seconds(SettleSeconds);
+        while (timbers.Exists(timber => !timber.IsSleeping))
+            yield return Wait.Frame;
+        foreach (var timber in timbers)
+        {
+            // The collider goes first: without its body it would count as scenery, and wake the works around it.
+            timber.Node.Get<Collider>()!.Destroy();
+            timber.Destroy();
+        }
     }
 }

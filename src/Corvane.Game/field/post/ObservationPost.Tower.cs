@@ -87,7 +87,18 @@ public sealed partial class ObservationPost
     {
         var chamfer = MathF.Min(0.2f * MathF.Min(size.X, MathF.Min(size.Y, size.Z)), 0.025f);
         var node = new Node(name, Node) { LocalPosition = place };
-        parts.Add(node.Add(new MeshVisual { Mesh = Kit3D.ChamferBox(size, chamfer, tile), Material = timber }));
+        parts.Add(
+            node.Add(new MeshVisual { Mesh = Weathered(Kit3D.ChamferBox(size, chamfer, tile)), Material = timber })
+        );
         return parts[^1];
+    }
+
+    /// <summary>Each piece has aged to a shade of its own.</summary>
+    Mesh Weathered(Mesh bare)
+    {
+        var mesh = bare.Copy();
+        Rgba shade = Color.Lerp(new(0.6f, 0.54f, 0.47f), new(0.82f, 0.77f, 0.69f), parts.Count * 0.618f % 1);
+        mesh.Colors = [.. mesh.Positions.Select(_ => shade)];
+        return mesh;
     }
 }
