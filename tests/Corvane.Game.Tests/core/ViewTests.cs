@@ -1,0 +1,99 @@
+using Corvane.Workbench;
+using Mode = Corvane.CameraController.Mode;
+
+namespace Corvane.Tests;
+
+public class ViewTests : MatchTest
+{
+    static CameraController Cam => Match.cam;
+
+    [Fact]
+    public void TheCameraChasesTheShellThenHoldsItsFallAndANewTurnEndsTheOverview()
+    {
+        Stage.StartBattle(Field);
+        var target = Match.Opponent.OnGround(5, 20);
+        Stage.FireAt(target);
+        Seconds(2);
+        Assert.Equal(Mode.Follow, Cam.mode);
+        Assert.InRange(Vector3.Distance(Cam.Node.Position, World.First<Projectile>()!.Node.Position), 10, 22);
+
+        Stage.RunUntil(Phase.Resolve);
+        Seconds(2);
+        Assert.Equal(Mode.Hold, Cam.mode);
+        Assert.InRange(Vectors.Angle(Cam.Node.Forward, target - Cam.Node.Position), 0, 10);
+
+        Match.ToggleOverview();
+        Stage.RunTurnOut();
+        Seconds(3);
+        Assert.False(Match.Overview);
+        Assert.InRange(Vector3.Distance(Cam.Node.Position, Match.CurrentPlayer.cannon.Node.Position), 8, 11);
+    }
+
+    [Fact]
+    public void TheSightLooksAlongTheBearingWithTheGunOutOfTheWay()
+    {
+        var gun = Stage.StartBattle(Field).CurrentPlayer.cannon;
+        var body = gun.Node.GetBelow<MeshVisual>()!;
+        gun.SetLaying(20, 50, 30, 0);
+        Press(Key.V);
+        Seconds(1);
+        Near.Equal(Rotations.Euler(1.2f, gun.Owner!.facingYaw + 20, 0), Cam.Node.Rotation);
+        Assert.Equal((12.5f, ShadowCasting.ShadowOnly), (Cam.Cam.FieldOfView, body.Shadows));
+
+        Press(Key.C);
+        Seconds(1);
+        Assert.Equal((50f, ShadowCasting.On), (Cam.Cam.FieldOfView, body.Shadows));
+    }
+
+    [Fact]
+    public void TheBinocularsServeInTheComputersTurnUntilThePostFalls()
+    {
+        Stage.StartMatch(Field, GameMode.Convoy, Difficulty.Easy, escort: 0);
+        Stage.FinishBuilding();
+        Press(Key.V);
+        Assert.Equal(Mode.Orbit, Cam.mode);
+
+        Press(Key.B);
+        Hold(Key.Right, 1.5f);
+        Assert.Equal(Allies.facingYaw + 40, Cam.BinoYaw, 0.1f);
+
+        ObservationPost.For(0)!.TakeDamage(1000, Vector3.Zero);
+        AssertToast("Our observation post is down: the observer is lost");
+        Press(Key.B);
+        AssertToast("The observation post is down: no observer");
+        Assert.Equal(Mode.Orbit, Cam.mode);
+    }
+
+    [Fact]
+    public void TheBuildersViewStaysWithinItsLimits()
+    {
+        Stage.StartMatch(Field);
+        Stage.AcceptOrders();
+        Input.Feed.Pointer(Display.Size / 2);
+        Input.Feed.Button(MouseButton.Right, down: true);
+        Frames(2);
+        for (int i = 0; i < 30; i++)
+        {
+            Input.Feed.Pointer(Display.Size / 2 + new Vector2(0, 10 * i));
+            Input.Feed.Wheel(1);
+            Frames();
+        }
+        Hold(Key.W, 10);
+
+        Assert.Equal((4f, -5f), (Cam.distance, Cam.pitchDeg));
+        Assert.False(Allies.InZone(Cam.pivot));
+        Assert.True(Allies.InZone(Cam.pivot, margin: -15.01f));
+        Assert.True(Cam.Node.Position.Y > Ground.Under(Cam.Node.Position).Y + 1);
+    }
+
+    [Fact]
+    public void AShakeFadesWithDistanceAndAWeakerOneAddsNothing()
+    {
+        Stage.Boot(Field);
+        Cam.Shake(Cam.Node.Position + new Vector3(100, 0, 0), 3);
+        Assert.Equal(0, Cam.ShakeAmplitude);
+        Cam.Shake(Cam.Node.Position, 2.5f);
+        Cam.Shake(Cam.Node.Position, 0.5f);
+        Assert.Equal(0.3f, Cam.ShakeAmplitude, 4);
+    }
+}
