@@ -54,15 +54,17 @@ internal static class GlowMaterials
         return texture;
     }
 
-    /// <summary>A bright heart with ragged tongues in a faint halo: one is a flash, and many together lick like flame.</summary>
+    /// <summary>A bright heart with curling tongues in a faint halo: one is a flash, and many together lick like flame.</summary>
     static float Flame(Vector2 point)
     {
         float distance = point.Length();
-        float outward = BillowNoise.At(new(point.Normalized * 0.3f, distance * 0.12f));
-        float creases = 0.6f - BillowNoise.At(new(point * 0.5f, 0.3f));
-        float reach = 0.72f + 0.9f * (0.6f - outward) + 0.5f * creases;
-        float tongues = MathF.Pow(Maths.Clamp01(1 - distance / reach), 1.2f) * (1.1f + creases);
-        return (tongues + 0.1f * (1 - distance)) * Maths.SmoothStep(1, 0.7f, distance);
+        var curl = new Vector2(Noise.Perlin(point.X * 1.7f + 3, point.Y * 1.7f), Noise.Perlin(point.X * 1.7f, point.Y * 1.7f + 9));
+        var curled = point + (curl - new Vector2(0.5f)) * distance * 1.1f;
+        float reach = 0.84f + 1.7f * (0.6f - BillowNoise.At(new(curled.Normalized * 0.3f, distance * 0.1f)));
+        float tongues = Maths.SmoothStep(reach, reach - 0.14f, distance);
+        float veins = 1.55f - 1.7f * BillowNoise.At(new(curled * 0.4f, 0.3f));
+        float heart = MathF.Pow(Maths.Clamp01(1 - distance), 2);
+        return (tongues * veins * (0.95f - 0.5f * distance) + 0.45f * heart) * Maths.SmoothStep(1, 0.8f, distance);
     }
 
     static Material Glowing(Color heat, Texture shape) =>

@@ -44,7 +44,7 @@ internal static class SmokeMaterials
 
     /// <summary>A little cool, so that the tint makes wet umber of it rather than sand.</summary>
     static Color Earthen(CloudPixel pixel, int cell) =>
-        new Color(0.92f, 0.98f, 1.08f, 0).Scaled(0.3f + 0.62f * pixel.Open);
+        new Color(0.92f, 0.98f, 1.08f, 0).Scaled(0.36f + 0.62f * pixel.Open);
 
     static Color FireToSmoke(CloudPixel pixel, int frame)
     {

@@ -17,7 +17,7 @@ static class EffectScenes
     }
 
     [Scene("burst")]
-    static void Burst(StageOptions options) => Shell(options, AmmoType.Heavy, secondsOn: 0.8f);
+    static void Burst(StageOptions options) => Shell(options, AmmoType.HighExplosive, secondsOn: 0.6f);
 
     [Scene("smoke-screen")]
     static void SmokeScreen(StageOptions options)
@@ -45,7 +45,7 @@ static class EffectScenes
     [Scene("fire")]
     static void Fire(StageOptions options)
     {
-        var works = WatchEnemyWorks(options, distance: 15);
+        var works = WatchEnemyWorks(options, distance: 11);
         VFX.Fire(works, duration: 60, size: 1.4f, column: false);
         VFX.Fire(Stage.Match.Opponent.OnGround(-9, -4), duration: 60, size: 2.2f, column: true);
         Stage.Run(14);

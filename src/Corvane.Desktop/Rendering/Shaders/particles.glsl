@@ -18,7 +18,7 @@ void main()
     vUv = aUv.xy;
 
     // The side turned to the viewer takes most sun when the sun is behind them; some always scatters through.
-    vec3 sun = uSunColor.rgb * (0.3 - 0.1 * dot(uSunDirection.xyz, uCameraForward.xyz));
+    vec3 sun = uSunColor.rgb * (0.33 - 0.06 * dot(uSunDirection.xyz, uCameraForward.xyz));
     vec3 sky = mix(uAmbientAround.rgb, uAmbientAbove.rgb, 0.45);
     vec3 light = sun + sky + aLamps.rgb;
     vColor = vec4(toLinear(aColor.rgb) * mix(vec3(1.0), light, aLamps.w), aColor.a);
