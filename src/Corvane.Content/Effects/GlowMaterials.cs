@@ -58,7 +58,10 @@ internal static class GlowMaterials
     static float Flame(Vector2 point)
     {
         float distance = point.Length();
-        var curl = new Vector2(Noise.Perlin(point.X * 1.7f + 3, point.Y * 1.7f), Noise.Perlin(point.X * 1.7f, point.Y * 1.7f + 9));
+        var curl = new Vector2(
+            Noise.Perlin(point.X * 1.7f + 3, point.Y * 1.7f),
+            Noise.Perlin(point.X * 1.7f, point.Y * 1.7f + 9)
+        );
         var curled = point + (curl - new Vector2(0.5f)) * distance * 1.1f;
         float reach = 0.84f + 1.7f * (0.6f - BillowNoise.At(new(curled.Normalized * 0.3f, distance * 0.1f)));
         float tongues = Maths.SmoothStep(reach, reach - 0.14f, distance);

@@ -46,6 +46,7 @@ static class EffectScenes
     static void Fire(StageOptions options)
     {
         var works = WatchEnemyWorks(options, distance: 11);
+        WindSystem.I!.Set(0.4f, 0);
         VFX.Fire(works, duration: 60, size: 1.4f, column: false);
         VFX.Fire(Stage.Match.Opponent.OnGround(-9, -4), duration: 60, size: 2.2f, column: true);
         Stage.Run(14);

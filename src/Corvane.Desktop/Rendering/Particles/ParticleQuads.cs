@@ -68,7 +68,7 @@ internal sealed class ParticleQuads
             layer.Facing == ParticleFacing.AlongMotion
                 ? particle.Length * growth * layer.Stretch.ByLength + motion.Length() * layer.Stretch.BySpeed
                 : size;
-        if (!view.Sees(particle.Position, length * 0.6f))
+        if (!view.Sees(particle.Position, length * (0.6f + 0.5f * layer.Smear)))
             return;
 
         var centre = particle.Position - view.Origin;
@@ -79,6 +79,8 @@ internal sealed class ParticleQuads
             ParticleFacing.AlongMotion => Streaking(centre, size, length, motion),
             _ => Upright(centre, size, sin, cos, layer.MaxScreenSize),
         };
+        if (layer.Smear > 0)
+            card = card.Smeared(motion.Normalized.OnPlane(view.Forward), layer.Smear);
         var color =
             particle.Color.Scaled(shade)
             * material.BaseColor
@@ -153,5 +155,14 @@ internal sealed class ParticleQuads
     }
 
     /// <summary>A quad about a centre relative to the camera, with its two whole sides.</summary>
-    readonly record struct Card(Vector3 Centre, Vector3 Across, Vector3 Along, float Fade);
+    readonly record struct Card(Vector3 Centre, Vector3 Across, Vector3 Along, float Fade)
+    {
+        /// <summary>Drawn out along a heading, whose length from 0 to 1 says how much of it the viewer sees.</summary>
+        public Card Smeared(Vector3 heading, float share)
+        {
+            var width = 1 / (1 + 0.5f * share * heading.LengthSquared());
+            Vector3 Drawn(Vector3 side) => side * width + heading * (Vector3.Dot(side, heading) * (1 + share - width));
+            return this with { Across = Drawn(Across), Along = Drawn(Along) };
+        }
+    }
 }
