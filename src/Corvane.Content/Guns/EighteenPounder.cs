@@ -61,7 +61,11 @@ sealed class EighteenPounder(Surface paint) : IGunPattern
                 (0, 1.235f),
             ]
         );
-        recuperator.Near.At(0, 0.04f, 0).Lathe(WhiteRope, Binding(radius: 0.078f, length: 1, turns: 26)).Essential();
+        recuperator
+            .Near.At(0, 0.04f, 0)
+            .Lathe(WhiteRope, Binding(radius: 0.078f, length: 1, turns: 26))
+            .Stained(point => Rgb.White * (point.XZ.Length() < 0.083f ? 0.55f : 1))
+            .Essential();
         b.At(0, RecuperatorRise + 0.03f, 1.27f).Box(paint, 0.17f, 0.2f, 0.12f, bevel: 0.02f);
         b.At(0, RecuperatorRise + 0.13f, 1.27f).Cylinder(Surface.Brass, 0.022f, 0.025f, sides: 6);
         b.At(0, RecuperatorRise + 0.075f, -0.14f).Box(Surface.Brass, 0.06f, 0.008f, 0.12f);
@@ -74,17 +78,19 @@ sealed class EighteenPounder(Surface paint) : IGunPattern
     {
         var bore = b.AlongZ;
         bore.Lathe(
-            paint,
-            [
-                (0.1f, -0.44f),
-                (0.092f, -0.3f),
-                (0.088f, 0.95f),
-                (0.074f, 0.98f),
-                (0.058f, 1.86f),
-                (0.068f, 1.92f),
-                (0.068f, 1.985f),
-            ]
-        );
+                paint,
+                [
+                    (0.1f, -0.44f),
+                    (0.092f, -0.3f),
+                    (0.088f, 0.95f),
+                    (0.074f, 0.98f),
+                    (0.058f, 1.86f),
+                    (0.068f, 1.92f),
+                    (0.068f, 1.985f),
+                ]
+            )
+            .Divided(0.2f)
+            .Stained(Powder);
         bore.Lathe(Bright, [(0.068f, 1.985f), (0.06f, 2), (0.042f, 2)]);
         bore.Lathe(Surface.Iron.Coloured(0x0C0B0A), [(0.042f, 2), (0.042f, 1.8f), (0, 1.8f)]);
         foreach (var side in b.Mirrored())
@@ -148,7 +154,7 @@ sealed class EighteenPounder(Surface paint) : IGunPattern
         Vector3 block = new(HalfTrack, 0.56f, -0.735f);
         side.Beam(paint, new(0.1f, 0.53f, -0.9f), block, 0.04f, 0.045f);
         side.Rod(Surface.Iron, new(0.68f, 0.56f, -0.76f), new(0.68f, 0.78f, 0.3f), 0.011f);
-        side.At(block).Turned(-12, 0, 0).Box(Surface.Timber, 0.1f, 0.22f, 0.07f);
+        side.At(block).Turned(-12, 0, 0).Box(Surface.Creosote, 0.1f, 0.22f, 0.07f);
     }
 
     void Trail(ModelBuilder b)
@@ -214,7 +220,16 @@ sealed class EighteenPounder(Surface paint) : IGunPattern
         shield.At(0.46f, 0.98f, -0.04f).RopeCoil(0.17f);
         shield.At(-0.45f, 1.0f, 0.04f).RopeCoil(0.19f);
         shield.At(0.52f, 0.62f, 0.035f).Turned(0, 0, 10).Shovel();
+        BatterySign(shield.At(0.44f, 1.505f, 0).Turned(-16, 0, 0).At(0, 0.145f, 0));
         shield.At(0.47f, 1.22f, 0.03f).Box(Strap, 0.16f, 0.03f, 0.055f);
+    }
+
+    /// <summary>The artillery's red and blue, painted on both faces of the shield.</summary>
+    static void BatterySign(ModelBuilder b)
+    {
+        b.Box(Surface.Paint.Coloured(0xC8C2AE), 0.2f, 0.12f, 0.017f, bevel: 0);
+        b.At(0, 0.024f, 0).Box(Surface.Paint.Coloured(0x9A3C30), 0.176f, 0.048f, 0.02f, bevel: 0);
+        b.At(0, -0.024f, 0).Box(Surface.Paint.Coloured(0x34466C), 0.176f, 0.048f, 0.02f, bevel: 0);
     }
 
     void LayingGear(ModelBuilder b)

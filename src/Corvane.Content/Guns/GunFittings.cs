@@ -5,17 +5,23 @@ static class GunFittings
 {
     public static readonly Surface Bright = Surface.Steel.Coloured(0xB4B5B2);
     public static readonly Surface Strap = Surface.Leather.Coloured(0x3A2A1E);
-    public static readonly Surface Hide = Surface.Leather.Coloured(0x82593A);
+    public static readonly Surface Hide = Surface.Leather.Coloured(0x77553A);
+    public static readonly Surface Worn = Surface.Leather.Coloured(0x4E3A2A);
     public static readonly Surface WhiteRope = Surface.Hessian.Coloured(0xB09E7A);
     static readonly Surface Tyre = Surface.Steel.Coloured(0x6A6660);
 
+    /// <summary>The blackening toward the muzzle of a barrel that is turned along y.</summary>
+    public static Rgb Powder(Vector3 point) => Rgb.White * (1 - 0.55f * Maths.SmoothStep(1.55f, 2, point.Y));
+
     extension(ModelBuilder b)
     {
-        /// <summary>An artillery wheel about its hub: iron tyre, clipped felloes, a bolted nave and a brass cap.</summary>
+        /// <summary>An artillery wheel about its hub: iron tyre, clipped felloes, a bolted nave, a brass cap and caked mud.</summary>
         public void GunWheel(Surface paint, float radius, int spokes)
         {
             b.SpokedWheel(paint, Tyre, radius, spokes, width: 0.085f);
             var wheel = b.AlongX;
+            foreach (var clod in wheel.Closest.Ring(14, radius * 0.93f).Where(_ => b.Chance(0.55f)))
+                clod.Chunk(Surface.Hessian.Coloured(0x5E503C), b.Between(0.08f, 0.2f), 0.094f, 0.07f);
             wheel.At(0, 0.045f, 0).Cylinder(paint, 0.155f, 0.022f, bevel: 0.006f);
             wheel.At(0, -0.06f, 0).Cylinder(paint, 0.155f, 0.022f, bevel: 0.006f);
             wheel.At(0, 0.13f, 0).Lathe(Surface.Brass, [(0.066f, 0), (0.066f, 0.045f), (0.05f, 0.068f), (0, 0.074f)]);
@@ -41,7 +47,7 @@ static class GunFittings
         {
             b.Scaled(1, 1, 0.88f)
                 .Lathe(
-                    Hide,
+                    Worn,
                     [(0, -0.03f), (0.14f, -0.025f), (0.165f, 0.01f), (0.15f, 0.03f), (0.1f, 0.018f), (0, 0.012f)]
                 );
             b.Tube(paint, Spline.Through([from, new(from.X * 0.3f, -0.13f, from.Z * 0.3f), new(0, -0.02f, 0)]), 0.02f);

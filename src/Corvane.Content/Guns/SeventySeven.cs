@@ -7,7 +7,7 @@ sealed class SeventySeven : IGunPattern
 {
     const float WheelRadius = 0.68f;
     const float HalfTrack = 0.8f;
-    static readonly Surface Grey = Surface.Paint.Coloured(0x757E7C);
+    static readonly Surface Grey = Surface.Paint.Coloured(0x6E7774);
 
     // Where the side girders of the trail run: half the width between them, their height and their depth.
     // csharpier-ignore
@@ -52,18 +52,20 @@ sealed class SeventySeven : IGunPattern
     {
         var bore = b.AlongZ;
         bore.Lathe(
-            Surface.Camouflage,
-            [
-                (0.092f, -0.36f),
-                (0.086f, 0.66f),
-                (0.094f, 0.67f),
-                (0.094f, 0.76f),
-                (0.07f, 0.79f),
-                (0.055f, 1.93f),
-                (0.062f, 1.945f),
-                (0.062f, 1.988f),
-            ]
-        );
+                Surface.Camouflage,
+                [
+                    (0.092f, -0.36f),
+                    (0.086f, 0.66f),
+                    (0.094f, 0.67f),
+                    (0.094f, 0.76f),
+                    (0.07f, 0.79f),
+                    (0.055f, 1.93f),
+                    (0.062f, 1.945f),
+                    (0.062f, 1.988f),
+                ]
+            )
+            .Divided(0.2f)
+            .Stained(Powder);
         bore.Lathe(Bright, [(0.062f, 1.988f), (0.055f, 2), (0.039f, 2)]);
         bore.Lathe(Surface.Iron.Coloured(0x0C0B0A), [(0.039f, 2), (0.039f, 1.8f), (0, 1.8f)]);
         b.At(0, -0.03f, 1.3f).Box(Grey, 0.16f, 0.08f, 0.09f);
@@ -149,7 +151,7 @@ sealed class SeventySeven : IGunPattern
     static void AxleSeat(ModelBuilder side)
     {
         var seat = side.At(0.45f, 0.86f, 0.36f);
-        seat.Box(Hide, 0.36f, 0.05f, 0.34f, bevel: 0.018f);
+        seat.Box(Worn, 0.36f, 0.05f, 0.34f, bevel: 0.018f);
         seat.Tube(
             Grey,
             Spline.Through([new(0.2f, 0, 0.15f), new(0.22f, 0.2f, 0.1f), new(0.22f, 0.25f, -0.22f)]),
@@ -159,7 +161,7 @@ sealed class SeventySeven : IGunPattern
             stay.Tube(Grey, [new(0.13f, -0.18f, -0.34f), new(0.13f, -0.03f, 0.14f), new(0.13f, -0.42f, 0.36f)], 0.013f);
         seat.At(0, -0.42f, 0.38f).Turned(-20, 0, 0).Box(Surface.GreyTimber, 0.34f, 0.025f, 0.12f);
         side.Beam(Grey, new(0.2f, 0.62f, 0.1f), new(HalfTrack, 0.56f, 0.69f), 0.035f);
-        side.At(HalfTrack, 0.56f, 0.7f).Turned(10, 0, 0).Box(Surface.Timber, 0.1f, 0.2f, 0.06f);
+        side.At(HalfTrack, 0.56f, 0.7f).Turned(10, 0, 0).Box(Surface.Creosote, 0.1f, 0.2f, 0.06f);
     }
 
     static void Shield(ModelBuilder b)

@@ -31,6 +31,7 @@ static class Blocks
         {
             foreach (var course in face.Row(6, new(0, 0.1f, 0.15f), new(0, 1.07f, 0.15f)))
                 course
+                    .Tinted(1.15f)
                     .Plank(Surface.Timber, new(-0.495f, 0, 0), new(0.495f, 0, 0), 0.185f, 0.045f, roll: 90)
                     .Essential();
             foreach (var side in face.Mirrored())
@@ -39,8 +40,8 @@ static class Blocks
         }
         foreach (var side in b.Near.Mirrored())
             side.At(0.35f, 1.14f, 0).Tinted(0.8f).Box(Surface.Timber, 0.07f, 0.05f, 0.48f);
-        b.Near.Block(Surface.Timber.Coloured(0x40352A), 0.95f, 1.1f, 0.27f, bevel: 0).Essential();
-        b.Far.Tinted(0.82f).Block(Surface.Timber, 1, 1.17f, 0.42f);
+        b.Near.Block(Surface.Timber.Coloured(0x7E6E58), 0.98f, 1.13f, 0.27f, bevel: 0).Essential();
+        b.Far.Tinted(0.92f).Block(Surface.Timber, 1, 1.17f, 0.42f);
         return Listed(b, mudLine: 0.3f);
     }
 
@@ -67,7 +68,7 @@ static class Blocks
     [Asset("Blocks/04_steel")]
     static Model Steel(ModelBuilder b)
     {
-        var steel = Surface.Paint.Coloured(0x687074);
+        var steel = Surface.Paint.Coloured(0x626668);
         b.At(0, 0.75f, 0).Box(steel, 0.99f, 1.49f, 0.06f, bevel: 0.008f).Essential();
         foreach (float y in (float[])[0.06f, 0.76f, 1.44f])
         {

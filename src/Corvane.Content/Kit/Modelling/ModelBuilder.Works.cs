@@ -59,7 +59,7 @@ public sealed partial class ModelBuilder
                 fineness =>
                     BoxShape.Cut(size, MathF.Min(width, height) * 0.13f, fineness with { Cell = float.MaxValue })
             )
-            .Warp(point => point + size * 0.3f * SolidNoise.Drift(point / size + new Vector3(0.5f), seed))
+            .Warp(point => point + size * 0.22f * SolidNoise.Drift(point / size + new Vector3(0.5f), seed))
             .Faceted();
     }
 

@@ -19,9 +19,14 @@ public sealed class Painting
 {
     readonly int width,
         height;
-    readonly Texel[] texels;
+    readonly Texture colours;
+    readonly (float Height, byte Smoothness, byte Metal)[] finishes;
 
-    Painting(int width, int height) => (this.width, this.height, texels) = (width, height, new Texel[width * height]);
+    Painting(int width, int height)
+    {
+        (this.width, this.height, colours) = (width, height, new(width, height));
+        finishes = new (float, byte, byte)[width * height];
+    }
 
     public static Painting Of(int size, Func<float, float, Texel> paint) => Of(size, size, paint);
 
@@ -35,34 +40,29 @@ public sealed class Painting
             y =>
             {
                 for (int x = 0; x < width; x++)
-                    painting.texels[y * width + x] = paint((x + 0.5f) / width, (y + 0.5f) / height);
+                    painting.Set(y * width + x, paint((x + 0.5f) / width, (y + 0.5f) / height));
             }
         );
         return painting;
     }
 
-    public Texture Colours()
-    {
-        var texture = new Texture(width, height);
-        for (int i = 0; i < texels.Length; i++)
-            texture.Pixels[i] = ((Color)texels[i].Colour).WithAlpha(texels[i].Alpha);
-        return texture;
-    }
+    public Texture Colours() => colours;
 
     /// <summary>The relief map: slopes, smoothness and metal.</summary>
     /// <param name="relief">The depth between heights 0 and 1, as a share of the picture's width.</param>
     public Texture Normals(float relief)
     {
         var texture = new Texture(width, height) { IsData = true };
-        float Height(int x, int y) => texels[(y + height) % height * width + (x + width) % width].Height;
+        float Height(int x, int y) => finishes[(y + height) % height * width + (x + width) % width].Height;
         float slope = relief * width / 2;
         for (int y = 0; y < height; y++)
         for (int x = 0; x < width; x++)
         {
             var lean = new Vector2(Height(x - 1, y) - Height(x + 1, y), Height(x, y - 1) - Height(x, y + 1)) * slope;
             lean /= 2 * MathF.Sqrt(1 + lean.LengthSquared());
-            ref var texel = ref texels[y * width + x];
-            texture[x, y] = new Color(0.5f + lean.X, 0.5f + lean.Y, texel.Smoothness / 2, texel.Metal);
+            Rgba leaning = new Color(0.5f + lean.X, 0.5f + lean.Y, 0);
+            var (_, smoothness, metal) = finishes[y * width + x];
+            texture[x, y] = leaning with { B = smoothness, A = metal };
         }
         return texture;
     }
@@ -76,4 +76,11 @@ public sealed class Painting
             Smoothness = smoothness,
             Metal = metal,
         };
+
+    void Set(int index, in Texel texel)
+    {
+        colours.Pixels[index] = ((Color)texel.Colour).WithAlpha(texel.Alpha);
+        Rgba packed = new Color(texel.Smoothness / 2, texel.Metal, 0);
+        finishes[index] = (texel.Height, packed.R, packed.G);
+    }
 }

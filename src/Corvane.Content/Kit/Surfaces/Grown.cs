@@ -36,10 +36,10 @@ static class Grown
                 256,
                 (u, v) =>
                 {
-                    var plate = Cells(u + 0.05f * Fractal(u, v, 8, 31, 3), v, 16, 3, 32);
+                    var plate = Cells(u + 0.05f * Fractal(u, v, 12, 31, 3), v, 24, 4, 32);
                     float ridge = SmoothStep(0, 0.4f, plate.Edge),
                         flake = Streaks(u, v, 48, 16, 33);
-                    var colour = ((Rgb)0x40352B).Mix(0x93846F, ridge * (0.35f + 0.5f * flake + 0.25f * plate.Id));
+                    var colour = ((Rgb)0x52483E).Mix(0x8C8272, ridge * (0.35f + 0.5f * flake + 0.25f * plate.Id));
                     return new(
                         colour.Mix(0x77805C, 0.5f * ridge * SmoothStep(0.55f, 0.72f, Fractal(u, v, 4, 34))),
                         0.75f * ridge + 0.25f * flake

@@ -89,9 +89,9 @@ static class Metals
     {
         float bloom = Fractal(u, v, 5, 211, 5),
             scale = Fractal(u, v, 48, 212, 2);
-        var colour = ((Rgb)0x584640)
-            .Mix(0x8C5636, SmoothStep(0.3f, 0.55f, bloom))
-            .Mix(0xB4743E, SmoothStep(0.55f, 0.8f, bloom));
+        var colour = ((Rgb)0x5C4E48)
+            .Mix(0x7C5842, SmoothStep(0.3f, 0.55f, bloom))
+            .Mix(0x966A48, SmoothStep(0.55f, 0.8f, bloom));
         return new(colour * (0.82f + 0.36f * scale), 0.5f * bloom + 0.5f * scale, 1.6f - 1.6f * bloom);
     }
 }

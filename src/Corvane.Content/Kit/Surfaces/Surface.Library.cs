@@ -24,9 +24,9 @@ public sealed partial class Surface
         Leather = Painted("Leather", 0.25f, Woven.Leather, beneath: 0x96704A).Coloured(0x523927),
         Paper = Painted("Paper", 0.3f, Woven.Paper),
 
-        Brick = Painted("Brick", 1.8f, Masonry.Brick, coursed: true),
-        Stone = Painted("Stone", 2.4f, Masonry.Stone, coursed: true),
-        Plaster = Painted("Plaster", 2.5f, Masonry.Plaster, coursed: true),
+        Brick = Painted("Brick", 1.8f, Masonry.Brick, coursed: true).Coloured(0x866250),
+        Stone = Painted("Stone", 2.4f, Masonry.Stone, coursed: true).Coloured(0x9E937C),
+        Plaster = Painted("Plaster", 2.5f, Masonry.Plaster, coursed: true).Coloured(0xAEA590),
         Concrete = Painted("Concrete", 1.6f, Masonry.Concrete, coursed: true).Coloured(0x88857C),
         Tile = Painted("Tile", 2f, Masonry.Tile, coursed: true).Coloured(0x96624A),
             Slate = Tile.Coloured(0x50545B),
