@@ -52,6 +52,12 @@ public sealed class Renderer : IDisposable
     /// <summary>How long the last frame spent drawing, copying and uploading inside the graphics driver.</summary>
     public double DriverMilliseconds => gpu.DriverMilliseconds;
 
+    /// <summary>In software a multisampled field costs more than twice as much, as all that is hidden gets shaded too.</summary>
+    int WorldSamples => gpu.IsSoftware ? 1 : Display.Samples;
+
+    /// <summary>For instruments and the desk, whose straight edges show every step.</summary>
+    int CloseUpSamples => gpu.Quality > (gpu.IsSoftware ? 1 : 0) ? 4 : Display.Samples;
+
     /// <summary>Draws the whole scene into the default framebuffer, at the display's size.</summary>
     public void Draw()
     {
@@ -94,28 +100,25 @@ public sealed class Renderer : IDisposable
         return leading;
     }
 
-    /// <summary>Only the world is scaled down. A camera that smooths its edges is there to be read, and keeps every pixel.</summary>
+    /// <summary>Only the world is scaled down: what is there to be read keeps every pixel.</summary>
     void DrawPicture(Camera camera)
     {
         var size = Vector2.Max(
             Vector2.Round(Display.Size * (camera.SmoothsEdges ? 1 : Display.RenderScale)),
             Vector2.One
         );
-        var samples = camera.SmoothsEdges && gpu.Quality > 0 ? 4 : Display.Samples;
-        worldTarget.Resize((int)size.X, (int)size.Y, samples);
+        worldTarget.Resize((int)size.X, (int)size.Y, camera.SmoothsEdges ? CloseUpSamples : WorldSamples);
         DrawWorld(camera);
 
-        var front = size == Display.Size ? worldTarget : BeginOverlay();
+        var sharesTarget = camera.SmoothsEdges || (size == Display.Size && worldTarget.Samples == CloseUpSamples);
+        var front = sharesTarget ? worldTarget : BeginOverlay();
         view.DrawInto(front);
         foreach (var pass in passes)
             pass.DrawBehindOverlay(view);
         foreach (var stacked in Camera.Viewing)
             if (stacked.StackedOn == camera)
                 DrawStacked(stacked, front);
-
-        // Blurring along edges would also soften lettering, so it is kept for a world that has a picture to itself.
-        var overlay = front == worldTarget ? null : front.Resolve();
-        darkroom.Develop(camera, worldTarget.Resolve(), overlay, smoothEdges: overlay is not null && samples == 1);
+        darkroom.Develop(camera, worldTarget.Resolve(), sharesTarget ? null : front.Resolve());
     }
 
     void DrawWorld(Camera camera)
@@ -141,12 +144,19 @@ public sealed class Renderer : IDisposable
 
         view.DrawInto(worldTarget);
         gpu.Clear(camera.Background?.Linear);
-        DrawPasses(withSky: camera.Background is null);
+        DrawSolids(withSky: camera.Background is null);
+
+        // Lettering is smooth already, and would only be blurred; a field's lines and overlays are not.
+        if (camera.SmoothsEdges)
+            worldTarget.SmoothEdges();
+        DrawTranslucent();
+        if (!camera.SmoothsEdges)
+            worldTarget.SmoothEdges();
     }
 
     SceneTarget BeginOverlay()
     {
-        overlayTarget.Resize(Display.Width, Display.Height, Display.Samples);
+        overlayTarget.Resize(Display.Width, Display.Height, CloseUpSamples);
         overlayTarget.Bind();
         gpu.Clear(Vector4.Zero);
         return overlayTarget;
@@ -157,7 +167,8 @@ public sealed class Renderer : IDisposable
         Aim(camera, target, LightRig.Studio);
         view.DrawInto(target);
         gpu.Clear();
-        DrawPasses(withSky: false);
+        DrawSolids(withSky: false);
+        DrawTranslucent();
     }
 
     void Aim(Camera camera, SceneTarget target, LightRig rig)
@@ -175,7 +186,7 @@ public sealed class Renderer : IDisposable
         Ambience.Light(view);
     }
 
-    void DrawPasses(bool withSky)
+    void DrawSolids(bool withSky)
     {
         foreach (var pass in passes)
             pass.DrawOpaque(view);
@@ -183,6 +194,10 @@ public sealed class Renderer : IDisposable
             sky.Draw();
         foreach (var pass in passes)
             pass.DrawOverOpaque(view);
+    }
+
+    void DrawTranslucent()
+    {
         foreach (var pass in passes)
             pass.QueueTransparent(view, transparent);
 

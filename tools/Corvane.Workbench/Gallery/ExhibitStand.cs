@@ -27,7 +27,14 @@ sealed class ExhibitStand
         this.viewpoint = viewpoint;
         Stage.Clear(options);
         Display.Samples = 4;
-        camera = new Node("Camera").Add(new Camera { IsMain = true, FieldOfView = FieldOfView });
+        camera = new Node("Camera").Add(
+            new Camera
+            {
+                IsMain = true,
+                FieldOfView = FieldOfView,
+                SmoothsEdges = true,
+            }
+        );
         sun = new Node("Sun").Add(
             new Light
             {

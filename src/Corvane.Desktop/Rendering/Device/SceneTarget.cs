@@ -5,8 +5,9 @@ namespace Corvane.Desktop;
 /// <summary>Where cameras draw: linear HDR colour with depth, multisampled on request.</summary>
 internal sealed class SceneTarget(Gpu gpu)
 {
-    readonly RenderTarget picture = new(gpu, InternalFormat.Rgba16f);
     readonly RenderTarget depthCopy = new(gpu, InternalFormat.DepthComponent24);
+    RenderTarget picture = new(gpu, InternalFormat.Rgba16f);
+    RenderTarget spare = new(gpu, InternalFormat.Rgba16f);
     uint multisampled,
         colorSamples,
         depthSamples;
@@ -29,9 +30,9 @@ internal sealed class SceneTarget(Gpu gpu)
         {
             multisampled = gpu.Create(GlKind.Framebuffer);
             gpu.Gl.BindFramebuffer(FramebufferTarget.Framebuffer, multisampled);
-            colorSamples = Attach(InternalFormat.Rgba16f, FramebufferAttachment.ColorAttachment0);
+            colorSamples = AttachNew(InternalFormat.Rgba16f, FramebufferAttachment.ColorAttachment0);
         }
-        depthSamples = Attach(InternalFormat.DepthComponent24, FramebufferAttachment.DepthAttachment);
+        depthSamples = AttachNew(InternalFormat.DepthComponent24, FramebufferAttachment.DepthAttachment);
     }
 
     public void Bind() => gpu.Bind(Framebuffer, Width, Height);
@@ -45,6 +46,20 @@ internal sealed class SceneTarget(Gpu gpu)
         return depthCopy.Texture;
     }
 
+    /// <summary>Stands in for multisampling where there is none: blurs what is drawn so far along its edges.</summary>
+    public void SmoothEdges()
+    {
+        if (Samples > 1)
+            return;
+        if (spare.Resize(Width, Height))
+            Attach(depthSamples, FramebufferAttachment.DepthAttachment);
+        (picture, spare) = (spare, picture);
+        Bind();
+        gpu.BindTexture(0, spare.Texture);
+        gpu.Shader("edges").Use();
+        gpu.DrawFullscreen();
+    }
+
     /// <summary>The finished picture, as a texture.</summary>
     public RenderTarget Resolve()
     {
@@ -56,6 +71,7 @@ internal sealed class SceneTarget(Gpu gpu)
     public void Release()
     {
         picture.Release();
+        spare.Release();
         depthCopy.Release();
         gpu.Delete(GlKind.Framebuffer, multisampled);
         gpu.Delete(GlKind.Renderbuffer, colorSamples);
@@ -63,14 +79,17 @@ internal sealed class SceneTarget(Gpu gpu)
         (multisampled, colorSamples, depthSamples) = (0, 0, 0);
     }
 
-    uint Attach(InternalFormat format, FramebufferAttachment slot)
+    uint AttachNew(InternalFormat format, FramebufferAttachment slot)
     {
         const RenderbufferTarget Kind = RenderbufferTarget.Renderbuffer;
         var buffer = gpu.Create(GlKind.Renderbuffer);
         var samples = Samples > 1 ? (uint)Samples : 0;
         gpu.Gl.BindRenderbuffer(Kind, buffer);
         gpu.Gl.RenderbufferStorageMultisample(Kind, samples, format, (uint)Width, (uint)Height);
-        gpu.Gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, slot, Kind, buffer);
+        Attach(buffer, slot);
         return buffer;
     }
+
+    void Attach(uint buffer, FramebufferAttachment slot) =>
+        gpu.Gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, slot, RenderbufferTarget.Renderbuffer, buffer);
 }

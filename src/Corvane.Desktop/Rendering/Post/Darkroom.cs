@@ -1,5 +1,3 @@
-using Silk.NET.OpenGL;
-
 namespace Corvane.Desktop;
 
 /// <summary>Develops the cameras' linear pictures into the window's, by the grade that applies.</summary>
@@ -9,12 +7,10 @@ internal sealed class Darkroom(Gpu gpu)
     const float BaseExposure = 0.7f;
 
     readonly Bloom bloom = new(gpu);
-    readonly RenderTarget smoothed = new(gpu, InternalFormat.Rgba16f);
     readonly Grade neutral = new();
 
-    public void Develop(Camera camera, RenderTarget scene, RenderTarget? overlay, bool smoothEdges)
+    public void Develop(Camera camera, RenderTarget scene, RenderTarget? overlay)
     {
-        scene = smoothEdges ? Smoothed(scene) : scene;
         var grade = GradeFor(camera);
         var blooms = gpu.Quality > 0 && grade.BloomIntensity > 0;
         var glow = blooms
@@ -40,16 +36,6 @@ internal sealed class Darkroom(Gpu gpu)
         );
         shader.Set("uVignette", grade.Vignette * 4 * MathF.Sqrt(grade.VignetteSmoothness));
         gpu.DrawFullscreen();
-    }
-
-    RenderTarget Smoothed(RenderTarget scene)
-    {
-        smoothed.Resize(scene.Width, scene.Height);
-        smoothed.Bind();
-        gpu.BindTexture(0, scene.Texture);
-        gpu.Shader("edges").Use();
-        gpu.DrawFullscreen();
-        return smoothed;
     }
 
     Grade GradeFor(Camera camera)

@@ -5,12 +5,14 @@ namespace Corvane.Desktop;
 /// <summary>Projects decals on the opaque scene, the newest on top.</summary>
 internal sealed class DecalPass(Gpu gpu) : IScenePass
 {
+    const int BoxVertices = 36;
     const float LeastPixels = 2.5f;
 
     /// <summary>By quality, how many times over decals may cover the picture; beyond that the oldest are left out.</summary>
     static readonly float[] MostCover = [1.5f, 3f, 6f];
 
     readonly List<Decal> seen = [];
+    int preparedFor = -1;
 
     public void DrawOverOpaque(View view)
     {
@@ -19,7 +21,7 @@ internal sealed class DecalPass(Gpu gpu) : IScenePass
         foreach (var decal in Decal.Shown)
             if (decal.Material is not null && view.Sees(decal.Node.Layer) && RadiusInPixels(view, decal) > LeastPixels)
                 seen.Add(decal);
-        if (seen.Count == 0)
+        if (seen.Count == 0 && preparedFor == gpu.Quality)
             return;
         seen.Sort(static (a, b) => a.Id.CompareTo(b.Id));
 
@@ -27,10 +29,20 @@ internal sealed class DecalPass(Gpu gpu) : IScenePass
         var shader = gpu.Shader("decal", "MATT").Use();
         gpu.SetState(Blending.Alpha, DepthUse.Test);
         gpu.Gl.DepthFunc(DepthFunction.Gequal);
+        if (preparedFor != gpu.Quality)
+            Prepare();
         for (var i = OldestAfforded(view); i < seen.Count; i++)
             Draw(view, shader, seen[i]);
         gpu.Gl.DepthFunc(DepthFunction.Lequal);
         seen.Clear();
+    }
+
+    /// <summary>Draws an unseen box, so that the driver compiles the shader now and not when the first shell lands.</summary>
+    void Prepare()
+    {
+        preparedFor = gpu.Quality;
+        gpu.Textures.Bind(0, new Engine.Texture(4, 4) { Repeats = false });
+        gpu.DrawGenerated(PrimitiveType.Triangles, BoxVertices);
     }
 
     int OldestAfforded(View view)
@@ -55,7 +67,7 @@ internal sealed class DecalPass(Gpu gpu) : IScenePass
         shader.Set("uTint", material.BaseColor.Linear * new Vector4(1, 1, 1, decal.Opacity));
         view.Lights.Apply(shader, CentreOf(decal), half.Length(), node.Layer);
         gpu.Textures.Bind(0, material.BaseMap);
-        gpu.DrawGenerated(PrimitiveType.Triangles, 36);
+        gpu.DrawGenerated(PrimitiveType.Triangles, BoxVertices);
     }
 
     static Vector3 CentreOf(Decal decal) => decal.Node.Position + decal.Node.DirectionToWorld(decal.Offset);

@@ -17,6 +17,12 @@ void main()
     float strength = clamp(max(size.x, size.y) * 12.0 - 0.5, 0.0, 1.0);
     vec2 reach = along / (min(size.x, size.y) * 2.0 + max(size.x, size.y) * 0.45 + 1e-4);
     reach *= pixel * (0.45 * strength);
+#if QUALITY == 0
     oColor = vec4((at(vUv + reach) + at(vUv - reach)) * 0.5, 1.0);
+#else
+    // Nearly level edges have long steps, and are followed further.
+    reach *= 1.0 + 1.2 * clamp(1.0 - 5.0 * min(size.x, size.y) / (max(size.x, size.y) + 1e-4), 0.0, 1.0) * strength;
+    oColor = vec4(at(vUv) * 0.24 + (at(vUv + reach * 0.5) + at(vUv - reach * 0.5)) * 0.23 + (at(vUv + reach) + at(vUv - reach)) * 0.15, 1.0);
+#endif
 }
 #endif
