@@ -77,6 +77,19 @@ public class BattleMixTests : WorldTest
         Assert.False(heard.Clips);
     }
 
+    [Fact]
+    public void AShellsRushAndScreamEndWithItsBurst()
+    {
+        var match = Stage.StartBattle(new());
+        Stage.FireAt(match.CurrentPlayer.OnGround(0, 70));
+        Stage.RunUntil(() => ShellSounds() == 2);
+        Stage.RunUntilImpact();
+        Assert.Equal(0, ShellSounds());
+
+        static int ShellSounds() =>
+            Listener.Playbacks.ToArray().Count(playback => playback.Clip.Name.StartsWith("SFX_Shell"));
+    }
+
     /// <summary>The level of the field, and then of a gun fired close by, with the knobs so set.</summary>
     (float Quiet, float Gun) Listen(float master, float effects, float ambience)
     {

@@ -7,12 +7,12 @@ static class FieldSounds
 {
     /// <summary>Drumfire along the line: too many guns to count, with salvoes standing out of the mutter.</summary>
     [Asset("Audio/AMB_Barrage_Loop")]
-    static SoundClip Barrage() => FarGuns(seed: 500, seconds: 23, rounds: 64, salvoes: 5, mutter: 0.16f, decibels: -21);
+    static SoundClip Barrage() => FarGuns(seed: 500, seconds: 23, rounds: 64, salvoes: 5, mutter: 0.16f, decibels: -23);
 
     /// <summary>A quiet sector: a round now and then.</summary>
     [Asset("Audio/AMB_DistantArtillery_Loop")]
     static SoundClip DistantArtillery() =>
-        FarGuns(seed: 501, seconds: 21, rounds: 11, salvoes: 1, mutter: 0.05f, decibels: -24);
+        FarGuns(seed: 501, seconds: 21, rounds: 11, salvoes: 1, mutter: 0.05f, decibels: -26);
 
     /// <summary>The flutter of flames, sap hissing, and timber ticking and snapping.</summary>
     [Asset("Audio/AMB_FireCrackle_Loop")]

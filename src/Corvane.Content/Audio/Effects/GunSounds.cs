@@ -88,13 +88,13 @@ static class GunSounds
             }
         );
 
-    /// <summary>A thin scream that drops and swells into a roar. It rides on the shell, so the burst cuts it off.</summary>
+    /// <summary>A thin scream that drops and swells into a roar. The burst cuts it off.</summary>
     [Asset("Audio/SFX_Shell_Incoming", Variants = 3)]
     static SoundClip Incoming(int variant) =>
         Take.Once(
             150 + variant,
             seconds: 4.2f,
-            peak: 0.8f,
+            peak: 0.5f,
             recipe: s =>
             {
                 var pitch = Glide(s.About(2100), s.About(430), halfLife: s.About(1.1f)) * s.Wander(9, 0.985f, 1.015f);

@@ -14,7 +14,7 @@ static class WeatherSounds
             400,
             seconds: 19,
             channels: 2,
-            decibels: -25,
+            decibels: -28,
             s =>
             {
                 foreach (var side in Sides)
@@ -35,7 +35,7 @@ static class WeatherSounds
             401,
             seconds: 17,
             channels: 2,
-            decibels: -27,
+            decibels: -29,
             s =>
             {
                 foreach (var side in Sides)

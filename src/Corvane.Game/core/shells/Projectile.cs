@@ -28,6 +28,7 @@ public sealed partial class Projectile : Component
     Collider? penetratedCol;
     CannonController? ownerCannon;
     SoundSource? flightLoop;
+    SoundSource? scream;
     TrailVisual? trail;
 
     /// <summary>How many have been launched and have not yet finished.</summary>
@@ -167,7 +168,7 @@ public sealed partial class Projectile : Component
     {
         whistled = true;
         if (!IsSub && audio.Variant("SFX_Shell_Incoming") is { } descent)
-            audio.Attach(descent, Node, 0.8f, 18);
+            scream = audio.Attach(descent, Node, 0.8f, 18);
         else
             audio.PlayAt("SFX_ShellWhistle", simPos, IsSub ? 0.25f : 0.6f, 0.05f, 20);
     }
@@ -177,6 +178,7 @@ public sealed partial class Projectile : Component
         flying = false;
         Active--;
         flightLoop?.Stop();
+        scream?.Stop();
         trail?.Emitting = false;
         foreach (var visual in Node.AllBelow<MeshVisual>())
             visual.Enabled = false;
