@@ -32,12 +32,12 @@ static class BombardmentScenes
         Stage.Run(1.1f);
     }
 
-    /// <summary>The stick of bombs is on its way down.</summary>
+    /// <summary>The airship comes in through the flak, just short of its release.</summary>
     [Scene("airship")]
     static void Airship(StageOptions options)
     {
         MarkEnemyGun(options, AmmoSpecial.Marker);
-        Stage.RunUntil(() => Projectile.Active >= 4 || Stage.Match.PendingEvents == 0);
+        Stage.Run(18.5f);
     }
 
     static void MarkEnemyGun(StageOptions options, AmmoSpecial calling)
