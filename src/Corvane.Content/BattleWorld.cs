@@ -14,6 +14,8 @@ public static class BattleWorld
 
     static GameManager Build()
     {
+        // Other threads build these while this one lays the ground.
+        Assets.Warm("Blocks/", "FieldGun_");
         LightTheFront();
         var terrain = LayGround();
         var camera = new Node("Main Camera");

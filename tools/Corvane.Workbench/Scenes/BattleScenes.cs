@@ -64,11 +64,11 @@ static class BattleScenes
         var match = Stage.StartBattle(options, GameMode.Convoy, fortified: true);
         Stage.Run(40);
         var lorry = match.Convoy!.Trucks[1].Node;
-        LookAt(lorry.Position + 6 * lorry.Forward, distance: 32, yaw: lorry.Forward.Yaw + 215, pitch: 18);
+        LookAt(lorry.Position + 11 * lorry.Forward, distance: 26, yaw: lorry.Forward.Yaw + 208, pitch: 15);
     }
 
     static void LookAtBase(GameManager match) =>
-        LookAt(match.Opponent.OnGround(0, -28), distance: 48, yaw: match.Opponent.facingYaw + 205, pitch: 27);
+        LookAt(match.Opponent.OnGround(0, -28), distance: 40, yaw: match.Opponent.facingYaw + 165, pitch: 26);
 
     static void LookAt(Vector3 point, float distance, float yaw, float pitch)
     {

@@ -22,6 +22,8 @@ public sealed partial class GameManager
         cam.SetOrbit(FieldPivot, 120, 200, 24, snap: true);
         cam.allowPan = false;
         Phase = Phase.Boot;
+        // Built behind the menus, so that a match begins without a wait.
+        Assets.Warm("Objectives/AmmoDump", "Objectives/Lorry", "World/Base/");
     }
 
     PlayerData RaiseBattery(int i)
