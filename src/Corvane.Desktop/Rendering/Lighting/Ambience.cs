@@ -3,8 +3,8 @@ namespace Corvane.Desktop;
 /// <summary>Works out a view's sun, ambient light and fog from the world's atmosphere.</summary>
 internal static class Ambience
 {
-    /// <summary>However dark the night, the sky gives this much: the field must stay readable.</summary>
-    static readonly Vector3 Starlight = new(0.11f, 0.14f, 0.21f);
+    /// <summary>However dark the night, the sky gives this much: the field must stay readable, and show against the sky.</summary>
+    static readonly Vector3 Starlight = new(0.115f, 0.155f, 0.25f);
 
     /// <summary>Shade is lifted a little above what the sky's picture would give, as a painter would have it.</summary>
     const float SkyFill = 1.45f;
@@ -65,7 +65,7 @@ internal static class Ambience
     static Vector3 Gloom(Vector3 skylight, in FrameUniforms frame, SkyMaterial sky)
     {
         const float WellLit = 1.05f;
-        const float MadeUp = 0.6f;
+        const float MadeUp = 0.72f;
         var onGround = Luminance(skylight + frame.SunColor.AsVector3() * MathF.Max(frame.SunDirection.Y, 0));
         var daylight = Maths.SmoothStep(0.05f, 0.25f, Luminance(TintOf(sky)));
         return new Vector3(0.94f, 1, 1.12f) * (MathF.Max(WellLit - onGround, 0) * MadeUp * daylight);
@@ -102,11 +102,11 @@ internal static class Ambience
 
     static void SetFog(ref FrameUniforms frame, SkyMaterial sky, float density)
     {
-        var tint = TintOf(sky);
+        var tint = Vector3.Max(TintOf(sky), Starlight * 0.62f);
         var horizon = Rgb(sky.Horizon) * tint;
         var fog = Vector3.Lerp(horizon, Rgb(Atmosphere.FogColor), density > 0 ? 0.7f : 0);
         frame.SkyTint = new Vector4(tint, 0);
-        frame.Fog = new Vector4(Vector3.Max(fog, Starlight * 0.11f), density);
+        frame.Fog = new Vector4(Vector3.Max(fog, Starlight * 0.2f), density);
 
         // A low sun shines through more air, and sets the haze about it alight.
         var lowness = 1 - Maths.Clamp01(frame.SunDirection.Y * 1.5f);

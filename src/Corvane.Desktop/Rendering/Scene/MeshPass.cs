@@ -6,8 +6,12 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
     /// <summary>By quality, in pixels: the least radius worth drawing, and how far a lighter level may stray.</summary>
     static readonly (float Radius, float Error)[] Thresholds = [(1.6f, 1.6f), (1.2f, 1.2f), (0.8f, 0.9f)];
 
-    // A thing both this close and this large on the screen would be seen to lose its textures.
-    const float TexturedPixelsPerMetre = 13;
+    /// <summary>Things drawn larger than this are few and are looked at, so they may stray less: down to this share.</summary>
+    const float ClosePixelsPerMetre = 13;
+
+    const float CloseErrorShare = 0.35f;
+
+    /// <summary>In pixels: a close thing of this radius would be seen to lose its textures.</summary>
     const float TexturedRadius = 9;
 
     readonly Batches opaque = new();
@@ -72,9 +76,9 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
         if (placement.Radius * pixelsPerMetre < least.Radius || visual.Shadows == ShadowCasting.ShadowOnly)
             return;
 
-        var textureShows =
-            pixelsPerMetre > TexturedPixelsPerMetre && placement.Radius * pixelsPerMetre > TexturedRadius;
-        var detail = placement.DetailWithin(least.Error / pixelsPerMetre, keepsMaterials: textureShows);
+        var error = least.Error * Math.Clamp(ClosePixelsPerMetre / pixelsPerMetre, CloseErrorShare, 1);
+        var textureShows = pixelsPerMetre > ClosePixelsPerMetre && placement.Radius * pixelsPerMetre > TexturedRadius;
+        var detail = placement.DetailWithin(error / pixelsPerMetre, keepsMaterials: textureShows);
         var mesh = detail?.Mesh ?? placement.Mesh!;
         var lights = view.Lights.Reaching(placement.Centre, placement.Radius, placement.Layer);
         for (var part = 0; part < mesh.Parts.Length; part++)
