@@ -57,7 +57,7 @@ public sealed record ParticleLayer
     public ParticleFacing Facing { get; init; }
     public Stretch Stretch { get; init; }
 
-    /// <summary>The share by which a moving particle that faces the viewer is drawn out along its path, and half of that narrowed.</summary>
+    /// <summary>The share by which a moving particle that faces the viewer is drawn out along its path.</summary>
     public float Smear { get; init; }
 
     /// <summary>Metres added to the layer's distance when layers are sorted: more negative is drawn later.</summary>
