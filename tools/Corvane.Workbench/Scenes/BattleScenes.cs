@@ -70,7 +70,7 @@ static class BattleScenes
     static void LookAtBase(GameManager match) =>
         LookAt(match.Opponent.OnGround(0, -28), distance: 40, yaw: match.Opponent.facingYaw + 165, pitch: 26);
 
-    static void LookAt(Vector3 point, float distance, float yaw, float pitch)
+    public static void LookAt(Vector3 point, float distance, float yaw, float pitch)
     {
         // Outside the overview the orbit would go back to the gun.
         Stage.Match.ToggleOverview();

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using Corvane.Workbench;
+
+namespace Corvane.Tests;
+
+/// <summary>Two devices exchange only a seed, so nothing else may shape the field.</summary>
+public sealed class SameFieldTests : WorldTest
+{
+    public static TheoryData<string> Maps => [.. MapCatalog.All.Select(theme => theme.Id)];
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void Another_process_on_a_phone_at_low_quality_builds_the_same_fields_in_the_other_order(string map)
+    {
+        const int seeds = 8;
+        var workbench = typeof(Stage).Assembly.Location;
+        string[] words = [workbench, .. $"field --seed 1 --count {seeds} --map {map} --quality 0 --mobile".Split(' ')];
+        using var other = Process.Start(new ProcessStartInfo("dotnet", words) { RedirectStandardOutput = true })!;
+
+        var mine = new string[seeds];
+        for (var seed = seeds; seed > 0; seed--)
+            mine[seed - 1] = $"{seed} {Fingerprint(new() { Seed = seed, Map = map })}";
+
+        Assert.Equal(
+            mine,
+            other.StandardOutput.ReadToEnd().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries)
+        );
+        Assert.Distinct(mine.Select(line => line.Split(' ')[1]));
+    }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void Neither_the_weather_nor_the_world_before_changes_a_field(string map)
+    {
+        var options = new StageOptions
+        {
+            Seed = int.MinValue,
+            Map = map,
+            Sky = -1,
+            Hour = -1,
+        };
+        var first = Fingerprint(options);
+
+        Stage.StartBattle(new() { Seed = 5, Map = MapCatalog.All.First(theme => theme.Id != map).Id });
+        TerrainDeformer.I!.Crater(Vector3.Zero, 6, 2);
+
+        Assert.Equal(first, Fingerprint(options with { Sky = (int)Sky.Rain, Hour = (int)TimeOfDay.Night }));
+    }
+
+    [Fact]
+    public void Generating_again_in_one_world_replaces_the_field()
+    {
+        var first = Fingerprint(new() { Seed = 7 });
+        var map = Stage.Match.map;
+        var untouched = map.propsRoot;
+
+        map.Generate(8);
+        Frames();
+        Assert.False(untouched.Exists());
+        Assert.NotEqual(first, FieldCommand.Fingerprint(map));
+
+        map.Generate(7);
+        Assert.All(map.NeutralBlocks, block => Assert.Same(map.propsRoot, block.Node.Parent));
+    }
+
+    static string Fingerprint(StageOptions options)
+    {
+        Stage.Boot(options);
+        return FieldCommand.Fingerprint(Stage.Match.map);
+    }
+}

@@ -1,0 +1,59 @@
+namespace Corvane.Tests;
+
+public sealed class SceneryTests : WorldTest
+{
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 70f)]
+    public void A_flag_swings_downwind_and_waves_a_mesh_of_its_own(float fly, float clothYaw)
+    {
+        var source = new Mesh
+        {
+            Positions = [Vector3.Zero, Vector3.Up, new(fly, 1, 0)],
+            Parts =
+            [
+                [0, 1, 2],
+            ],
+        };
+        var pole = new Node("FlagPole");
+        var cloth = new Node("Cloth", pole) { LocalRotation = Rotations.Yaw(clothYaw) }.Add(
+            new MeshVisual { Mesh = source }
+        );
+        pole.Add<FlagWave>();
+        new Node("Wind").Add<WindSystem>().Set(3, 200);
+
+        Seconds(12);
+
+        Assert.Equal(0, Maths.AngleDelta(200, (cloth.Node.Right * fly).Yaw), 1f);
+        Assert.Equal(Vector3.Up, cloth.Mesh!.Positions[1]);
+        Assert.NotEqual(0, cloth.Mesh.Positions[2].Z);
+        Assert.Equal(new(fly, 1, 0), source.Positions[2]);
+        Assert.NotNull(cloth.BaseColor);
+    }
+
+    [Fact]
+    public void A_cloth_is_given_a_mirrored_back_only_once()
+    {
+        var cloth = NationFlags.TwoSided(NationFlags.TwoSided(Mesh.Quad));
+        cloth.ComputeNormals();
+
+        Assert.Equal((8, 4), (cloth.Positions.Length, cloth.TriangleCount));
+        Assert.Equal((Vector3.Back, Vector3.Forward), (cloth.Normals[0], cloth.Normals[4]));
+        Assert.Equal(new(1, 0), cloth.Uvs[4]);
+    }
+
+    [Theory]
+    [InlineData(10f, 11f, 20.5f)]
+    [InlineData(40f, 5.5f, 10.5f)]
+    [InlineData(46f, 0f, 0f)]
+    public void A_sheep_bolts_further_from_a_nearer_burst(float burst, float least, float most)
+    {
+        var sheep = new Node("Sheep").Add<Sheep>();
+        sheep.Init(Vector3.Zero, 5);
+
+        sheep.Startle(burst * Vector3.Left);
+        Seconds(4);
+
+        Assert.InRange(sheep.Node.Position.X, least, most);
+    }
+}

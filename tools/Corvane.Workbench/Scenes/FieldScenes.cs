@@ -1,0 +1,38 @@
+namespace Corvane.Workbench;
+
+/// <summary>The battlefield's own sights.</summary>
+static class FieldScenes
+{
+    [Scene("village")]
+    static void Village(StageOptions options)
+    {
+        var map = Stage.StartBattle(options).map;
+        var church = map.propsRoot!.Child("ChurchRuin")?.Position ?? OnGround(map, 0, 120);
+        BattleScenes.LookAt(church + 3 * Vector3.Up, distance: 48, yaw: church.Yaw + 25, pitch: 14);
+    }
+
+    [Scene("trench")]
+    static void Trench(StageOptions options)
+    {
+        var map = Stage.StartBattle(options).map;
+        var z = map.ZoneCenters[0].Z + 36;
+        BattleScenes.LookAt(OnGround(map, map.TrenchX(0, z), z), distance: 17, yaw: 168, pitch: 20);
+    }
+
+    [Scene("no-mans-land")]
+    static void NoMansLand(StageOptions options)
+    {
+        var map = Stage.StartBattle(options).map;
+        BattleScenes.LookAt(OnGround(map, map.OldTrenchX(-20), -20), distance: 30, yaw: 25, pitch: 19);
+    }
+
+    /// <summary>Out along the lines, across the field's edge.</summary>
+    [Scene("horizon")]
+    static void Horizon(StageOptions options)
+    {
+        var map = Stage.StartBattle(options).map;
+        BattleScenes.LookAt(OnGround(map, 10, -140) + 18 * Vector3.Up, distance: 70, yaw: 165, pitch: 12);
+    }
+
+    static Vector3 OnGround(MapGenerator map, float x, float z) => new(x, map.GroundAt(x, z), z);
+}
