@@ -6,7 +6,7 @@ namespace Corvane.Content;
 public static class FrontCover
 {
     [Asset("Detail/D_DeadGrass")]
-    static Node DeadGrass() => Tufts.Of(0.85f, 0.34f, 85, seed: 3, 0x8A7E5C, 0x9A8D6A, 0x7A6F50, 0x6E6A4A, 0x626244);
+    static Node DeadGrass() => Tufts.Of(0.85f, 0.34f, 85, seed: 3, 0x857A60, 0x948870, 0x766C54, 0x6A674E, 0x5E5F48);
 
     /// <summary>A lump of chalk, a clod and a piece of brick, each a squat pyramid with uneven corners.</summary>
     [Asset("Detail/D_Rubble")]
@@ -14,9 +14,9 @@ public static class FrontCover
     {
         (Vector3 Place, float Radius, Rgb Colour)[] lumps =
         [
-            (new(0, 0, 0), 0.15f, 0x5E5140),
+            (new(0, 0, 0), 0.12f, 0x74674F),
             (new(0.24f, 0, 0.13f), 0.08f, 0x958D7A),
-            (new(-0.14f, 0, 0.22f), 0.07f, 0x6E5040),
+            (new(-0.14f, 0, 0.22f), 0.07f, 0x7A6250),
         ];
         var random = new SeededRandom(8);
         List<Vector3> corners = [];
@@ -28,7 +28,7 @@ public static class FrontCover
             corners.AddRange(foot[0], foot[1], ridge[0], foot[1], ridge[1], ridge[0], foot[1], foot[2], ridge[1]);
             corners.AddRange(foot[2], foot[3], ridge[1], foot[3], ridge[0], ridge[1], foot[3], foot[0], ridge[0]);
             colours.AddRange(
-                corners.Skip(colours.Count).Select(p => (Rgba)(Color)(p.Y > 0 ? colour : colour * 0.7f)).ToList()
+                corners.Skip(colours.Count).Select(p => (Rgba)(Color)(p.Y > 0 ? colour : colour * 0.82f)).ToList()
             );
 
             Vector3 Corner(int k, float reach, float y) =>
@@ -47,6 +47,8 @@ public static class FrontCover
             ],
         };
         mesh.ComputeNormals();
+        // Leaning the normals skyward stands in for the light that the ground throws back.
+        mesh.Normals = [.. mesh.Normals.Select(normal => (normal + Vector3.Up).Normalized)];
         return Showing(mesh, new Material());
     }
 

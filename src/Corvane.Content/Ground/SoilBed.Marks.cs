@@ -56,19 +56,20 @@ public sealed partial class SoilBed
     /// <summary>Shell holes as they look from afar: a dark bowl in a splash of pale spoil.</summary>
     public SoilBed ShellHoles(float count, float smallest, float largest, Rgb spoil)
     {
+        var drifts = random.NextInt(1000);
         for (var left = Share(count); left > 0; left--)
         {
             var radius = Maths.Lerp(smallest, largest, MathF.Pow(random.NextUnit(), 2));
-            var (freshness, seed) = (random.Range(0.3f, 1), random.Range(0, 200));
-            Stamp(AnyPlace(), new(2 * radius), Blast);
+            var (freshness, seed) = (random.Range(0.15f, 1), random.Range(0, 200));
+            Stamp(DriftingPlace(drifts), new(2 * radius), Blast);
 
             void Blast(ref Soil point, Vector2 within)
             {
                 var radii = 2 * within.Length() * (0.8f + 0.5f * Noise.Perlin(seed + 4 * within.X, 4 * within.Y));
                 var bowl = Maths.SmoothStep(1, 0.3f, radii);
                 var rim = Maths.SmoothStep(1.6f, 1, radii) * Maths.SmoothStep(0.6f, 1, radii);
-                point.Height += radius * (0.06f * rim - 0.25f * bowl);
-                point.Colour = point.Colour.Mix(spoil, 0.5f * freshness * rim) * (1 - 0.3f * freshness * bowl);
+                point.Height += radius * freshness * (0.06f * rim - 0.22f * bowl);
+                point.Colour = point.Colour.Mix(spoil, 0.5f * freshness * rim) * (1 - 0.38f * freshness * bowl);
             }
         }
         return this;

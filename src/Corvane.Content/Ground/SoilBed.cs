@@ -22,10 +22,29 @@ public sealed partial class SoilBed
 
     float PointsPerMetre => Size / metres;
 
+    /// <summary>Takes out the broad blotches of colour, which are what the eye sees repeating from afar.</summary>
+    public SoilBed EvenedOut()
+    {
+        const int blocks = 16,
+            side = Size / blocks;
+        var sums = new Vector3[blocks * blocks];
+        for (var y = 0; y < Size; y++)
+        for (var x = 0; x < Size; x++)
+            sums[y / side * blocks + x / side] += At(x, y).Colour.Channels;
+        var mean = sums.Aggregate(Vector3.Add) / sums.Length;
+        EveryPoint((x, y) => At(x, y).Colour *= new Rgb(mean / Nearby(x + Size - side / 2, y + Size - side / 2)));
+        return this;
+
+        Vector3 Nearby(int x, int y) =>
+            Vector3.Lerp(Across(x, y / side), Across(x, y / side + 1), (float)(y % side) / side);
+        Vector3 Across(int x, int row) =>
+            Vector3.Lerp(Block(x / side, row), Block(x / side + 1, row), (float)(x % side) / side);
+        Vector3 Block(int column, int row) => sums[row % blocks * blocks + column % blocks];
+    }
+
     /// <summary>The bed as a terrain layer, shaded in its hollows.</summary>
     public TerrainLayer ToLayer(string name, float smoothness)
     {
-        EvenOut();
         var (mean, deviation) = HeightSpread();
         var (colours, relief) = Develop(height => 0.5f + (height - mean) / (5 * deviation));
         return new(name, colours)
@@ -62,25 +81,6 @@ public sealed partial class SoilBed
             colours[x, y] = ((Color)(colour * (0.66f + 0.38f * open))).WithAlpha(alphaOfHeight(height));
             relief[x, y] = new Color(0.5f + lean.X, 0.5f + lean.Y, gloss / 2, open);
         }
-    }
-
-    /// <summary>Takes out the broad blotches of colour, which are what the eye sees repeating from afar.</summary>
-    void EvenOut()
-    {
-        const int blocks = 16,
-            side = Size / blocks;
-        var sums = new Vector3[blocks * blocks];
-        for (var y = 0; y < Size; y++)
-        for (var x = 0; x < Size; x++)
-            sums[y / side * blocks + x / side] += At(x, y).Colour.Channels;
-        var mean = sums.Aggregate(Vector3.Add) / sums.Length;
-        EveryPoint((x, y) => At(x, y).Colour *= new Rgb(mean / Nearby(x + Size - side / 2, y + Size - side / 2)));
-
-        Vector3 Nearby(int x, int y) =>
-            Vector3.Lerp(Across(x, y / side), Across(x, y / side + 1), (float)(y % side) / side);
-        Vector3 Across(int x, int row) =>
-            Vector3.Lerp(Block(x / side, row), Block(x / side + 1, row), (float)(x % side) / side);
-        Vector3 Block(int column, int row) => sums[row % blocks * blocks + column % blocks];
     }
 
     ref Soil At(int x, int y) => ref soil[(y & (Size - 1)) * Size + (x & (Size - 1))];

@@ -12,6 +12,12 @@ public sealed partial class TerrainData
 
     public PatchVersions PaintVersions { get; }
 
+    /// <summary>
+    /// For a distance along z, the x from the low corner at which the layers' pictures begin. It lets the ruts of a road
+    /// bend with the road. Set it before the heights are written.
+    /// </summary>
+    public Func<float, float>? PaintShift { get; set; }
+
     /// <summary>Swapping the list keeps the paint, unless the number of layers changes.</summary>
     public IReadOnlyList<TerrainLayer> Layers
     {

@@ -28,7 +28,11 @@ public sealed partial class TerrainData
     /// <summary>A copy that shares the layers and kinds of grass, but no grid.</summary>
     public TerrainData Copy()
     {
-        var copy = new TerrainData(Size, HeightResolution, PaintResolution, layers) { GrassKinds = grassKinds };
+        var copy = new TerrainData(Size, HeightResolution, PaintResolution, layers)
+        {
+            GrassKinds = grassKinds,
+            PaintShift = PaintShift,
+        };
         heights.CopyTo(copy.heights, 0);
         paint.CopyTo(copy.paint, 0);
         for (var kind = 0; kind < grass.Length; kind++)

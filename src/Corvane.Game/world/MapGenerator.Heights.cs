@@ -26,6 +26,7 @@ public sealed partial class MapGenerator
         var longTrenches = Theme.LongTrenches;
 
         Parallel.For(0, n, ShapeRow);
+        data.PaintShift = z => RoadX(origin.Z + z) - origin.X;
         data.SetHeights(0, 0, heights);
         return trenchMask;
 

@@ -6,7 +6,7 @@ static class FieldScenes
     [Scene("village")]
     static void Village(StageOptions options)
     {
-        var map = Stage.StartBattle(options).map;
+        var map = Battlefield(options);
         var church = map.propsRoot!.Child("ChurchRuin")?.Position ?? OnGround(map, 0, 120);
         BattleScenes.LookAt(church + 3 * Vector3.Up, distance: 48, yaw: church.Yaw + 25, pitch: 14);
     }
@@ -14,7 +14,7 @@ static class FieldScenes
     [Scene("trench")]
     static void Trench(StageOptions options)
     {
-        var map = Stage.StartBattle(options).map;
+        var map = Battlefield(options);
         var z = map.ZoneCenters[0].Z + 36;
         BattleScenes.LookAt(OnGround(map, map.TrenchX(0, z), z), distance: 17, yaw: 168, pitch: 20);
     }
@@ -22,7 +22,7 @@ static class FieldScenes
     [Scene("no-mans-land")]
     static void NoMansLand(StageOptions options)
     {
-        var map = Stage.StartBattle(options).map;
+        var map = Battlefield(options);
         BattleScenes.LookAt(OnGround(map, map.OldTrenchX(-20), -20), distance: 30, yaw: 25, pitch: 19);
     }
 
@@ -30,8 +30,16 @@ static class FieldScenes
     [Scene("horizon")]
     static void Horizon(StageOptions options)
     {
-        var map = Stage.StartBattle(options).map;
+        var map = Battlefield(options);
         BattleScenes.LookAt(OnGround(map, 10, -140) + 18 * Vector3.Up, distance: 70, yaw: 165, pitch: 12);
+    }
+
+    static MapGenerator Battlefield(StageOptions options)
+    {
+        var match = Stage.StartBattle(options);
+        match.ui.HideAll();
+        match.CurrentPlayer.cannon.ShowAim(false);
+        return match.map;
     }
 
     static Vector3 OnGround(MapGenerator map, float x, float z) => new(x, map.GroundAt(x, z), z);

@@ -10,7 +10,7 @@ internal sealed class GroundMaps(TerrainData data)
     int heightsSeen;
     int paintSeen;
 
-    /// <summary>A texel to a sample. Red and green: the high and low byte of its height.</summary>
+    /// <summary>A texel to a sample. Its height, then the paint's shift, each as a high and a low byte.</summary>
     public Texture Heights { get; } = Map(data.HeightResolution, mipmaps: false);
 
     /// <summary>A texel to a cell. Red and green: the normal's x and z. Blue: low in hollows. Alpha: mottling.</summary>
@@ -63,8 +63,11 @@ internal sealed class GroundMaps(TerrainData data)
 
     Rgba HeightTexel(int x, int z)
     {
-        var level = (int)(data.Heights[z * data.HeightResolution + x] * ushort.MaxValue + 0.5f);
-        return new((byte)(level >> 8), (byte)level, 0);
+        var level = Word(data.Heights[z * data.HeightResolution + x]);
+        var shift = Word((data.PaintShift?.Invoke(z * data.CellSize.Y) ?? 0) / data.Size.X);
+        return new((byte)(level >> 8), (byte)level, (byte)(shift >> 8), (byte)shift);
+
+        static int Word(float unit) => (int)(Maths.Clamp01(unit) * ushort.MaxValue + 0.5f);
     }
 
     Rgba ShapeTexel(int x, int z)

@@ -16,6 +16,8 @@ VARYING vec3 vPosition;
 #ifdef SURROUND
 VARYING vec3 vNormal;
 VARYING vec2 vUv;
+#elif !defined(CASTER)
+VARYING float vPaintShift;
 #endif
 
 #if defined(VERTEX) && defined(SURROUND)
@@ -37,6 +39,7 @@ layout(location = 5) in vec4 aEdgeSteps; // low x, high x, low z, high z
 uniform sampler2D uHeights;
 
 const float PATCH_CELLS = 32.0;
+const vec2 BYTES = vec2(256.0, 1.0) / 257.0;
 
 void main()
 {
@@ -45,13 +48,15 @@ void main()
     vec2 steps = mix(mix(vec2(1.0), aEdgeSteps.zx, equal(at.yx, vec2(0.0))), aEdgeSteps.wy, equal(at.yx, vec2(PATCH_CELLS)));
     at = floor(at / steps) * steps + aFirstSample;
 
-    float height = dot(texelFetch(uHeights, ivec2(at), 0).rg, vec2(256.0, 1.0) / 257.0);
+    vec4 words = texelFetch(uHeights, ivec2(at), 0);
+    float height = dot(words.rg, BYTES);
     vec3 position = vec3(at.x / uSize.w, height, at.y / uSize.w) * uSize.xyz + uCorner - uOrigin.xyz;
 #ifdef CASTER
     // The camera's ground is cut from other triangles than the sun's, and must not fall into their shadow.
     position.y -= 0.1 + 0.0008 / length(vec3(uViewProjection[0].x, uViewProjection[1].x, uViewProjection[2].x));
 #else
     vPosition = position;
+    vPaintShift = dot(words.ba, BYTES) * uSize.x;
 #endif
     gl_Position = uViewProjection * vec4(position, 1.0);
 }
@@ -82,7 +87,7 @@ const mat2 FAR_TURN = mat2(0.8, 0.6, -0.6, 0.8);
 Soil farSoil()
 {
     vec2 uv = FAR_TURN * vUv * 0.22;
-    vec3 color = texture(uSurround, uv, -0.5).rgb * uSurroundTint;
+    vec3 color = texture(uSurround, uv, -1.0).rgb * uSurroundTint;
     color *= luminance(texture(uSurround, vUv * FAR_TURN * 0.023, 2.5).rgb / uSurroundAverage);
     vec2 lean = vec2(0.0);
 #if QUALITY > 0
@@ -99,6 +104,8 @@ void main()
 #ifdef SURROUND
     vec2 beyond = max(max(-ground, ground - uSize.xz), 0.0);
     uv = 1.0 - abs(1.0 - abs(uv));
+#else
+    ground.x -= vPaintShift;
 #endif
     vec4 shape = texture(uShape, uv);
     vec2 lean = shape.xy * 2.0 - 1.0;

@@ -7,7 +7,7 @@ public partial class FrontTheme
     const int MudStrips = 10;
 
     /// <summary>Dulls the far earthworks to the wet grey of the field's own.</summary>
-    static readonly Color Sodden = new(0.76f, 0.8f, 0.98f);
+    static readonly Color Sodden = new(0.7f, 0.75f, 0.9f);
 
     Material? farWater;
 
@@ -29,7 +29,7 @@ public partial class FrontTheme
         var trench = Corvane.Backdrop.Tinted(ground, new(0.6f, 0.52f, 0.42f), "M_BackdropTrench");
         var spoil = Corvane.Backdrop.Tinted(ground, new(1.6f, 1.5f, 1.32f), "M_BackdropSpoil");
 
-        (mud.Blend, mud.Order, mud.Tiling, mud.Smoothness) = (Blend.Alpha, -2, new(0.27f), 0.3f);
+        (mud.Blend, mud.Order, mud.Tiling, mud.Smoothness) = (Blend.Alpha, -2, new(0.27f), 0.15f);
 
         foreach (var dir in new float[] { -1, 1 })
         {
