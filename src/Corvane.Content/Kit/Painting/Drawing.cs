@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -6,6 +7,8 @@ namespace Corvane.Content;
 /// <summary>Pictures drawn with lines, fills and lettering.</summary>
 public static class Drawing
 {
+    static readonly ConcurrentDictionary<string, SKTypeface> Faces = [];
+
     /// <summary>
     /// Draws on a clear canvas, in pixels with y down as on paper, and returns it upright as a texture that does not
     /// repeat. Clear pixels take the drawing's average colour, so that its edges do not darken when filtered.
@@ -37,6 +40,27 @@ public static class Drawing
         (paint.Style, paint.StrokeWidth) = (SKPaintStyle.Stroke, width);
         (paint.StrokeCap, paint.StrokeJoin) = (SKStrokeCap.Round, SKStrokeJoin.Round);
         return paint;
+    }
+
+    public static SKColor Colour(Rgb colour, float alpha = 1) =>
+        (SKColor)new SKColorF(colour.Channels.X, colour.Channels.Y, colour.Channels.Z, alpha);
+
+    /// <summary>Lettering about its centre with capitals so tall, in a face named as under Fonts/.</summary>
+    public static void Write(SKCanvas canvas, string text, Vector2 centre, float height, string face, Rgb colour)
+    {
+        const float capitalsToEm = 0.7f;
+        var typeface = Faces.GetOrAdd(
+            face,
+            name => SKTypeface.FromStream(typeof(Drawing).Assembly.GetManifestResourceStream($"{name}.ttf"))
+        );
+        using var font = new SKFont(typeface, height / capitalsToEm)
+        {
+            Subpixel = true,
+            LinearMetrics = true,
+            Hinting = SKFontHinting.None,
+        };
+        using var paint = Fill(colour);
+        canvas.DrawText(text, centre.X, centre.Y + height / 2, SKTextAlign.Center, font, paint);
     }
 
     /// <summary>The colour a texture shows from far away, leaving out what is clear.</summary>
