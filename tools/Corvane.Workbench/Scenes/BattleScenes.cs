@@ -64,11 +64,11 @@ static class BattleScenes
         var match = Stage.StartBattle(options, GameMode.Convoy, fortified: true);
         Stage.Run(40);
         var lorry = match.Convoy!.Trucks[1].Node;
-        LookAt(lorry.Position + 11 * lorry.Forward, distance: 26, yaw: lorry.Forward.Yaw + 208, pitch: 15);
+        LookAt(lorry.Position + 13 * lorry.Forward, distance: 25, yaw: lorry.Forward.Yaw + 205, pitch: 15);
     }
 
     static void LookAtBase(GameManager match) =>
-        LookAt(match.Opponent.OnGround(0, -28), distance: 40, yaw: match.Opponent.facingYaw + 165, pitch: 26);
+        LookAt(match.Opponent.OnGround(-3, -27), distance: 43, yaw: match.Opponent.facingYaw + 165, pitch: 26);
 
     public static void LookAt(Vector3 point, float distance, float yaw, float pitch)
     {
