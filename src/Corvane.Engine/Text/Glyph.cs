@@ -6,7 +6,7 @@ sealed class Glyph
     /// <summary>The resolution of every distance field.</summary>
     const int PixelsPerEm = 56;
 
-    /// <summary>The reach of the field round the outline in pixels: enough to smooth text of an em of 8 on screen.</summary>
+    /// <summary>The reach of the field round the outline, in pixels. The glyph shader has the same number.</summary>
     const int Spread = 7;
 
     const int Oversampling = 4;

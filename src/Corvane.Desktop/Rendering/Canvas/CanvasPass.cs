@@ -44,9 +44,6 @@ internal sealed unsafe class CanvasPass : IScenePass
         painter.Paint(inMainCamera);
         if (painter.Batches.IsEmpty)
             return;
-        var shader = gpu.Shader("canvas", "").Use();
-        shader.Set("uScreen", Display.Size);
-        shader.Set("uLinear", inMainCamera ? 1f : 0f);
         gpu.SetState(Blending.Alpha, DepthUse.Ignore, twoSided: true);
         gpu.Gl.BindVertexArray(vertexArray);
         gpu.Upload(BufferTargetARB.ArrayBuffer, vertexBuffer, painter.Vertices);
@@ -54,7 +51,9 @@ internal sealed unsafe class CanvasPass : IScenePass
         gpu.Switch(EnableCap.ScissorTest, true);
         foreach (var (texture, isDistanceField, clip, first, count) in painter.Batches)
         {
-            shader.Set("uGlyphs", isDistanceField ? 1f : 0f);
+            var shader = gpu.Shader("canvas", isDistanceField ? "GLYPHS" : "").Use();
+            shader.Set("uScreen", Display.Size);
+            shader.Set("uLinear", inMainCamera ? 1f : 0f);
             gpu.Textures.Bind(0, texture);
             gpu.Gl.Scissor((int)clip.X, (int)clip.Y, (uint)MathF.Ceiling(clip.Width), (uint)MathF.Ceiling(clip.Height));
             gpu.DrawArrays(PrimitiveType.Triangles, first, count);

@@ -1,4 +1,4 @@
-// Images and text of the screen canvases, placed in pixels.
+// Draws the screen canvases, placed in pixels: images, or with GLYPHS their text.
 #include "frame"
 
 #ifdef VERTEX
@@ -19,20 +19,24 @@ void main()
 #endif
 
 #ifdef FRAGMENT
+#include "glyphs"
+
 in vec2 vUv;
 flat in vec4 vColor;
 
 uniform sampler2D uMap;
-uniform float uGlyphs; // 1 when the map's alpha is a distance to an outline
 uniform float uLinear; // 1 when the target holds light, and not display colours
 
 out vec4 oColor;
 
 void main()
 {
+#ifdef GLYPHS
+    vec4 texel = vec4(1.0, 1.0, 1.0, glyphCover(uMap, vUv));
+#else
     vec4 texel = texture(uMap, vUv);
-    float ink = saturate((texel.a - 0.5) / max(length(vec2(dFdx(texel.a), dFdy(texel.a))), 1e-4) + 0.6);
+#endif
     vec3 color = texel.rgb * vColor.rgb;
-    oColor = vec4(mix(color, toLinear(color), uLinear), mix(texel.a, ink, uGlyphs) * vColor.a);
+    oColor = vec4(mix(color, toLinear(color), uLinear), texel.a * vColor.a);
 }
 #endif

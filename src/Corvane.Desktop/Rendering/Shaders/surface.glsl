@@ -5,6 +5,7 @@
 #include "instance"
 #define VARYING out
 #else
+#include "glyphs"
 #define VARYING in
 #endif
 
@@ -55,8 +56,7 @@ void main()
     vec4 texel = texture(uBaseMap, vUv);
 #ifdef GLYPHS
     // Small letters are thickened a little: blending in linear light would otherwise starve dark ink.
-    float ramp = max(length(vec2(dFdx(texel.a), dFdy(texel.a))), 1e-4);
-    float inside = saturate((texel.a - 0.5) / ramp * 0.9 + 0.56) * step(0.02, texel.a);
+    float inside = glyphCover(uBaseMap, vUv);
     float cover = mix(inside * (2.0 - inside), inside * (0.4 + 0.6 * inside), saturate(luminance(vColor.rgb) * 2.5));
     oColor = vec4(vColor.rgb, vColor.a * cover);
 #else

@@ -23,7 +23,8 @@ public sealed partial class BuildSystem
             return;
         if (!GameInput.TouchMode && !(Input.HasKeyboard && Input.HasMouse))
             return;
-        ReadKeys();
+        if (!Input.WantsText)
+            ReadKeys();
         if (ghost?.Block != Catalog[Selected])
             DropGhost();
         ghost ??= new BlockGhost(Catalog[Selected]);

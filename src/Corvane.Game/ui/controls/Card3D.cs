@@ -16,9 +16,11 @@ public sealed class Card3D : Control3D
     public bool selected;
     public bool dim;
 
-    Node lift = null!;
     Visual frame = null!;
     Visual picture = null!;
+
+    /// <summary>The part that rises and sinks, and carries the frame and the picture.</summary>
+    public Node Lift { get; private init; } = null!;
 
     public static Card3D Make(Node face, string material, Vector3 position, Vector2 size)
     {
@@ -39,7 +41,7 @@ public sealed class Card3D : Control3D
         return node.Add(
             new Card3D
             {
-                lift = lift,
+                Lift = lift,
                 frame = frame.Get<Visual>()!,
                 picture = picture.Get<Visual>()!,
             }
@@ -47,7 +49,7 @@ public sealed class Card3D : Control3D
     }
 
     /// <summary>Adds a lamp at the top right of a card of this size.</summary>
-    public Lamp3D CornerLamp(Vector2 size) => Lamp3D.Make(lift, new(size / 2f - new Vector2(0.002f), -0.0035f), 0.62f);
+    public Lamp3D CornerLamp(Vector2 size) => Lamp3D.Make(Lift, new(size / 2f - new Vector2(0.002f), -0.0035f), 0.62f);
 
     public override void OnPress(Vector3 hitLocal)
     {
@@ -64,10 +66,10 @@ public sealed class Card3D : Control3D
             selected ? SelectedZ
             : Inviting ? HoverZ
             : 0f;
-        lift.LocalPosition = new(
+        Lift.LocalPosition = new(
             0f,
             0f,
-            Motion.Move(lift.LocalPosition.Z, resting + (Pushed ? PressDepth : 0f), 0.06f)
+            Motion.Move(Lift.LocalPosition.Z, resting + (Pushed ? PressDepth : 0f), 0.06f)
         );
         frame.BaseColor = selected ? BrassLit : Brass;
         picture.BaseColor = dim ? Paper.Scaled(0.38f) : Paper;

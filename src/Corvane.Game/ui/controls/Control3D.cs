@@ -6,19 +6,11 @@ namespace Corvane;
 /// </summary>
 public abstract class Control3D : Component
 {
-    const float HoverRise = 0.0012f;
-
     /// <summary>When false it ignores the player, but still moves to its value.</summary>
     public bool interactable = true;
 
     /// <summary>Empty for silence.</summary>
     public string sound = "UI_Click";
-
-    /// <summary>A part that rises a little under the pointer.</summary>
-    public Node? visual;
-
-    float hoverLift;
-    Vector3? visualHome;
 
     public bool Hovered { get; private set; }
     public bool Pressed { get; private set; }
@@ -67,16 +59,7 @@ public abstract class Control3D : Component
     /// <summary>The player has pressed and released it.</summary>
     protected virtual void OnClicked() { }
 
-    /// <summary>Where a ray meets the control's own x-y plane, in its own space.</summary>
-    protected Vector2? PointOnFace(Ray ray) =>
-        ray.HitsPlane(Node.Position, -Node.Forward, out var distance) ? Node.PointToLocal(ray.At(distance)).XY : null;
-
-    protected override void OnLateFrame()
-    {
-        if (visual is null)
-            return;
-        visualHome ??= visual.LocalPosition;
-        hoverLift = Motion.Move(hoverLift, Inviting ? 1f : 0f, 8f);
-        visual.LocalPosition = visualHome.Value + Vector3.Back * (HoverRise * hoverLift);
-    }
+    /// <summary>Where a ray meets a plane across the control at one of its own z, in its own space.</summary>
+    protected Vector2? PointOnFace(Ray ray, float z = 0f) =>
+        ray.HitsPlane(Node.PointToWorld(new(0f, 0f, z)), -Node.Forward, out var distance) ? Node.PointToLocal(ray.At(distance)).XY : null;
 }

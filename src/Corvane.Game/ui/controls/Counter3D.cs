@@ -7,8 +7,9 @@ public sealed class Counter3D : Component
     public float value;
     public bool instant;
 
-    Text3D digits = null!;
     float shown;
+
+    public Text3D Digits { get; private init; } = null!;
 
     public static Counter3D Make(Node parent, Vector3 position, float scale, string format)
     {
@@ -23,7 +24,7 @@ public sealed class Counter3D : Component
             width: 0.044f,
             spacing: 18f
         );
-        return window.Add(new Counter3D { format = format, digits = digits });
+        return window.Add(new Counter3D { format = format, Digits = digits });
     }
 
     public void Set(float v) => value = v;
@@ -33,6 +34,6 @@ public sealed class Counter3D : Component
         shown = instant ? value : Motion.Move(shown, value, MathF.Max(1f, 6f * MathF.Abs(value - shown)));
         Span<char> characters = stackalloc char[16];
         shown.TryFormat(characters, out var length, format);
-        digits.SetCharacters(characters[..length]);
+        Digits.SetCharacters(characters[..length]);
     }
 }

@@ -37,7 +37,6 @@ public sealed class Toggle3D : Control3D
 
     protected override void OnLateFrame()
     {
-        base.OnLateFrame();
         angle.PullTowards(value ? Throw : -Throw);
         bat?.LocalRotation = Rotations.About(Vector3.Right, angle.Position);
     }

@@ -22,6 +22,9 @@ public sealed class Wheel3D : Control3D
     /// <summary>Where on the rim the hand last was; none while it is over the hub.</summary>
     float? grip;
 
+    /// <summary>The depth at which it was taken. Following the pointer at any other would jolt the gun at the first move.</summary>
+    float gripZ;
+
     public void Set(float v, bool notify = false)
     {
         v = Maths.Clamp(v, min, max);
@@ -37,12 +40,12 @@ public sealed class Wheel3D : Control3D
     }
 
     /// <summary>The angle, anticlockwise from the wheel's +x, at which a ray meets it; none at the hub.</summary>
-    public float? PointerAngle(Ray ray) => PointOnFace(ray) is { } point ? AngleOf(point) : null;
+    public float? PointerAngle(Ray ray) => PointOnFace(ray, gripZ) is { } point ? AngleOf(point) : null;
 
     public override void OnPress(Vector3 hitLocal)
     {
         base.OnPress(hitLocal);
-        grip = AngleOf(hitLocal.XY);
+        (grip, gripZ) = (AngleOf(hitLocal.XY), hitLocal.Z);
     }
 
     public override void OnDrag(Vector2 delta, Ray ray)

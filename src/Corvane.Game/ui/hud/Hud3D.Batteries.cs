@@ -65,7 +65,7 @@ public sealed partial class Hud3D
         {
             var x = (0.029f * plate.ObjectiveLamps.Count - 0.022f) * plate.Mirror;
             plate.ObjectiveLamps.Add((objective, Lamp3D.Make(plate.ObjectiveRow, new(x, 0f, 0f), 0.7f)));
-            Label(plate.ObjectiveRow, Legend(objective.kind).Label, new(x, -0.0165f), 0.0042f, 0.03f);
+            Label(plate.ObjectiveRow, Legend(objective.kind).Label, new(x, -0.0152f), 0.0042f, 0.03f);
         }
     }
 

@@ -5,10 +5,10 @@ public sealed partial class Hud3D
 {
     static readonly CardGrid ShellGrid = new(
         Columns: 4,
-        FirstX: -0.158f,
+        FirstX: -0.146f,
         Pitch: 0.0475f,
         Size: new(0.043f, 0.0322f),
-        Digit: new(-0.018f, 0.015f)
+        Digit: new(-0.018f, 0.012f)
     )
     {
         HitWidth = 0.0455f,
@@ -49,12 +49,12 @@ public sealed partial class Hud3D
                 (shell, i) => AddCard(face, ShellGrid, i, shell.id, () => GameManager.I?.SelectAmmo(i))
             ),
         ];
-        Divider(face, 0.01f);
+        Divider(face, 0.0235f);
 
         var upright = Rotations.About(Vector3.Forward, 90f);
         charge = Mount<Slider3D>(face, "SM_UI_Slider", new(0.048f, 0.014f), scale: 0.66f, pad: 0.006f, upright);
         charge.OnChanged = share => Lay(gun => gun.power = Maths.Lerp(gun.minPower, gun.maxPower, share));
-        cCharge = Counter3D.Make(face, new(0.048f, CaptionY, 0f), 0.8f, "00.0");
+        cCharge = Counter(face, new(0.048f, CaptionY), 0.8f, "00.0");
 
         fireB = Mount<Button3D>(face, "SM_UI_FireButton", new(0.124f, 0.012f), scale: 1.08f, pad: 0.002f);
         fireB.travel = 0.007f;

@@ -37,7 +37,7 @@ public sealed partial class Hud3D
     {
         var wheel = Mount<Wheel3D>(face, "SM_UI_Handwheel", new(x, 0.014f), scale: 0.74f, pad: 0.006f);
         Label(face, label, new(x - 0.033f, CaptionY), 0.0052f, 0.028f);
-        return (wheel, Counter3D.Make(face, new(x + 0.014f, CaptionY, 0f), 0.95f, format));
+        return (wheel, Counter(face, new(x + 0.014f, CaptionY), 0.95f, format));
     }
 
     /// <summary>Changes the laying of the player's gun, which then keeps it within its limits and shows it.</summary>

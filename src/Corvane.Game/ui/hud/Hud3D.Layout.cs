@@ -19,6 +19,9 @@ public sealed partial class Hud3D
     /// <summary>The margin at the sides, over that at the top and bottom.</summary>
     const float SideMargin = 2.2f;
 
+    /// <summary>On a wider screen perspective stretches the corner panels, and the margins grow to keep them whole.</summary>
+    const float WideAspect = 16f / 9f;
+
     static readonly Row BottomRow = new(
         Slide: new(0, -1),
         Tilt: 12f,
@@ -73,6 +76,28 @@ public sealed partial class Hud3D
         public float Zoom { get; set; }
     }
 
+    /// <summary>How far, in pixels, something must rise to stand clear of the bottom row's panels.</summary>
+    public float RiseToClear(Rect onScreen)
+    {
+        var rise = 0f;
+        foreach (var panel in panels)
+            if (panel.Row == BottomRow && panel.Holder.Active && Footprint(panel) is var taken && taken.Overlaps(onScreen))
+                rise = MathF.Max(rise, taken.Max.Y - onScreen.Y);
+        return rise;
+    }
+
+    /// <summary>The pixels round a panel's face.</summary>
+    internal Rect Footprint(Panel panel)
+    {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var corner in Case3D.Corners)
+        {
+            var pixel = rig.hudCam.ToScreen(panel.Face.PointToWorld(new(corner * panel.Size / 2f, 0f))).XY;
+            (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
+        }
+        return Rect.Between(min, max);
+    }
+
     Panel Bottom(string name, float width, Align align) =>
         AddPanel(name, new(width, BottomH), radius: 0.028f, height: 0.17f, BottomRow, align);
 
@@ -99,7 +124,7 @@ public sealed partial class Hud3D
         var zoom = Kit3D.EaseInOut(panel.Zoom);
         var safe = Rect.Between(Display.SafeArea.Min / Display.Size, Display.SafeArea.Max / Display.Size);
         var extent = Extent(panel, sizing, zoom, safe.Width);
-        var margin = sizing.Margin * new Vector2(SideMargin / Display.Aspect, 1f);
+        var margin = sizing.Margin * new Vector2(SideMargin / Display.Aspect, 1f) * MathF.Max(1f, Display.Aspect / WideAspect);
         var away = 1f - (panel.Wanted ? Kit3D.Back(panel.Shown, 1.1f) : Kit3D.EaseInOut(panel.Shown));
         var centre = Berth(panel, safe, margin + extent / 2f) + panel.Row.Slide * away * (extent + 2f * margin);
 

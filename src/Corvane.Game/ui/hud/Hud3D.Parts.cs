@@ -8,6 +8,7 @@ public sealed partial class Hud3D
 
     const float PaintZ = -0.0004f;
     const float CardRowY = 0.03f;
+    const float CaptionGap = 0.005f;
 
     /// <summary>A picture card with its lamp and the caption under it.</summary>
     sealed record CardSlot(Card3D Card, Lamp3D Lamp, Text3D Caption);
@@ -21,8 +22,19 @@ public sealed partial class Hud3D
         public required float CaptionHeight { get; init; }
     }
 
-    /// <summary>Makes a text shrink to fit its width.</summary>
-    public static Text3D FitText(Text3D text) => Case3D.Fit(text);
+    /// <summary>Makes a text shrink to fit its width, and grow where it would be too small to read.</summary>
+    static Text3D FitText(Text3D text)
+    {
+        text.Node.Add<Legible>();
+        return Case3D.Fit(text);
+    }
+
+    static Counter3D Counter(Node face, Vector2 at, float scale, string format)
+    {
+        var counter = Counter3D.Make(face, new(at, 0f), scale, format);
+        FitText(counter.Digits);
+        return counter;
+    }
 
     static Text3D Label(Node face, string text, Vector2 at, float height, float width, float z = PaintZ) =>
         FitText(Case3D.Paint(face, text, new(at, z), height, width: width));
@@ -66,9 +78,11 @@ public sealed partial class Hud3D
         var card = Card3D.Make(face, "M_Ill_" + picture, new(at, 0f), grid.Size);
         card.OnClick = onClick;
         HitArea(card, face, at - new Vector2(0f, 0.006f), new(grid.HitWidth, 0.056f));
+
+        // The key's digit lies on the paper, so it is in ink and rises with the card.
         if (!Compact)
-            Label(face, $"{index + 1}", at + grid.Digit, 0.0042f, 0.01f, z: -0.004f);
-        var caption = Label(face, "", at - new Vector2(0f, grid.CaptionDrop), grid.CaptionHeight, grid.HitWidth);
+            Label(card.Lift, $"{index + 1}", grid.Digit, 0.0042f, 0.01f, z: -0.004f).Color = Kit3D.Ink;
+        var caption = Label(face, "", at - new Vector2(0f, grid.CaptionDrop), grid.CaptionHeight, grid.HitWidth - CaptionGap);
         return new(card, card.CornerLamp(grid.Size), caption);
     }
 

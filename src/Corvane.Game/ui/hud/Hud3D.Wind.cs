@@ -16,7 +16,7 @@ public sealed partial class Hud3D
         var face = windP.Face;
         compass = Kit3D.Spawn("SM_UI_Compass", face, new(-0.0825f, 0f, 0f), 0.64f).Add<Compass3D>();
         Label(face, "TURN", new(0.012f, 0.024f), 0.005f, 0.04f);
-        turnC = Counter3D.Make(face, new(0.058f, 0.024f, 0f), 0.8f, "00");
+        turnC = Counter(face, new(0.058f, 0.024f), 0.8f, "00");
         turnName = Label(face, "", new(0.035f, 0f), 0.0062f, 0.13f);
         windTag = FitText(
             Kit3D.Text(face, "", Kit3D.Type, 0.0054f, Kit3D.PaintWhite, new(0.035f, -0.023f, PaintZ), width: 0.13f)

@@ -64,7 +64,7 @@ public sealed partial class Hud3D
         supplyP = Bottom("Supplies", 0.2f, Align.Right);
         Title(supplyP, "SUPPLIES");
         var face = supplyP.Face;
-        supplies = Counter3D.Make(face, new(Left, 0.026f, 0f), 1.35f, "0000");
+        supplies = Counter(face, new(Left, 0.026f), 1.35f, "0000");
 
         clearB = Mount<Button3D>(face, "SM_UI_Button", new(Left, -0.022f), scale: 1f, pad: 0.004f);
         HitArea(clearB, face, new(Left, -0.03f), new(0.07f, 0.05f));

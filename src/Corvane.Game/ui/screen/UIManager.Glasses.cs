@@ -62,9 +62,10 @@ public sealed partial class UIManager
 
         if (!glasses.FadeTowards(raised, rate: 6f))
             return;
-        glasses.Lens.SizeDelta = new Vector2(1.96f, 0.98f) * glasses.Lettering.Size.Y;
+        glasses.Lens.SizeDelta = new Vector2(1.96f, 0.98f) * glasses.ScreenSize.Y;
         if (raised)
             ReadRange(CameraController.I!);
+        glasses.KeepClear(hud, widest: glassRead, lowest: glassRead);
     }
 
     void ReadRange(CameraController view)

@@ -73,7 +73,7 @@ public sealed partial class UIManager
         var figured = deg % 5 == 0;
         var length = figured ? 26f : 12f;
         var line = sight.Line(Reticle, Vector2.Zero, vertical ? new(length, 2.2f) : new(2.2f, length));
-        var figure = figured ? Typed(sight.Lettering, "Figure", $"{Math.Abs(deg)}", 17f, Reticle).Rect : null;
+        var figure = figured ? Typed(sight.Lens, "Figure", $"{Math.Abs(deg)}", 17f, Reticle).Rect : null;
         return new(line, figure, deg, vertical);
     }
 
@@ -82,7 +82,7 @@ public sealed partial class UIManager
         var shown = sight.FadeTowards(MatchSeenThrough(CameraController.Mode.Sight) is not null, rate: 7f);
         if (!shown || CameraController.I is not { } view)
             return;
-        var screen = sight.Lettering.Size;
+        var screen = sight.ScreenSize;
         var diameter = 0.96f * MathF.Min(screen.X, screen.Y);
         sight.Lens.SizeDelta = new(diameter);
         PlaceTicks(
@@ -101,6 +101,7 @@ public sealed partial class UIManager
         Span<char> shell = stackalloc char[gun.CurrentAmmo.displayName.Length];
         gun.CurrentAmmo.displayName.AsSpan().ToUpperInvariant(shell);
         sightRead.Write($"BRG {bearing:000.0}°    ELEV {gun.pitch:00.0}°    CHARGE {gun.power:00.0}    {shell}");
+        sight.KeepClear(hud, widest: sightRead, lowest: sightPower);
     }
 
     void PlaceTicks(float unitsPerTangent, float reach, int step)

@@ -1,0 +1,185 @@
+using Corvane.Workbench;
+
+namespace Corvane.Tests;
+
+public class HudPlayTests : WorldTest
+{
+    const float Settling = 2f;
+
+    static Hud3D Hud => Hud3D.I!;
+
+    static GameManager StartBuilding(bool finger)
+    {
+        Device.IsMobile = finger;
+        var match = Stage.StartMatch(new(), computer: Difficulty.Easy);
+        Stage.AcceptOrders();
+        Stage.Run(Settling);
+        return match;
+    }
+
+    static GameManager StartAiming()
+    {
+        var match = Stage.StartBattle(new());
+        Stage.Run(Settling);
+        return match;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_battle_is_built_laid_and_fired_by_pointer_alone(bool finger)
+    {
+        var (match, hand) = (StartBuilding(finger), new Hand(finger));
+        var battery = match.CurrentPlayer;
+        hand.Click(Hand.OnField(battery.OnGround(-4, 3)));
+        Assert.Single(battery.blocks);
+        hand.Click(Hud.clearB);
+        hand.Click(Hand.Find<Card3D>("Works", 2));
+        hand.Click(Hand.OnField(battery.OnGround(4, 3)));
+        Assert.Equal("concrete", Assert.Single(battery.blocks).blockId);
+
+        hand.Click(Hud.ready);
+        Stage.GiveTurnTo(0);
+        Stage.Run(Settling);
+        var gun = battery.cannon;
+        var (pitch, yaw) = (gun.pitch, gun.yaw);
+        hand.Turn(Hud.elevation, 160);
+        hand.Turn(Hud.traverse, -240);
+        hand.Press(Hand.On(Hud.charge));
+        Stage.Run(0.4f);
+        hand.MoveTo(Hand.On(Hud.charge, new(0.025f, 0f, 0f)));
+        hand.Release();
+        hand.Click(Hand.Find<Card3D>("FireControl", AmmoType.Heavy.Index));
+
+        Assert.Equal(pitch + 20f, gun.pitch, 0.3f);
+        Assert.Equal(yaw - 30f, gun.yaw, 0.3f);
+        Assert.Equal(Maths.Lerp(gun.minPower, gun.maxPower, 0.75f), gun.power, 0.3f);
+        hand.Click(Hud.fireB);
+        Assert.Equal(Phase.Flight, match.Phase);
+        Assert.Equal(AmmoType.Heavy.startCount - 1, battery.AmmoLeft(AmmoType.Heavy));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_press_on_a_panel_neither_builds_nor_turns_the_camera(bool finger)
+    {
+        var (match, hand) = (StartBuilding(finger), new Hand(finger));
+        var (battery, cam) = (match.CurrentPlayer, match.cam);
+        cam.SetOrbit(battery.OnGround(0, 4), dist: 12f, battery.facingYaw, pitch: 70f, snap: true);
+        Stage.Step();
+        var view = (cam.yawDeg, cam.pitchDeg, cam.pivot);
+        Vector2[] places = [Hand.On(Hand.Find<Card3D>("Works", 2)), Hand.On(Hand.Find<BoxCollider>("Supplies"))];
+
+        foreach (var at in places)
+        {
+            hand.Click(at);
+            hand.Press(at);
+            hand.MoveTo(Display.Size * 0.6f);
+            hand.MoveTo(Display.Size * 0.4f);
+            hand.Release();
+        }
+        Assert.Empty(battery.blocks);
+        Assert.Equal(view, (cam.yawDeg, cam.pitchDeg, cam.pivot));
+
+        // It was the panels that stopped them, and not the ground.
+        Hud.HideAll(instant: true);
+        Array.ForEach(places, hand.Click);
+        Assert.Equal(places.Length, battery.blocks.Count);
+    }
+
+    [Fact]
+    public void The_first_touch_brings_the_touch_box_and_a_second_finger_cancels_a_press()
+    {
+        var (match, hand) = (StartAiming(), new Hand(finger: true));
+        hand.Click(Display.Size / 2f);
+        Stage.Run(1f);
+        hand.Click(Hand.Find<Button3D>("TouchBox", 1));
+        Assert.True(match.Overview);
+        hand.Click(Hand.Find<Button3D>("TouchBox", 2));
+        Assert.False(match.Overview);
+
+        hand.Press(Hand.On(Hud.fireB));
+        Assert.True(Hud.fireB.Pressed);
+        Input.Feed.Finger(2, Display.Size / 2f, down: true);
+        Input.Feed.Finger(2, Display.Size / 2f, down: false);
+        Stage.Step(3);
+        hand.Release();
+        Assert.Equal(Phase.Aim, match.Phase);
+
+        hand.Click(Hand.Find<Button3D>("TouchBox"));
+        Assert.True(UIManager.Paused);
+    }
+
+    [Fact]
+    public void A_tapped_housing_grows_until_the_field_is_pressed_or_its_time_runs_out()
+    {
+        StartAiming();
+        var (hand, panel) = (new Hand(), Hud.Panels[0]);
+        var housing = Hand.Find<BoxCollider>("Laying");
+        hand.Click(Hand.On(housing, new(0f, -0.06f, 0f)));
+        Stage.Run(5f);
+        Assert.Equal(1f, panel.Zoom);
+        Stage.Run(1.5f);
+        Assert.Equal(0f, panel.Zoom);
+
+        hand.Click(Hand.On(housing, new(0f, -0.06f, 0f)));
+        hand.Click(Display.Size / 2f);
+        Stage.Run(0.3f);
+        Assert.Equal(0f, panel.Zoom);
+    }
+
+    [Fact]
+    public void Cards_tell_what_is_left_and_nothing_answers_on_the_enemys_turn()
+    {
+        var (match, hand) = (Stage.StartBattle(new(), computer: Difficulty.Easy), new Hand());
+        Stage.GiveTurnTo(0);
+        (match.CurrentPlayer.radioDown, match.CurrentPlayer.ammo[AmmoType.Heavy.id]) = (true, 0);
+        Stage.Run(Settling);
+        var fireControl = Rig3D.I!.hudRoot.Child("FireControl")!;
+        Assert.Superset(
+            new HashSet<string> { "H.E.", "HEAVY  NIL", "NO W/T", $"A.P.  {AmmoType.ArmourPiercing.startCount}" },
+            fireControl.AllBelow<Text3D>().Select(text => text.Text).ToHashSet()
+        );
+        Assert.Equal([true, false, true, true, true, false, false], fireControl.AllBelow<Card3D>().Select(card => card.interactable));
+
+        Stage.GiveTurnTo(1);
+        Stage.Run(0.6f);
+        hand.Click(Hud.fireB);
+        Assert.Equal((Phase.Aim, "ENEMY LAYING"), (match.Phase, Hand.Find<Text3D>("Laying").Text));
+        Assert.Null(Hud3D.PlayerCannon());
+        Assert.DoesNotContain(Rig3D.I.hudRoot.AllBelow<Control3D>(), control => control.interactable);
+    }
+
+    [Fact]
+    public void The_keys_are_explained_once_with_all_seven_shells()
+    {
+        var match = Stage.StartBattle(new());
+        Assert.Contains($"1-{AmmoType.All.Count} SHELLS", match.ui.ToastText);
+        Stage.GiveTurnTo(1 - match.Current);
+        Assert.DoesNotContain("SHELLS", match.ui.ToastText);
+    }
+
+    [Fact]
+    public void Laying_through_the_sight_allocates_nothing()
+    {
+        var (match, painter) = (StartAiming(), new CanvasPainter());
+        match.ToggleSight();
+        var gun = match.CurrentPlayer.cannon;
+        Sweep();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Sweep();
+
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 200, 0, 1);
+
+        void Sweep()
+        {
+            for (var frame = 0; frame < 200; frame++)
+            {
+                gun.SetLaying(frame * 0.1f, frame * 0.2f, 20f + frame * 0.1f, 0);
+                Stage.Step();
+                painter.Paint(inMainCamera: false);
+            }
+        }
+    }
+}

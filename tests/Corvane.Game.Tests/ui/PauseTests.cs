@@ -1,0 +1,87 @@
+using Corvane.Workbench;
+
+namespace Corvane.Tests;
+
+public class PauseTests : WorldTest
+{
+    readonly GameManager match;
+    readonly Hand hand = new();
+
+    public PauseTests()
+    {
+        match = Stage.StartBattle(new());
+        Stage.Run(1f);
+    }
+
+    [Fact]
+    public void Escape_stops_time_and_sound_but_not_in_a_two_device_match()
+    {
+        Hand.Strike(Key.Escape);
+        Assert.Equal((true, 0f, true), (UIManager.Paused, Clock.Scale, Listener.Paused));
+        Hand.Strike(Key.Escape);
+        Assert.Equal((false, 1f, false), (UIManager.Paused, Clock.Scale, Listener.Paused));
+
+        MatchConfig.Lan = true;
+        match.ui.SetPaused(true);
+        Assert.Equal((true, 1f, false), (UIManager.Paused, Clock.Scale, Listener.Paused));
+    }
+
+    [Fact]
+    public void While_an_overlay_blocks_only_its_own_controls_answer()
+    {
+        var (hud, gun, clicks) = (Hud3D.I!, match.CurrentPlayer.cannon, 0);
+        hand.Press(Hand.On(hud.charge));
+        Stage.Run(0.4f);
+        var (pitch, power) = (gun.pitch, gun.power);
+        UI3DInput.Blocking = true;
+        hand.MoveTo(Hand.On(hud.charge, new(0.04f, 0f, 0f)));
+        hand.Release();
+        hand.Turn(hud.elevation, 90);
+        hand.Click(hud.fireB);
+        Assert.Equal((Phase.Aim, pitch, power), (match.Phase, gun.pitch, gun.power));
+
+        // Even one that lies behind a panel.
+        Stage.Run(3f);
+        var behindFire = (hud.fireB.Node.Position - Rig3D.Origin) * 1.5f;
+        var words = Kit3D.Text(Rig3D.I!.overlayRoot, "Resume", Kit3D.Hand, 0.01f, Kit3D.Ink, behindFire);
+        Link3D.Make(words, () => clicks++, Kit3D.StampRed);
+        hand.Click(hud.fireB);
+        Assert.Equal((1, Phase.Aim), (clicks, match.Phase));
+    }
+
+    [Fact]
+    public void A_new_world_starts_unpaused_and_unblocked()
+    {
+        match.ui.SetPaused(true);
+        Assert.True(UI3DInput.Blocking);
+        MatchConfig.Pending = true;
+        World.Reload();
+        Stage.Step();
+
+        Assert.Equal((false, false, false, 1f), (UIManager.Paused, UI3DInput.Blocking, UI3DInput.Suspended, Clock.Scale));
+    }
+
+    [Fact]
+    public void The_end_of_a_match_lifts_the_pause()
+    {
+        match.ui.SetPaused(true);
+        match.ui.ShowGameOver(match.Players[0], 3, "The gun is silenced");
+
+        Assert.Equal((false, false, 1f), (UIManager.Paused, UI3DInput.Blocking, Clock.Scale));
+    }
+
+    [Fact]
+    public void The_dugout_borrows_the_light_and_returns_it_with_any_change_made_meanwhile()
+    {
+        var (rig, sun, ambient) = (Rig3D.I!, Atmosphere.Sun!, Atmosphere.AmbientIntensity);
+        Assert.False(rig.DeferWorldLight(0.8f, null));
+        rig.EnterMenu();
+        rig.EnterMenu();
+        Assert.Equal((0f, 0), (sun.Intensity, Camera.Main!.Mask));
+        Assert.True(rig.DeferWorldLight(0.8f, null));
+        rig.EnterGame();
+
+        Assert.Equal((0.8f, ambient, null), (sun.Intensity, Atmosphere.AmbientIntensity, Atmosphere.FlatAmbient));
+        Assert.Equal((~Kit3D.Mask, -1f), (Camera.Main.Mask, rig.WorldSunIntensity));
+    }
+}

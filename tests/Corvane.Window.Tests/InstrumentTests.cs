@@ -1,0 +1,47 @@
+using Corvane.Workbench;
+
+namespace Corvane.Tests;
+
+public class InstrumentTests : WorldTest
+{
+    [Fact]
+    public void ABattleIsBuiltLaidAndFiredByMouseAloneThroughAResize()
+    {
+        using var window = new RealWindow(960, 540);
+        var match = Stage.StartMatch(new() { Quality = 0, Width = 960, Height = 540 }, computer: Difficulty.Easy);
+        var battery = match.CurrentPlayer;
+        Stage.AcceptOrders();
+        Stage.Run(3);
+        window.Click(Place<Card3D>(1));
+        window.Click(match.cam.Cam.ToScreen(battery.OnGround(5, 6)).XY);
+        Assert.Equal("timber", Assert.Single(battery.blocks).blockId);
+        window.Click(Place<Knife3D>());
+
+        Stage.GiveTurnTo(0);
+        window.Resize(800, 600);
+        Stage.Run(1);
+        var pitch = battery.cannon.pitch;
+        window.Click(Place<Wheel3D>(), button: 4);
+        Assert.Equal(pitch + 1, battery.cannon.pitch, 1e-3f);
+        window.Click(Place<Button3D>());
+        Assert.Equal(Phase.Flight, match.Phase);
+    }
+
+    [Fact]
+    public void AFormTakesRealTyping()
+    {
+        using var window = new RealWindow(640, 360);
+        var match = Stage.StartBattle(new() { Quality = 0, Width = 640, Height = 360 });
+        string? answer = null;
+        match.ui.PromptText("Callsign", "", "", "", "Enlist", text => answer = text);
+        window.Frames(2);
+        foreach (var key in "A c e space x BackSpace 7 Return".Split(' '))
+            window.Press(key);
+
+        Assert.Equal(("Ace 7", Phase.Aim), (answer, match.Phase));
+    }
+
+    /// <summary>Where one of the shown controls of a kind is drawn.</summary>
+    static Vector2 Place<T>(int index = 0)
+        where T : Control3D => Rig3D.I!.hudCam.ToScreen(Rig3D.I.hudRoot.AllBelow<T>()[index].Node.Position).XY;
+}
