@@ -8,7 +8,15 @@ public class InstrumentTests : WorldTest
     public void ABattleIsBuiltLaidAndFiredByMouseAloneThroughAResize()
     {
         using var window = new RealWindow(960, 540);
-        var match = Stage.StartMatch(new() { Quality = 0, Width = 960, Height = 540 }, computer: Difficulty.Easy);
+        var match = Stage.StartMatch(
+            new()
+            {
+                Quality = 0,
+                Width = 960,
+                Height = 540,
+            },
+            computer: Difficulty.Easy
+        );
         var battery = match.CurrentPlayer;
         Stage.AcceptOrders();
         Stage.Run(3);
@@ -31,7 +39,14 @@ public class InstrumentTests : WorldTest
     public void AFormTakesRealTyping()
     {
         using var window = new RealWindow(640, 360);
-        var match = Stage.StartBattle(new() { Quality = 0, Width = 640, Height = 360 });
+        var match = Stage.StartBattle(
+            new()
+            {
+                Quality = 0,
+                Width = 640,
+                Height = 360,
+            }
+        );
         string? answer = null;
         match.ui.PromptText("Callsign", "", "", "", "Enlist", text => answer = text);
         window.Frames(2);

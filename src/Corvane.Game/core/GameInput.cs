@@ -62,7 +62,8 @@ public sealed class GameInput : Component
     }
 
     /// <summary>-1, 0 or 1 from a pair of keys; 0 while they are typing into a form.</summary>
-    public static int Axis(Key less, Key more) => Input.WantsText ? 0 : (Input.Keys.Held(more) ? 1 : 0) - (Input.Keys.Held(less) ? 1 : 0);
+    public static int Axis(Key less, Key more) =>
+        Input.WantsText ? 0 : (Input.Keys.Held(more) ? 1 : 0) - (Input.Keys.Held(less) ? 1 : 0);
 
     /// <summary>Whether the digit key for a list's entry, 1 for the first, went down this frame.</summary>
     public static bool DigitPressed(int index) => index < 9 && Input.Keys.Pressed(Key.Digit1 + index);

@@ -61,22 +61,31 @@ public class HudLayoutTests : WorldTest
             var pixels = text.CapHeight * Legible.PixelsPerUnit(text.Node);
             Assert.True(pixels >= SmallestReadable, $"'{text.Text}' is {pixels:0.0} pixels tall at {screen}");
             foreach (var other in texts.Skip(i + 1))
-                Assert.False(OnFace(text).Overlaps(OnFace(other)), $"'{text.Text}' runs into '{other.Text}' at {screen}");
+                Assert.False(
+                    OnFace(text).Overlaps(OnFace(other)),
+                    $"'{text.Text}' runs into '{other.Text}' at {screen}"
+                );
         }
 
         Rect OnFace(Text3D text) => Rect.Between(ToFace(text, text.InkBounds.Min), ToFace(text, text.InkBounds.Max));
 
-        Vector2 ToFace(Text3D text, Vector2 point) => panel.Face.PointToLocal(text.Node.PointToWorld(new(point, 0f))).XY;
+        Vector2 ToFace(Text3D text, Vector2 point) =>
+            panel.Face.PointToLocal(text.Node.PointToWorld(new(point, 0f))).XY;
     }
 
     /// <summary>The pixels round a panel's shell, as it is really drawn.</summary>
     static Rect Outline(Hud3D.Panel panel)
     {
         var shell = panel.Holder.Find("Shell")!.Get<MeshVisual>()!;
-        var box = Bounds.Around([.. shell.Mesh!.Positions.Select(point => Rig3D.I!.hudCam.ToScreen(shell.Node.PointToWorld(point)))]);
+        var box = Bounds.Around([
+            .. shell.Mesh!.Positions.Select(point => Rig3D.I!.hudCam.ToScreen(shell.Node.PointToWorld(point))),
+        ]);
         return Rect.Between(box.Min.XY, box.Max.XY);
     }
 
     static Rect Between(Label label, Rect area) =>
-        Rect.Between(Vector2.Transform(area.Min, label.Rect.ToScreen), Vector2.Transform(area.Max, label.Rect.ToScreen));
+        Rect.Between(
+            Vector2.Transform(area.Min, label.Rect.ToScreen),
+            Vector2.Transform(area.Max, label.Rect.ToScreen)
+        );
 }

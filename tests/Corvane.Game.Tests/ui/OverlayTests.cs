@@ -37,11 +37,16 @@ public class OverlayTests : WorldTest
     [Fact]
     public void A_choice_may_open_a_login_form_which_trims_the_address_but_not_the_password()
     {
-        Ui.Choose("Account", "", ["Guest", "Sign in", "Back"], choice =>
-        {
-            answers.Add($"{choice}");
-            Ui.PromptLogin("Sign in", "", "Enter", (email, password) => answers.AddRange(email, password));
-        });
+        Ui.Choose(
+            "Account",
+            "",
+            ["Guest", "Sign in", "Back"],
+            choice =>
+            {
+                answers.Add($"{choice}");
+                Ui.PromptLogin("Sign in", "", "Enter", (email, password) => answers.AddRange(email, password));
+            }
+        );
         ClickButton("SIGN IN");
         Type(" a@b.c ", Key.Tab);
         ClickButton("ENTER");
@@ -95,5 +100,10 @@ public class OverlayTests : WorldTest
     }
 
     void ClickButton(string label) =>
-        hand.Click(Ui.Node.AllBelow<Button>().Select(button => button.Node.GetBelow<Label>()!).Single(text => text.Text == label).Rect.OnScreen.Center);
+        hand.Click(
+            Ui.Node.AllBelow<Button>()
+                .Select(button => button.Node.GetBelow<Label>()!)
+                .Single(text => text.Text == label)
+                .Rect.OnScreen.Center
+        );
 }

@@ -58,7 +58,10 @@ public class PauseTests : WorldTest
         World.Reload();
         Stage.Step();
 
-        Assert.Equal((false, false, false, 1f), (UIManager.Paused, UI3DInput.Blocking, UI3DInput.Suspended, Clock.Scale));
+        Assert.Equal(
+            (false, false, false, 1f),
+            (UIManager.Paused, UI3DInput.Blocking, UI3DInput.Suspended, Clock.Scale)
+        );
     }
 
     [Fact]

@@ -61,5 +61,7 @@ public abstract class Control3D : Component
 
     /// <summary>Where a ray meets a plane across the control at one of its own z, in its own space.</summary>
     protected Vector2? PointOnFace(Ray ray, float z = 0f) =>
-        ray.HitsPlane(Node.PointToWorld(new(0f, 0f, z)), -Node.Forward, out var distance) ? Node.PointToLocal(ray.At(distance)).XY : null;
+        ray.HitsPlane(Node.PointToWorld(new(0f, 0f, z)), -Node.Forward, out var distance)
+            ? Node.PointToLocal(ray.At(distance)).XY
+            : null;
 }

@@ -83,7 +83,8 @@ public sealed partial class Hud3D
         WriteUpper(plate.Name, battery.name);
         plate.Stripe.BaseColor = battery.color;
 
-        var smokeCounts = match.Phase is not (Phase.Handover or Phase.Build);
+        // An objective's aim point is measured afresh each time, so it is not asked for on a field without smoke.
+        var smokeCounts = SmokeCloud.All.Count > 0 && match.Phase is not (Phase.Handover or Phase.Build);
         var gun = battery.cannon.IfExists();
         plate.Gauge.jitter = smokeCounts && gun is not null && SmokeCloud.Obscured(gun.AimCenter);
         if (!plate.Gauge.jitter)

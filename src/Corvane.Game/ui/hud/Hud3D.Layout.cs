@@ -81,7 +81,12 @@ public sealed partial class Hud3D
     {
         var rise = 0f;
         foreach (var panel in panels)
-            if (panel.Row == BottomRow && panel.Holder.Active && Footprint(panel) is var taken && taken.Overlaps(onScreen))
+            if (
+                panel.Row == BottomRow
+                && panel.Holder.Active
+                && Footprint(panel) is var taken
+                && taken.Overlaps(onScreen)
+            )
                 rise = MathF.Max(rise, taken.Max.Y - onScreen.Y);
         return rise;
     }
@@ -89,7 +94,8 @@ public sealed partial class Hud3D
     /// <summary>The pixels round a panel's face.</summary>
     internal Rect Footprint(Panel panel)
     {
-        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        Vector2 min = new(float.MaxValue),
+            max = new(float.MinValue);
         foreach (var corner in Case3D.Corners)
         {
             var pixel = rig.hudCam.ToScreen(panel.Face.PointToWorld(new(corner * panel.Size / 2f, 0f))).XY;
@@ -124,7 +130,8 @@ public sealed partial class Hud3D
         var zoom = Kit3D.EaseInOut(panel.Zoom);
         var safe = Rect.Between(Display.SafeArea.Min / Display.Size, Display.SafeArea.Max / Display.Size);
         var extent = Extent(panel, sizing, zoom, safe.Width);
-        var margin = sizing.Margin * new Vector2(SideMargin / Display.Aspect, 1f) * MathF.Max(1f, Display.Aspect / WideAspect);
+        var margin =
+            sizing.Margin * new Vector2(SideMargin / Display.Aspect, 1f) * MathF.Max(1f, Display.Aspect / WideAspect);
         var away = 1f - (panel.Wanted ? Kit3D.Back(panel.Shown, 1.1f) : Kit3D.EaseInOut(panel.Shown));
         var centre = Berth(panel, safe, margin + extent / 2f) + panel.Row.Slide * away * (extent + 2f * margin);
 

@@ -82,7 +82,13 @@ public sealed partial class Hud3D
         // The key's digit lies on the paper, so it is in ink and rises with the card.
         if (!Compact)
             Label(card.Lift, $"{index + 1}", grid.Digit, 0.0042f, 0.01f, z: -0.004f).Color = Kit3D.Ink;
-        var caption = Label(face, "", at - new Vector2(0f, grid.CaptionDrop), grid.CaptionHeight, grid.HitWidth - CaptionGap);
+        var caption = Label(
+            face,
+            "",
+            at - new Vector2(0f, grid.CaptionDrop),
+            grid.CaptionHeight,
+            grid.HitWidth - CaptionGap
+        );
         return new(card, card.CornerLamp(grid.Size), caption);
     }
 
