@@ -112,6 +112,23 @@ public class HudPlayTests : WorldTest
     }
 
     [Fact]
+    public void Two_fingers_look_round_and_pinch_without_building()
+    {
+        var match = StartBuilding(finger: true);
+        var (cam, middle) = (match.cam, Display.Size / 2f);
+        var (yaw, distance) = (cam.yawDeg, cam.distance);
+        for (var step = 0; step <= 10; step++)
+        {
+            Input.Feed.Finger(1, middle + new Vector2(5f * step, -40f - 4f * step), down: step < 10);
+            Input.Feed.Finger(2, middle + new Vector2(5f * step, 40f + 4f * step), down: step < 10);
+            Stage.Step(2);
+        }
+
+        Assert.True(cam.yawDeg > yaw && cam.distance < distance);
+        Assert.Empty(match.CurrentPlayer.blocks);
+    }
+
+    [Fact]
     public void A_tapped_housing_grows_until_the_field_is_pressed_or_its_time_runs_out()
     {
         StartAiming();

@@ -7,7 +7,8 @@ public sealed partial class Hud3D
     const float CaptionY = -0.051f;
 
     const float PaintZ = -0.0004f;
-    const float CardRowY = 0.03f;
+    const float UpperCardY = 0.033f;
+    const float LowerCardY = -0.027f;
     const float CaptionGap = 0.005f;
 
     /// <summary>A picture card with its lamp and the caption under it.</summary>
@@ -73,7 +74,7 @@ public sealed partial class Hud3D
     {
         var at = new Vector2(
             grid.FirstX + grid.Pitch * (index % grid.Columns),
-            index < grid.Columns ? CardRowY : -CardRowY
+            index < grid.Columns ? UpperCardY : LowerCardY
         );
         var card = Card3D.Make(face, "M_Ill_" + picture, new(at, 0f), grid.Size);
         card.OnClick = onClick;
