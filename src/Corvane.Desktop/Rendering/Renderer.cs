@@ -23,9 +23,9 @@ public sealed class Renderer : IDisposable
         var shading = new SurfaceShading(gpu);
         passes =
         [
+            new TerrainPass(gpu), // First: in software its pixels are shaded while the props' vertices are.
             new MeshPass(gpu, scene, shading),
             new GrassPass(gpu),
-            new TerrainPass(gpu),
             new DecalPass(gpu),
             new ContactShadePass(gpu),
             new RibbonPass(gpu, scene, shading),

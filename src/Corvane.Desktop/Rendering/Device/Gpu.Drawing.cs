@@ -21,6 +21,10 @@ internal enum DepthUse
 
 internal sealed unsafe partial class Gpu
 {
+    const int TrianglesAtATime = 12_000;
+
+    int trianglesHandedOver;
+
     public void SetState(Blending blending, DepthUse depth, bool twoSided = false)
     {
         Switch(EnableCap.CullFace, !twoSided);
@@ -74,6 +78,16 @@ internal sealed unsafe partial class Gpu
             );
         DrawCalls++;
         Triangles += count / 3 * instances;
+        if (IsSoftware && Triangles - trianglesHandedOver > TrianglesAtATime)
+            HandOver();
+    }
+
+    /// <summary>A software driver fills no pixel until it is flushed, and its other threads would sit idle meanwhile.</summary>
+    void HandOver()
+    {
+        trianglesHandedOver = Triangles;
+        using (InDriver())
+            Gl.Flush();
     }
 
     public void DrawArrays(PrimitiveType primitive, int first, int count, int instances = 1)

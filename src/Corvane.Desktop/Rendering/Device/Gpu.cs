@@ -46,7 +46,7 @@ internal sealed unsafe partial class Gpu : IDisposable
         Quality = Math.Clamp(quality, 0, 2);
         Frame += Math.Max(1, Clock.Frame - worldFrame);
         worldFrame = Clock.Frame;
-        (DrawCalls, Triangles, driverTicks) = (0, 0, 0);
+        (DrawCalls, Triangles, trianglesHandedOver, driverTicks) = (0, 0, 0, 0);
         SetMirrored(false);
         Gl.DepthFunc(DepthFunction.Lequal);
         Gl.Enable(EnableCap.TextureCubeMapSeamless);

@@ -11,7 +11,7 @@ internal sealed class ShadowCasters(Gpu gpu, SceneIndex scene)
     static readonly Material Sheet = new("Sheet caster") { TwoSided = true };
 
     readonly List<Placement> gathered = [];
-    readonly Batches batches = new();
+    readonly Batches batches = new(gpu);
 
     public int Count => gathered.Count;
 
@@ -53,7 +53,7 @@ internal sealed class ShadowCasters(Gpu gpu, SceneIndex scene)
             if (cutout)
                 gpu.Textures.Bind(0, material.BaseMap);
             gpu.SetState(Blending.Opaque, DepthUse.Write, material.TwoSided);
-            batch.Draw(gpu);
+            batches.Draw(batch);
         }
         batches.Clear();
     }

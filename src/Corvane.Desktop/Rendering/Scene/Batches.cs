@@ -25,52 +25,51 @@ internal readonly record struct BatchKey(
     public override int GetHashCode() => (int)(Mesh.Id * 8191 + Material.Id * 127 + Lights * 31L);
 }
 
-/// <summary>Gathers the copies of each mesh and material, reusing its lists from frame to frame.</summary>
-internal sealed class Batches
+/// <summary>The copies that share a key, chained backwards from the last one added.</summary>
+internal record struct Batch(BatchKey Key, float Nearest, int Last);
+
+/// <summary>Gathers the copies of each mesh and material, in lists that are reused from frame to frame.</summary>
+internal sealed class Batches(Gpu gpu)
 {
-    readonly Dictionary<BatchKey, Batch> byKey = [];
-    readonly List<Batch> used = [];
-    readonly Stack<Batch> spare = [];
+    const int None = -1;
+
+    readonly Dictionary<BatchKey, int> places = [];
+    readonly List<Batch> batches = [];
+    readonly List<(MeshInstance Instance, int Previous)> chained = [];
+    readonly List<MeshInstance> run = [];
 
     public void Add(in BatchKey key, in MeshInstance instance, float distance = 0)
     {
-        ref var batch = ref CollectionsMarshal.GetValueRefOrAddDefault(byKey, key, out _);
-        if (batch is null)
+        ref var place = ref CollectionsMarshal.GetValueRefOrAddDefault(places, key, out var known);
+        if (!known)
         {
-            used.Add(batch = spare.Count > 0 ? spare.Pop() : new Batch());
-            (batch.Key, batch.Nearest) = (key, distance);
+            place = batches.Count;
+            batches.Add(new Batch(key, distance, None));
         }
-        batch.Nearest = MathF.Min(batch.Nearest, distance);
-        batch.Instances.Add(instance);
+        ref var batch = ref CollectionsMarshal.AsSpan(batches)[place];
+        chained.Add((instance, batch.Last));
+        (batch.Nearest, batch.Last) = (MathF.Min(batch.Nearest, distance), chained.Count - 1);
     }
 
-    /// <summary>Near things first, so that what they hide is never shaded.</summary>
+    /// <summary>Ends the gathering. Near things come first, so that what they hide is never shaded.</summary>
     public ReadOnlySpan<Batch> NearestFirst()
     {
-        var batches = CollectionsMarshal.AsSpan(used);
         batches.Sort(static (a, b) => a.Nearest.CompareTo(b.Nearest));
-        return batches;
+        return CollectionsMarshal.AsSpan(batches);
+    }
+
+    public void Draw(in Batch batch)
+    {
+        run.Clear();
+        for (var i = batch.Last; i != None; i = chained[i].Previous)
+            run.Add(chained[i].Instance);
+        batch.Key.Draw(gpu, CollectionsMarshal.AsSpan(run));
     }
 
     public void Clear()
     {
-        foreach (var batch in used)
-        {
-            batch.Key = default;
-            batch.Instances.Clear();
-            spare.Push(batch);
-        }
-        used.Clear();
-        byKey.Clear();
-    }
-
-    /// <summary>The copies that share a key.</summary>
-    internal sealed class Batch
-    {
-        public BatchKey Key { get; set; }
-        public float Nearest { get; set; }
-        public List<MeshInstance> Instances { get; } = [];
-
-        public void Draw(Gpu gpu) => Key.Draw(gpu, CollectionsMarshal.AsSpan(Instances));
+        places.Clear();
+        batches.Clear();
+        chained.Clear();
     }
 }

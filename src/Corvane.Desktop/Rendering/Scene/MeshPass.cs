@@ -14,7 +14,7 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
     /// <summary>In pixels: a close thing of this radius would be seen to lose its textures.</summary>
     const float TexturedRadius = 9;
 
-    readonly Batches opaque = new();
+    readonly Batches opaque = new(gpu);
     readonly List<(BatchKey Key, MeshInstance Instance, float Depth)> translucent = [];
 
     public void DrawOpaque(View view)
@@ -34,7 +34,7 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
         foreach (var batch in batches)
         {
             Begin(view, batch.Key);
-            batch.Draw(gpu);
+            opaque.Draw(batch);
         }
         opaque.Clear();
     }
@@ -53,7 +53,7 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
     }
 
     /// <summary>A room is layer upon layer of costly surface: with its depth laid first, each pixel is lit only once.</summary>
-    void LayDepth(ReadOnlySpan<Batches.Batch> batches)
+    void LayDepth(ReadOnlySpan<Batch> batches)
     {
         gpu.Gl.ColorMask(false, false, false, false);
         gpu.Shader("caster").Use();
@@ -62,7 +62,7 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
             if (batch.Key.Material.Blend != Blend.Opaque)
                 continue;
             gpu.SetState(Blending.Opaque, DepthUse.Write, batch.Key.Material.TwoSided);
-            batch.Draw(gpu);
+            opaque.Draw(batch);
         }
         gpu.Gl.ColorMask(true, true, true, true);
     }
