@@ -128,10 +128,9 @@ public sealed class Renderer : IDisposable
             worldTarget,
             Ambience.Sun is null && Atmosphere.FlatAmbient is not null ? LightRig.Lamps : LightRig.Outdoors
         );
-        if (view.Rig == LightRig.Lamps)
-            for (var slot = 0; slot < lampShadows.Length; slot++)
-                lampShadows[slot].Render(view, view.Lights.Lamps[slot]);
-        else
+        for (var slot = 0; slot < lampShadows.Length; slot++)
+            lampShadows[slot].Render(view, view.Lights.Lamps[slot]);
+        if (view.Rig == LightRig.Outdoors)
             sunShadows.Render(
                 view,
                 Ambience.Sun?.Node.Rotation ?? Quaternion.Identity,

@@ -29,7 +29,11 @@ internal sealed unsafe class LampShadows(Gpu gpu, ShadowCasters casters, int slo
     public void Render(View view, Light? lamp)
     {
         gpu.BindTexture(SharedUnit.FirstLampShadow + slot, texture, Cube);
-        Allocate(gpu.Quality == 2 ? 1024 : 512);
+        Allocate(
+            lamp is null ? Math.Max(size, 1)
+            : gpu.Quality == 2 ? 1024
+            : 512
+        );
         (view.Uniforms.LampPlace[slot], view.Uniforms.LampColor[slot]) = (Vector4.One, Vector4.UnitW);
         if (lamp is null)
             return;

@@ -3,7 +3,14 @@ using System.Runtime.InteropServices;
 namespace Corvane.Desktop;
 
 /// <summary>A point light as a view uses it: in the world, with its linear colour times its intensity.</summary>
-internal readonly record struct PointLight(Vector3 Position, float Range, Vector3 Color, int Mask, float Importance);
+internal readonly record struct PointLight(
+    Vector3 Position,
+    float Range,
+    Vector3 Color,
+    int Mask,
+    float Importance,
+    bool Shadowed
+);
 
 /// <summary>The point lights that matter to a view. Each draw is given the strongest few of those that reach it.</summary>
 internal sealed class PointLights
@@ -11,9 +18,6 @@ internal sealed class PointLights
     public const int MaxPerDraw = 8;
 
     const int MaxInView = 32;
-
-    /// <summary>Only lights of a room's size cast shadows: redrawing a whole field six times a frame is too dear.</summary>
-    const float WidestShadowRange = 25;
 
     static readonly int[] PerDraw = [3, 5, MaxPerDraw];
     static readonly float[] LeastPixels = [20, 12, 6];
@@ -27,7 +31,7 @@ internal sealed class PointLights
     /// <summary>The strongest first.</summary>
     public ReadOnlySpan<PointLight> All => CollectionsMarshal.AsSpan(lights);
 
-    /// <summary>The lights that cast shadows; they are not among <see cref="All"/>.</summary>
+    /// <summary>The lights that cast shadows; in a room they are not among <see cref="All"/>.</summary>
     public Light?[] Lamps { get; } = new Light?[2];
 
     public void Gather(View view, int quality)
@@ -43,14 +47,13 @@ internal sealed class PointLights
                 continue;
             var (position, range) = (light.Node.Position, light.Range);
             var distance = Vector3.Distance(position, origin);
-            if (
-                !view.Sees(position, range)
-                || range * view.PixelsPerMetre(distance) < LeastPixels[quality]
-                || TakeAsLamp(view, light)
-            )
+            if (!view.Sees(position, range) || range * view.PixelsPerMetre(distance) < LeastPixels[quality])
+                continue;
+            var shadowed = GiveShadowMap(view, light, quality);
+            if (shadowed && view.Rig == LightRig.Lamps)
                 continue;
             var color = light.Color.Linear.AsVector3() * light.Brightness;
-            lights.Add(new PointLight(position, range, color, light.Mask, light.Brightness / (1 + distance)));
+            lights.Add(new PointLight(position, range, color, light.Mask, light.Brightness / (1 + distance), shadowed));
         }
         lights.Sort(static (a, b) => b.Importance.CompareTo(a.Importance));
         CollectionsMarshal.SetCount(lights, Math.Min(lights.Count, MaxInView));
@@ -85,7 +88,7 @@ internal sealed class PointLights
         {
             var light = lights[BitOperations.TrailingZeroCount(reaching)];
             places[count] = new Vector4(light.Position - origin, 1 / (light.Range * light.Range));
-            colors[count] = new Vector4(light.Color, 0);
+            colors[count] = new Vector4(light.Color, light.Shadowed ? 1 : 0);
         }
         shader.Set("uLightCount", count);
         if (count == 0)
@@ -94,11 +97,15 @@ internal sealed class PointLights
         shader.Set("uLightColor", colors.AsSpan(0, count));
     }
 
-    bool TakeAsLamp(View view, Light light)
+    /// <summary>A room has two shadow maps to give. The field has one, at high quality: its whole scenery is redrawn for it.</summary>
+    bool GiveShadowMap(View view, Light light, int quality)
     {
-        var free = Lamps[0] is null ? 0 : 1;
-        var wanted = view.Rig == LightRig.Lamps && view.Camera!.DrawsShadows && light.Shadows != LightShadows.None;
-        if (!wanted || light.Range > WidestShadowRange || Lamps[free] is not null)
+        var maps =
+            view.Rig == LightRig.Lamps ? Lamps.Length
+            : quality == 2 ? 1
+            : 0;
+        var free = Lamps.AsSpan(0, maps).IndexOf((Light?)null);
+        if (free < 0 || !view.Camera!.DrawsShadows || light.Shadows == LightShadows.None)
             return false;
         Lamps[free] = light;
         return true;

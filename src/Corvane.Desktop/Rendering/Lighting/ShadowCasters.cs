@@ -4,7 +4,7 @@ namespace Corvane.Desktop;
 internal sealed class ShadowCasters(Gpu gpu, SceneIndex scene)
 {
     // In texels of the map.
-    const float LeastRadius = 1.5f;
+    const float LeastRadius = 2;
     const float DetailError = 1.5f;
 
     static readonly Material Solid = new("Solid caster");

@@ -16,7 +16,7 @@ struct Surface
 uniform sampler2D uSky;
 uniform int uLightCount;
 uniform vec4 uLightPlace[MAX_LIGHTS]; // w: one over the squared range
-uniform vec4 uLightColor[MAX_LIGHTS];
+uniform vec4 uLightColor[MAX_LIGHTS]; // w: 1 when flareShadow applies
 
 // The GGX lobe with its visibility term folded in, scaled to sit beside a diffuse term of 1.
 float highlight(vec3 n, vec3 toLight, vec3 toEye, float roughness)
@@ -42,7 +42,7 @@ vec3 surroundings(vec3 r, float roughness)
 {
     float blur = 0.06 + roughness * 1.2;
     vec3 sky = mix(uAmbientAround.rgb * 1.45, uAmbientAbove.rgb, saturate(r.y * 1.3));
-#if QUALITY > 1 && !defined(LAMPS)
+#if QUALITY > 1 && !defined(LAMPS) && !defined(STUDIO)
     vec3 picture = skyThroughHaze(textureLod(uSky, panoramaPlace(r), 1.0 + roughness * 24.0).rgb, r);
     sky = mix(sky, picture, uAmbientAround.w * saturate(1.2 - roughness * 4.0));
 #endif
@@ -88,12 +88,17 @@ vec3 shade(Surface s, vec3 position, vec3 geometricNormal)
 #else
     #define POINT_RESPONSE(l) RESPONSE(l)
 #endif
+#if QUALITY == 2 && !defined(LAMPS) && !defined(STUDIO)
+    float flareHidden = 0.85 - 0.85 * flareShadow(position, geometricNormal);
+#else
+    const float flareHidden = 0.0;
+#endif
     #define POINT(i) { \
-        vec4 place = uLightPlace[i]; \
+        vec4 place = uLightPlace[i], light = uLightColor[i]; \
         vec3 to = place.xyz - position; \
         float squared = dot(to, to); \
         vec3 l = to * inversesqrt(squared); \
-        color += POINT_RESPONSE(l) * uLightColor[i].rgb * (i < uLightCount ? falloff(squared, place.w) : 0.0); }
+        color += POINT_RESPONSE(l) * light.rgb * (i < uLightCount ? falloff(squared, place.w) * (1.0 - flareHidden * light.w) : 0.0); }
 
     // In software one turn of a loop costs more than three lights written out, and a loop that tests first turns once more.
 #if defined(LAMPS) || (QUALITY == 0 && !defined(STUDIO))

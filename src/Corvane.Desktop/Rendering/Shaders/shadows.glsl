@@ -48,16 +48,25 @@ float sunShadow(vec3 position, vec3 n)
     return 1.0 - (1.0 - max(lit, uShadowless)) * uSunDirection.w * (middle ? 1.0 : inside);
 }
 
-#ifdef LAMPS
+// These hold distance as a fraction of the light's range. Their faces are drawn upright, which to a cube is upside down.
 uniform samplerCubeShadow uLampShadow0;
 uniform samplerCubeShadow uLampShadow1;
+const vec3 CUBE_FLIP = vec3(1.0, -1.0, 1.0);
 
-// How much of a shadow-casting lamp reaches a point; the maps hold distance as a fraction of the range.
+// How much of the one shadow-casting point light out of doors reaches a point.
+float flareShadow(vec3 position, vec3 n)
+{
+    vec3 d = position - uLampPlace[0].xyz;
+    d += n * (length(d) * 0.003);
+    return texture(uLampShadow0, vec4(d * CUBE_FLIP, length(d) * 0.998 / uLampColor[0].w));
+}
+
+#ifdef LAMPS
+// How much of a room's shadow-casting lamp reaches a point.
 float lampShadow(samplerCubeShadow map, vec3 fromLamp, vec3 n, float range)
 {
     float reach = length(fromLamp);
-    // The faces are drawn upright, and a cube map wants them upside down.
-    vec3 d = (fromLamp + n * (reach * (0.008 + 0.006 * float(QUALITY)))) * vec3(1.0, -1.0, 1.0);
+    vec3 d = (fromLamp + n * (reach * (0.008 + 0.006 * float(QUALITY)))) * CUBE_FLIP;
     float depth = length(d) * 0.992 / range;
 #if QUALITY == 0
     return texture(map, vec4(d, depth));
