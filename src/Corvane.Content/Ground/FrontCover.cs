@@ -57,9 +57,14 @@ public static class FrontCover
     static Node CraterWater()
     {
         const int sides = 14;
-        const float shallows = 0.8f;
+        const byte murk = 215;
         var shore = Enumerable.Range(0, sides).Select(k => Vectors.FromYaw(360f * k / sides)).ToArray();
-        Vector3[] positions = [Vector3.Zero, .. shore.Select(p => p * shallows), .. shore];
+        Vector3[] positions =
+        [
+            Vector3.Zero,
+            .. shore.Select(p => p * (0.35f + 0.8f * Noise.Perlin(1.6f * p.X + 4, 1.6f * p.Z))),
+            .. shore,
+        ];
         List<int> triangles = [];
         for (var k = 0; k < sides; k++)
         {
@@ -70,7 +75,7 @@ public static class FrontCover
         {
             Positions = positions,
             Uvs = [.. positions.Select(p => p.XZ / 2 + new Vector2(0.5f))],
-            Colors = [.. positions.Select((_, i) => Rgba.White with { A = (byte)(i > sides ? 0 : 255) })],
+            Colors = [.. positions.Select((_, i) => Rgba.White with { A = (byte)(i > sides ? 0 : murk) })],
             Parts =
             [
                 [.. triangles],

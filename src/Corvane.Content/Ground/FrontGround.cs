@@ -48,7 +48,11 @@ public static class FrontGround
         static Soil Turf(float u, float v)
         {
             var hummock = Fractal(u, v, 12, 11);
-            return new(((Rgb)0x4A4030).Mix(0x555238, Maths.SmoothStep(0.35f, 0.6f, hummock)), 0.1f * hummock);
+            return new(
+                ((Rgb)0x4A4030).Mix(0x555238, Maths.SmoothStep(0.35f, 0.6f, hummock)),
+                0.1f * hummock,
+                Gloss: 0.5f
+            );
         }
     }
 
@@ -68,7 +72,7 @@ public static class FrontGround
             var swell = Fractal(u, v, 11, 21, 5);
             var crumb = Fractal(u, v, 128, 22, 2);
             var colour = ((Rgb)0x61533F).Mix(0x776951, Maths.SmoothStep(0.3f, 0.7f, swell)) * (0.88f + 0.24f * crumb);
-            return new(colour, 0.07f * swell + 0.008f * crumb);
+            return new(colour, 0.07f * swell + 0.008f * crumb, 1.45f - 1.2f * swell);
         }
     }
 

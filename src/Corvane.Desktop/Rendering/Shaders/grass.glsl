@@ -55,6 +55,7 @@ void main()
     if (cover < uLeastCover) discard;
 
     Surface surface = Surface(toLinear(texel.rgb) * vColor, vNormal, 0.0, 0.0, 1.0);
-    oColor = vec4(applyFog(shade(surface, vPosition, vNormal), vPosition), cover);
+    vec3 sheen = uAmbientAround.rgb * 0.025;
+    oColor = vec4(applyFog(shade(surface, vPosition, vNormal) + sheen, vPosition), cover);
 }
 #endif

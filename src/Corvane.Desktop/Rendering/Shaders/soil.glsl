@@ -84,12 +84,14 @@ Soil soilAt(vec2 ground, float first, vec4 rest)
 
     // The grain again, far larger, carries the detail into the middle distance and hides the repeats.
     vec4 broad = texture(uGrain, mat2(0.027, 0.017, -0.017, 0.027) * ground, 0.3) * 2.0;
-    color.rgb *= mix(1.0, broad.y * broad.z, 0.6);
+    color.rgb *= mix(1.0, min(broad.y * broad.z, 1.25), 0.6);
 
     float smoothness = mix(best.tint.a, next.tint.a, share) * relief.b * 2.0;
     return Soil(color.rgb, relief.xy * 2.0 - 1.0, color.a, min(smoothness, 0.68), relief.a, 0.0);
 }
 #endif
+
+const vec3 MUDDY_WATER = vec3(0.34, 0.335, 0.31);
 
 // Hollows are dark and wet, rims and banks are pale with thrown-up subsoil, and water stands in level, sodden ground.
 // Raised and mottling run from -1 to 1.
@@ -100,9 +102,10 @@ Soil weathered(Soil soil, float raised, float mottling, vec2 lean)
     soil.color = mix(soil.color, vec3(luminance(soil.color)) * vec3(1.12, 1.04, 0.88), crest * 0.8);
     soil.openness *= 1.0 - 0.5 * hollow;
 #if QUALITY > 0
-    float level = soil.smoothness * 0.7 + hollow * 0.15 - crest * 0.6 - mottling * 0.35 - dot(lean, lean) * 4.0 - 0.04;
+    float level = soil.smoothness * 0.62 + hollow * 0.15 - crest * 0.6 - mottling * 0.35 - dot(lean, lean) * 4.0 - 0.04;
     soil.puddle = smoothstep(0.0, 0.07, level - soil.height);
-    soil.color *= 1.0 - 0.2 * smoothstep(-0.12, 0.04, level - soil.height);
+    soil.color *= 1.0 - 0.16 * smoothstep(-0.12, 0.02, level - soil.height);
+    soil.color = mix(soil.color, MUDDY_WATER, 0.7 * soil.puddle);
     soil.smoothness = mix(soil.smoothness * (1.0 - 0.6 * crest), 0.93, soil.puddle);
 #endif
     return soil;

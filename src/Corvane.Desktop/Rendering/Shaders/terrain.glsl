@@ -124,6 +124,11 @@ void main()
     soil.puddle *= 1.0 - far;
 #endif
 
+#ifndef MATT
+    // Far off the relief is lost in the mipmaps, and what it would have scattered must not gather into one glare.
+    soil.smoothness *= 1.0 - 0.5 * saturate(length(vPosition) / 45.0) * (1.0 - soil.puddle);
+#endif
+
     vec3 plain = vec3(lean.x, sqrt(max(1.0 - dot(lean, lean), 0.02)), lean.y);
     vec3 normal = normalize(mix(plain + vec3(soil.lean.x, 0.0, soil.lean.y), vec3(0.0, 1.0, 0.0), soil.puddle));
     vec3 color = shade(Surface(toLinear(soil.color), normal, soil.smoothness, 0.0, soil.openness), vPosition, plain);
@@ -131,7 +136,7 @@ void main()
     // A sheen of sky at a glancing angle stands in for true reflections.
     float glancing = 1.0 - saturate(-dot(normal, normalize(vPosition)));
     glancing *= glancing * soil.smoothness;
-    color += uAmbientAround.rgb * (0.03 + 0.6 * glancing * glancing * soil.smoothness);
+    color += uAmbientAround.rgb * (0.025 + 0.6 * glancing * glancing * soil.smoothness);
 #endif
     oColor = vec4(applyFog(color, vPosition), 1.0);
 }

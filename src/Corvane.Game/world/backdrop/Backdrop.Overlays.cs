@@ -39,7 +39,7 @@ public sealed partial class Backdrop
     }
 
     /// <summary>A slightly wavering band between two points of the ground plane.</summary>
-    public void Segment(Material material, Vector2 a, Vector2 b, float width, float lift)
+    public Mesh Segment(Material material, Vector2 a, Vector2 b, float width, float lift)
     {
         var way = b - a;
         var steps = Math.Max(Maths.CeilToInt(way.Length() / 3), 2);
@@ -50,7 +50,7 @@ public sealed partial class Backdrop
             var middle = a + way * i / steps + half * 0.8f * MathF.Sin(1.7f * i);
             vertices.AddRange(Draped((middle - half).AtHeight(0), lift), Draped((middle + half).AtHeight(0), lift));
         }
-        Overlay(material, [.. vertices], BandTriangles(vertices.Count, across: 1));
+        return Overlay(material, [.. vertices], BandTriangles(vertices.Count, across: 1));
     }
 
     /// <summary>Shows triangles on the ring, all turned face up, and textured as the skirt is.</summary>

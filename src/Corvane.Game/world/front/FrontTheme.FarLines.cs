@@ -29,7 +29,9 @@ public partial class FrontTheme
         var trench = Corvane.Backdrop.Tinted(ground, new(0.6f, 0.52f, 0.42f), "M_BackdropTrench");
         var spoil = Corvane.Backdrop.Tinted(ground, new(1.6f, 1.5f, 1.32f), "M_BackdropSpoil");
 
-        (mud.Blend, mud.Order, mud.Tiling, mud.Smoothness) = (Blend.Alpha, -2, new(0.27f), 0.15f);
+        mud.Tiling = new(0.27f);
+        (mud.Order, spoil.Order, trench.Order) = (-4, -3, -2);
+        mud.Blend = spoil.Blend = trench.Blend = Blend.Alpha;
 
         foreach (var dir in new float[] { -1, 1 })
         {
@@ -64,10 +66,10 @@ public partial class FrontTheme
         }
     }
 
-    /// <summary>Makes a band stand out less, and unevenly, as earthworks that have lain through a winter.</summary>
+    /// <summary>Lets the ground show through a band unevenly, as through earthworks that have lain out a winter.</summary>
     void Dull(Mesh band) =>
         band.Colors = [
-            .. band.Positions.Select(p => (Rgba)Sodden.Scaled(0.98f + 0.3f * Wander(0.13f * p.X, 0.13f * p.Z))),
+            .. band.Positions.Select(p => (Rgba)Sodden.WithAlpha(0.62f + 0.5f * Wander(0.13f * p.X, 0.13f * p.Z))),
         ];
 
     void DigLines(Material trench, Material spoil, int side, float dir)
@@ -97,12 +99,14 @@ public partial class FrontTheme
                 1
             )
         );
-        B.Ribbon(trench, dir, FieldEnd, LinesEnd, 2.5f, z => Front(z) - 1, z => Front(z) + 1, 0.36f, 1);
-        B.Ribbon(trench, dir, FieldEnd + 10, LinesEnd, 3, z => Support(z) - 0.8f, z => Support(z) + 0.8f, 0.3f, 1);
+        Dull(B.Ribbon(trench, dir, FieldEnd, LinesEnd, 2.5f, z => Front(z) - 1, z => Front(z) + 1, 0.36f, 1));
+        Dull(
+            B.Ribbon(trench, dir, FieldEnd + 10, LinesEnd, 3, z => Support(z) - 0.8f, z => Support(z) + 0.8f, 0.3f, 1)
+        );
         for (var s = FieldEnd + 40; s < 805; s += Dice.Range(90, 160))
         {
             var (from, to) = (s * dir, (s + 12) * dir);
-            B.Segment(trench, new(Front(from), from), new(Support(to), to), 1.4f, 0.3f);
+            Dull(B.Segment(trench, new(Front(from), from), new(Support(to), to), 1.4f, 0.3f));
         }
     }
 
