@@ -1,10 +1,31 @@
 namespace Corvane;
 
-/// <summary>The menus, the orders, the pause and the results, each as a plain screen form.</summary>
-public sealed class Menus3D : Component
+/// <summary>
+/// The whole front end: the dugout desk, whose diary's spreads are the menus, and what is raised over a battle. Each
+/// page has a file of its own.
+/// </summary>
+public sealed partial class Menus3D : Component
 {
+    /// <summary>By <see cref="GameMode"/>.</summary>
+    static readonly string[] OpNames = ["Artillery duel", "Protect the H.Q.", "Convoy"];
+
+    Rig3D rig = null!;
     UIManager ui = null!;
-    bool ordersUp;
+    Action<GameMode>? onHotseat;
+    Action<GameMode, Difficulty>? onVsAI;
+
+    /// <summary>The desk diary's spreads, in the order in which they are bound. The last four are the online pages.</summary>
+    public enum Spread
+    {
+        None,
+        Main,
+        New,
+        Lan,
+        Online,
+        LineOrders,
+        Friends,
+        Board,
+    }
 
     public static Menus3D? I
     {
@@ -12,66 +33,154 @@ public sealed class Menus3D : Component
         private set;
     }
 
-    public bool MenuActive => false;
-    public bool KitOpen => false;
-    public bool OverlayOpen { get; private set; }
+    /// <summary>The spread that the desk diary shows or is turning to.</summary>
+    public Spread spread { get; private set; }
 
-    public static Menus3D Ensure(UIManager ui) => I ??= Rig3D.Ensure().Node.Add(new Menus3D { ui = ui });
+    public bool MenuActive => rig.MenuMode;
 
+    public static Menus3D Ensure(UIManager ui)
+    {
+        var rig = Rig3D.Ensure();
+        return I ??= rig.Node.Add(new Menus3D { rig = rig, ui = ui });
+    }
+
+    /// <summary>Opens the dugout on the main spread. The two callbacks start a local match in the loaded world.</summary>
     public void ShowMenu(Action<GameMode> hotseat, Action<GameMode, Difficulty> vsAI)
     {
-        ui.EnterGame();
-        hotseat(GameMode.Classic);
+        (onHotseat, onVsAI) = (hotseat, vsAI);
+        rig.EnterMenu();
+        deskSet.Active = true;
+        SetView(DeskView.Book, instant: true);
+        deskBook.Clear();
+        spread = Spread.Main;
+        WriteMain();
+        deskBook.FadeInNow();
+        StartAutoLan();
+        OnlineHookInvites();
+        if (MatchConfig.ReturnOnline)
+            Run(GoWhenIdle(Spread.Online));
+        MatchConfig.ReturnOnline = false;
     }
 
-    public void EnterGame() { }
-
-    public void MenuBack() { }
-
-    public void CloseKit() { }
-
-    public void ShowOrders(PlayerData p, string heading, string body, string button, Action onContinue)
+    public void EnterGame()
     {
-        ordersUp = true;
-        Raise(
-            $"{p.name}: {heading}",
-            body,
-            button,
-            () =>
-            {
-                HideOrders();
-                onContinue();
-            }
-        );
+        deskSet.Active = false;
+        rig.EnterGame();
+        spread = Spread.None;
     }
 
-    public void HideOrders()
+    /// <summary>Steps back, as Escape does. False when the dugout is not open.</summary>
+    public bool MenuBack()
     {
-        if (ordersUp)
-            CloseAll();
-        ordersUp = false;
+        if (!MenuActive)
+            return false;
+        if (view == DeskView.Kit)
+        {
+            SetView(DeskView.Book);
+            GameSettings.Save();
+        }
+        else if (Before(spread) is { } earlier)
+            Go(earlier);
+        return true;
     }
 
-    public void ShowPause(bool on)
+    /// <summary>Turns to a spread. A choice made while a page is turning is dropped.</summary>
+    public void Go(Spread s)
     {
-        if (on)
-            Raise("Ceasefire", "", "Resume the battle", () => ui.SetPaused(false));
-        else
-            CloseAll();
+        if (deskBook.Busy)
+            return;
+        if (spread == Spread.Lan && s != Spread.Lan)
+            LanStop();
+        if (IsOnline(spread) && !IsOnline(s) && !MatchConfig.OnlineBattle)
+            StandDown();
+        var forward = spread < s;
+        spread = s;
+        Run(deskBook.Turn(forward, () => Write(s)));
     }
 
-    public void ShowResults(PlayerData winner, int turns, string reason) =>
-        Raise($"{winner.name} wins", $"{reason} ({turns} turns)", "Return", () => GameManager.I?.Restart());
-
-    void Raise(string title, string body, string button, Action then)
+    protected override void OnCreate()
     {
-        OverlayOpen = UI3DInput.Blocking = true;
-        ui.Choose(title, body, [button], _ => then());
+        BuildDesk();
+        BuildOverlays();
+        if (arrivingInTheDark)
+            Run(Arrive());
     }
 
-    void CloseAll()
+    protected override void OnFrame()
     {
-        OverlayOpen = UI3DInput.Blocking = false;
-        ui.CloseForm();
+        if (!MenuActive)
+            return;
+        if (IsOnline(spread))
+            OnlineTick();
+        else if (spread == Spread.Lan)
+            LanTick();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (MenuActive)
+        {
+            MoveDeskCamera();
+            Flicker();
+        }
+        Overlays();
+    }
+
+    protected override void OnDestroy()
+    {
+        LanUnhook();
+        OnlineUnhook();
+    }
+
+    static bool IsOnline(Spread s) => s >= Spread.Online;
+
+    static Spread? Before(Spread s) =>
+        s switch
+        {
+            Spread.New or Spread.Online => Spread.Main,
+            Spread.Lan => Spread.New,
+            Spread.LineOrders or Spread.Friends or Spread.Board => Spread.Online,
+            _ => null,
+        };
+
+    /// <summary>Pastes in an illustration, by its key.</summary>
+    static Node Picture(Diary3D book, int side, string ill, float x, float y, float w, float rot) =>
+        Diary3D.Paste(book.Page(side), "Picture", Illustration(ill), new(x, y, -0.00025f), new(w, 0.75f * w), rot);
+
+    static Material? Illustration(string key) => Kit3D.Mat("M_Ill_" + key);
+
+    IEnumerable<Wait> GoWhenIdle(Spread s)
+    {
+        yield return Wait.Frame;
+        yield return Wait.Until(() => !deskBook.Busy);
+        Go(s);
+    }
+
+    void Write(Spread s)
+    {
+        switch (s)
+        {
+            case Spread.New:
+                WriteNew();
+                break;
+            case Spread.Lan:
+                WriteLan();
+                break;
+            case Spread.Online:
+                WriteOnline();
+                break;
+            case Spread.LineOrders:
+                WriteLineOrders();
+                break;
+            case Spread.Friends:
+                WriteFriends();
+                break;
+            case Spread.Board:
+                WriteBoard();
+                break;
+            default:
+                WriteMain();
+                break;
+        }
     }
 }

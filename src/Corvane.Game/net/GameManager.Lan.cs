@@ -7,6 +7,8 @@ public sealed partial class GameManager
 
     readonly Dictionary<int, Destructible> netBlocks = [];
 
+    public void LanRematch() => Net.Send("rematch", new());
+
     partial void StartLan();
 
     partial void UnhookLan();

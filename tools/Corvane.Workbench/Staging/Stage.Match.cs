@@ -136,6 +136,16 @@ public static partial class Stage
         RunTurnOut();
     }
 
+    /// <summary>Knocks out a battery's gun, and plays on until the results are raised.</summary>
+    public static void Silence(PlayerData battery)
+    {
+        RunUntil(Phase.Aim);
+        if (Match.LocalControl(Match.Current))
+            FireAt(Match.CurrentPlayer.OnGround(0, 45), pitch: 25);
+        battery.cannon.TakeDamage(battery.cannon.maxHP, null);
+        RunUntil(() => Menus.OverlayOpen);
+    }
+
     static void Launch(StageOptions options)
     {
         Clear(options);

@@ -28,6 +28,13 @@ public sealed class Link3D : Control3D
         return link;
     }
 
+    /// <summary>Changes the words, and with them what can be clicked.</summary>
+    public void Rewrite(string text)
+    {
+        label.Text = text;
+        Fit();
+    }
+
     /// <summary>Fits the collider round the words, if they are shown and there are any.</summary>
     public void Fit()
     {

@@ -58,10 +58,9 @@ public static partial class Kit3D
                 }
             );
 
-    /// <summary>An oval drawn by hand round a word. The same seed draws the same loop.</summary>
-    public static LineVisual InkLoop(Node parent, Vector2 size, Color color, float width, int seed)
-    {
-        var loop = new LineVisual
+    /// <summary>A pen line with no points yet, lying in the x-y plane of the node that it is added to.</summary>
+    public static LineVisual Stroke(Color color, float width) =>
+        new()
         {
             Material = Mat("M_InkLine"),
             InWorld = false,
@@ -72,6 +71,11 @@ public static partial class Kit3D
             StartColor = color,
             EndColor = color,
         };
+
+    /// <summary>An oval drawn by hand round a word. The same seed draws the same loop.</summary>
+    public static LineVisual InkLoop(Node parent, Vector2 size, Color color, float width, int seed)
+    {
+        var loop = Stroke(color, width);
         var hand = new SeededRandom(seed);
         var start = hand.NextUnit() * 6.28f;
         for (var i = 0; i < LoopPoints; i++)

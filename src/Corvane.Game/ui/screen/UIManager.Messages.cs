@@ -61,6 +61,8 @@ public sealed partial class UIManager
         );
     }
 
+    public void CutToBlack() => fader.Color = Color.Black;
+
     static Label Typed(
         ScreenRect parent,
         string name,
