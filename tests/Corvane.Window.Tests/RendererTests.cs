@@ -65,7 +65,7 @@ public sealed class RendererTests : WorldTest
     public void ALampThrowsShadowsOnEverySideOfIt(float x, float z, bool outdoors = false)
     {
         SetQuality(outdoors ? 2 : 0);
-        (Atmosphere.FlatAmbient, Atmosphere.AmbientIntensity) = (outdoors ? null : Color.Black, 0);
+        (Atmosphere.FlatAmbient, Atmosphere.Sky) = (outdoors ? null : Color.Black, new() { Tint = Color.Black });
         LookDownFrom(new(0, 2, 0));
         var lamp = new Node("Lamp") { Position = new(0, 0.3f, 0) };
         lamp.Add(
@@ -79,7 +79,7 @@ public sealed class RendererTests : WorldTest
         Card(new Material(), Vector3.Zero, FacingUp, 4);
         Card(new Material(), new(x / 2, 0.15f, z / 2), FacingUp, 0.08f).Shadows = ShadowCasting.ShadowOnly;
 
-        Assert.True(Seen(new(x, 0, z)).G < Seen(new(-x, 0, -z)).G * 0.8f);
+        Assert.InRange(Seen(new(x, 0, z)).G, 0, Seen(new(-x, 0, -z)).G * 0.8f);
     }
 
     [Theory]

@@ -11,6 +11,8 @@ internal sealed class DecalPass(Gpu gpu) : IScenePass
     /// <summary>By quality, how many times over decals may cover the picture; beyond that the oldest are left out.</summary>
     static readonly float[] MostCover = [1.5f, 3f, 6f];
 
+    static readonly Engine.Texture Clear = new(4, 4) { Repeats = false };
+
     readonly List<Decal> seen = [];
     int preparedFor = -1;
 
@@ -41,7 +43,7 @@ internal sealed class DecalPass(Gpu gpu) : IScenePass
     void Prepare()
     {
         preparedFor = gpu.Quality;
-        gpu.Textures.Bind(0, new Engine.Texture(4, 4) { Repeats = false });
+        gpu.Textures.Bind(0, Clear);
         gpu.DrawGenerated(PrimitiveType.Triangles, BoxVertices);
     }
 
