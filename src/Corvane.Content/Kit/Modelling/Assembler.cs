@@ -21,7 +21,10 @@ sealed class Assembler
             0.001f
         );
         full = Levels.Full(size, model.Tolerance);
-        fullParts = groups.ToDictionary(group => group, group => Levels.Cut(group, full));
+        fullParts = groups.ToDictionary(
+            group => group,
+            group => Levels.Cut(group, full with { Tolerance = group.Tolerance ?? full.Tolerance })
+        );
     }
 
     public Node Assemble()

@@ -40,9 +40,10 @@ public sealed partial class ModelBuilder
     }
 
     /// <summary>Leaves the current node's mesh without lighter levels, for a mesh that the game rewrites or cuts up.</summary>
-    public ModelBuilder AtFullDetail()
+    /// <param name="tolerance">For a node seen from nearer than the rest of its model: how far its curves may stray.</param>
+    public ModelBuilder AtFullDetail(float? tolerance = null)
     {
-        placement.Group.KeepsFullDetail = true;
+        (placement.Group.KeepsFullDetail, placement.Group.Tolerance) = (true, tolerance);
         return this;
     }
 

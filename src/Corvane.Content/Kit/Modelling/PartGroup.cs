@@ -16,6 +16,7 @@ sealed class PartGroup(string name, Matrix4x4 pose, string? state)
     public bool StartsHidden { get; init; }
     public bool CollidesAsMesh { get; set; }
     public bool KeepsFullDetail { get; set; }
+    public float? Tolerance { get; set; }
 
     public IEnumerable<PartGroup> SelfAndBelow => Children.SelectMany(child => child.SelfAndBelow).Prepend(this);
 }

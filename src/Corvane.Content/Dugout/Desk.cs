@@ -1,0 +1,106 @@
+using static Corvane.Content.TileNoise;
+using static Corvane.Engine.Maths;
+
+namespace Corvane.Content;
+
+/// <summary>The plank desk, and the odds and ends that lie where they show beside the diary.</summary>
+static class Desk
+{
+    const float Top = 0.788f,
+        Left = -0.85f,
+        Right = 0.82f,
+        Thickness = 0.035f;
+
+    /// <summary>Where one plank meets the next, from the near edge to the far.</summary>
+    static readonly float[] Joints = [-0.32f, -0.165f, 0.022f, 0.19f, 0.345f, 0.5f];
+
+    static readonly Surface Deal = new Surface(new Finish("M_DeskPlank", 0.34f, ScarredDeal)).Coloured(0x6A4A30);
+
+    public static void Build(ModelBuilder b)
+    {
+        foreach (var (near, far) in Joints.Zip(Joints.Skip(1)))
+        {
+            var plank = b.At((Left + Right) / 2 + b.Spread(0.012f), Top - Thickness / 2, (near + far) / 2);
+            plank.Varied(0.1f).Box(Deal, Right - Left, Thickness, far - near - 0.0025f, bevel: 0.002f);
+            foreach (float x in new[] { Left + 0.12f, -0.2f, Right - 0.12f })
+            foreach (float z in new[] { near + 0.022f, far - 0.022f })
+                b.At(x + b.Spread(0.006f), Top, z).Scaled(1, 0.3f, 1).Rivet(Surface.Gunmetal, 0.0036f);
+        }
+        foreach (float x in new[] { Left + 0.12f, Right - 0.12f })
+        {
+            b.At(x, Top - Thickness - 0.03f, 0.09f).Box(Deal, 0.07f, 0.06f, 0.78f);
+            foreach (var trestle in b.At(x, 0, 0.09f).ForeAndAft())
+                trestle.Beam(Deal, new(0, 0, 0.36f), new(0, Top - Thickness, 0.24f), 0.06f);
+        }
+    }
+
+    public static void Litter(ModelBuilder b)
+    {
+        var top = b.At(0, Top, 0);
+        Cartridge(top.At(-0.186f, 0, 0.043f).Yawed(-9));
+        Cartridge(top.At(-0.204f, 0, 0.052f).Yawed(-21));
+        SpentMatch(top.At(-0.178f, 0, -0.012f).Yawed(-14));
+        SpentMatch(top.At(-0.13f, 0, 0.118f).Yawed(80));
+        Watch(top.At(0.203f, 0, 0.012f).Yawed(24));
+        foreach (var drip in top.At(-0.27f, 0, 0.1f).Scatter(6, 0.05f))
+            drip.Scaled(b.Between(0.4f, 1)).Ball(Lamps.Wax, new Vector3(0.005f, 0.0016f, 0.0042f));
+    }
+
+    static void Cartridge(ModelBuilder b)
+    {
+        var lying = b.At(0, 0.0066f, 0).Turned(91, 0, 0);
+        // csharpier-ignore
+        lying.Lathe(Surface.Brass, [(0, 0), (0.0068f, 0), (0.0068f, 0.0014f), (0.0058f, 0.0016f), (0.0051f, 0.045f), (0.0043f, 0.048f), (0.0043f, 0.056f), (0, 0.056f)]);
+        lying.Lathe(Surface.Copper, [(0.0039f, 0.056f), (0.0036f, 0.064f), (0.0023f, 0.072f), (0, 0.078f)]);
+    }
+
+    static void SpentMatch(ModelBuilder b)
+    {
+        b.Block(Surface.Matt.Coloured(0xB89C6C), 0.002f, 0.002f, 0.028f);
+        b.Tube(
+            Surface.Rubber,
+            [new(0, 0.001f, 0.014f), new(0.0004f, 0.0012f, 0.02f), new(0.0018f, 0.0016f, 0.026f)],
+            0.0011f,
+            1.3f
+        );
+    }
+
+    /// <summary>A pocket watch, a few minutes short of zero hour.</summary>
+    static void Watch(ModelBuilder b)
+    {
+        const float dial = 0.0085f;
+        // csharpier-ignore
+        b.Lathe(Surface.Brass, [(0.016f, 0), (0.022f, 0.002f), (0.024f, 0.005f), (0.023f, 0.008f), (0.021f, 0.0098f), (0.0196f, 0.0095f), (0.0194f, 0.008f)]);
+        b.Cylinder(Surface.Matt.Coloured(0xD6CEB8), 0.0196f, dial, bevel: 0);
+        var face = b.At(0, dial, 0);
+        foreach (var (hour, mark) in face.Ring(12, 0.0158f).Index())
+            mark.Block(Surface.Rubber, hour % 3 == 0 ? 0.0016f : 0.0007f, 0.0002f, 0.0042f, bevel: 0);
+        foreach (var (angle, length) in new[] { (176f, 0.011f), (-42f, 0.016f) })
+            face.Yawed(angle).At(0, 0.0004f, length * 0.38f).Block(Surface.Rubber, 0.0009f, 0.0003f, length, bevel: 0);
+        b.At(0, 0.005f, 0.023f).AlongZ.Cylinder(Surface.Brass, 0.0022f, 0.007f, taper: 1.6f);
+        b.At(0, 0.003f, 0.032f).Torus(Surface.Brass, 0.0065f, 0.0016f);
+    }
+
+    /// <summary>Soft wood gone dark with handling: raised grain, open pores, knife cuts and dents.</summary>
+    static Material ScarredDeal() =>
+        Painting
+            .Of(
+                512,
+                (u, v) =>
+                {
+                    float rings = Wrap(u * 34 + 9 * Streaks(u, v, 6, 1, 1, 3), 1),
+                        late = SmoothStep(0.4f, 0.88f, rings) * SmoothStep(1, 0.88f, rings);
+                    float fibre = Streaks(u, v, 220, 12, 2, 2),
+                        handled = Streaks(u, v, 7, 4, 3, 3);
+                    float cuts = MathF.Max(Streaks(u + v, v, 190, 9, 4, 1), Streaks(v - 2 * u, u, 130, 14, 5, 1));
+                    float scar = SmoothStep(0.93f, 0.98f, cuts) * SmoothStep(0.4f, 0.6f, handled);
+                    var colour = ((Rgb)0x8E7458).Mix(0xD2B088, handled) * (0.86f + 0.28f * fibre - 0.26f * late);
+                    return new(
+                        colour.Mix(0xDCC29A, 0.45f * scar),
+                        0.5f + 0.25f * late + 0.25f * fibre - 0.6f * scar,
+                        1.5f - handled - 0.5f * scar
+                    );
+                }
+            )
+            .ToMaterial(0.0013f, 0.42f);
+}
