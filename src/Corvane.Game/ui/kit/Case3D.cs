@@ -46,13 +46,7 @@ public static class Case3D
     {
         var plate = Kit3D.Spawn("SM_UI_Plate" + size, face, position, scale);
         Kit3D.SwapMat(plate, "M_Brass", Kit3D.Mat("M_BrassPlate"));
-        var (width, height) = size switch
-        {
-            "S" => (0.044f, 0.012f),
-            "M" => (0.072f, 0.0145f),
-            "L" => (0.12f, 0.019f),
-            _ => (0.2f, 0.026f),
-        };
+        var (width, height) = (PlateSize(size).X, PlateSize(size).Y);
         var capitals = (textH > 0f ? textH : height / 2f) / scale;
         var engraving = Kit3D.Text(
             plate,
@@ -66,6 +60,15 @@ public static class Case3D
         );
         return Fit(engraving, 0.4f);
     }
+
+    public static Vector2 PlateSize(string size) =>
+        size switch
+        {
+            "S" => new(0.044f, 0.012f),
+            "M" => new(0.072f, 0.0145f),
+            "L" => new(0.12f, 0.019f),
+            _ => new(0.2f, 0.026f),
+        };
 
     /// <summary>Stencil lettering, just proud of the position.</summary>
     public static Text3D Paint(

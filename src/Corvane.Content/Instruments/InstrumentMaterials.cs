@@ -1,0 +1,103 @@
+using static Corvane.Content.TileNoise;
+using static Corvane.Engine.Maths;
+
+namespace Corvane.Content;
+
+/// <summary>What instruments, their cases and their housings are made of.</summary>
+static class InstrumentMaterials
+{
+    public const string Folder = "UI3D/Materials/";
+
+    /// <summary>Lacquered brass, finer than the field's. Its darker colours stand for blacking and copper.</summary>
+    public static readonly Surface Brass = new(new Finish("M_BrassPlate", 0.05f, LacqueredBrass));
+
+    public static readonly Surface Bronze = Brass.Coloured(0x8A6C3A);
+    public static readonly Surface Blacking = Brass.Coloured(0x1C160E);
+    public static readonly Surface Copper = Brass.Coloured(0xD8844E);
+    public static readonly Surface Nickel = Surface.Steel.Coloured(0xCFCDC4);
+    public static readonly Surface Ebonite = Surface.Gloss.Coloured(0x1B1816);
+    public static readonly Surface Ivory = Surface.Gloss.Coloured(0xE6DAB8);
+    public static readonly Surface RedEnamel = Surface.Gloss.Coloured(0xA81E14);
+
+    [Asset(Folder + "M_BrassPlate")]
+    static Material BrassPlate() => Brass.Finish.Material;
+
+    [Asset(Folder + "M_CaseWood")]
+    static Material CaseWood()
+    {
+        var varnished = Surface.Timber.Coloured(0x6A4026).ToMaterial();
+        varnished.Smoothness = 0.55f;
+        return varnished;
+    }
+
+    [Asset(Folder + "M_BookLeather")]
+    static Material BookLeather() => Surface.Leather.ToMaterial();
+
+    /// <summary>Black-green lacquer, shrunk into small islands and rubbed in patches.</summary>
+    [Asset(Folder + "M_Crackle")]
+    static Material Crackle() =>
+        Painting
+            .Of(
+                256,
+                (u, v) =>
+                {
+                    var island = Cells(u, v, 60, 511);
+                    float face = SmoothStep(0, 0.3f, island.Edge),
+                        rubbed = SmoothStep(0.4f, 0.8f, Fractal(u, v, 4, 512));
+                    var colour = ((Rgb)0x232622).Mix(0x35352C, rubbed) * (0.78f + 0.18f * face + 0.08f * island.Id);
+                    return new(colour, face, 0.75f + 0.3f * face - 0.2f * rubbed);
+                }
+            )
+            .ToMaterial(0.0012f, 0.42f);
+
+    [Asset(Folder + "M_Enamel")]
+    static Material Enamel() => new() { BaseColor = new(0.94f, 0.93f, 0.9f), Smoothness = 0.8f };
+
+    [Asset(Folder + "M_Dim")]
+    static Material Dim() => new() { Shading = Shading.Unlit, Blend = Blend.Alpha };
+
+    [Asset(Folder + "M_InkLine")]
+    static Material InkLine() =>
+        new()
+        {
+            Shading = Shading.Unlit,
+            Blend = Blend.Alpha,
+            TwoSided = true,
+        };
+
+    /// <summary>Paper tape, torn at both ends and browned along its edges.</summary>
+    [Asset("UI3D/T_TapeStrip")]
+    static Texture TapeStrip()
+    {
+        var tape = Painting
+            .Of(
+                512,
+                48,
+                (u, v) =>
+                {
+                    float fromEnd = MathF.Min(u, 1 - u) - 0.018f * Streaks(MathF.Round(u) / 2, v, 2, 5, 521),
+                        fromSide = MathF.Min(v, 1 - v) - 0.04f * Streaks(u, MathF.Round(v) / 2, 12, 2, 522);
+                    float browned = 0.4f * SmoothStep(0.2f, 0, fromSide) + 0.5f * Streaks(u, v, 14, 2, 523) - 0.15f;
+                    var colour = Rgb.White.Mix(0xD6C6A2, browned) * (0.96f + 0.04f * Streaks(u, v, 120, 20, 524, 1));
+                    return new(colour, Alpha: SmoothStep(0, 0.003f, fromEnd) * SmoothStep(0, 0.03f, fromSide));
+                }
+            )
+            .Colours();
+        tape.Repeats = false;
+        return tape;
+    }
+
+    static Material LacqueredBrass() =>
+        Painting
+            .Of(
+                128,
+                (u, v) =>
+                {
+                    float brushed = Streaks(u, v, 2, 48, 501, 2),
+                        worn = SmoothStep(0.45f, 0.85f, Fractal(u, v, 3, 502));
+                    var colour = ((Rgb)0xEDCB82).Mix(0xB8924E, 0.45f * worn) * (0.95f + 0.07f * brushed);
+                    return new(colour, brushed, 1.05f - 0.25f * worn);
+                }
+            )
+            .ToMaterial(0.0006f, 0.62f, metal: 0.8f);
+}
