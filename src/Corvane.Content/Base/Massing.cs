@@ -15,8 +15,7 @@ static class Massing
 
     [Asset("World/Base/B_Command"), Asset("World/Base/B_SandbagWall"), Asset("World/Base/B_Stores")]
     [Asset("World/Base/B_FuelDump"), Asset("World/Base/B_Generator"), Asset("World/Base/B_Hospital")]
-    [Asset("World/Base/B_Ambulance"), Asset("World/Base/B_Lorry"), Asset("World/Base/B_StaffCar")]
-    [Asset("World/Base/B_Tank_Allied"), Asset("World/Base/B_Tank_Central"), Asset("World/Base/B_Workshop")]
+    [Asset("World/Base/B_Workshop")]
     [Asset("World/Base/B_Barracks"), Asset("World/Base/B_RadioHut"), Asset("World/Base/B_RadioMast")]
     static Model Building(ModelBuilder b)
     {

@@ -60,7 +60,7 @@ static class Levels
                 .Parts.Where(part =>
                     part.Placement.FirstLevel <= fineness.Level && fineness.Level <= part.Placement.LastLevel
                 )
-                .Select(part => new CutPart(part, Mapping.Place(part, part.Cut(fineness))))
+                .Select(part => new CutPart(part, part.Harmed(Mapping.Place(part, part.Cut(fineness)))))
                 .Where(cut => cut.Shape.TriangleCount > 0),
         ];
 

@@ -76,6 +76,8 @@ public sealed class Part
         return shape;
     }
 
+    internal Shape Harmed(Shape placed) => Placement.Harm?.Invoke(placed) ?? placed;
+
     /// <summary>A quick cut in the model's frame, good for measuring.</summary>
     internal Shape Sketch() => cut(new(0, Tolerance: 1, Cell: float.MaxValue)).Transform(Placement.Frame);
 
@@ -87,4 +89,8 @@ public sealed class Part
 }
 
 /// <summary>Where a builder puts its parts: the frame in the model, the node, the tint and the levels of detail.</summary>
-readonly record struct Placement(Matrix4x4 Frame, PartGroup Group, Rgb Tint, int FirstLevel, int LastLevel);
+readonly record struct Placement(Matrix4x4 Frame, PartGroup Group, Rgb Tint, int FirstLevel, int LastLevel)
+{
+    /// <summary>What befalls each part once it is in the model's frame, such as the blast of a shell.</summary>
+    public Func<Shape, Shape>? Harm { get; init; }
+}
