@@ -62,6 +62,7 @@ public sealed partial class MapGenerator : Component
         rnd = new(seed);
         Theme = MapCatalog.Get(MatchConfig.ActiveMap);
         Theme.Bind(this);
+        Assets.Warm(Theme.ModelFolders.SelectMany(ModelsDirectlyIn));
         seedOff = new(R(0, 1000), R(0, 1000));
         ClearProps();
 
@@ -90,6 +91,9 @@ public sealed partial class MapGenerator : Component
 
     /// <summary>One draw.</summary>
     public bool Chance(float probability) => rnd.NextUnit() < probability;
+
+    static IEnumerable<string> ModelsDirectlyIn(string folder) =>
+        Assets.Paths<Node>(folder).Where(path => path.IndexOf('/', folder.Length) < 0);
 
     void DrawLayout()
     {

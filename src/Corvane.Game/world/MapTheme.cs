@@ -50,6 +50,9 @@ public abstract partial class MapTheme
 
     public virtual GroundCover[] Details => [];
 
+    /// <summary>The folders, sub-folders left out, whose models are built ahead while the ground is shaped.</summary>
+    public virtual string[] ModelFolders => ["World/", "Props/"];
+
     public virtual Material? SkirtMaterial => Assets.Load<Material>(Corvane.Backdrop.GroundMaterial);
 
     /// <summary>The generator of the current field.</summary>

@@ -101,6 +101,11 @@ public sealed class FrontGroundTests : WorldTest
         Assert.Equal(1550, Camera.Main!.Far);
         Assert.NotEmpty(ring.root.AllBelow<MeshVisual>());
         Assert.Empty(ring.root.AllBelow<Collider>());
+        var standing = ring.root.Children.Where(node => !node.Name.EndsWith("_Overlay"));
+        Assert.All(
+            standing,
+            node => Assert.True(MathF.Max(MathF.Abs(node.Position.X), MathF.Abs(node.Position.Z)) > 145)
+        );
     }
 
     [Theory]

@@ -8,16 +8,25 @@ internal sealed class GroundPatches(TerrainData data)
     /// <summary>Level n takes every 2^n-th sample.</summary>
     const int Levels = 5;
 
-    /// <summary>A patch's samples, with one part for each level. Its cells are split as the terrain's are.</summary>
+    const int Samples = (Cells + 1) * (Cells + 1);
+
+    /// <summary>
+    /// A patch's samples, at y = 0 and again at y = -1. It has a part for each level, whose cells are split as the
+    /// terrain's are, and then a part for each level's hem: a curtain that hangs from its four edges.
+    /// </summary>
     public static readonly Mesh Grid = new("TerrainPatch")
     {
         Positions =
         [
             .. Enumerable
-                .Range(0, (Cells + 1) * (Cells + 1))
-                .Select(i => new Vector3(i % (Cells + 1), 0, i / (Cells + 1))),
+                .Range(0, 2 * Samples)
+                .Select(i => new Vector3(i % (Cells + 1), -(i / Samples), i % Samples / (Cells + 1))),
         ],
-        Parts = [.. Enumerable.Range(0, Levels).Select(level => Triangles(1 << level))],
+        Parts =
+        [
+            .. Enumerable.Range(0, Levels).Select(level => Triangles(1 << level)),
+            .. Enumerable.Range(0, Levels).Select(level => Hem(1 << level)),
+        ],
     };
 
     readonly int perSide = data.HeightVersions.PerSide;
@@ -33,6 +42,12 @@ internal sealed class GroundPatches(TerrainData data)
     public Bounds BoundsOf(int patch) => patches[patch].Bounds;
 
     public int LevelOf(int patch) => patches[patch].Level;
+
+    /// <summary>The part of the grid that closes the gap under a patch, if it is on an edge that the eye is outside of.</summary>
+    public int? HemOf(int patch, Vector3 eye) =>
+        IsOutside(patch % perSide, eye.X, data.Size.X) || IsOutside(patch / perSide, eye.Z, data.Size.Z)
+            ? Levels + LevelOf(patch)
+            : null;
 
     /// <summary>The first sample, and the step along each edge: the coarser of two neighbours', so no crack opens.</summary>
     public MeshInstance InstanceOf(int patch)
@@ -81,6 +96,25 @@ internal sealed class GroundPatches(TerrainData data)
         }
         return [.. corners];
     }
+
+    static int[] Hem(int step)
+    {
+        List<int> corners = [];
+        var here = 0;
+        foreach (var stride in new[] { step, step * (Cells + 1), -step, -step * (Cells + 1) })
+            for (var walked = 0; walked < Cells; walked += step, here += stride)
+                corners.AddRange(
+                    here,
+                    here + stride,
+                    here + Samples,
+                    here + stride,
+                    here + stride + Samples,
+                    here + Samples
+                );
+        return [.. corners];
+    }
+
+    bool IsOutside(int place, float eye, float size) => (place == 0 && eye < 0) || (place == perSide - 1 && eye > size);
 
     void Survey(int index)
     {

@@ -21,7 +21,7 @@ internal sealed class TerrainPass(Gpu gpu) : IScenePass
     static readonly MeshInstance[] Once = [default];
 
     readonly GroundLayers layers = new(gpu);
-    readonly List<(int Level, uint Lights, int Patch)> seen = [];
+    readonly List<(int Part, uint Lights, int Patch)> seen = [];
     readonly List<MeshInstance> batch = [];
     TerrainData? data;
     GroundMaps maps = null!;
@@ -96,19 +96,23 @@ internal sealed class TerrainPass(Gpu gpu) : IScenePass
         for (var patch = 0; patch < patches.Count; patch++)
         {
             var box = patches.BoundsOf(patch) with { Center = patches.BoundsOf(patch).Center + corner };
-            if (view.Sees(box))
-                seen.Add((patches.LevelOf(patch), lit ? LightsOn(box, view, terrain) : 0, patch));
+            if (!view.Sees(box))
+                continue;
+            var lights = lit ? LightsOn(box, view, terrain) : 0;
+            seen.Add((patches.LevelOf(patch), lights, patch));
+            if (lit && patches.HemOf(patch, view.Origin - corner) is { } hem)
+                seen.Add((hem, lights, patch));
         }
         seen.Sort();
 
         for (var i = 0; i < seen.Count; i++)
         {
-            var (level, lights, patch) = seen[i];
+            var (part, lights, patch) = seen[i];
             batch.Add(patches.InstanceOf(patch));
-            if (i + 1 < seen.Count && (seen[i + 1].Level, seen[i + 1].Lights) == (level, lights))
+            if (i + 1 < seen.Count && (seen[i + 1].Part, seen[i + 1].Lights) == (part, lights))
                 continue;
             view.Lights.Apply(shader, lights);
-            gpu.Meshes.Draw(GroundPatches.Grid, level, CollectionsMarshal.AsSpan(batch));
+            gpu.Meshes.Draw(GroundPatches.Grid, part, CollectionsMarshal.AsSpan(batch));
             batch.Clear();
         }
     }

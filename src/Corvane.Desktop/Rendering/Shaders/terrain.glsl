@@ -39,6 +39,7 @@ layout(location = 5) in vec4 aEdgeSteps; // low x, high x, low z, high z
 uniform sampler2D uHeights;
 
 const float PATCH_CELLS = 32.0;
+const float HEM_DEPTH = 4.0;
 const vec2 BYTES = vec2(256.0, 1.0) / 257.0;
 
 void main()
@@ -51,6 +52,7 @@ void main()
     vec4 words = texelFetch(uHeights, ivec2(at), 0);
     float height = dot(words.rg, BYTES);
     vec3 position = vec3(at.x / uSize.w, height, at.y / uSize.w) * uSize.xyz + uCorner - uOrigin.xyz;
+    position.y += aSample.y * HEM_DEPTH;
 #ifdef CASTER
     // The camera's ground is cut from other triangles than the sun's, and must not fall into their shadow.
     position.y -= 0.1 + 0.0008 / length(vec3(uViewProjection[0].x, uViewProjection[1].x, uViewProjection[2].x));

@@ -7,6 +7,7 @@ public sealed partial class Backdrop
     public const float Overlap = 1.5f;
 
     const float TuckDepth = 0.25f;
+    const float HemDepth = 4;
     const float MetresPerTile = 24;
 
     /// <summary>Above 1, the rings crowd near the field.</summary>
@@ -72,16 +73,24 @@ public sealed partial class Backdrop
     {
         skirtVerts = new Vector3[angularSegments * (rings + 1)];
         skirtEdge = new float[angularSegments];
+        var hem = new Vector3[angularSegments];
         List<int> triangles = [];
         for (var column = 0; column < angularSegments; column++)
         {
             LayColumn(column);
-            var (here, next) = (column * (rings + 1), (column + 1) % angularSegments * (rings + 1));
+            var following = (column + 1) % angularSegments;
+            var (here, next) = (column * (rings + 1), following * (rings + 1));
             for (var j = 0; j < rings; j++)
                 triangles.AddRange(here + j, next + j, here + j + 1, next + j, next + j + 1, here + j + 1);
+
+            // A hem hangs from the inner ring, or one would see in under it along a trench.
+            hem[column] =
+                skirtVerts[here] - MapGenerator.Outward(MathF.Tau * column / angularSegments) + HemDepth * Vector3.Down;
+            var (under, underNext) = (skirtVerts.Length + column, skirtVerts.Length + following);
+            triangles.AddRange(under, underNext, here, underNext, next, here);
         }
 
-        var mesh = GroundMesh("BackdropSkirt", skirtVerts, [.. triangles]);
+        var mesh = GroundMesh("BackdropSkirt", [.. skirtVerts, .. hem], [.. triangles]);
         terrain.Surround = new(mesh, material ?? new Material { BaseColor = PlainGround });
     }
 
