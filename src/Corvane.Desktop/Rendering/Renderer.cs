@@ -52,9 +52,6 @@ public sealed class Renderer : IDisposable
     /// <summary>How long the last frame spent drawing, copying and uploading inside the graphics driver.</summary>
     public double DriverMilliseconds => gpu.DriverMilliseconds;
 
-    /// <summary>In software a multisampled field costs more than twice as much, as all that is hidden gets shaded too.</summary>
-    int WorldSamples => gpu.IsSoftware ? 1 : Display.Samples;
-
     /// <summary>For instruments and the desk, whose straight edges show every step.</summary>
     int CloseUpSamples => gpu.Quality > (gpu.IsSoftware ? 1 : 0) ? 4 : Display.Samples;
 
@@ -91,6 +88,12 @@ public sealed class Renderer : IDisposable
         gpu.Dispose();
     }
 
+    /// <summary>In software a multisampled scene costs more than twice as much, so only the overlay may have it.</summary>
+    int SamplesFor(Camera camera) =>
+        gpu.IsSoftware ? 1
+        : camera.SmoothsEdges ? CloseUpSamples
+        : Display.Samples;
+
     static Camera? LeadingCamera()
     {
         Camera? leading = null;
@@ -107,7 +110,7 @@ public sealed class Renderer : IDisposable
             Vector2.Round(Display.Size * (camera.SmoothsEdges ? 1 : Display.RenderScale)),
             Vector2.One
         );
-        worldTarget.Resize((int)size.X, (int)size.Y, camera.SmoothsEdges ? CloseUpSamples : WorldSamples);
+        worldTarget.Resize((int)size.X, (int)size.Y, SamplesFor(camera));
         DrawWorld(camera);
 
         var sharesTarget = camera.SmoothsEdges || (size == Display.Size && worldTarget.Samples == CloseUpSamples);

@@ -79,7 +79,7 @@ internal static class Ambience
             if (lamp is not null)
                 flat += Rgb(lamp.Color) * (lamp.Brightness * Bounce);
         var reflection = Atmosphere.ReflectionIntensity * MathF.Max(1, 1.2f / (Luminance(flat) + 0.2f) - 1);
-        frame.AmbientAbove = new Vector4(flat, reflection * 3);
+        frame.AmbientAbove = new Vector4(flat, reflection * 4.5f);
         frame.AmbientAround = new Vector4(flat * 0.85f, 0);
         frame.AmbientBelow = new Vector4(flat * 0.45f, 0);
     }

@@ -31,7 +31,7 @@ internal sealed class SurfaceShading(Gpu gpu)
             "uFinish",
             new Vector4(material.Smoothness, material.Metal, material.IsTransparent ? 1 : 0, additive ? 1 : 0)
         );
-        shader.Set("uEmission", (emission ?? material.EmissionColor).Linear.AsVector3());
+        shader.Set("uEmission", Glow(emission ?? material.EmissionColor));
         gpu.Textures.Bind(0, material.BaseMap);
         if ((features & Features.Relief) != 0)
             gpu.Textures.Bind(1, material.ReliefMap);
@@ -45,6 +45,13 @@ internal sealed class SurfaceShading(Gpu gpu)
             gpu.SetState(additive ? Blending.Additive : Blending.Alpha, DepthUse.Test, material.TwoSided);
         else
             gpu.SetState(Blending.Opaque, DepthUse.Write, material.TwoSided);
+    }
+
+    /// <summary>What exceeds 1 is a plain factor on the light: along the display's curve, a coloured lamp would burn white.</summary>
+    static Vector3 Glow(Color emission)
+    {
+        var gain = MathF.Max(MathF.Max(emission.R, emission.G), MathF.Max(emission.B, 1));
+        return Ambience.Rgb(emission.Scaled(1 / gain)) * gain;
     }
 
     Features FeaturesOf(Material material, LightRig rig)

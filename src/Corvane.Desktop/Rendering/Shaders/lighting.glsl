@@ -18,6 +18,13 @@ uniform int uLightCount;
 uniform vec4 uLightPlace[MAX_LIGHTS]; // w: one over the squared range
 uniform vec4 uLightColor[MAX_LIGHTS]; // w: 1 when flareShadow applies
 
+// Close up, a flat plate that caught the light in full would drown its engraving.
+#if defined(STUDIO) || defined(LAMPS)
+const float BRIGHTEST_GLINT = 2.5;
+#else
+const float BRIGHTEST_GLINT = 60.0;
+#endif
+
 // The GGX lobe with its visibility term folded in, scaled to sit beside a diffuse term of 1.
 float highlight(vec3 n, vec3 toLight, vec3 toEye, float roughness)
 {
@@ -26,15 +33,22 @@ float highlight(vec3 n, vec3 toLight, vec3 toEye, float roughness)
     float lh = dot(toLight, h);
     float r2 = roughness * roughness;
     float d = nh * nh * (r2 - 1.0) + 1.00001;
-    return min(r2 / (d * d * max(0.1, lh * lh) * (roughness * 4.0 + 2.0)), 60.0);
+    float lobe = r2 / (d * d * max(0.1, lh * lh) * (roughness * 4.0 + 2.0));
+    return lobe * BRIGHTEST_GLINT / (lobe + BRIGHTEST_GLINT);
 }
 
 // Inverse-square, eased to nothing at the range. A flame has a size, so it never burns a hole in what is beside it.
-float falloff(float squared, float inverseRangeSquared)
+float falloff(float squared, float inverseRangeSquared, vec3 light)
 {
     float f = squared * inverseRangeSquared;
     float window = saturate(1.0 - f * f);
-    return window * window / (squared + min(0.006 / inverseRangeSquared, 0.6) + 0.012);
+    float share = window * window / (squared + min(0.006 / inverseRangeSquared, 0.6) + 0.012);
+#ifdef LAMPS
+    // In a room the eye also adapts to whatever is held under a lamp.
+    float glare = share * light.g / 3.1;
+    share *= inversesqrt(1.0 + glare * glare);
+#endif
+    return share;
 }
 
 // What a surface mirrors: a bright band above a dark ground, blurred by roughness.
@@ -74,7 +88,7 @@ vec3 shade(Surface s, vec3 position, vec3 geometricNormal)
         float squared = dot(to, to); \
         vec3 l = to * inversesqrt(squared); \
         float lit = mix(0.1, 1.0, lampShadow(map, -to, geometricNormal, uLampColor[i].w)); \
-        color += RESPONSE(l) * uLampColor[i].rgb * (falloff(squared, uLampPlace[i].w) * lit); }
+        color += RESPONSE(l) * uLampColor[i].rgb * (falloff(squared, uLampPlace[i].w, uLampColor[i].rgb) * lit); }
     LAMP(0, uLampShadow0)
     LAMP(1, uLampShadow1)
 #elif defined(STUDIO)
@@ -98,7 +112,7 @@ vec3 shade(Surface s, vec3 position, vec3 geometricNormal)
         vec3 to = place.xyz - position; \
         float squared = dot(to, to); \
         vec3 l = to * inversesqrt(squared); \
-        color += POINT_RESPONSE(l) * light.rgb * (i < uLightCount ? falloff(squared, place.w) * (1.0 - flareHidden * light.w) : 0.0); }
+        color += POINT_RESPONSE(l) * light.rgb * (i < uLightCount ? falloff(squared, place.w, light.rgb) * (1.0 - flareHidden * light.w) : 0.0); }
 
     // In software one turn of a loop costs more than three lights written out, and a loop that tests first turns once more.
 #if defined(LAMPS) || (QUALITY == 0 && !defined(STUDIO))
