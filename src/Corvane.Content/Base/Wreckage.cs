@@ -3,6 +3,9 @@ namespace Corvane.Content;
 /// <summary>What shellfire leaves of timber, plate and masonry.</summary>
 static class Wreckage
 {
+    /// <summary>How far the edge of a heap is sunk, so that it meets uneven ground.</summary>
+    const float Skirt = 0.1f;
+
     public static readonly Surface Hollow = Surface.Paint.Coloured(0x131211);
 
     /// <summary>The paint, or the bare rusted metal once fire has had it.</summary>
@@ -78,22 +81,31 @@ static class Wreckage
     public static Part Heap(ModelBuilder b, Surface surface, float width, float height, float length)
     {
         int seed = b.NextSeed();
-        return b.Sheet(
+        Vector3 Point(float around, float inward)
+        {
+            var plan = Turn.Level(around) * (1 - inward);
+            var lumps = SolidNoise.Drift(plan * 3.1f, seed);
+            float rise = inward * (2 - inward) * (0.95f + 0.4f * lumps.Y);
+            return new(
+                (plan.X + 0.18f * lumps.X) * width / 2,
+                rise * (height + Skirt) - Skirt,
+                (plan.Z + 0.18f * lumps.Z) * length / 2
+            );
+        }
+        Vector3[][] rings =
+        [
+            .. Enumerable.Range(0, 5).Select(ring => Spline.Of(18, around => Point(around, ring / 4f))[..^1]),
+        ];
+        return b.Add(
                 surface,
-                14,
-                4,
-                (u, v) =>
+                fineness =>
                 {
-                    var plan = Turn.Level(u) * (1 - v);
-                    var lumps = SolidNoise.Drift(plan * 2.6f, seed);
-                    float rise = v * (2 - v) * (1 + 0.35f * lumps.Y);
-                    return new(
-                        (plan.X + 0.14f * lumps.X) * width / 2,
-                        rise * (height + 0.08f) - 0.08f,
-                        (plan.Z + 0.14f * lumps.Z) * length / 2
-                    );
-                },
-                twoSided: false
+                    var heap = Skin.Over(Skin.Thinned(rings, closed: true, fineness), closed: true, Skin.Smooth);
+                    // Textured from above, or the pattern would run together at the summit.
+                    foreach (ref var vertex in heap.Vertices)
+                        vertex.Facing = Vector3.Up;
+                    return heap;
+                }
             )
             .Essential();
     }
