@@ -56,14 +56,22 @@ static class InstrumentMaterials
     [Asset(Folder + "M_Dim")]
     static Material Dim() => new() { Shading = Shading.Unlit, Blend = Blend.Alpha };
 
+    /// <summary>Its edges fade, so that a thin line stays smooth and steady where nothing else smooths the picture.</summary>
     [Asset(Folder + "M_InkLine")]
-    static Material InkLine() =>
-        new()
+    static Material InkLine()
+    {
+        ReadOnlySpan<float> across = [0.05f, 0.5f, 0.9f, 1f, 1f, 0.9f, 0.5f, 0.05f];
+        var stroke = new Texture(1, across.Length) { Repeats = false, Mipmaps = false };
+        for (var row = 0; row < across.Length; row++)
+            stroke[0, row] = Color.White.WithAlpha(across[row]);
+        return new()
         {
             Shading = Shading.Unlit,
             Blend = Blend.Alpha,
             TwoSided = true,
+            BaseMap = stroke,
         };
+    }
 
     /// <summary>Paper tape, torn at both ends and browned along its edges.</summary>
     [Asset("UI3D/T_TapeStrip")]

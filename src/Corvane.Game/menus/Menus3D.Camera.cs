@@ -6,6 +6,9 @@ public sealed partial class Menus3D
     /// <summary>A narrower screen is framed as if it were this wide.</summary>
     const float LeastAspect = 0.5f;
 
+    /// <summary>The foot of the diary is nearer than its middle, and would be cut off without this much more room.</summary>
+    const float FootRoom = 0.055f;
+
     static readonly Vector3 BookFocus = new(0f, Top, -0.025f);
 
     /// <summary>From the near side of the desk, 52 degrees above it.</summary>
@@ -33,7 +36,7 @@ public sealed partial class Menus3D
     (Vector3 Position, Vector3 Look) ViewTarget()
     {
         if (view == DeskView.Book)
-            return (BookFocus + FitDistance(0.33f, 0.1795f) * ToReader, BookFocus);
+            return (BookFocus + (FitDistance(0.33f, 0.1795f) + FootRoom) * ToReader, BookFocus);
         var kit = deskKit.Node;
         var distance = FitDistance(Settings3D.W * KitScale + 0.03f, Settings3D.H * KitScale + 0.02f);
         var toViewer = (0.08f * Vector3.Up - 0.42f * kit.Forward).Normalized;

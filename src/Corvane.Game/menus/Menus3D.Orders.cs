@@ -38,11 +38,11 @@ public sealed partial class Menus3D
         Address("TO", battery, 0.075f);
         Address("FROM", "BRIGADE H.Q.", 0.062f);
         Typed($"OPERATION:  {operation}", Kit3D.Ink, 0.0048f, 0.045f);
-        Typed(message, Kit3D.InkBlue, 0.0044f, 0.03f);
+        Typed(message, Kit3D.InkBlue, 0.0044f, 0.03f).LineSpacing = 35f;
         FormText(form, "Signature of originator", Kit3D.Script, Kit3D.Pencil, 0.004f, 0.02f, -0.085f);
         FormText(form, "Col. J. Penwick", Kit3D.Hand, Kit3D.Ink, 0.0055f, 0.02f, -0.097f);
 
-        void Typed(string text, Color ink, float h, float y, float x = FormMargin) =>
+        Text3D Typed(string text, Color ink, float h, float y, float x = FormMargin) =>
             FormText(form, text, Kit3D.Type, ink, h, x, y);
 
         void Address(string label, string name, float y)

@@ -38,7 +38,7 @@ public sealed partial class Menus3D
         const float width = 0.125f;
         var (font, height) = MatchConfig.OnlineBattle ? (Kit3D.Script, 0.0068f) : (Kit3D.Hand, 0.0078f);
         book.Write(0, $"Turn {turns}", Kit3D.Script, 0.0055f, x, 0.084f, Kit3D.InkBlue);
-        book.Write(0, $"{winner.name} holds the line", font, height, x, 0.064f, Kit3D.Ink, width: width);
+        book.Write(0, $"{winner.name} holds the line", font, height, x, 0.064f, Kit3D.Ink, width: width).OnOneLine();
         book.Write(0, $"{reason}.", Kit3D.Script, 0.0047f, x, 0.034f, Kit3D.InkBlue, width: width);
         book.Rule(0, 0.02f);
     }

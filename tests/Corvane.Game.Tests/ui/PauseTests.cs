@@ -29,24 +29,39 @@ public class PauseTests : WorldTest
     [Fact]
     public void While_an_overlay_blocks_only_its_own_controls_answer()
     {
-        var (hud, gun, clicks) = (Hud3D.I!, match.CurrentPlayer.cannon, 0);
+        var (hud, gun) = (Hud3D.I!, match.CurrentPlayer.cannon);
         hand.Press(Hand.On(hud.charge));
         Stage.Run(0.4f);
         var (pitch, power) = (gun.pitch, gun.power);
-        UI3DInput.Blocking = true;
+        Hand.Strike(Key.Escape);
         hand.MoveTo(Hand.On(hud.charge, new(0.04f, 0f, 0f)));
         hand.Release();
+        Stage.Settle();
         hand.Turn(hud.elevation, 90);
         hand.Click(hud.fireB);
-        Assert.Equal((Phase.Aim, pitch, power), (match.Phase, gun.pitch, gun.power));
+        Assert.Equal((true, Phase.Aim, pitch, power), (UIManager.Paused, match.Phase, gun.pitch, gun.power));
 
-        // Even one that lies behind a panel.
-        Stage.Run(3f);
-        var behindFire = (hud.fireB.Node.Position - Rig3D.Origin) * 1.5f;
-        var words = Kit3D.Text(Rig3D.I!.overlayRoot, "Resume", Kit3D.Hand, 0.01f, Kit3D.Ink, behindFire);
-        Link3D.Make(words, () => clicks++, Kit3D.StampRed);
+        Stage.Choose("Resume the battle");
         hand.Click(hud.fireB);
-        Assert.Equal((1, Phase.Aim), (clicks, match.Phase));
+        Assert.Equal(Phase.Flight, match.Phase);
+    }
+
+    [Fact]
+    public void Escape_closes_the_field_kit_first_and_the_pause_page_next()
+    {
+        Hand.Strike(Key.Escape);
+        Stage.Choose("Field kit", "ARC");
+        Assert.False(Stage.Shows("Ceasefire"));
+
+        Hand.Strike(Key.Escape);
+        Stage.Settle();
+        Assert.True(UIManager.Paused && UI3DInput.Blocking && Stage.Shows("Artillery duel, turn 1"));
+        Assert.False(Preferences.GetFlag("cv_arc", true));
+
+        Hand.Strike(Key.Escape);
+        Stage.Settle();
+        Assert.False(UIManager.Paused || UI3DInput.Blocking);
+        Assert.Empty(Stage.Writing());
     }
 
     [Fact]
@@ -67,10 +82,15 @@ public class PauseTests : WorldTest
     [Fact]
     public void The_end_of_a_match_lifts_the_pause()
     {
+        MatchConfig.Lan = true;
         match.ui.SetPaused(true);
+        Assert.True(Stage.Shows("Leave the battle") && !Stage.Shows("Restart the battle"));
+        Stage.Choose("Field kit");
         match.ui.ShowGameOver(match.Players[0], 3, "The gun is silenced");
-
         Assert.Equal((false, false, 1f), (UIManager.Paused, UI3DInput.Blocking, Clock.Scale));
+
+        Stage.Run(2f);
+        Assert.True(Stage.Shows("The gun is silenced.") && !Stage.Menus.KitOpen);
     }
 
     [Fact]

@@ -28,10 +28,12 @@ public sealed class GameProcess : IDisposable
         complaints = process.StandardError.ReadToEndAsync();
     }
 
+    public bool EndsWithin(TimeSpan time) => process.WaitForExit(time);
+
     /// <summary>Waits for the program to end, and gives its exit code and what it wrote to standard error.</summary>
     public (int Code, string Complaints) Ending()
     {
-        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(2)), "The game is still running");
+        Assert.True(EndsWithin(TimeSpan.FromMinutes(2)), "The game is still running");
         return (process.ExitCode, complaints.Result.Trim());
     }
 

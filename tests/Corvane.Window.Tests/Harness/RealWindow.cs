@@ -64,6 +64,16 @@ public sealed partial class RealWindow : IDisposable
         Do($"click {button}");
     }
 
+    /// <summary>Clicks each entry of the menus in turn, by what it reads, once the menus have come to rest.</summary>
+    public void Choose(params string[] entries)
+    {
+        foreach (var entry in entries)
+        {
+            RunUntil(() => Stage.Menus.AtRest);
+            Click(Stage.PointOf(Stage.Control(entry)));
+        }
+    }
+
     /// <summary>Strikes a key, by its X name.</summary>
     public void Press(string key) => Do($"key {key}");
 

@@ -18,6 +18,7 @@ public static class MenuScenes
     {
         Dugout(options);
         Stage.Choose("New battle", "Versus the computer");
+        Stage.Run(InkTime);
     }
 
     [Scene("page-turn")]

@@ -20,8 +20,10 @@ public static partial class Stage
         ?? throw new InvalidOperationException($"Nothing to click reads \"{text}\"");
 
     /// <summary>Where a control is on the screen.</summary>
-    public static Vector2 PointOf(Control3D control) =>
-        InterfaceCamera.ToScreen(control.Node.PointToWorld(control.Node.Get<BoxCollider>()!.Center)).XY;
+    public static Vector2 PointOf(Control3D control) => PointOf(control.Node, control.Node.Get<BoxCollider>()!.Center);
+
+    /// <summary>Where a point of the interface, in a node's own space, is on the screen.</summary>
+    public static Vector2 PointOf(Node node, Vector3 local) => InterfaceCamera.ToScreen(node.PointToWorld(local)).XY;
 
     /// <summary>Plays on until pages have turned and whatever was moving has come to rest.</summary>
     public static void Settle()
@@ -41,7 +43,7 @@ public static partial class Stage
         }
     }
 
-    public static void Click(Vector2 point)
+    static void Click(Vector2 point)
     {
         Input.Feed.Pointer(point);
         Step();

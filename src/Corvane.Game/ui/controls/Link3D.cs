@@ -3,7 +3,8 @@ namespace Corvane;
 /// <summary>Makes a line of 3D text clickable. Under the pointer it changes colour and is underlined.</summary>
 public sealed class Link3D : Control3D
 {
-    const float IdleAlpha = 0.35f;
+    /// <summary>Of words that cannot be chosen.</summary>
+    internal const float IdleAlpha = 0.35f;
 
     public Action? OnClick;
     public Text3D label = null!;

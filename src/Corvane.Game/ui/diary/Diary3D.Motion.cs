@@ -44,13 +44,15 @@ public sealed partial class Diary3D
         {
             var alpha = Maths.Lerp(1f - to, to, progress);
             foreach (var (text, from) in texts)
-                text.Alpha = Maths.Lerp(from, to, progress);
+                text.Alpha = Maths.Lerp(from, to * FullAlpha(text), progress);
             foreach (var stroke in strokes)
                 stroke.StartColor = stroke.EndColor = stroke.StartColor.WithAlpha(alpha);
             foreach (var stamp in stamps)
                 stamp.BaseColor = Color.White.WithAlpha(alpha);
         }
     }
+
+    static float FullAlpha(Text3D text) => text.Node.Get<Link3D>() is { interactable: false } ? Link3D.IdleAlpha : 1f;
 
     static IEnumerable<Wait> Thump(Node stamp)
     {

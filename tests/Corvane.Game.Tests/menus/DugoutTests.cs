@@ -1,0 +1,69 @@
+using Corvane.Workbench;
+using static Corvane.Menus3D;
+
+namespace Corvane.Tests;
+
+public class DugoutTests : MatchTest
+{
+    public DugoutTests() => MenuScenes.Dugout(Field);
+
+    [Fact]
+    public void A_choice_made_while_the_page_turns_is_dropped_and_Escape_leads_back_without_pausing()
+    {
+        Stage.Menus.Go(Spread.New);
+        Press(Key.Escape);
+        Stage.Settle();
+        Assert.True(Stage.Shows("Begin") && !Stage.Shows("War Diary"));
+
+        for (var i = 0; i < 2; i++)
+        {
+            Press(Key.Escape);
+            Stage.Settle();
+            Assert.Equal((Spread.Main, true, false), (Stage.Menus.spread, Stage.Shows("War Diary"), UIManager.Paused));
+        }
+    }
+
+    [Fact]
+    public void Skill_can_be_chosen_only_against_the_computer()
+    {
+        Stage.Choose("New battle", "Veteran");
+        Assert.False(Ringed("Veteran") || Ringed("Seasoned"));
+
+        Stage.Choose("Versus the computer");
+        Assert.True(Ringed("Versus the computer") && Ringed("Seasoned") && !Ringed("Two commanders"));
+    }
+
+    [Fact]
+    public void The_battlefields_are_leafed_through_in_a_ring()
+    {
+        Stage.Choose("New battle", "<");
+        Assert.Equal(MapCatalog.All[^1].Id, MatchConfig.Map);
+        Stage.Choose(MapCatalog.All[^1].Title);
+        Assert.Equal(MapCatalog.All[0].Id, MatchConfig.Map);
+        Assert.True(Ringed(MapCatalog.All[0].Title));
+    }
+
+    [Theory]
+    [InlineData("front")]
+    [InlineData("verdun")]
+    public void A_battle_is_begun_once_as_chosen_and_reloads_only_for_another_battlefield(string map)
+    {
+        var behindTheDugout = Match;
+        Stage.Choose("New battle", "Versus the computer", "Veteran", "Protect the H.Q.", "Central Powers");
+        Stage.Choose("Fog of war: on");
+        if (map != MatchConfig.Map)
+            Stage.Choose(">");
+        Stage.Choose("Begin", "Begin");
+        Assert.Single(Rig3D.I!.deskRoot.Tree(), node => node.Name == "Stamp");
+        Seconds(3f);
+
+        Assert.Equal((map, map == "front"), (Match.map.Theme.Id, Match == behindTheDugout));
+        Assert.Equal((true, Difficulty.Hard, GameMode.Headquarters), (Match.VsAI, Match.Difficulty, Match.Mode));
+        Assert.Equal((1, false, false), (Match.Current, MatchConfig.FogOfWar, Stage.Menus.MenuActive));
+        Assert.Single(Germans.objectives, objective => objective.kind == ObjectiveKind.HQ);
+        Assert.Equal(0f, World.Find("Fader")!.Get<Image>()!.Color.A);
+        Assert.True(Stage.Shows("GERMAN BATTERY"));
+    }
+
+    static bool Ringed(string option) => Stage.Control(option).Node.GetBelow<LineVisual>() is not null;
+}

@@ -1,0 +1,72 @@
+using System.Reflection;
+using Corvane.Workbench;
+
+namespace Corvane.Tests;
+
+public class ReloadTests : WorldTest
+{
+    const int Reloads = 30;
+    const long MemorySlack = 4 << 20;
+    const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    [Fact]
+    public void ThirtyReloadsLeaveNothingBehind()
+    {
+        var options = new StageOptions
+        {
+            Quality = 0,
+            Width = 320,
+            Height = 180,
+        };
+        using var studio = new Studio(options.Width, options.Height);
+        Stage.Boot(options);
+        for (var i = 0; i < 2; i++)
+            ToBattleAndBack(studio);
+        var (counts, memory) = (Count(studio), GC.GetTotalMemory(forceFullCollection: true));
+
+        for (var i = 0; i < Reloads / 2; i++)
+            ToBattleAndBack(studio);
+
+        Assert.Equal(counts, Count(studio));
+        Assert.InRange(GC.GetTotalMemory(forceFullCollection: true), 0, memory + MemorySlack);
+    }
+
+    /// <summary>Two reloads, with a shell fired and the pause page raised between them.</summary>
+    static void ToBattleAndBack(Studio studio)
+    {
+        MatchConfig.Pending = true;
+        Stage.Match.Restart();
+        Stage.Step(2);
+        Stage.FinishBuilding();
+        Stage.FireAt(Stage.Match.Opponent.cannon.AimCenter);
+        Stage.Match.ui.SetPaused(true);
+        Stage.Settle();
+        studio.Draw();
+        Stage.Choose("Return to the dugout");
+        studio.Draw();
+    }
+
+    static Census Count(Studio studio)
+    {
+        // The renderer frees its copy of a mesh or a texture in the first frame after the original is collected.
+        GC.Collect();
+        Stage.Step();
+        studio.Draw();
+        return new(
+            studio.Renderer.LiveObjects,
+            World.All<Body>(includeInactive: true).Count,
+            Physics.OverlapBox(Vector3.Zero, new(1000f), Quaternion.Identity).Length,
+            Visual.Shown.Count,
+            Subscriptions(typeof(World).Assembly) + Subscriptions(typeof(Game).Assembly)
+        );
+    }
+
+    /// <summary>The handlers of every static event.</summary>
+    static int Subscriptions(Assembly assembly) =>
+        assembly
+            .GetTypes()
+            .SelectMany(type => type.GetEvents(Statics).Select(raised => type.GetField(raised.Name, Statics)))
+            .Sum(handlers => (handlers?.GetValue(null) as Delegate)?.GetInvocationList().Length ?? 0);
+
+    sealed record Census(int GlObjects, int Bodies, int Colliders, int Visuals, int Subscriptions);
+}
