@@ -12,47 +12,64 @@ static class BatteryPhotograph
     const float Horizon = 43,
         Border = 0.035f;
 
-    static readonly Rgb Shadow = 0x22150C,
-        Midtone = 0x86643E,
-        Highlight = 0xE0D0AC;
+    static readonly Rgb Shadow = 0x160E06,
+        Midtone = 0x705630,
+        Highlight = 0xDCCCA2;
 
-    // Men about 24 tall, standing on y = 0 and facing +x: where their joints are.
-    static readonly Pose Watching =
-            new("M-1.8 0 L-1 -6 L0 -12 L1.4 -6.2 L1.6 0", new(0.3f, -19), "M0.3 -18 L3.8 -17.2 L3 -21 L4.6 -21.2"),
-        Loading =
-            new(
-                "M-4.5 0 L-2.4 -5.5 L0 -11 L3.4 -6.5 L3 0",
-                new(2.6f, -17.4f),
-                "M2.4 -16.6 L3.4 -12.6 L7 -13.4 M2 -12.2 L10 -15"
-            ),
-        Kneeling = new("M-5.5 -0.6 L0 -1 L-1 -6.5 L4 -6.6 L3.6 0", new(1, -13.4f), "M1 -12.6 L4 -10.4 L7.4 -12"),
-        Signalling =
-            new(
-                "M-2.6 0 L-1.4 -6 L0 -12 L1 -6 L2.2 0",
-                new(0, -19),
-                "M0.6 -18.2 L3.4 -21.5 L4.4 -26 M-1 -18 L-3.6 -14.6 L-1.6 -12"
-            );
+    // Gunners in greatcoats, about 24 tall, standing on y = 0 and facing +x.
+    // csharpier-ignore
+    static readonly Pose
+        Watching = new(Neck: new(0.3f, -20),
+            Coat: "M-0.8 -20.4 Q-2.6 -19.4 -2.3 -16.5 L-1.6 -13.4 Q-2.9 -10 -3.2 -6 Q0 -5.2 2.7 -6.3 L1.9 -13.4 Q2.7 -17.5 1.3 -20.2 Z",
+            Legs: "M-1.2 -7 L-1.7 -3.6 L-1.9 -0.4 h1 M1.2 -7 L1.3 -3.6 L1 -0.4 h1.3",
+            Arms: "M-0.2 -18.6 L3.2 -17.2 L3 -21.2 L4.2 -21.4", Belt: "M-1.6 -13.4 h3.5 M-1.4 -19.6 L1.8 -13.6"),
+        Loading = new(Neck: new(3, -18.2f),
+            Coat: "M2 -19 Q-0.2 -18.6 -0.7 -15.6 L-1.2 -12.6 Q-3.4 -10 -4.4 -6.4 Q-1 -5.6 0.6 -7.6 L3.6 -7 L2.2 -12 Q4.2 -15.6 3.8 -18 Z",
+            Legs: "M-1.6 -8 L-3.4 -4.4 L-5.2 -0.7 l1.1 0.4 M1.6 -9 L3.4 -5.8 L2.8 -0.4 h1.4",
+            Arms: "M1.8 -16.8 L2.2 -13 L6 -13.2 M4.6 -13 L9.4 -14.6", Belt: "M-1.2 -12.8 L2.2 -12"),
+        Laying = new(Neck: new(1.2f, -16),
+            Coat: "M0.2 -16.6 Q-1.8 -15.8 -1.9 -12.6 L-2.6 -7.4 Q-2 -5 0 -6 L4 -7.4 L1.6 -9.4 Q2.8 -13.6 2 -16 Z",
+            Legs: "M0 -7.6 L4 -7.6 L3.4 -1.6 h1.3",
+            Arms: "M0.4 -14.6 L2.6 -11.6 L6 -12.6", Belt: "M-2.1 -9.8 h3.7"),
+        Signalling = new(Neck: new(0, -20),
+            Coat: "M-1 -20.4 Q-3 -19.6 -2.6 -16.5 L-1.9 -13.4 Q-3 -10 -3.4 -6.4 Q0 -5.4 3.1 -6.5 L1.9 -13.4 Q2.8 -17.5 1.2 -20.3 Z",
+            Legs: "M-1.4 -7 L-2 -3.6 L-2.4 -0.4 h-0.6 M1.3 -7 L1.8 -3.6 L2 -0.4 h1.2",
+            Arms: "M1.4 -19 L3.8 -22 L4.2 -26.4 M-2 -18.6 L-4.2 -15.4 L-2.2 -13.4", Belt: "M-1.9 -13.4 h3.8 M1.2 -19.6 L-1.7 -13.6");
 
     public static Material Print()
     {
         var subject = Drawing.Texture(Width, Height, Subject);
-        var print = Painting
-            .Of(Width, Height, (u, v) => new(Develop(subject[(int)(u * Width), (int)(v * Height)], u, v)))
-            .Colours();
+        var print = Painting.Of(Width, Height, (u, v) => new(Develop(subject, u, v))).Colours();
         print.Repeats = false;
         return new("M_BatteryPhotograph") { BaseMap = print, Smoothness = 0.3f };
     }
 
     /// <summary>Lays the subject over sky and ground, and gives it a print's grain, dark corners and white border.</summary>
-    static Rgb Develop(Rgba subject, float u, float v)
+    static Rgb Develop(Texture subject, float u, float v)
     {
         float margin = MathF.Min(MathF.Min(u, 1 - u), MathF.Min(v, 1 - v) * 0.75f),
             mottle = Fractal(u, v, 14, 5, 3);
-        float tone = float.Lerp(Scenery(u, v), subject.R / 255f * (0.5f + mottle), subject.A / 255f);
+        float tone = Scenery(u, v);
+        var (x, y) = ((int)(u * Width), (int)(v * Height));
+        if (subject[x, y] is { A: > 0 } thing)
+            tone = float.Lerp(
+                tone,
+                thing.R / 255f * (0.3f + 1.4f * Streaks(u, v, 90, 36, 7, 2)) + Skylight(subject, x, y),
+                thing.A / 255f
+            );
         tone *= 1 - 0.8f * new Vector2(u - 0.52f, v - 0.52f).LengthSquared();
         tone += 0.07f * (Fractal(u, v, 250, 6, 1) - 0.5f) + 0.06f * SmoothStep(0.14f * mottle + Border, Border, margin);
         var toned = tone < 0.5f ? Shadow.Mix(Midtone, tone * 2) : Midtone.Mix(Highlight, tone * 2 - 1);
         return toned.Mix(Highlight * (0.96f + 0.08f * mottle), SmoothStep(Border + 0.002f, Border, margin));
+    }
+
+    /// <summary>Rounds a flat figure, by lightening its edges above and to the right.</summary>
+    static float Skylight(Texture subject, int x, int y)
+    {
+        float light = 0;
+        for (int step = 2; step <= 6; step += 2)
+            light += 0.04f * (1 - subject[Math.Min(x + step, Width - 1), Math.Min(y + step / 2, Height - 1)].A / 255f);
+        return light;
     }
 
     static float Scenery(float u, float v)
@@ -62,13 +79,13 @@ static class BatteryPhotograph
         {
             float depth = 0.05f / (0.1f - above),
                 across = (u - 0.5f) * depth + 0.5f;
-            float Clods(float shift) => Streaks(across, depth + shift, 70, 50, 2, 3);
-            return 0.62f
-                + 0.62f * above
-                + (0.3f * (Clods(0) - 0.5f) + 0.8f * (Clods(0.002f) - Clods(0))) * (0.5f - 2 * above);
+            float Clods(float shift) => Streaks(across, depth + shift, 80, 44, 2, 4);
+            return 0.68f
+                + 0.5f * above
+                + (0.5f * (Clods(0) - 0.5f) + 1.1f * (Clods(0.002f) - Clods(0))) * (0.5f - 2 * above);
         }
         float billow = Fractal(u, v, 8, 3, 5),
-            sky = 0.98f - 0.55f * above * SmoothStep(0.3f, 0.7f, Streaks(u, v, 3, 7, 4, 4));
+            sky = 1 - 0.9f * above * SmoothStep(0.3f, 0.7f, Streaks(u, v, 3, 7, 4, 4));
         float smoke = SmoothStep(
             0.25f,
             -0.1f,
@@ -81,12 +98,12 @@ static class BatteryPhotograph
     static void Subject(SKCanvas canvas)
     {
         canvas.Scale(Width / 100f);
-        for (int tree = 0; tree < 11; tree++)
+        for (int tree = 0; tree < 7; tree++)
             Placed(
                 canvas,
-                5 + 90 * Hash(tree, 0, 8),
-                Horizon + 1,
-                0.25f + 0.5f * Hash(tree, 1, 8),
+                52 + 6.5f * tree + 4 * Hash(tree, 0, 8),
+                Horizon + 0.6f,
+                0.15f + 0.3f * Hash(tree, 1, 8),
                 () =>
                     Stroke(
                         canvas,
@@ -96,9 +113,8 @@ static class BatteryPhotograph
                     )
             );
         // csharpier-ignore
-        foreach (var (x, y, scale, haze) in new[] { (87f, 46f, 0.24f, 0.42f), (75f, 50f, 0.44f, 0.26f), (45f, 63f, 1.1f, 0f) })
+        foreach (var (x, y, scale, haze) in new[] { (90f, 47f, 0.24f, 0.3f), (80f, 53f, 0.46f, 0.16f), (50f, 63f, 1.14f, 0f) })
             Placed(canvas, x, y, scale, () => Detachment(canvas, haze));
-        Drawing.Write(canvas, "B Battery, April 1917", new(70, 68.3f), 2.4f, "LaBelleAurore", Rgb.White);
     }
 
     static void Detachment(SKCanvas canvas, float haze)
@@ -106,21 +122,21 @@ static class BatteryPhotograph
         using var shade = Drawing.Fill(Rgb.White * (haze + 0.05f), 0.75f);
         shade.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1);
         canvas.DrawOval(-12, 0.6f, 26, 1.8f, shade);
-        Placed(canvas, -9, -1.6f, 0.95f, () => Man(canvas, Kneeling, haze + 0.2f));
-        Placed(canvas, -24, -2, 0.95f, () => Man(canvas, Signalling, haze + 0.22f));
+        Placed(canvas, -9, -1.6f, 0.95f, () => Man(canvas, Laying, haze + 0.3f));
+        Placed(canvas, -26, -3, 0.92f, () => Man(canvas, Signalling, haze + 0.24f));
         Placed(canvas, 3.4f, -1.2f, 0.95f, () => Wheel(canvas, haze + 0.22f));
         Fill(canvas, "M1 -10.5 L-26 -2 L-28 1 L-25 0 L1 -7.5 Z", haze + 0.12f);
         Fill(
             canvas,
-            "M-8 -12.2 L-8.8 -15.2 L23 -23 L23.4 -21.4 Z M-5 -16.4 L-5.4 -18 L11 -22 L11.4 -20.4 Z",
+            "M-8 -11.2 L-8.8 -14.6 L9 -18.8 L9.2 -18.4 L26 -22.3 L26.3 -21 L25 -20.6 L25.1 -19.8 L23.6 -19.5 L23.3 -20.2 L10 -16.8 L10.2 -15.4 Z",
             haze + 0.11f
         );
-        Stroke(canvas, "M-8 -15.2 L22.8 -22.8 M-5 -17.9 L10.8 -21.8 M-3 -9.1 L-25 -2.2", haze + 0.5f, 0.3f);
+        Stroke(canvas, "M-8 -14.3 L25.6 -22 M-7 -12.8 L9.6 -16.8 M-3 -9.1 L-25 -2.2", haze + 0.5f, 0.3f);
         Fill(canvas, "M3 -4 L2 -16 L-0.6 -23 L3.4 -22.4 L6 -16 L6.6 -4.6 Z", haze + 0.26f);
         Fill(canvas, "M-4 -8 L-3 -14 L3 -15 L3 -8 Z", haze + 0.08f);
         Wheel(canvas, haze + 0.07f);
-        Placed(canvas, -18, 1.6f, 1, () => Man(canvas, Loading, haze + 0.12f));
-        Placed(canvas, -32, 2.6f, 1.08f, () => Man(canvas, Watching, haze + 0.1f));
+        Placed(canvas, -18, 1.6f, 1, () => Man(canvas, Loading, haze + 0.2f));
+        Placed(canvas, -34, 3, 1.08f, () => Man(canvas, Watching, haze + 0.15f));
         for (int spent = 0; spent < 12; spent++)
             Placed(
                 canvas,
@@ -150,20 +166,24 @@ static class BatteryPhotograph
 
     static void Man(SKCanvas canvas, Pose pose, float tone)
     {
-        var (neck, hips) = (pose.Neck, new Vector2(pose.Neck.X * 0.1f, pose.Neck.Y + 7.6f));
-        Stroke(canvas, pose.Legs, tone, 2.1f);
-        using var tunic = Drawing.Stroke(Rgb.White * (tone + 0.07f), 4);
-        canvas.DrawLine(neck + new Vector2(0, 1.6f), hips, tunic);
-        Stroke(canvas, pose.Arms, tone + 0.02f, 1.4f);
+        Stroke(canvas, pose.Legs, tone - 0.05f, 1.5f);
+        Fill(canvas, pose.Coat, tone + 0.05f);
+        Stroke(canvas, pose.Belt, tone - 0.1f, 0.5f);
+        Stroke(canvas, pose.Arms, tone - 0.07f, 1.6f);
+        Stroke(canvas, pose.Arms, tone + 0.1f, 0.9f);
         Placed(
             canvas,
-            neck.X + 0.4f,
-            neck.Y - 1.6f,
-            1,
+            pose.Neck.X + 0.3f,
+            pose.Neck.Y - 1.5f,
+            0.9f,
             () =>
             {
-                Stroke(canvas, "M0 -0.4 v0.8", tone + 0.26f, 2.1f);
-                Fill(canvas, "M-2.6 -0.3 L-1.5 -1 Q0 -3.4 1.5 -1.2 L2.6 -0.8 Z", tone);
+                Fill(canvas, "M-1.2 -1 H1.2 L1.7 0.3 L1.2 0.5 L1.1 1.4 L0.4 1.5 L0.3 2 H-1 Z", tone + 0.3f);
+                Fill(
+                    canvas,
+                    "M-2.5 0.2 L-1.5 -0.8 Q-1.6 -2.6 0 -2.9 Q1.5 -2.5 1.5 -1.1 L2.4 -0.5 L0 -0.4 Z",
+                    tone - 0.04f
+                );
             }
         );
     }
@@ -189,5 +209,5 @@ static class BatteryPhotograph
             canvas.DrawPath(path, paint);
     }
 
-    sealed record Pose(string Legs, Vector2 Neck, string Arms);
+    sealed record Pose(Vector2 Neck, string Coat, string Legs, string Arms, string Belt);
 }

@@ -14,7 +14,7 @@ static class Desk
     /// <summary>Where one plank meets the next, from the near edge to the far.</summary>
     static readonly float[] Joints = [-0.32f, -0.165f, 0.022f, 0.19f, 0.345f, 0.5f];
 
-    static readonly Surface Deal = new Surface(new Finish("M_DeskPlank", 0.34f, ScarredDeal)).Coloured(0x6A4A30);
+    static readonly Surface Deal = new Surface(new Finish("M_DeskPlank", 0.34f, ScarredDeal)).Coloured(0x5A4226);
 
     public static void Build(ModelBuilder b)
     {
@@ -24,7 +24,9 @@ static class Desk
             plank.Varied(0.1f).Box(Deal, Right - Left, Thickness, far - near - 0.0025f, bevel: 0.002f);
             foreach (float x in new[] { Left + 0.12f, -0.2f, Right - 0.12f })
             foreach (float z in new[] { near + 0.022f, far - 0.022f })
-                b.At(x + b.Spread(0.006f), Top, z).Scaled(1, 0.3f, 1).Rivet(Surface.Gunmetal, 0.0036f);
+                b.At(x + b.Spread(0.006f), Top, z)
+                    .Scaled(1, 0.3f, 1)
+                    .Cylinder(Surface.Rubber, 0.003f, 0.002f, taper: 0.8f, sides: 10);
         }
         foreach (float x in new[] { Left + 0.12f, Right - 0.12f })
         {
@@ -37,11 +39,11 @@ static class Desk
     public static void Litter(ModelBuilder b)
     {
         var top = b.At(0, Top, 0);
-        Cartridge(top.At(-0.186f, 0, 0.043f).Yawed(-9));
-        Cartridge(top.At(-0.204f, 0, 0.052f).Yawed(-21));
-        SpentMatch(top.At(-0.178f, 0, -0.012f).Yawed(-14));
-        SpentMatch(top.At(-0.13f, 0, 0.118f).Yawed(80));
-        Watch(top.At(0.203f, 0, 0.012f).Yawed(24));
+        Cartridge(top.At(-0.19f, 0, 0.036f).Yawed(4));
+        Cartridge(top.At(-0.165f, 0, 0.104f).Yawed(84));
+        SpentMatch(top.At(-0.184f, 0, -0.012f).Yawed(-14));
+        SpentMatch(top.At(0.06f, 0, 0.112f).Yawed(-76));
+        Watch(top.At(0.198f, 0, 0.028f).Yawed(24));
         foreach (var drip in top.At(-0.27f, 0, 0.1f).Scatter(6, 0.05f))
             drip.Scaled(b.Between(0.4f, 1)).Ball(Lamps.Wax, new Vector3(0.005f, 0.0016f, 0.0042f));
     }
@@ -71,7 +73,7 @@ static class Desk
         const float dial = 0.0085f;
         // csharpier-ignore
         b.Lathe(Surface.Brass, [(0.016f, 0), (0.022f, 0.002f), (0.024f, 0.005f), (0.023f, 0.008f), (0.021f, 0.0098f), (0.0196f, 0.0095f), (0.0194f, 0.008f)]);
-        b.Cylinder(Surface.Matt.Coloured(0xD6CEB8), 0.0196f, dial, bevel: 0);
+        b.Cylinder(Surface.Matt.Coloured(0xD0BE94), 0.0196f, dial, bevel: 0);
         var face = b.At(0, dial, 0);
         foreach (var (hour, mark) in face.Ring(12, 0.0158f).Index())
             mark.Block(Surface.Rubber, hour % 3 == 0 ? 0.0016f : 0.0007f, 0.0002f, 0.0042f, bevel: 0);
@@ -102,5 +104,5 @@ static class Desk
                     );
                 }
             )
-            .ToMaterial(0.0013f, 0.42f);
+            .ToMaterial(0.0018f, 0.27f);
 }

@@ -5,7 +5,7 @@ static class DeskThings
 {
     const float Tolerance = 0.0002f;
 
-    /// <summary>Square-cut glass with a brass collar, its lid thrown back.</summary>
+    /// <summary>Square-cut glass with a brass collar, its lid thrown back and a pen left standing in it.</summary>
     [Asset("UI3D/SM_UI_InkWell")]
     static Model InkWell(ModelBuilder b)
     {
@@ -18,6 +18,7 @@ static class DeskThings
             .Turned(105, 0, 0)
             .At(0, 0, -0.015f)
             .Lathe(Surface.Brass, [(0, 0.002f), (0.015f, 0), (0.013f, 0.005f), (0, 0.008f)]);
+        DipPen(b.At(0, 0.012f, 0).Turned(-14, 0, 0).At(0, 0.16f, 0).Turned(180, 0, 0));
         return b.Finished();
     }
 
@@ -25,16 +26,18 @@ static class DeskThings
     [Asset("UI3D/SM_UI_Pen")]
     static Model Pen(ModelBuilder b)
     {
-        var lying = b.AtFullDetail(Tolerance).At(-0.08f, 0.0046f, 0).AlongX;
-        lying.Lathe(
+        DipPen(b.AtFullDetail(Tolerance).At(-0.08f, 0.0046f, 0).AlongX);
+        return b.Finished();
+    }
+
+    static void DipPen(ModelBuilder b)
+    {
+        b.Lathe(
             Surface.Gloss.Coloured(0x3A1612),
             [(0, 0), (0.0018f, 0.002f), (0.004f, 0.07f), (0.0046f, 0.1f), (0.004f, 0.112f)]
         );
-        lying.Lathe(Surface.Brass, [(0.0043f, 0.11f), (0.004f, 0.132f), (0, 0.132f)]);
-        lying
-            .Scaled(0.35f, 1, 1)
-            .Lathe(Surface.Gloss.Coloured(0x30343C), [(0.003f, 0.13f), (0.0038f, 0.144f), (0, 0.16f)]);
-        return b.Finished();
+        b.Lathe(Surface.Brass, [(0.0043f, 0.11f), (0.004f, 0.132f), (0, 0.132f)]);
+        b.Scaled(0.35f, 1, 1).Lathe(Surface.Gloss.Coloured(0x30343C), [(0.003f, 0.13f), (0.0038f, 0.144f), (0, 0.16f)]);
     }
 
     /// <summary>Sharpened with a knife, its point toward +x.</summary>
@@ -63,7 +66,7 @@ static class DeskThings
         return b.Finished();
     }
 
-    /// <summary>A cartridge case cut down and fluted, to hold spills and a ruler.</summary>
+    /// <summary>A cartridge case cut down and fluted, to hold spills.</summary>
     [Asset("UI3D/SM_UI_ShellCase")]
     static Model ShellCase(ModelBuilder b)
     {
@@ -88,13 +91,12 @@ static class DeskThings
     {
         const float width = 0.12f,
             length = 0.09f,
-            card = 0.0005f;
+            card = 0.0003f;
         b.AtFullDetail(Tolerance);
-        b.Block(Surface.Matt.Coloured(0x8A7A5C), width, card, length, bevel: 0);
-        b.At(0, card + 0.0001f, 0).AlongZ.Panel(Surface.Of(BatteryPhotograph.Print()), width, length);
-        (float X, float Y)[] mount = [(0.0008f, 0.0008f), (-0.011f, 0.0008f), (0.0008f, -0.011f)];
+        b.At(0, card, 0).AlongZ.Panel(Surface.Of(BatteryPhotograph.Print()), width, length);
+        (float X, float Y)[] mount = [(0.0008f, 0.0008f), (-0.009f, 0.0008f), (0.0008f, -0.009f)];
         foreach (var corner in b.Mirrored().SelectMany(side => side.ForeAndAft()))
-            corner.At(width / 2, card, length / 2).AlongZ.Extrude(Surface.Matt.Coloured(0x34281E), mount, 0.0008f);
+            corner.At(width / 2, card, length / 2).AlongZ.Extrude(Surface.Matt.Coloured(0x3E2C18), mount, 0.0003f);
         return b.Finished();
     }
 

@@ -12,13 +12,13 @@ static class DiaryModel
         Head = 0.108f,
         Middle = (Foot + Head) / 2;
     const float BoardTop = 0.0042f,
-        BoardEdge = 0.1645f,
+        BoardEdge = 0.169f,
         BoardLength = 0.227f;
 
-    static readonly Surface Hide = Surface.Leather.Tiled(0.1f).Coloured(0x4E2A1E),
-        Leaves = Surface.Matt.Coloured(0xC4B28C),
+    static readonly Surface Hide = Surface.Leather.Tiled(0.06f).Coloured(0x442816),
+        Leaves = Surface.Matt.Coloured(0xC4AC78),
         Thread = Surface.Matt.Coloured(0xA08A60),
-        Silk = Surface.Matt.Coloured(0x7A1E1C);
+        Silk = Surface.Matt.Coloured(0x6A2014);
 
     [Asset("UI3D/SM_UI_Diary")]
     static Model Diary(ModelBuilder b)
@@ -62,12 +62,12 @@ static class DiaryModel
     /// <summary>Each gathering stands a little prouder than the one on it.</summary>
     static void LeavesBeneath(ModelBuilder b)
     {
-        const int gatherings = 11;
+        const int gatherings = 8;
         const float thickness = (PaperY - 0.0003f - BoardTop) / gatherings;
         for (int i = 0; i < gatherings; i++)
         {
             float fanned = 1 - (float)i / gatherings,
-                width = ForeEdge - Margin + 0.0066f * fanned + b.Spread(0.0003f);
+                width = ForeEdge - Margin + 0.0115f * fanned + b.Spread(0.0003f);
             b.At(Margin + width / 2, BoardTop + i * thickness, Middle + b.Spread(0.0003f))
                 .Yawed(b.Spread(0.2f))
                 .Tinted(i % 2 == 0 ? 0.82f : 1)
@@ -103,7 +103,12 @@ static class DiaryModel
                 stitch.Yawed(14).Box(Thread, 0.003f, 0.0007f, 0.0007f, bevel: 0);
             (float X, float Y)[] guard = [(0, 0), (-corner, 0), (0, -corner)];
             half.At(BoardEdge + 0.0005f, BoardTop / 2 + 0.0003f, end + 0.0005f)
-                .AlongZ.Extrude(Surface.Brass, guard.Rounded(0.002f), BoardTop + 0.0006f, bevel: 0.0006f);
+                .AlongZ.Extrude(
+                    Surface.Brass.Coloured(0x96763C),
+                    guard.Rounded(0.002f),
+                    BoardTop + 0.0006f,
+                    bevel: 0.0006f
+                );
         }
     }
 
@@ -122,6 +127,6 @@ static class DiaryModel
             new(0, lying - 0.001f, Head + 0.001f),
             new(0, BoardTop, Head + 0.003f),
         ]);
-        b.Sweep(Silk, Outline.Oval(0.0036f, 0.0006f, 6), path);
+        b.Sweep(Silk, Outline.Oval(0.003f, 0.0006f, 6), path);
     }
 }

@@ -5,7 +5,7 @@ namespace Corvane.Content;
 /// <summary>The candle, the storm lantern and their flame.</summary>
 static class Lamps
 {
-    public static readonly Surface Wax = Surface.Gloss.Coloured(0xD8C9A0);
+    public static readonly Surface Wax = Surface.Gloss.Coloured(0xB8A070);
 
     /// <summary>A teardrop, blue at the wick, white in the heart and amber at the edge. It is brighter than white, to glow.</summary>
     [Asset("UI3D/Materials/M_Flame")]
@@ -49,13 +49,22 @@ static class Lamps
         // csharpier-ignore
         b.Lathe(Surface.Brass, [(0.03f, 0), (0.04f, 0.004f), (0.044f, 0.011f), (0.0425f, 0.011f), (0.037f, 0.005f), (0.016f, 0.004f), (0.008f, 0.011f), (0.013f, 0.018f), (0.013f, 0.034f), (0.018f, 0.038f), (0.01f, 0.039f)]);
         b.At(-0.05f, 0.019f, 0).AlongZ.Torus(Surface.Brass, 0.011f, 0.003f);
+        var glowing = Surface.Of(
+            new("M_LitWax")
+            {
+                BaseColor = Wax.Colour,
+                EmissionColor = (Rgb)0x8A5C28,
+                Smoothness = 0.5f,
+            },
+            tile: 1
+        );
         b.Lathe(
-            Wax,
+            glowing,
             [(radius, 0.036f), (radius, top - 0.002f), (0.009f, top), (0.006f, top - 0.002f), (0, top - 0.003f)]
         );
         foreach (var run in b.Ring(6, radius))
             run.Tube(
-                Wax,
+                glowing,
                 [
                     new(0, top - 0.002f, -0.001f),
                     new(b.Spread(0.001f), 0.085f, 0),

@@ -6,12 +6,12 @@ namespace Corvane.Content;
 /// <summary>Paints the papers that are written on. They are kept well short of white, so that a near flame cannot burn out the ink.</summary>
 static class Stationery
 {
-    const float Cockle = 0.016f;
+    const float Cockle = 0.026f;
     const float Sheen = 0.1f;
 
-    static readonly Rgb Cream = 0xD9CDB0,
+    static readonly Rgb Cream = 0xDCCEA8,
         Buff = 0xDCCBA8,
-        Tea = 0x9A7444;
+        Tea = 0x9A743A;
 
     [Asset("UI3D/Materials/M_DiaryPage")]
     static Material Leaf() => Paper("M_DiaryPage", Painting.Of(256, 352, (u, v) => Aged(Cream, u, v, 0.7f, seed: 4)));
@@ -75,10 +75,12 @@ static class Stationery
             tooth = Fractal(x, v, 230, seed + 1, 1);
         float margin = MathF.Min(MathF.Min(u, 1 - u) * aspect, MathF.Min(v, 1 - v));
         float browned = 0.3f * SmoothStep(0.2f * cloud, -0.02f, margin) + 0.3f * SmoothStep(0.016f * cloud, 0, margin);
-        float foxing = cloud > 0.55f ? (cloud - 0.55f) * SmoothStep(0.68f, 0.9f, Fractal(x, v, 60, seed + 2, 2)) : 0;
-        var colour = fresh.Mix(Tea, browned + 0.2f * (cloud - 0.35f) + 3 * foxing);
-        return new(colour * (0.985f + 0.03f * tooth), 0.6f * Streaks(x, v, 4, 7, seed + 3, 2) + 0.006f * tooth);
+        float foxing = cloud > 0.55f ? (cloud - 0.55f) * Freckle(Cells(x, v, 46, seed + 2)) : 0;
+        var colour = fresh.Mix(Tea, browned + 0.2f * (cloud - 0.35f) + 2.4f * foxing);
+        return new(colour * (0.985f + 0.03f * tooth), 0.6f * Streaks(x, v, 4, 7, seed + 3, 2) + 0.0035f * tooth);
     }
+
+    static float Freckle(NoiseCell spot) => SmoothStep(0.01f + 0.3f * spot.Id * spot.Id * spot.Id, 0, spot.Distance);
 
     /// <summary>The stain left by a wet rim of radius 1: sharp outside, fading inward, and broken.</summary>
     static float MugRing(Vector2 at)

@@ -17,9 +17,9 @@ static class TrenchMap
         new("M_TrenchMap")
         {
             BaseMap = Sketch.Texture(
-                900,
-                660,
-                s => Draw(s with { Paper = 0xC9BC98, Ink = Survey, Nib = 0.16f, Wobble = 0.25f })
+                1200,
+                880,
+                s => Draw(s with { Paper = 0xD4BC84, Ink = Survey, Nib = 0.16f, Wobble = 0.25f })
             ),
             Smoothness = 0.15f,
         };

@@ -71,13 +71,13 @@ internal static class Ambience
         return new Vector3(0.94f, 1, 1.12f) * (MathF.Max(WellLit - onGround, 0) * MadeUp * daylight);
     }
 
-    /// <summary>A flat ambient, warmed by what the lamps throw back from the walls. Metal keeps something to mirror.</summary>
+    /// <summary>A flat ambient, warmed by what the lamps throw back from timber walls. Metal keeps something to mirror.</summary>
     static void LightRoom(ref FrameUniforms frame, Vector3 flat, PointLights lights)
     {
-        const float Bounce = 0.13f;
+        var bounce = new Vector3(0.17f, 0.125f, 0.065f);
         foreach (var lamp in lights.Lamps)
             if (lamp is not null)
-                flat += Rgb(lamp.Color) * (lamp.Brightness * Bounce);
+                flat += Rgb(lamp.Color) * bounce * lamp.Brightness;
         var reflection = Atmosphere.ReflectionIntensity * MathF.Max(1, 1.2f / (Luminance(flat) + 0.2f) - 1);
         frame.AmbientAbove = new Vector4(flat, reflection * 4.5f);
         frame.AmbientAround = new Vector4(flat * 0.85f, 0);

@@ -62,22 +62,27 @@ float flareShadow(vec3 position, vec3 n)
 }
 
 #ifdef LAMPS
+const float LAMP_BLUR = 0.01; // as a share of the distance from the lamp
+
 // How much of a room's shadow-casting lamp reaches a point.
 float lampShadow(samplerCubeShadow map, vec3 fromLamp, vec3 n, float range)
 {
     float reach = length(fromLamp);
-    vec3 d = (fromLamp + n * (reach * (0.008 + 0.006 * float(QUALITY)))) * CUBE_FLIP;
-    float depth = length(d) * 0.992 / range;
-#if QUALITY == 0
-    return texture(map, vec4(d, depth));
-#else
-    vec3 u = normalize(cross(d, vec3(0.31, 0.9, 0.3))) * (reach * 0.0045 * float(QUALITY));
-    vec3 v = cross(d, u) / reach;
+    vec3 d = (fromLamp + n * (reach * 0.005)) * CUBE_FLIP;
+    // The taps lie in the surface's own plane, so that a wide blur under a low lamp never shades the surface itself.
+    vec3 u = normalize(cross(n * CUBE_FLIP, vec3(0.53, 0.31, 0.79))) * (reach * LAMP_BLUR);
+    vec3 v = cross(n * CUBE_FLIP, u);
     float turn = pixelNoise(gl_FragCoord.xy) * PI;
     vec3 s = u * cos(turn) + v * sin(turn);
-    vec3 t = (v * cos(turn) - u * sin(turn)) * 0.55;
-    return 0.25 * (texture(map, vec4(d + s, depth)) + texture(map, vec4(d - s, depth))
-        + texture(map, vec4(d + t, depth)) + texture(map, vec4(d - t, depth)));
+    vec3 t = v * cos(turn) - u * sin(turn);
+    #define LAMP_TAP(at) texture(map, vec4(at, length(at) * (0.992 / range)))
+    #define LAMP_PAIR(by) (LAMP_TAP(d + (by)) + LAMP_TAP(d - (by)))
+#if QUALITY == 0
+    return LAMP_PAIR(s * 0.3) / 2.0;
+#elif QUALITY == 1
+    return (LAMP_PAIR(s * 0.8) + LAMP_PAIR(t * 0.4)) / 4.0;
+#else
+    return (LAMP_PAIR(s) + LAMP_PAIR(t * 0.7) + LAMP_PAIR((s + t) * 0.25)) / 6.0;
 #endif
 }
 #endif
