@@ -17,20 +17,21 @@ static class Motifs
     /// A picture on a slip of paper, 100 by 75. Its size halves to just over a card's on a small screen, where it then
     /// stays sharp.
     /// </summary>
-    public static Material Illustration(Action<Sketch> draw) =>
-        new()
-        {
-            Smoothness = 0.05f,
-            BaseMap = Sketch.Texture(
-                208,
-                156,
-                s =>
-                {
-                    s.Blank();
-                    draw(s);
-                }
-            ),
-        };
+    public static Material Illustration(Action<Sketch> draw)
+    {
+        var picture = Sketch.Texture(
+            208,
+            156,
+            s =>
+            {
+                s.Blank();
+                draw(s);
+                s.Age();
+            }
+        );
+        picture.Anisotropic = true;
+        return new() { Smoothness = 0.05f, BaseMap = picture };
+    }
 
     extension(Sketch s)
     {

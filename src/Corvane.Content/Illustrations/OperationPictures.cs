@@ -66,8 +66,8 @@ static class OperationPictures
         Illustration(s =>
         {
             s.Backdrop(Grey, 0.85f);
-            s.Puff(58, 20, 14, Soot);
-            s.Puff(54, 34, 9, Soot);
+            s.Puff(62, 18, 15, Earth.Mix(Grey, 0.6f));
+            s.Thing("M50 46 L43 26 L51 34 L54 17 L58 33 L68 24 L60 46 z", Earth, shade: 4, weight: 0.8f);
             s.Thing("M3 46 Q16 38 30 44 T60 42 T97 44 L95 70 Q50 74 5 70 z", Earth * 0.85f, shade: 5);
             s.Thing(Oval(42, 60, 20, 6), Azure, weight: 1.2f);
             s.Pen("M32 60 h10 m4 2 h7", 0.6f);

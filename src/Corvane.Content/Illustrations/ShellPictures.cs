@@ -21,7 +21,7 @@ static class ShellPictures
         {
             s.Backdrop(Azure);
             s.Ground(63);
-            var shell = s.At(49, 39, turn: -8);
+            var shell = s.At(50, 41, turn: -10, scale: 0.96f);
             shell.Pen(Circle(41, 0, 4.5f), 1.7f);
             shell.Thing("M-41 -21 H0 Q26 -21 37 -5 V5 Q26 21 0 21 H-41 z", Soot, shade: 13, weight: 1.6f);
             shell.Thing(Box(-35, -22.5f, 6, 45), 0xD07A3C);
@@ -34,17 +34,17 @@ static class ShellPictures
     static Material Shrapnel() =>
         Illustration(s =>
         {
-            s.Wash("M34 24 L96 22 Q98 66 52 72 z", Gold, 0.5f);
-            s.At(20, 18, turn: 32, scale: 0.62f).Shell(Slate, nose: Red);
+            s.Wash("M42 30 L90 8 Q102 40 82 70 z", Gold, 0.5f);
+            s.At(24, 29, turn: 8, scale: 0.6f).Shell(Slate, nose: Red);
             for (int ray = 0; ray < 5; ray++)
             {
-                var flight = s.At(34, 26, turn: 17 * ray - 2).At(-ray * 2.5f + ray % 2 * 5, 0);
+                var flight = s.At(38, 33, turn: 17 * ray - 28).At(ray % 2 * 4, 0);
                 flight.Pen("M16 0 H28 M38 0 H48", 0.55f);
                 flight.Solid(Circle(33, 0, 2.9f));
                 flight.Solid(Circle(52, 0, 3.7f));
             }
-            s.Puff(40, 29, 15, White);
-            s.Flash(42, 30, 9, 8);
+            s.Puff(46, 33, 15, White);
+            s.Flash(48, 34, 9, 8);
         });
 
     [Asset(Folder + "ap")]
@@ -68,7 +68,7 @@ static class ShellPictures
     static Material Smoke() =>
         Illustration(s =>
         {
-            s.Backdrop(Slate, 0.75f);
+            s.Wash(Cloud(58, 36, 42, 33), Slate, 0.7f);
             s.Ground(63);
             s.Puff(72, 25, 25, Grey);
             s.Puff(38, 22, 20, White);
@@ -82,7 +82,7 @@ static class ShellPictures
     static Material Marker() =>
         Illustration(s =>
         {
-            s.Backdrop(0x3A4668, 0.85f);
+            s.Wash("M22 7 Q60 2 94 9 Q98 35 94 60 H6 Q2 40 8 26 Q20 22 22 7", 0x3A4668, 0.85f);
             s.Ground(60);
             s.Thing(Oval(50, 62, 26, 7), White);
             s.Thing(Oval(50, 62, 13, 3.4f), Red, weight: 0.7f);
@@ -98,7 +98,7 @@ static class ShellPictures
         Illustration(s =>
         {
             s.Backdrop(Azure, 0.8f);
-            var plane = s.At(44, 32, turn: 16, scale: 1.08f);
+            var plane = s.At(48, 36, turn: 9, scale: 1.08f);
             plane.Pen("M34 0 l6 2 m4 1.5 l6 2 M32 7 l5 4 m4 3 l6 5", 1.7f, Red);
             plane.Thing("M-26 -3 Q-30 -18 -37 -14 Q-41 -8 -37 2 z", Red);
             plane.Pen("M10 8 L15 19 L21 7", 1.1f);

@@ -12,6 +12,8 @@ static class Dials
 
     static readonly Rgb Print = 0x1C1712;
     static readonly Rgb Card = 0xF0E6C8;
+    static readonly Rgb Lacquer = 0x12110E;
+    static readonly Rgb Gilt = 0xDCC890;
 
     public static readonly Surface Condition = Face("M_Dial_HP", 192, PrintCondition);
     public static readonly Surface CompassCard = Face("M_CompassCard", 192, PrintCompassCard);
@@ -20,7 +22,7 @@ static class Dials
 
     /// <summary>The bezel's shadow and a window's reflection, which make a pane show from straight ahead.</summary>
     public static readonly Surface Glass = Pictured(
-        "M_DialGlass",
+        "M_Pane",
         () =>
             new()
             {
@@ -42,11 +44,11 @@ static class Dials
             256,
             canvas =>
             {
-                Ground(canvas, Card, 0xC4B286);
-                Band(canvas, -60, 60, radius: 56, width: 2.5f, Print);
-                Ticks(canvas, -60, 60, steps: 2, inner: 50, outer: 66, width: 6, Print);
+                Ground(canvas, Lacquer, Lacquer * 1.5f);
+                Band(canvas, -60, 60, radius: 56, width: 2.5f, Gilt);
+                Ticks(canvas, -60, 60, steps: 2, inner: 50, outer: 66, width: 6, Gilt);
                 foreach (var (word, angle) in new[] { ("LOW", -60), ("MED", 0), ("HIGH", 60) })
-                    WriteRound(canvas, word, angle, radius: 81, height: 16, Print);
+                    WriteRound(canvas, word, angle, radius: 81, height: 16, Gilt);
             }
         );
 
@@ -58,9 +60,9 @@ static class Dials
         Band(canvas, AngleOf(0.5f), AngleOf(1), radius: 87, width: 22, 0x6C9452);
         Ticks(canvas, AngleOf(0), AngleOf(1), steps: 20, inner: 84, outer: 98, width: 2.2f, Print);
         Ticks(canvas, AngleOf(0), AngleOf(1), steps: 4, inner: 70, outer: 98, width: 5.5f, Print);
-        Drawing.Write(canvas, "0", new(-38, 42), 26, Lettering, Print);
+        Drawing.Write(canvas, "0", new(-36, 66), 24, Lettering, Print);
         Drawing.Write(canvas, "50", new(0, -50), 26, Lettering, Print);
-        Drawing.Write(canvas, "100", new(22, 62), 26, Lettering, Print);
+        Drawing.Write(canvas, "100", new(20, 69), 24, Lettering, Print);
     }
 
     static void PrintCompassCard(SKCanvas canvas)
@@ -81,8 +83,8 @@ static class Dials
 
     static void PrintWheelScale(SKCanvas canvas)
     {
-        Rgb gilt = 0xA89868;
-        Ground(canvas, 0x0E0E0C, 0x1A1916);
+        var gilt = Gilt * 0.75f;
+        Ground(canvas, Lacquer, Lacquer * 1.5f);
         Band(canvas, 0, 360, radius: 72, width: 1.5f, gilt * 0.7f);
         Ticks(canvas, 0, 360, steps: 48, inner: 84, outer: 96, width: 1.8f, gilt);
         Ticks(canvas, 0, 360, steps: 12, inner: 72, outer: 96, width: 3, gilt);
@@ -90,12 +92,12 @@ static class Dials
 
     static void PrintKnobScale(SKCanvas canvas)
     {
-        Ground(canvas, Card, 0xC4B286);
-        Band(canvas, AngleOf(0), AngleOf(1), radius: 54, width: 2.5f, Print);
-        Ticks(canvas, AngleOf(0), AngleOf(1), steps: 20, inner: 54, outer: 63, width: 2, Print);
-        Ticks(canvas, AngleOf(0), AngleOf(1), steps: 10, inner: 54, outer: 69, width: 3.5f, Print);
+        Ground(canvas, Lacquer, Lacquer * 1.5f);
+        Band(canvas, AngleOf(0), AngleOf(1), radius: 54, width: 2.5f, Gilt);
+        Ticks(canvas, AngleOf(0), AngleOf(1), steps: 20, inner: 54, outer: 63, width: 2, Gilt);
+        Ticks(canvas, AngleOf(0), AngleOf(1), steps: 10, inner: 54, outer: 69, width: 3.5f, Gilt);
         for (int figure = 0; figure <= 10; figure += 2)
-            WriteRound(canvas, $"{figure}", AngleOf(figure / 10f), radius: 83, height: 18, Print);
+            WriteRound(canvas, $"{figure}", AngleOf(figure / 10f), radius: 83, height: 18, Gilt);
     }
 
     static Texel Glazing(float u, float v)

@@ -69,12 +69,24 @@ static class Fitting
         /// <summary>A slotted round head, left wherever it came tight.</summary>
         public void Screw(float radius, float rise = 0.5f)
         {
+            const float proud = 0.06f;
             float top = radius * rise;
-            place.Boss(Brass, (radius, 0), (radius * 0.8f, top * 0.7f), (radius * 0.4f, top), (0, top));
+            (float X, float Y)[] dome = [(radius, 0), (radius * 0.8f, top * 0.7f), (radius * 0.4f, top), (0, top)];
+            place.Boss(Brass, dome);
+            var across = dome.Moved(0, proud).Symmetric().OrderBy(point => point.X).ToArray();
             place
                 .Turned(0, 0, place.Between(20, 70))
-                .At(0, 0, -top - 0.03f)
-                .Panel(Blacking, radius * 1.8f, radius * 0.4f);
+                .Sheet(
+                    Blacking,
+                    across.Length - 1,
+                    1,
+                    (u, v) =>
+                    {
+                        var (x, height) = across[(int)MathF.Round(u * (across.Length - 1))];
+                        return new(x, (v - 0.5f) * radius * 0.4f, -height);
+                    },
+                    twoSided: false
+                );
         }
 
         /// <summary>Places round the centre of the face, clockwise from the top, each with its y outward.</summary>

@@ -29,7 +29,7 @@ static class Indicators
             {
                 b.At(0, 0, -2).Disc(Dials.Condition, GlazedCase(b, radius: 51));
                 var needle = b.At(0, 0, -3).Moving("Needle");
-                (float, float)[] half = [(0, -15), (4.5f, -13), (2, -5), (1.9f, 18), (4.6f, 22), (0, 39)];
+                (float, float)[] half = [(0, -15), (4.5f, -13), (2, -5), (1.9f, 18), (4.6f, 22), (0, 38)];
                 needle.Plate(Ebonite, half.Symmetric(), 0.8f, bevel: 0);
                 b.At(0, 0, -3.8f).Boss(Brass, (5.5f, 0), (4.4f, 1.8f), (0, 2.6f));
             }

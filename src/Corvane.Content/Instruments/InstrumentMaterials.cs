@@ -11,12 +11,12 @@ static class InstrumentMaterials
     /// <summary>Lacquered brass, finer than the field's. Its darker colours stand for blacking and copper.</summary>
     public static readonly Surface Brass = new(new Finish("M_BrassPlate", 0.05f, LacqueredBrass));
 
-    public static readonly Surface Bronze = Brass.Coloured(0x8A6C3A);
+    public static readonly Surface Bronze = Brass.Coloured(0x86622C);
     public static readonly Surface Blacking = Brass.Coloured(0x1C160E);
-    public static readonly Surface Copper = Brass.Coloured(0xD8844E);
+    public static readonly Surface Copper = Brass.Coloured(0xD87C40);
     public static readonly Surface Nickel = Surface.Steel.Coloured(0xCFCDC4);
     public static readonly Surface Ebonite = Surface.Gloss.Coloured(0x1B1816);
-    public static readonly Surface Ivory = Surface.Gloss.Coloured(0xE6DAB8);
+    public static readonly Surface Ivory = Surface.Gloss.Coloured(0xD6C69C);
     public static readonly Surface RedEnamel = Surface.Gloss.Coloured(0xA81E14);
 
     [Asset(Folder + "M_BrassPlate")]
@@ -25,8 +25,8 @@ static class InstrumentMaterials
     [Asset(Folder + "M_CaseWood")]
     static Material CaseWood()
     {
-        var varnished = Surface.Timber.Coloured(0x6A4026).ToMaterial();
-        varnished.Smoothness = 0.55f;
+        var varnished = Surface.Timber.Coloured(0x4E3618).ToMaterial();
+        varnished.Smoothness = 0.3f;
         return varnished;
     }
 
@@ -41,14 +41,14 @@ static class InstrumentMaterials
                 256,
                 (u, v) =>
                 {
-                    var island = Cells(u, v, 60, 511);
+                    var island = Cells(u, v, 52, 511);
                     float face = SmoothStep(0, 0.3f, island.Edge),
-                        rubbed = SmoothStep(0.4f, 0.8f, Fractal(u, v, 4, 512));
-                    var colour = ((Rgb)0x232622).Mix(0x35352C, rubbed) * (0.78f + 0.18f * face + 0.08f * island.Id);
+                        rubbed = SmoothStep(0.4f, 0.8f, Fractal(u, v, 14, 512, octaves: 2));
+                    var colour = ((Rgb)0x1F211B).Mix(0x26261E, rubbed) * (0.68f + 0.26f * face + 0.14f * island.Id);
                     return new(colour, face, 0.75f + 0.3f * face - 0.2f * rubbed);
                 }
             )
-            .ToMaterial(0.0012f, 0.42f);
+            .ToMaterial(0.001f, 0.25f);
 
     [Asset(Folder + "M_Enamel")]
     static Material Enamel() => new() { BaseColor = new(0.94f, 0.93f, 0.9f), Smoothness = 0.8f };
@@ -103,9 +103,9 @@ static class InstrumentMaterials
                 {
                     float brushed = Streaks(u, v, 2, 48, 501, 2),
                         worn = SmoothStep(0.45f, 0.85f, Fractal(u, v, 3, 502));
-                    var colour = ((Rgb)0xEDCB82).Mix(0xB8924E, 0.45f * worn) * (0.95f + 0.07f * brushed);
+                    var colour = ((Rgb)0xE2B660).Mix(0xA87C38, 0.45f * worn) * (0.95f + 0.07f * brushed);
                     return new(colour, brushed, 1.05f - 0.25f * worn);
                 }
             )
-            .ToMaterial(0.0006f, 0.62f, metal: 0.8f);
+            .ToMaterial(0.0006f, 0.66f, metal: 0.8f);
 }

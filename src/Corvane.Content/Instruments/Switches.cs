@@ -32,7 +32,7 @@ static class Switches
             model,
             b =>
             {
-                b.Knurl(Brass, 15.5f, 4.5f, chamfer: 1.6f, teeth: 24);
+                b.Knurl(Brass, 15.5f, 4.5f, chamfer: 1.6f, teeth: 32);
                 b.Boss(Brass, (13, 4.2f), (12, 5.4f), (10.8f, 5));
                 b.Boss(Blacking, (10.9f, 5), (9, 1));
                 b.Moving("Cap").Boss(Ivory, (9.6f, 2), (9.6f, 8), (8.6f, 9.6f), (5.5f, 10.8f), (0, 11.4f));

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Corvane.Content;
@@ -9,6 +10,8 @@ namespace Corvane.Content;
 public sealed record Sketch
 {
     public const float PageWidth = 100;
+
+    static readonly Lazy<SKImage> Tooth = new(PaperTooth);
 
     readonly SKCanvas canvas;
 
@@ -51,6 +54,22 @@ public sealed record Sketch
     /// <summary>Covers the whole page with its paper.</summary>
     public void Blank() => canvas.Clear(Drawing.Colour(Paper));
 
+    /// <summary>Lets the finished page show its years: colours fade towards sepia, and the paper's tooth comes through.</summary>
+    public void Age()
+    {
+        using var paint = Drawing.Fill(0x9A7C50, 0.2f);
+        paint.BlendMode = SKBlendMode.Color;
+        canvas.DrawPaint(paint);
+        using var tooth = Tooth.Value.ToShader(
+            SKShaderTileMode.Repeat,
+            SKShaderTileMode.Repeat,
+            new SKSamplingOptions(SKFilterMode.Linear),
+            SKMatrix.CreateScale(0.8f, 0.8f)
+        );
+        using var mottling = new SKPaint { Shader = tooth, BlendMode = SKBlendMode.Multiply };
+        canvas.DrawPaint(mottling);
+    }
+
     /// <summary>A line that swells and thins, and lifts at its ends.</summary>
     public void Pen(Figure figure, float weight = 1, Rgb? ink = null)
     {
@@ -58,7 +77,7 @@ public sealed record Sketch
         foreach (var line in OnPage(figure, Wobble).Lines)
             for (int i = 1; i < line.Length; i++)
             {
-                float pressure = 1 + 0.45f * SolidNoise.At(new(line[i] / 6, 0), seed: 3);
+                float pressure = 1 + 0.6f * SolidNoise.At(new(line[i] / 6, 0), seed: 3);
                 float lift = MathF.Min(1, 0.55f + 0.15f * Math.Min(i, line.Length - i));
                 paint.StrokeWidth = Nib * weight * pressure * lift;
                 canvas.DrawLine(line[i - 1], line[i], paint);
@@ -119,14 +138,18 @@ public sealed record Sketch
         }
     }
 
-    /// <summary>A whole object, which hides what is behind it: washed, hatched on its shaded side and outlined.</summary>
+    /// <summary>A whole object, which hides what is behind it: washed and outlined, and with a shade, hatched and gone over twice.</summary>
     public void Thing(Figure figure, Rgb colour, float shade = 0, float weight = 1)
     {
         Solid(figure, Paper);
         Wash(figure, colour, 0.95f);
         if (shade > 0)
-            Hatch(figure, gap: 1.7f, depth: shade);
-        Pen(figure, weight);
+        {
+            Hatch(figure, gap: 1.7f, depth: 1.25f * shade);
+            Hatch(figure, gap: 1.9f, slant: 25, depth: 0.55f * shade);
+            (this with { Wobble = 3.5f * Wobble }).Pen(figure, 0.3f);
+        }
+        Pen(figure, 0.85f * weight);
     }
 
     /// <summary>Lettering about its centre, in one of the embedded faces.</summary>
@@ -135,6 +158,22 @@ public sealed record Sketch
         using var restore = new SKAutoCanvasRestore(canvas);
         canvas.Concat(new SKMatrix(Frame.M11, Frame.M21, Frame.M31, Frame.M12, Frame.M22, Frame.M32, 0, 0, 1));
         Drawing.Write(canvas, text, new(x, y), height, face, ink ?? Ink);
+    }
+
+    static SKImage PaperTooth()
+    {
+        const int size = 64;
+        var pixels = new Rgba[size * size];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            var (y, x) = Math.DivRem(i, size);
+            float stain = TileNoise.Fractal((float)x / size, (float)y / size, 4, seed: 11);
+            pixels[i] = (Color)Rgb.White.Mix(0xC8B490, 0.75f * stain + 0.3f * TileNoise.Hash(x, y, 12) - 0.3f);
+        }
+        return SKImage.FromPixelCopy(
+            new(size, size, SKColorType.Rgba8888, SKAlphaType.Opaque),
+            MemoryMarshal.AsBytes(pixels.AsSpan())
+        );
     }
 
     Sketch Within(Matrix3x2 local) => this with { Frame = local * Frame };

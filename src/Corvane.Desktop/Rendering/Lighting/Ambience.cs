@@ -84,16 +84,19 @@ internal static class Ambience
         frame.AmbientBelow = new Vector4(flat * 0.45f, 0);
     }
 
-    /// <summary>A key light from over the viewer's left shoulder, with a hint of the hour's colour and strength.</summary>
+    /// <summary>
+    /// A key light from the viewer's left, with a hint of the hour's colour and strength. It is low, so that it reaches
+    /// the upper panels and does not glare off the lower ones, which lean back.
+    /// </summary>
     static void LightStudio(ref FrameUniforms frame)
     {
         var (hue, strength) = Sun is { } sun
             ? (Rgb(sun.Color), Maths.Clamp01(sun.Brightness / 1.5f))
             : (Vector3.One, 1);
         var light = Vector3.Lerp(Vector3.One, hue, 0.15f) * float.Lerp(0.7f, 1, strength);
-        var key = frame.CameraUp * 0.62f - frame.CameraRight * 0.42f - frame.CameraForward * 0.66f;
+        var key = frame.CameraUp * 0.26f - frame.CameraRight * 0.52f - frame.CameraForward * 0.81f;
         frame.SunDirection = new Vector4(Vector3.Normalize(key.AsVector3()), 0);
-        frame.SunColor = new Vector4(light * new Vector3(1.25f, 1.18f, 1.05f), 0);
+        frame.SunColor = new Vector4(light * new Vector3(0.92f, 0.85f, 0.72f), 0);
         frame.AmbientAbove = new Vector4(light * 0.62f, 1.25f);
         frame.AmbientAround = new Vector4(light * 0.4f, 0);
         frame.AmbientBelow = new Vector4(light * new Vector3(0.17f, 0.15f, 0.12f), 0);

@@ -51,7 +51,7 @@ public sealed partial class Hud3D
             Name: Label(face, "", new(0.022f * mirror, 0.021f), 0.0068f, 0.1f),
             Stripe: stripe.Get<Visual>()!,
             Firing: Lamp3D.Make(face, new(0.098f * mirror, 0.021f, 0f), 0.8f),
-            ObjectiveRow: Kit3D.Group("Objectives", face, new(0f, -0.014f, 0f))
+            ObjectiveRow: Kit3D.Group("Objectives", face, new(0f, -0.008f, 0f))
         );
     }
 

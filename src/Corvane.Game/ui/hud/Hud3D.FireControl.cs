@@ -3,6 +3,8 @@ namespace Corvane;
 // The fire-control panel: a card for each shell, the charge slider and the fire button.
 public sealed partial class Hud3D
 {
+    const float ChargeX = 0.055f;
+
     static readonly CardGrid ShellGrid = new(
         Columns: 4,
         FirstX: -0.146f,
@@ -52,9 +54,9 @@ public sealed partial class Hud3D
         Divider(face, 0.0235f);
 
         var upright = Rotations.About(Vector3.Forward, 90f);
-        charge = Mount<Slider3D>(face, "SM_UI_Slider", new(0.048f, 0.014f), scale: 0.66f, pad: 0.006f, upright);
+        charge = Mount<Slider3D>(face, "SM_UI_Slider", new(ChargeX, 0.014f), scale: 0.66f, pad: 0.006f, upright);
         charge.OnChanged = share => Lay(gun => gun.power = Maths.Lerp(gun.minPower, gun.maxPower, share));
-        cCharge = Counter(face, new(0.048f, CaptionY), 0.8f, "00.0");
+        cCharge = Counter(face, new(ChargeX, CaptionY), 0.8f, "00.0");
 
         fireB = Mount<Button3D>(face, "SM_UI_FireButton", new(0.124f, 0.012f), scale: 1.08f, pad: 0.002f);
         fireB.travel = 0.007f;

@@ -8,6 +8,10 @@ public sealed partial class UIManager
 
     static readonly Color Reticle = new(0.04f, 0.035f, 0.03f, 0.92f);
     static readonly Color ReadoutInk = new(0.95f, 0.9f, 0.75f, 0.95f);
+
+    /// <summary>Dense, for the readouts often lie over pale sandbags.</summary>
+    static readonly DropShadow ReadoutShadow = new(1f, new(2f, -2f));
+
     static readonly Lazy<Texture> Aperture = new(() => ApertureTexture(512));
 
     // csharpier-ignore
@@ -47,7 +51,8 @@ public sealed partial class UIManager
 
     static Label Readout(OpticView view, string name, float size, float y)
     {
-        var readout = Shadowed(Typed(view.Lettering, name, "", size, ReadoutInk));
+        var readout = Typed(view.Lettering, name, "", size, ReadoutInk);
+        readout.Shadow = ReadoutShadow;
         readout.Rect.Position = new(0f, y);
         return readout;
     }
