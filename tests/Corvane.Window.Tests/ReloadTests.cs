@@ -7,6 +7,10 @@ public class ReloadTests : WorldTest
 {
     const int Reloads = 30;
     const long MemorySlack = 4 << 20;
+
+    /// <summary>Room for what is first drawn late, but not for one object lost in every battle.</summary>
+    const int GlSlack = Reloads / 2 - 1;
+
     const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
     [Fact]
@@ -27,7 +31,9 @@ public class ReloadTests : WorldTest
         for (var i = 0; i < Reloads / 2; i++)
             ToBattleAndBack(studio);
 
-        Assert.Equal(counts, Count(studio));
+        var after = Count(studio);
+        Assert.Equal(counts, after with { GlObjects = counts.GlObjects });
+        Assert.InRange(after.GlObjects, 0, counts.GlObjects + GlSlack);
         Assert.InRange(GC.GetTotalMemory(forceFullCollection: true), 0, memory + MemorySlack);
     }
 

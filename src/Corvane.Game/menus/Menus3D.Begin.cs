@@ -49,14 +49,17 @@ public sealed partial class Menus3D
         yield return Wait.For(ui.FadeBlack(1f, 0.6f));
     }
 
+    /// <summary>Hides a new world until its battlefield is generated, which takes the whole of its first frame.</summary>
     IEnumerable<Wait> Arrive()
     {
+        var gently = arrivingInTheDark;
         arrivingInTheDark = false;
         ui.CutToBlack();
-        // The frame that generates the battlefield is a long one, and would swallow the fade.
         yield return Wait.Frame;
-        yield return Wait.Frame;
-        yield return Wait.For(ui.FadeBlack(0f, FadeUpTime));
+        // The next frame is told how long that took, and would swallow the fade.
+        if (gently)
+            yield return Wait.RealSeconds(0.3f);
+        yield return Wait.For(ui.FadeBlack(0f, gently ? FadeUpTime : 0f));
     }
 
     /// <summary>Loads a new world, which opens on the same kind of match or in the dugout.</summary>

@@ -102,8 +102,7 @@ public sealed partial class Menus3D : Component
     {
         BuildDesk();
         BuildOverlays();
-        if (arrivingInTheDark)
-            Run(Arrive());
+        Run(Arrive());
     }
 
     protected override void OnFrame()

@@ -7,6 +7,8 @@ public class DugoutTests : MatchTest
 {
     public DugoutTests() => MenuScenes.Dugout(Field);
 
+    static float Darkness => World.Find("Fader")!.Get<Image>()!.Color.A;
+
     [Fact]
     public void A_choice_made_while_the_page_turns_is_dropped_and_Escape_leads_back_without_pausing()
     {
@@ -55,14 +57,24 @@ public class DugoutTests : MatchTest
             Stage.Choose(">");
         Stage.Choose("Begin", "Begin");
         Assert.Single(Rig3D.I!.deskRoot.Tree(), node => node.Name == "Stamp");
-        Seconds(3f);
+        Seconds(3.5f);
 
         Assert.Equal((map, map == "front"), (Match.map.Theme.Id, Match == behindTheDugout));
         Assert.Equal((true, Difficulty.Hard, GameMode.Headquarters), (Match.VsAI, Match.Difficulty, Match.Mode));
         Assert.Equal((1, false, false), (Match.Current, MatchConfig.FogOfWar, Stage.Menus.MenuActive));
         Assert.Single(Germans.objectives, objective => objective.kind == ObjectiveKind.HQ);
-        Assert.Equal(0f, World.Find("Fader")!.Get<Image>()!.Color.A);
+        Assert.Equal(0f, Darkness);
         Assert.True(Stage.Shows("GERMAN BATTERY"));
+    }
+
+    [Fact]
+    public void A_new_world_is_not_seen_before_its_battlefield_is_generated()
+    {
+        Match.Restart();
+        Frames();
+        Assert.Equal((0, 1f), (Match.Players.Length, Darkness));
+        Frames();
+        Assert.Equal((2, 0f), (Match.Players.Length, Darkness));
     }
 
     static bool Ringed(string option) => Stage.Control(option).Node.GetBelow<LineVisual>() is not null;
