@@ -10,6 +10,7 @@ public static class Game
         Net.Reset();
         UIManager.ResetPause();
         Hud3D.ResetStatics();
+        Menus3D.ArmAutoLan();
         GameSettings.Boot();
         MusicDirector.Boot();
         World.Load(buildWorld);

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Corvane;
 
 // The records of a two-device match. Their field names and order are the wire format.
@@ -54,32 +56,28 @@ public sealed class MTurn
     public float windD;
 }
 
-/// <summary>"aim": how the gun in turn is laid just now.</summary>
-public sealed class MAim
+/// <summary>How a gun is laid, and the row of the shell table that it is loaded with.</summary>
+public abstract class MLaying
 {
     public float yaw;
     public float pitch;
     public float power;
     public int ammo;
 }
+
+/// <summary>"aim": how the gun in turn is laid just now.</summary>
+public sealed class MAim : MLaying;
 
 /// <summary>"firereq": the guest asks the host to fire its gun with this laying.</summary>
-public sealed class MFireReq
-{
-    public float yaw;
-    public float pitch;
-    public float power;
-    public int ammo;
-}
+public sealed class MFireReq : MLaying;
 
-/// <summary>"fire": a shot for the guest to replay.</summary>
-public sealed class MFire
+/// <summary>"fire": a shot for the guest to replay. On the wire the laying stands between these two fields.</summary>
+public sealed class MFire : MLaying
 {
+    [JsonPropertyOrder(-1)]
     public int player;
-    public float yaw;
-    public float pitch;
-    public float power;
-    public int ammo;
+
+    [JsonPropertyOrder(1)]
     public int seed;
 }
 
@@ -150,8 +148,10 @@ public sealed class SideState
 public sealed class MSnapshot
 {
     public List<BlockState> blocks = [];
-    public SideState a = new();
-    public SideState b = new();
+
+    /// <summary>Batteries 0 and 1. A snapshot that lacks either is malformed.</summary>
+    public SideState? a;
+    public SideState? b;
     public List<float> convoyDist = [];
     public int arrived;
     public int lost;

@@ -14,6 +14,7 @@ public static partial class Stage
     public static void Clear(StageOptions options)
     {
         World.Close();
+        Loopback.Confine();
         Catalogue.Install();
         Preferences.Open(null);
         Dice.Seed(options.Seed);

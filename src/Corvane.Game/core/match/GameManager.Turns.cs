@@ -30,6 +30,9 @@ public sealed partial class GameManager
         AudioManager.I?.PlayUI("UI_TurnBell", 0.5f);
 
         yield return Wait.Seconds(OpeningSeconds);
+        // A guest that is running behind may have had the first turns from the host already.
+        if (Turn > 0)
+            yield break;
         Current = first >= 0 ? first : ChooseFirstToFire();
         if (!Net.IsGuest)
             StartTurn();

@@ -1,0 +1,141 @@
+namespace Corvane;
+
+// A two-device match: entering it, the messages that drive it, and the ways out of it.
+public sealed partial class GameManager
+{
+    const float CutLineSeconds = 3.5f;
+    const int LongestEndReason = 80;
+
+    bool leaving;
+
+    /// <summary>The barrage has begun and the match is not yet decided.</summary>
+    bool Fighting => battleStarted && Phase != Phase.GameOver;
+
+    /// <summary>"Fight it again": the host deals at once, and a guest asks it to.</summary>
+    public void LanRematch()
+    {
+        if (Net.IsHost)
+        {
+            DealAgain();
+            return;
+        }
+        Net.Send("rematch", new MBattle());
+        ui.Toast("Asking the other battery for another round");
+    }
+
+    void StartLan()
+    {
+        VsAI = false;
+        if (NetLink.I is not { Status: NetLink.State.Connected } link)
+        {
+            OnLanLost("The field telephone is not connected");
+            return;
+        }
+        link.OnMessage += OnLanMessage;
+        link.OnDisconnected += OnLanLost;
+        LanDiscovery.I?.Stop();
+        lanAuto = Device.HasArgument("-lanauto");
+        BeginMatch(MatchConfig.Mode);
+    }
+
+    /// <summary>From here on, messages wait in the link for the next world.</summary>
+    void UnhookLan()
+    {
+        NetLink.I?.OnMessage -= OnLanMessage;
+        NetLink.I?.OnDisconnected -= OnLanLost;
+    }
+
+    void OnLanMessage(string t, string d)
+    {
+        // A kind that is unknown, or not meant for this end, is ignored unread.
+        // csharpier-ignore
+        switch (t, Net.IsHost)
+        {
+            case ("build", _):       Take<MBuild>(SpawnRemoteWorks); break;
+            case ("aim", _):         Take<MAim>(NoteRemoteAim); break;
+            case ("firereq", true):  Take<MFireReq>(FireForGuest); break;
+            case ("rematch", true):  GrantRematch(); break;
+            case ("setup", false):   Take<MSetup>(EnterNextMatch); break;
+            case ("battle", false):  Take<MBattle>(JoinBattle); break;
+            case ("turn", false):    Take<MTurn>(FollowTurn); break;
+            case ("fire", false):    Take<MFire>(ReplayShot); break;
+            case ("dmg", false):     TakeResult<MDamage>(ApplyDamage); break;
+            case ("crater", false):  TakeResult<MCrater>(ApplyCrater); break;
+            case ("snap", false):    TakeResult<MSnapshot>(ApplySnapshot); break;
+            case ("over", false):    Take<MGameOver>(AcceptVerdict); break;
+        }
+
+        void Take<T>(Action<T> handle)
+            where T : class, new()
+        {
+            if (RecordChecks.Admit<T>(d) is { } record)
+                handle(record);
+        }
+
+        void TakeResult<T>(Action<T> apply)
+            where T : class, new()
+        {
+            if (RecordChecks.Admit<T>(d) is not { } result || !battleStarted)
+                return;
+            Net.Applying = true;
+            try
+            {
+                apply(result);
+            }
+            finally
+            {
+                Net.Applying = false;
+            }
+        }
+    }
+
+    void AcceptVerdict(MGameOver m)
+    {
+        if (!Fighting)
+            return;
+        StopFollowing();
+        ShowEnd(Players[m.winner > 0 ? 1 : 0], PeerText.Fit(m.reason, LongestEndReason));
+    }
+
+    void GrantRematch()
+    {
+        if (Phase == Phase.GameOver)
+            DealAgain();
+    }
+
+    void DealAgain()
+    {
+        // The guest's request and the host's own click may fall in one frame.
+        if (MatchConfig.Pending)
+            return;
+        UnhookLan();
+        LanMatch.Rematch((int)Mode, ConvoyDefender);
+    }
+
+    void EnterNextMatch(MSetup m)
+    {
+        UnhookLan();
+        LanMatch.Apply(m);
+    }
+
+    void OnLanLost(string reason)
+    {
+        if (leaving)
+            return;
+        Log.Info($"[Net] line lost: {reason}");
+        if (MatchConfig.OnlineBattle && Phase == Phase.GameOver)
+        {
+            ui.Toast("The other battery has left the field");
+            return;
+        }
+        leaving = true;
+        ui.Banner("The line is cut", reason);
+        Run(BackToDugout(CutLineSeconds));
+    }
+
+    static IEnumerable<Wait> BackToDugout(float wait)
+    {
+        yield return Wait.RealSeconds(wait);
+        LanMatch.Leave();
+    }
+}
