@@ -5,11 +5,26 @@ public readonly record struct Opening(float X, float Sill, float Width, float He
 {
     const int ArchSteps = 6;
 
+    /// <summary>How far a pointed arch rises above its springing, as a share of its width.</summary>
+    const float PointedRise = 0.866f;
+
+    /// <summary>Whether its arch comes to a point, as in a church.</summary>
+    public bool Pointed { get; init; }
+
+    /// <summary>A tall window or door under a pointed arch.</summary>
+    public static Opening Lancet(float x, float sill, float width, float height) =>
+        new(x, sill, width, height, Arched: true) { Pointed = true };
+
     /// <summary>The height of the lintel, or of the arch, at a place along the wall.</summary>
     public float Head(float x)
     {
         float radius = Width / 2,
-            aside = x - X;
+            aside = MathF.Abs(x - X);
+        if (Pointed)
+            return Sill
+                + Height
+                + MathF.Sqrt(MathF.Max(0, Width * Width - (aside + radius) * (aside + radius)))
+                - PointedRise * Width;
         return Sill + Height + (Arched ? MathF.Sqrt(MathF.Max(0, radius * radius - aside * aside)) - radius : 0);
     }
 
@@ -57,6 +72,11 @@ sealed record WallShape(Vector3 Size, float Gable, Func<float, float>? Standing,
         return shape;
     }
 
+    /// <summary>Masonry over an opening falls unless the wall still stands above both its jambs.</summary>
+    public bool Spans(Opening opening, Fineness fineness) =>
+        Standing is null
+        || opening.Cuts(fineness).Append(opening.X).Min(Standing) >= opening.Sill + opening.Height + 2 * Course;
+
     List<float> Cuts(Opening[] seen, Fineness fineness)
     {
         float width = Standing is null ? fineness.Cell : MathF.Max(Step, fineness.Tolerance * 5);
@@ -90,9 +110,7 @@ sealed record WallShape(Vector3 Size, float Gable, Func<float, float>? Standing,
         {
             Add(Vector2.Min(top, new(opening.Sill)));
             bottom = new(opening.Head(strip.X), opening.Head(strip.Y));
-            // Masonry over an opening falls unless the wall still stands above both its jambs.
-            float head = opening.Sill + opening.Height;
-            if (Standing is not null && opening.Cuts(fineness).Append(opening.X).Min(Standing) < head + 2 * Course)
+            if (!Spans(opening, fineness))
                 return runs;
         }
         Add(top);

@@ -1,0 +1,82 @@
+namespace Corvane.Content;
+
+/// <summary>A concrete machine-gun post, one corner stove in and its reinforcing rods laid bare.</summary>
+static class Pillbox
+{
+    const float Sill = 1.5f,
+        Lintel = 1.9f,
+        Eaves = 2.25f;
+
+    static readonly Surface Rods = Surface.Concrete.Coloured(0x4A3024);
+
+    [Asset("World/PillboxRuin")]
+    static Model Ruin(ModelBuilder b)
+    {
+        var post = b.Turned(-2, 0, -3).Scorched(new(2.2f, 2.4f, -1), 2.4f);
+        Vector2[] plan =
+        [
+            new(2.8f, 1),
+            new(1.6f, 2.3f),
+            new(-1.6f, 2.3f),
+            new(-2.8f, 1),
+            new(-2.8f, -2.2f),
+            new(2.8f, -2.2f),
+        ];
+        for (int i = 0; i < plan.Length; i++)
+        {
+            Vector2 from = plan[i],
+                to = plan[(i + 1) % plan.Length];
+            float length = Vector2.Distance(from, to);
+            var face = post.At(((from + to) / 2).AtHeight(-0.4f))
+                .Yawed((from - to).AtHeight(0).Yaw - 90)
+                .At(0, 0, -0.35f);
+            Opening[] openings = i switch
+            {
+                < 3 => [new(0, Sill + 0.4f, length * 0.6f, Lintel - Sill)],
+                4 => [new(1.3f, 0.8f, 0.9f, 1.6f)],
+                _ => [],
+            };
+            face.Wall(Surface.Concrete, length, Eaves + 0.45f, 0.7f, openings, ruin: i == 5 ? 0.4f : 0).Essential();
+        }
+        post.Near.At(-0.5f, 0, 0.5f).Tinted(0.12f).Block(Surface.Concrete, 2.8f, Eaves, 1.8f, bevel: 0);
+        Roof(post.At(0, Eaves + 0.35f, 0));
+        Slab(b.At(2.5f, 1.5f, -1.1f).Turned(12, 20, -42).Tinted(0.8f));
+        Spoil.Bank(b.At(2.6f, 0, -0.8f), Surface.Concrete, new(3.6f, 1.1f, 4.6f), lumps: 12);
+        Wreckage.Heap(b.At(-0.8f, 0, 1.6f), Surface.Mud, 7, 1.1f, 5);
+        b.MeshCollider();
+        b.Detailed(RuinedHouses.Tolerance);
+        return b.Weathered(mudLine: 1.1f);
+    }
+
+    static void Roof(ModelBuilder b)
+    {
+        (float X, float Y)[] plan =
+        [
+            (0.6f, -2.35f),
+            (2.3f, 0.3f),
+            (2.95f, 1.05f),
+            (1.7f, 2.5f),
+            (-1.7f, 2.5f),
+            (-2.95f, 1.05f),
+            (-2.95f, -2.35f),
+        ];
+        b.AlongZ.Extrude(Surface.Concrete, plan.Broken(0, 0.7f, b.NextSeed(), teeth: 5), 0.75f, bevel: 0.16f)
+            .Essential();
+        foreach (var rod in b.Near.Row(8, new(0.1f, 0, -2.1f), new(1.7f, 0, 0.4f)))
+            Rod(rod.Askew(12));
+    }
+
+    static void Slab(ModelBuilder b)
+    {
+        b.Chunk(Surface.Concrete, 2, 0.65f, 1.9f).Essential();
+        foreach (var rod in b.Closest.Row(3, new(-0.3f, 0, -0.6f), new(-0.3f, 0, 0.6f)))
+            Rod(rod.Yawed(180));
+    }
+
+    static void Rod(ModelBuilder b) =>
+        b.Tube(
+            Rods,
+            [Vector3.Zero, new(0.9f, 0.1f, -0.3f), new(1.3f, b.Between(0.1f, 1), b.Spread(0.4f) - 0.5f)],
+            0.028f
+        );
+}
