@@ -31,7 +31,7 @@ static class Airship
         50,
     ];
 
-    static readonly Surface Cotton = Surface.Matt.Coloured(0xA6A496),
+    static readonly Surface Cotton = Surface.Matt.Coloured(0xA09E92),
         Duralumin = Surface.Matt.Coloured(0x74787A),
         Dark = Surface.Matt.Coloured(0x26282A);
 
@@ -63,7 +63,8 @@ static class Airship
         EngineCar(b.At(0, -7.9f, -23), length: 8.5f, toHull: new(0, 2.3f, 0), "PropAft");
         b.At(0, 0, HalfLength).Child("NoseTip");
         b.At(0, -8, 0).Child("BombBay");
-        b.Detailed(0.04f);
+        // There is only ever one, and its outline is seen against the sky.
+        b.AtFullDetail().Detailed(0.04f);
         return b.Finished(wear: 0.3f, grime: 1);
     }
 
@@ -80,7 +81,7 @@ static class Airship
     {
         foreach (var (aft, fore) in Frames.Zip(Frames.Skip(1)))
         {
-            var bay = b.Near.Varied(0.05f);
+            var bay = b.Varied(0.05f);
             for (int girder = 0; girder < Girders; girder++)
             {
                 float first = girder;
@@ -90,9 +91,9 @@ static class Airship
                     var across = Vector2.Lerp(Turn.Circle((first + 1) / Girders), Turn.Circle(first / Girders), u);
                     return new(across * Radius(z) * (1 - 0.2f * u * (1 - u) * v * (1 - v)), z);
                 }
-                bay.Varied(0.035f).Sheet(Cotton, 2, 2, Point, twoSided: false).Stained(Doped).Essential();
+                bay.Varied(0.05f).Sheet(Cotton, 2, 2, Point, twoSided: false).Stained(Doped);
             }
-            b.Near.Tinted(0.72f)
+            b.Tinted(0.72f)
                 .At(0, 0, aft)
                 .AlongZ.Yawed(180f / Girders)
                 .Lathe(
@@ -101,27 +102,23 @@ static class Airship
                     sides: Girders
                 );
         }
-        b.Far.Loft(Cotton, [.. Frames.Select(z => Outline.Circle(Radius(z), Girders).AtZ(z))])
-            .Stained(Doped)
-            .Essential();
     }
 
     // The belly is doped darker, against searchlights.
     static Rgb Doped(Vector3 point) =>
-        Rgb.White * (0.72f + 0.28f * Maths.SmoothStep(-4.6f, -3.2f, point.Y * Girth / Radius(point.Z)));
+        Rgb.White * (0.62f + 0.38f * Maths.SmoothStep(-4.6f, -3.2f, point.Y * Girth / Radius(point.Z)));
 
     // The upper fin with its rudder; the others are the same turned about the axis.
     static void Fin(ModelBuilder b)
     {
         var plane = b.Yawed(-90);
-        plane.Extrude(Cotton, [(-28, 5), (-37, 7.6f), (-45.4f, 7.8f), (-45.4f, 1.2f)], 0.26f).Essential();
+        plane.Extrude(Cotton, [(-28, 5), (-37, 7.6f), (-45.4f, 7.8f), (-45.4f, 1.2f)], 0.26f);
         plane
             .Tinted(0.82f)
-            .Extrude(Cotton, [(-45.6f, 1.6f), (-45.6f, 7.8f), (-48.2f, 7.6f), (-48.8f, 6.6f), (-48.8f, 1.3f)], 0.16f)
-            .Essential();
+            .Extrude(Cotton, [(-45.6f, 1.6f), (-45.6f, 7.8f), (-48.2f, 7.6f), (-48.8f, 6.6f), (-48.8f, 1.3f)], 0.16f);
         foreach (float z in (float[])[-37, -40.5f, -45.2f])
-            b.Near.Tinted(0.75f).Beam(Cotton, new(0, Radius(z), z), new(0, 7.65f, z), 0.34f, 0.14f, bevel: 0);
-        b.Near.Beam(Dark, new(0, 7.6f, -40.5f), new(7.6f, 0, -40.5f), 0.06f, bevel: 0);
+            b.Tinted(0.75f).Beam(Cotton, new(0, Radius(z), z), new(0, 7.65f, z), 0.34f, 0.14f, bevel: 0);
+        b.Beam(Dark, new(0, 7.6f, -40.5f), new(7.6f, 0, -40.5f), 0.06f, bevel: 0);
     }
 
     static void ControlCar(ModelBuilder b)
@@ -129,11 +126,11 @@ static class Airship
         var plan = new[] { (0, 4.4f), (0.85f, 4), (1.25f, 2.9f), (1.25f, -2), (0.7f, -4), (0, -4.4f) }.Symmetric();
         Vector3[] Deck(float y, float scale) =>
             [.. plan.AtHeight(y).Select(point => point * new Vector3(scale, 1, 0.6f + 0.4f * scale))];
-        b.Loft(Duralumin, [Deck(-1.3f, 0.55f), Deck(-0.8f, 0.95f), Deck(0, 1)]).Essential();
-        b.Loft(Dark, [Deck(0, 0.96f), Deck(0.7f, 0.96f)]).Essential();
-        b.Loft(Duralumin, [Deck(0.7f, 1), Deck(1.05f, 0.85f)]).Essential();
-        b.Near.At(0, -1.4f, 1.2f).Ball(Dark, new Vector3(0.6f, 0.45f, 1.2f));
-        foreach (var side in b.Near.Mirrored())
+        b.Loft(Duralumin, [Deck(-1.3f, 0.55f), Deck(-0.8f, 0.95f), Deck(0, 1)]);
+        b.Loft(Dark, [Deck(0, 0.96f), Deck(0.7f, 0.96f)]);
+        b.Loft(Duralumin, [Deck(0.7f, 1), Deck(1.05f, 0.85f)]);
+        b.At(0, -1.4f, 1.2f).Ball(Dark, new Vector3(0.6f, 0.45f, 1.2f));
+        foreach (var side in b.Mirrored())
         {
             foreach (var mullion in side.Row(5, new(1.22f, 0, -1.2f), new(1.22f, 0, 2.9f)))
                 mullion.Block(Duralumin, 0.1f, 0.7f, 0.2f, bevel: 0);
@@ -148,12 +145,11 @@ static class Airship
     {
         float half = length / 2;
         b.AlongZ.Lathe(
-                Duralumin,
-                [(0, -half), (0.25f, -half), (0.85f, -half * 0.4f), (1, half * 0.3f), (0.8f, half * 0.8f), (0.5f, half)]
-            )
-            .Essential();
+            Duralumin,
+            [(0, -half), (0.25f, -half), (0.85f, -half * 0.4f), (1, half * 0.3f), (0.8f, half * 0.8f), (0.5f, half)]
+        );
         b.AlongZ.Lathe(Dark, [(0.5f, half), (0, half)]);
-        foreach (var port in b.Near.Row(2, new(0, 0.2f, 0), new(0, 0.2f, half * 0.35f)))
+        foreach (var port in b.Row(2, new(0, 0.2f, 0), new(0, 0.2f, half * 0.35f)))
             port.Box(Dark, 1.98f, 0.35f, 0.5f, bevel: 0);
         Hangers(b, length, toHull);
         Fighters.Airscrew(b.At(0, 0, -half - 0.15f).Child(propeller), Dark.Coloured(0x5A3C24), radius: 1.8f);

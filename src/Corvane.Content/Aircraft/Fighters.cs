@@ -11,7 +11,7 @@ static class Fighters
 
     static readonly Surface Dope = Surface.Matt,
         Linen = Dope.Coloured(0xC2B48C),
-        Spruce = Surface.Timber.Coloured(0x9A7040),
+        Spruce = Surface.Timber.Coloured(0x84643E),
         Tubing = Dope.Coloured(0x2E2E2C),
         Hide = Dope.Coloured(0x4A3020);
 
@@ -21,8 +21,8 @@ static class Fighters
     [Asset("World/Planes/P_Fighter_Allied")]
     static Model Allied(ModelBuilder b)
     {
-        var khaki = Dope.Coloured(0x5C5434);
-        var aluminium = Surface.Paint.Coloured(0xA4A6A2);
+        var khaki = Dope.Coloured(0x625A40);
+        var aluminium = Surface.Paint.Coloured(0x9C9A90);
         Vector3[] Frame(float z, float half, float keel, float deck) =>
             new[] { (0, keel), (half, keel), (half, deck * 0.5f), (half * 0.7f, deck * 0.87f), (0, deck) }
                 .Symmetric()
@@ -41,7 +41,7 @@ static class Fighters
         var cowling = b.At(0, 0, 1.25f).AlongZ;
         cowling
             .Lathe(
-                aluminium.Coloured(0x8E3028),
+                aluminium.Coloured(0x74342C),
                 [(0, 0), (0.54f, 0), (0.54f, 0.36f), (0.5f, 0.5f), (0.4f, 0.58f), (0.35f, 0.56f)]
             )
             .Essential();
@@ -85,13 +85,13 @@ static class Fighters
     [Asset("World/Planes/P_Fighter_Central")]
     static Model Central(ModelBuilder b)
     {
-        var scarlet = Dope.Coloured(0x8E2A22);
+        var scarlet = Dope.Coloured(0x74302A);
         var sky = Dope.Coloured(0x9CB0B4);
         var shell = b.Scaled(0.86f, 1, 1).AlongZ;
         shell.Lathe(scarlet, [(0, -4.15f), (0.12f, -3.8f), (0.29f, -2.7f)]).Essential();
         shell
             .Lathe(
-                Spruce.Coloured(0xA67E48),
+                Spruce.Coloured(0x8E7048),
                 [(0.29f, -2.7f), (0.43f, -1.5f), (0.52f, -0.3f), (0.53f, 0.6f), (0.48f, 1.35f)]
             )
             .Essential();
@@ -105,10 +105,10 @@ static class Fighters
         );
 
         Rgb Banded(Vector3 point) =>
-            ((Rgb)0xB0E0A0).Mix(0xF0C0F0, Maths.SmoothStep(-0.15f, 0.15f, Maths.Sin((point.X + point.Z) * 1.3f)));
+            ((Rgb)0xC0DCB0).Mix(0xE8CCE8, Maths.SmoothStep(-0.05f, 0.05f, Maths.Sin((point.X + point.Z) * 1.3f)));
         Wings(
             b,
-            Dope.Coloured(0x726E68),
+            Dope.Coloured(0x747068),
             sky,
             lower: new(8.1f, 1.05f, Dihedral: 0.15f),
             Insignia.IronCross,
@@ -169,7 +169,7 @@ static class Fighters
                 side.At(markOut, 0, 0).Scaled(1, -1, 1),
                 Dope,
                 lower.Chord * 0.85f,
-                (x, _) => -lower.Bottom(markOut + x, lower.Chord)
+                (x, _) => -lower.Bottom(markOut + x)
             );
         foreach (var side in b.Mirrored())
         foreach (float z in (float[])[-0.4f, 0.4f])
@@ -205,7 +205,7 @@ static class Fighters
         Pilot(b.At(0, 0.5f, -0.35f));
 
         var propeller = b.At(0, 0, propellerAt).Child("Prop");
-        Airscrew(propeller, Spruce.Coloured(0x6E4426), radius: 1.3f);
+        Airscrew(propeller, Spruce.Coloured(0x5A3C26), radius: 1.3f);
         propeller.AlongZ.Lathe(
             spinner ?? Tubing,
             spinner is null

@@ -9,7 +9,7 @@ static class CommandPost
 
     static readonly Vector2 Plan = new(8.5f, 6.3f);
 
-    static readonly Surface Concrete = Surface.Concrete.Coloured(0x747266),
+    static readonly Surface Concrete = Surface.Concrete.Coloured(0x7C7A6E),
         Rod = Surface.Concrete.Coloured(0x4A3426);
 
     // csharpier-ignore
@@ -171,12 +171,24 @@ static class CommandPost
             Wreckage.Lumps(roof.At(-0.6f, 0, 0.6f), Concrete, 7, 1.5f, 0.45f);
         }
         else
-            Wreckage.Heap(roof.At(0.4f, 0, 0), Surface.Mud.Coloured(0x544C3C), 7.6f, 0.27f, 6.4f);
+            BursterLayer(roof);
         Cupola(roof.At(-2.8f, 0, 1.5f));
         foreach (var edge in roof.ForeAndAft())
             Supplies.Bags(edge.At(0, 0, Plan.Y / 2 - 0.25f), isHoled ? 4.3f : 7.6f, 0.24f);
         foreach (var vent in roof.Near.Row(2, new(-3.3f, 0, -1.8f), new(-2.6f, 0, -1.8f)))
             vent.Lathe(Rod, [(0.08f, 0), (0.08f, 0.27f), (0.18f, 0.27f), (0, 0.38f)]);
+    }
+
+    // Earth between the bags, and logs laid on it to set a shell off early.
+    static void BursterLayer(ModelBuilder b)
+    {
+        b.Block(Surface.Mud.Coloured(0x58523E), Plan.X - 0.3f, 0.1f, Plan.Y - 0.6f, bevel: 0.08f)
+            .Rough(0.05f, 1.5f)
+            .Essential();
+        foreach (var log in b.Row(12, new(-0.6f, 0.19f, -2.1f), new(3.4f, 0.19f, -2.1f)))
+            log.At(0, 0, b.Spread(0.25f))
+                .AlongZ.Varied(0.2f)
+                .Cylinder(Surface.GreyTimber, 0.15f, b.Between(3.9f, 4.4f), taper: 0.85f, bevel: 0, sides: 6);
     }
 
     static void Cupola(ModelBuilder b)

@@ -20,6 +20,7 @@ static class Hospital
     {
         bool isDown = condition == Condition.Ruined;
         var tent = b.Shelled(condition, Hit, reach: 2.6f);
+        tent = isDown ? tent.Scorched(new(-1.5f, 0, -3), 2.4f).Tinted(0.85f) : tent;
         var canvas =
             condition == Condition.Intact
                 ? tent
@@ -47,7 +48,7 @@ static class Hospital
                 1.85f
             );
         if (isDown)
-            Insignia.RedCross(tent.At(-1.1f, 0.68f, 0.4f).Turned(8, 20, 10).Tinted(0.75f), Duck, 1.6f);
+            Insignia.RedCross(b.At(2.4f, 0.12f, 0.4f).Turned(3, 20, -4).Tinted(0.75f), Duck, 1.6f);
         foreach (var side in tent.Near.Mirrored())
         foreach (var place in side.Row(4, new(1.05f, 0, -3), new(1.05f, 0, 3)))
             Cot(isDown ? place.Askew(14) : place);
@@ -102,7 +103,7 @@ static class Hospital
     {
         float held = Maths.SmoothStep(2.6f, 0, Vector3.Distance(point.Flat, new(0, 0, -HalfRidge)));
         var folds = SolidNoise.Drift(point * 1.4f);
-        float height = MathF.Min(point.Y, 0.3f) * (1 + 0.7f * folds.Y) + held * held * point.Y * 0.55f;
+        float height = MathF.Min(point.Y, 0.3f) * (1 + 1.1f * folds.Y) + held * held * point.Y * 0.55f;
         return (point * (1.04f + 0.05f * MathF.Max(0, Eaves - point.Y)) + 0.2f * folds) with { Y = height };
     }
 

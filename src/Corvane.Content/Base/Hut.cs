@@ -15,7 +15,7 @@ sealed record Hut(float Length, float Depth, float Eaves, float Ridge)
 
     public Surface Walls { get; init; } = Surface.Boards;
     public Surface Roofing { get; init; } = Surface.Corrugated;
-    public Surface Trim { get; init; } = Surface.Timber.Coloured(0x54483A);
+    public Surface Trim { get; init; } = Surface.Timber.Coloured(0x665A48);
 
     /// <summary>The openings of each wall, seen from inside. Narrow ones get a window or a door; wide ones stand open.</summary>
     public Opening[] Front { get; init; } = [];
@@ -33,7 +33,8 @@ sealed record Hut(float Length, float Depth, float Eaves, float Ridge)
     public ModelBuilder Build(ModelBuilder b, Condition condition)
     {
         var hut = b.Shelled(condition, Hit, reach: 2.3f);
-        hut.At(0, -0.06f, 0).Tinted(0.6f).Block(Walls, Length, 0.14f, Depth, bevel: 0).Essential();
+        if (condition != Condition.Ruined)
+            hut.At(0, -0.06f, 0).Tinted(0.6f).Block(Walls, Length, 0.14f, Depth, bevel: 0).Essential();
         Side(hut, condition, yaw: 0, Front);
         Side(hut, condition, yaw: 90, Ends);
         Side(hut, condition, yaw: 180, Back);
@@ -152,7 +153,7 @@ sealed record Hut(float Length, float Depth, float Eaves, float Ridge)
                 verge.At(span / 2, -0.05f, slope / 2).Box(Trim, 0.05f, 0.15f, slope, bevel: 0);
             foreach (float share in (float[])[0.2f, 0.75f])
                 pitch
-                    .Near.At(0, condition == Condition.Intact ? 0.035f : -0.03f, slope * share)
+                    .Closest.At(0, condition == Condition.Intact ? 0.035f : -0.03f, slope * share)
                     .Box(Trim, span, 0.04f, 0.07f, bevel: 0);
         }
         b.At(0, Ridge - 0.02f, 0).Box(Trim, span, 0.08f, 0.2f, bevel: 0);
@@ -170,7 +171,7 @@ sealed record Hut(float Length, float Depth, float Eaves, float Ridge)
                 var head = Vector3.Lerp(high, low, share);
                 var foot = new Vector3(head.X + b.Spread(0.6f), 0.1f, hand * Depth * b.Between(0.4f, 0.55f));
                 b.Beam(
-                    b.OneOf(Trim, Surface.Charred),
+                    b.OneOf(Trim, Surface.Timber, Surface.Charred),
                     foot,
                     Vector3.Lerp(foot, head, b.Between(0.8f, 1.25f)),
                     0.1f,

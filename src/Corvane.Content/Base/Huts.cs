@@ -3,8 +3,8 @@ namespace Corvane.Content;
 /// <summary>The timber buildings of a base.</summary>
 static class Huts
 {
-    static readonly Surface Tarred = Surface.Boards.Coloured(0x564A3C),
-        Felt = Surface.Paint.Coloured(0x4A4A46);
+    static readonly Surface Tarred = Surface.Boards.Coloured(0x6A6050),
+        Felt = Surface.Paint.Coloured(0x5E5C54);
 
     /// <summary>A long shed with a loading bay in each side, stacked to the eaves.</summary>
     [Asset("World/Base/B_Stores")]
@@ -62,7 +62,7 @@ static class Huts
     {
         var shed = new Hut(5.5f, 3.7f, Eaves: 2.1f, Ridge: 2.7f)
         {
-            Walls = Surface.Corrugated.Coloured(0x5E6252),
+            Walls = Surface.Corrugated.Coloured(0x6E6E60),
             Front = [new(-0.5f, 0, 3.4f, 1.9f)],
             Back = [Hut.Window(-1.2f), Hut.Window(1.2f)],
             Ends = [Hut.Window(0)],
@@ -105,7 +105,7 @@ static class Huts
     {
         var hut = new Hut(4.1f, 3.1f, Eaves: 2, Ridge: 2.6f)
         {
-            Walls = Surface.Boards.Coloured(0x6A6C52),
+            Walls = Surface.Boards.Coloured(0x74745E),
             Front = [Hut.Door(-0.9f), Hut.Window(0.9f)],
             Back = [Hut.Window(0)],
             Ends = [Hut.Window(0)],

@@ -3,9 +3,9 @@ namespace Corvane.Content;
 /// <summary>Painted markings. Each lies about its centre facing +y, on a face whose height at x and z may be given.</summary>
 static class Insignia
 {
-    public static readonly Rgb White = 0xD2CDBC,
-        Red = 0x9C2C24,
-        Blue = 0x2C4272,
+    public static readonly Rgb White = 0xC4BFAE,
+        Red = 0x902E26,
+        Blue = 0x2E4066,
         Black = 0x1C1C1C;
 
     /// <summary>How far each coat stands off the last, as a share of the marking's size, to stay apart at a distance.</summary>

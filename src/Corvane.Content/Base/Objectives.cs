@@ -37,11 +37,13 @@ static class Objectives
     [Asset("Objectives/Radio")]
     static Model Radio(ModelBuilder b)
     {
+        var mast = new Vector3(0.6f, 0, -13);
         foreach (var (state, condition) in States(b))
         {
             Huts.WirelessHut(state, condition);
-            WirelessMast.Build(state.At(0.6f, 0, -13), condition);
+            WirelessMast.Build(state.At(mast), condition);
         }
+        b.At(mast).BoxCollider(1.3f, WirelessMast.Height, 1.3f);
         return Target(b, ObjectiveKind.Radio, "Wireless station", strength: 100, solid: new(4.6f, 2.6f, 3.5f));
     }
 
@@ -65,7 +67,7 @@ static class Objectives
 
     static void Shelter(ModelBuilder b)
     {
-        foreach (var (z, height) in new[] { (0.1f, 1.9f), (1.45f, 1.56f) })
+        foreach (var (z, height) in new[] { (0.1f, 1.86f), (1.45f, 1.52f) })
         {
             b.At(0, height, z).Box(Surface.Creosote, 4.5f, 0.1f, 0.1f, bevel: 0);
             foreach (var post in b.Row(3, new(-1.95f, 0, z), new(1.95f, 0, z)))

@@ -3,8 +3,9 @@ namespace Corvane.Content;
 /// <summary>A tapering lattice mast with a spreader at its head, from which the aerial wires drop.</summary>
 static class WirelessMast
 {
-    const float Height = 15.9f,
-        FootHalf = 0.8f,
+    public const float Height = 15.9f;
+
+    const float FootHalf = 0.8f,
         HeadHalf = 0.16f;
     const int Bays = 12;
 

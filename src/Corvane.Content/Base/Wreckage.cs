@@ -10,7 +10,7 @@ static class Wreckage
 
     /// <summary>The paint, or the bare rusted metal once fire has had it.</summary>
     public static Surface Burnt(this Surface paint, Condition condition) =>
-        condition == Condition.Ruined ? Surface.Rust.Coloured(paint.Colour.Mix(0x5A4638, 0.62f)) : paint;
+        condition == Condition.Ruined ? Surface.Rust.Coloured(paint.Colour.Mix(0x7A6654, 0.62f)) : paint;
 
     /// <summary>A shell hole in a plate that faces +y, its edge peeled into petals.</summary>
     public static void Breach(ModelBuilder b, Surface plate, float radius)

@@ -7,9 +7,9 @@ static class MotorVehicles
 
     // csharpier-ignore
     static readonly Chassis
-        ThreeTonner = new(Surface.Paint.Coloured(0x5C6044), Track: 1.72f, WheelRadius: 0.47f, FrontAxle: 2.3f,  RearAxle: -1.7f,  Scuttle: 1.35f),
+        ThreeTonner = new(Surface.Paint.Coloured(0x64664C), Track: 1.72f, WheelRadius: 0.47f, FrontAxle: 2.3f,  RearAxle: -1.7f,  Scuttle: 1.35f),
         LightVan    = new(Surface.Paint.Coloured(0x6C6C54), Track: 1.56f, WheelRadius: 0.42f, FrontAxle: 1.9f,  RearAxle: -1.35f, Scuttle: 1.15f),
-        Tourer      = new(Surface.Paint.Coloured(0x4E5A58), Track: 1.38f, WheelRadius: 0.38f, FrontAxle: 1.55f, RearAxle: -1.25f, Scuttle: 0.65f);
+        Tourer      = new(Surface.Paint.Coloured(0x5E6864), Track: 1.38f, WheelRadius: 0.38f, FrontAxle: 1.55f, RearAxle: -1.25f, Scuttle: 0.65f);
 
     [Asset("World/Base/B_Lorry")]
     static Model ParkedLorry(ModelBuilder b) =>
@@ -56,7 +56,7 @@ static class MotorVehicles
             Insignia.RedCross(b.At(1.6f, 0.12f, -1.2f).Askew(8).Tinted(0.6f), Surface.Paint, 0.85f);
             return;
         }
-        Insignia.RedCross(van.At(0, 2.35f, -0.6f), canvas, 1.1f);
+        Insignia.RedCross(van.At(0, 2.325f, -0.55f), canvas, 1);
         foreach (var side in van.Mirrored().Skip(condition == Condition.Intact ? 0 : 1))
             Insignia.RedCross(side.At(0.94f, 1.72f, -1.2f).AlongX, canvas, 0.78f);
         foreach (var side in van.Closest.Mirrored())

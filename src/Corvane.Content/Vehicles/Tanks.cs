@@ -76,7 +76,7 @@ static class Tanks
     {
         bool isBurnt = condition == Condition.Ruined;
         var paint = Surface.Paint.Coloured(0x666C62).Burnt(condition);
-        var armour = isBurnt ? paint : Surface.Camouflage.Tiled(4.5f).Coloured(0x5A5C48);
+        var armour = isBurnt ? paint : Surface.Camouflage.Tiled(4.5f).Coloured(0x626450);
         var tank = Stance(b, condition, hit: new(1.3f, 2, 1));
         Vector3[] Plan(float y, float half, float shoulder, float prow) =>
             new[]
@@ -109,13 +109,13 @@ static class Tanks
             Shoes(side.At(1.05f, 0, 0), run, below: 0.6f);
             foreach (var roller in side.Closest.Row(9, new(1.28f, 0.25f, -1.9f), new(1.28f, 0.25f, 1.9f)))
                 roller.AlongX.Lathe(paint, [(0.16f, 0), (0.14f, 0.06f), (0, 0.08f)], sides: 6);
-            var flank = side.At(1.42f, 1.575f, 0).Turned(0, 0, 6.5f);
+            var flank = side.At(1.425f, 1.575f, 0).Turned(0, 0, 6.5f);
             Insignia.IronCross(flank.AlongX.Tinted(isBurnt ? 0.5f : 1), Surface.Paint, 0.9f);
             foreach (var end in flank.ForeAndAft())
             {
                 Gun(end.At(0, 0.05f, 1.75f).Yawed(90), paint, calibre: 0.045f, length: 0.22f, mantlet: 0.2f);
-                foreach (float z in (float[])[0.9f, 2.5f])
-                    Seam(end.At(0, -0.5f, z), paint, 1.02f);
+                foreach (float z in (float[])[0.65f, 1.3f, 2.2f, 2.65f])
+                    Seam(end.At(0, -0.5f, z), armour, 1.02f);
             }
         }
         foreach (var end in tank.ForeAndAft())
@@ -142,7 +142,7 @@ static class Tanks
         {
             Condition.Intact => b,
             Condition.Damaged => b.Scorched(hit, 2.2f),
-            _ => b.At(0, -0.2f, 0).Turned(3, -6, -7).Scorched(hit, 3),
+            _ => b.At(0, -0.2f, 0).Turned(3, -6, -7).Scorched(hit, 2.4f),
         };
 
     static void Horn(ModelBuilder b, Surface paint, bool tracked, bool striped)

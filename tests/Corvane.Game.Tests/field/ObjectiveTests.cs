@@ -26,6 +26,25 @@ public class ObjectiveTests : MatchTest
     }
 
     [Fact]
+    public void TheModelsGiveEachBaseAStrengthThatCanBeShotDownWithoutItsRearmostBuildings()
+    {
+        Stage.StartMatch(Field, GameMode.Headquarters);
+        foreach (var battery in new[] { Allies, Germans })
+        {
+            var headquarters = battery.Find(ObjectiveKind.HQ)!;
+            float whole = headquarters.Members.Sum(building => building.MaxHP);
+            float rearmost = headquarters
+                .Members.OrderBy(building => battery.ToZone(building.Node.Position).Z)
+                .Take(2)
+                .Sum(building => building.MaxHP);
+            float wireless = battery.Find(ObjectiveKind.Radio)!.Members.Sum(building => building.MaxHP);
+            Assert.InRange(whole, 1000, 1100);
+            Assert.InRange(rearmost / whole, 0, headquarters.fallsAt);
+            Assert.InRange(wireless, 130, 150);
+        }
+    }
+
+    [Fact]
     public void ADumpLosesShellsAsItIsHitAndAllOfThemWhenItGoesUp()
     {
         Stage.StartBattle(Field);

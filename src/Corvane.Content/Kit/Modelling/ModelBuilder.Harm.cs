@@ -3,7 +3,7 @@ namespace Corvane.Content;
 // Places where everything that is built has been under fire.
 public sealed partial class ModelBuilder
 {
-    static readonly Rgb Soot = 0x57514C;
+    static readonly Rgb Soot = 0x655F59;
 
     /// <summary>Blackens whatever is built from here, the more the nearer it lies to a point.</summary>
     public ModelBuilder Scorched(Vector3 centre, float radius)
@@ -52,7 +52,7 @@ public sealed partial class ModelBuilder
         {
             Condition.Intact => this,
             Condition.Damaged => Scorched(hit, reach).Buckled(0.04f),
-            _ => Scorched(hit, reach * 1.25f).Buckled(0.13f),
+            _ => Scorched(hit, reach * 1.1f).Buckled(0.13f),
         };
 
     ModelBuilder Harmed(Func<Shape, Shape> harm) =>
