@@ -7,14 +7,15 @@ namespace Corvane.Content;
 /// <summary>A sepia print of a field battery in action, against the light: the guns in line, their crews and the smoke.</summary>
 static class BatteryPhotograph
 {
-    const int Width = 560,
-        Height = 420;
+    const int Width = 480,
+        Height = 360;
     const float Horizon = 43,
         Border = 0.035f;
 
     static readonly Rgb Shadow = 0x160E06,
         Midtone = 0x705630,
-        Highlight = 0xDCCCA2;
+        Highlight = 0xDCCCA2,
+        Card = 0xF0E4C4;
 
     // Gunners in greatcoats, about 24 tall, standing on y = 0 and facing +x.
     // csharpier-ignore
@@ -39,17 +40,20 @@ static class BatteryPhotograph
     public static Material Print()
     {
         var subject = Drawing.Texture(Width, Height, Subject);
-        var print = Painting.Of(Width, Height, (u, v) => new(Develop(subject, u, v))).Colours();
-        print.Repeats = false;
+        CoarseField blotches = new(48, (u, v) => Fractal(u, v, 14, 5, 2)),
+            sky = new(160, Sky);
+        var print = Painting
+            .Of(Width, Height, (u, v) => new(Develop(subject, u, v, Ground(u, v) ?? sky[u, v], blotches[u, v])))
+            .Colours();
+        // It is shown at about its own size, where a smaller copy would only blur it.
+        (print.Repeats, print.Mipmaps) = (false, false);
         return new("M_BatteryPhotograph") { BaseMap = print, Smoothness = 0.3f };
     }
 
     /// <summary>Lays the subject over sky and ground, and gives it a print's grain, dark corners and white border.</summary>
-    static Rgb Develop(Texture subject, float u, float v)
+    static Rgb Develop(Texture subject, float u, float v, float tone, float mottle)
     {
-        float margin = MathF.Min(MathF.Min(u, 1 - u), MathF.Min(v, 1 - v) * 0.75f),
-            mottle = Fractal(u, v, 14, 5, 3);
-        float tone = Scenery(u, v);
+        float margin = MathF.Min(MathF.Min(u, 1 - u), MathF.Min(v, 1 - v) * 0.75f);
         var (x, y) = ((int)(u * Width), (int)(v * Height));
         if (subject[x, y] is { A: > 0 } thing)
             tone = float.Lerp(
@@ -58,9 +62,10 @@ static class BatteryPhotograph
                 thing.A / 255f
             );
         tone *= 1 - 0.8f * new Vector2(u - 0.52f, v - 0.52f).LengthSquared();
-        tone += 0.07f * (Fractal(u, v, 250, 6, 1) - 0.5f) + 0.06f * SmoothStep(0.14f * mottle + Border, Border, margin);
+        tone += 0.05f * (Hash(x, y, 6) - 0.5f) + 0.06f * SmoothStep(0.14f * mottle + Border, Border, margin);
         var toned = tone < 0.5f ? Shadow.Mix(Midtone, tone * 2) : Midtone.Mix(Highlight, tone * 2 - 1);
-        return toned.Mix(Highlight * (0.96f + 0.08f * mottle), SmoothStep(Border + 0.002f, Border, margin));
+        var card = Card.Mix(Midtone, 0.25f * mottle * mottle + 0.6f * SmoothStep(0.005f, 0, margin));
+        return toned.Mix(card, SmoothStep(Border + 0.002f, Border, margin));
     }
 
     /// <summary>Rounds a flat figure, by lightening its edges above and to the right.</summary>
@@ -72,18 +77,22 @@ static class BatteryPhotograph
         return light;
     }
 
-    static float Scenery(float u, float v)
+    static float AboveHorizon(float u, float v) => v - (1 - Horizon / 75) - 0.008f * Sin(7 * u);
+
+    static float? Ground(float u, float v)
     {
-        float above = v - (1 - Horizon / 75) - 0.035f * (Streaks(u, 0, 3, 1, 1) - 0.5f);
-        if (above < 0)
-        {
-            float depth = 0.05f / (0.1f - above),
-                across = (u - 0.5f) * depth + 0.5f;
-            float Clods(float shift) => Streaks(across, depth + shift, 80, 44, 2, 4);
-            return 0.68f
-                + 0.5f * above
-                + (0.5f * (Clods(0) - 0.5f) + 1.1f * (Clods(0.002f) - Clods(0))) * (0.5f - 2 * above);
-        }
+        float below = -AboveHorizon(u, v);
+        if (below < 0)
+            return null;
+        float depth = 0.05f / (0.1f + below),
+            across = (u - 0.5f) * depth + 0.5f;
+        float clods = Streaks(across, depth, 110, 60, 2, 4);
+        return 0.68f - 0.5f * below + 0.9f * (clods - 0.5f) * (0.5f + 2 * below);
+    }
+
+    static float Sky(float u, float v)
+    {
+        float above = MathF.Max(AboveHorizon(u, v), 0);
         float billow = Fractal(u, v, 8, 3, 5),
             sky = 1 - 0.9f * above * SmoothStep(0.3f, 0.7f, Streaks(u, v, 3, 7, 4, 4));
         float smoke = SmoothStep(
@@ -178,7 +187,7 @@ static class BatteryPhotograph
             0.9f,
             () =>
             {
-                Fill(canvas, "M-1.2 -1 H1.2 L1.7 0.3 L1.2 0.5 L1.1 1.4 L0.4 1.5 L0.3 2 H-1 Z", tone + 0.3f);
+                Fill(canvas, "M-1.2 -1 H1.2 L1.7 0.3 L1.2 0.5 L1.1 1.4 L0.4 1.5 L0.3 2 H-1 Z", tone + 0.16f);
                 Fill(
                     canvas,
                     "M-2.5 0.2 L-1.5 -0.8 Q-1.6 -2.6 0 -2.9 Q1.5 -2.5 1.5 -1.1 L2.4 -0.5 L0 -0.4 Z",

@@ -14,7 +14,7 @@ static class Desk
     /// <summary>Where one plank meets the next, from the near edge to the far.</summary>
     static readonly float[] Joints = [-0.32f, -0.165f, 0.022f, 0.19f, 0.345f, 0.5f];
 
-    static readonly Surface Deal = new Surface(new Finish("M_DeskPlank", 0.34f, ScarredDeal)).Coloured(0x5A4226);
+    static readonly Surface Deal = new Surface(new Finish("M_DeskPlank", 0.24f, ScarredDeal)).Coloured(0x644C2E);
 
     public static void Build(ModelBuilder b)
     {
@@ -22,11 +22,11 @@ static class Desk
         {
             var plank = b.At((Left + Right) / 2 + b.Spread(0.012f), Top - Thickness / 2, (near + far) / 2);
             plank.Varied(0.1f).Box(Deal, Right - Left, Thickness, far - near - 0.0025f, bevel: 0.002f);
-            foreach (float x in new[] { Left + 0.12f, -0.2f, Right - 0.12f })
+            foreach (float x in new[] { Left + 0.12f, -0.225f, Right - 0.12f })
             foreach (float z in new[] { near + 0.022f, far - 0.022f })
                 b.At(x + b.Spread(0.006f), Top, z)
                     .Scaled(1, 0.3f, 1)
-                    .Cylinder(Surface.Rubber, 0.003f, 0.002f, taper: 0.8f, sides: 10);
+                    .Cylinder(Surface.Matt.Coloured(0x34261A), 0.0026f, 0.002f, taper: 0.8f, sides: 10);
         }
         foreach (float x in new[] { Left + 0.12f, Right - 0.12f })
         {
@@ -42,8 +42,9 @@ static class Desk
         Cartridge(top.At(-0.19f, 0, 0.036f).Yawed(4));
         Cartridge(top.At(-0.165f, 0, 0.104f).Yawed(84));
         SpentMatch(top.At(-0.184f, 0, -0.012f).Yawed(-14));
-        SpentMatch(top.At(0.06f, 0, 0.112f).Yawed(-76));
-        Watch(top.At(0.198f, 0, 0.028f).Yawed(24));
+        SpentMatch(top.At(-0.045f, 0, 0.128f).Yawed(-62));
+        Whistle(top.At(0.05f, 0, 0.116f).Yawed(80));
+        Watch(top.At(0.197f, 0, 0.03f).Yawed(38));
         foreach (var drip in top.At(-0.27f, 0, 0.1f).Scatter(6, 0.05f))
             drip.Scaled(b.Between(0.4f, 1)).Ball(Lamps.Wax, new Vector3(0.005f, 0.0016f, 0.0042f));
     }
@@ -53,7 +54,32 @@ static class Desk
         var lying = b.At(0, 0.0066f, 0).Turned(91, 0, 0);
         // csharpier-ignore
         lying.Lathe(Surface.Brass, [(0, 0), (0.0068f, 0), (0.0068f, 0.0014f), (0.0058f, 0.0016f), (0.0051f, 0.045f), (0.0043f, 0.048f), (0.0043f, 0.056f), (0, 0.056f)]);
-        lying.Lathe(Surface.Copper, [(0.0039f, 0.056f), (0.0036f, 0.064f), (0.0023f, 0.072f), (0, 0.078f)]);
+        lying.Lathe(
+            Surface.Brass.Coloured(0xC08A5C),
+            [(0.0039f, 0.056f), (0.0036f, 0.064f), (0.0023f, 0.072f), (0, 0.078f)]
+        );
+    }
+
+    /// <summary>An officer's whistle on its lanyard.</summary>
+    static void Whistle(ModelBuilder b)
+    {
+        const float radius = 0.0075f;
+        var lying = b.At(0, radius, 0).AlongBack;
+        // csharpier-ignore
+    lying.Lathe(Surface.Brass, [(0, 0), (0.004f, 0.001f), (radius, 0.006f), (radius, 0.009f), (0.007f, 0.01f), (0.007f, 0.05f), (radius, 0.051f), (radius, 0.054f), (0.0052f, 0.06f), (0.0052f, 0.068f), (0.0064f, 0.071f), (0, 0.072f)]);
+        b.At(0, 2 * radius - 0.0012f, -0.043f).Box(Surface.Rubber, 0.007f, 0.0018f, 0.005f);
+        b.At(0, 0.005f, 0.004f).Turned(20, 0, 0).Torus(Surface.Brass, 0.005f, 0.0014f);
+        Vector3[] cord =
+        [
+            new(0, 0.003f, 0.008f),
+            new(0.002f, 0.0016f, 0.03f),
+            new(-0.008f, 0.0016f, 0.06f),
+            new(-0.03f, 0.0016f, 0.066f),
+            new(-0.034f, 0.0016f, 0.04f),
+            new(-0.055f, 0.0016f, 0.02f),
+            new(-0.11f, 0.0016f, 0.03f),
+        ];
+        b.Tube(Surface.Rope.Tiled(0.08f), Spline.Through(cord, 6), 0.0016f);
     }
 
     static void SpentMatch(ModelBuilder b)
@@ -84,19 +110,23 @@ static class Desk
     }
 
     /// <summary>Soft wood gone dark with handling: raised grain, open pores, knife cuts and dents.</summary>
-    static Material ScarredDeal() =>
-        Painting
+    static Material ScarredDeal()
+    {
+        CoarseField wander = new(64, (u, v) => Streaks(u, v, 6, 1, 1, 3)),
+            handling = new(64, (u, v) => Streaks(u, v, 7, 4, 3, 3));
+        return Painting
             .Of(
                 512,
+                256,
                 (u, v) =>
                 {
-                    float rings = Wrap(u * 34 + 9 * Streaks(u, v, 6, 1, 1, 3), 1),
+                    float rings = Wrap(u * 27 + 8 * wander[u, v], 1),
                         late = SmoothStep(0.4f, 0.88f, rings) * SmoothStep(1, 0.88f, rings);
-                    float fibre = Streaks(u, v, 220, 12, 2, 2),
-                        handled = Streaks(u, v, 7, 4, 3, 3);
-                    float cuts = MathF.Max(Streaks(u + v, v, 190, 9, 4, 1), Streaks(v - 2 * u, u, 130, 14, 5, 1));
+                    float fibre = Streaks(u, v, 250, 22, 2, 1),
+                        handled = handling[u, v];
+                    float cuts = MathF.Max(Streaks(u + v, v, 110, 9, 4, 1), Streaks(v - 2 * u, u, 80, 14, 5, 1));
                     float scar = SmoothStep(0.93f, 0.98f, cuts) * SmoothStep(0.4f, 0.6f, handled);
-                    var colour = ((Rgb)0x8E7458).Mix(0xD2B088, handled) * (0.86f + 0.28f * fibre - 0.26f * late);
+                    var colour = ((Rgb)0x8E7458).Mix(0xD2B088, handled) * (0.82f + 0.34f * fibre - 0.26f * late);
                     return new(
                         colour.Mix(0xDCC29A, 0.45f * scar),
                         0.5f + 0.25f * late + 0.25f * fibre - 0.6f * scar,
@@ -104,5 +134,6 @@ static class Desk
                     );
                 }
             )
-            .ToMaterial(0.0018f, 0.27f);
+            .ToMaterial(0.0014f, 0.32f);
+    }
 }

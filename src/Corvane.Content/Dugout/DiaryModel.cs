@@ -15,9 +15,9 @@ static class DiaryModel
         BoardEdge = 0.169f,
         BoardLength = 0.227f;
 
-    static readonly Surface Hide = Surface.Leather.Tiled(0.06f).Coloured(0x442816),
-        Leaves = Surface.Matt.Coloured(0xC4AC78),
-        Thread = Surface.Matt.Coloured(0xA08A60),
+    static readonly Surface Hide = Surface.Leather.Tiled(0.06f).Coloured(0x54321C),
+        Leaves = Surface.Matt.Coloured(0xD4BC88),
+        Thread = Surface.Matt.Coloured(0x866E46),
         Silk = Surface.Matt.Coloured(0x6A2014);
 
     [Asset("UI3D/SM_UI_Diary")]
@@ -31,7 +31,7 @@ static class DiaryModel
             Board(side.At(0, 0, Middle));
             LeavesBeneath(side);
         }
-        b.At(0, 0, Middle).Block(Hide, 0.03f, BoardTop * 0.8f, BoardLength - 0.002f);
+        b.At(0, 0, Middle).Block(Hide, 0.016f, BoardTop * 0.8f, BoardLength - 0.002f);
         Ribbon(b);
         return b.Finished(wear: 0.9f);
     }
@@ -70,11 +70,11 @@ static class DiaryModel
                 width = ForeEdge - Margin + 0.0115f * fanned + b.Spread(0.0003f);
             b.At(Margin + width / 2, BoardTop + i * thickness, Middle + b.Spread(0.0003f))
                 .Yawed(b.Spread(0.2f))
-                .Tinted(i % 2 == 0 ? 0.82f : 1)
+                .Tinted(i % 2 == 0 ? 0.8f : 1)
                 .Varied(0.08f)
-                .Block(Leaves, width, thickness, Head - Foot + 0.004f * fanned, bevel: 0.0002f);
+                .Block(Leaves, width, thickness, Head - Foot + 0.002f * fanned, bevel: 0);
         }
-        b.At(Margin / 2, BoardTop, Middle).Tinted(0.5f).Block(Leaves, Margin, 0.008f, Head - Foot);
+        b.At(Margin / 2, BoardTop, Middle).Tinted(0.5f).Block(Leaves, Margin, 0.0078f, Head - Foot);
     }
 
     static void Board(ModelBuilder b)
@@ -104,7 +104,7 @@ static class DiaryModel
             (float X, float Y)[] guard = [(0, 0), (-corner, 0), (0, -corner)];
             half.At(BoardEdge + 0.0005f, BoardTop / 2 + 0.0003f, end + 0.0005f)
                 .AlongZ.Extrude(
-                    Surface.Brass.Coloured(0x96763C),
+                    Surface.Brass.Coloured(0xA88C48),
                     guard.Rounded(0.002f),
                     BoardTop + 0.0006f,
                     bevel: 0.0006f

@@ -10,14 +10,14 @@ static class DugoutRoom
         Roof = 1.95f;
 
     // The gloom is painted in, as no bounced light is worked out.
-    static readonly Surface Props = Surface.Timber.Coloured(0x54422F),
-        Bags = Surface.Hessian.Coloured(0x6E6048),
+    static readonly Surface Props = Surface.Timber.Coloured(0x54462E),
+        Bags = Surface.Hessian.Coloured(0x8E7C58),
         Earth = Surface.Matt.Coloured(0x1E1812);
 
     [Asset("UI3D/SM_UI_Dugout")]
     static Model Dugout(ModelBuilder b)
     {
-        Shell(b.Child("Room").AtFullDetail(0.008f));
+        Shell(b.Child("Room").AtFullDetail(0.006f));
         Desk.Build(b.Child("Desk").AtFullDetail(0.0004f));
         Desk.Litter(b.Child("Litter").AtFullDetail(0.0001f));
         return b.Finished(wear: 0.7f, grime: 1);

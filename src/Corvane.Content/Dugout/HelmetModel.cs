@@ -6,7 +6,7 @@ static class HelmetModel
     [Asset("World/Helmet")]
     static Model Helmet(ModelBuilder b)
     {
-        var drab = Surface.Paint.Coloured(0x57553A);
+        var drab = Surface.Paint.Tiled(0.7f).Coloured(0x4C4A36);
         var shell = b.At(0, 0.004f, 0).Scaled(0.95f, 1, 1);
         b.Detailed(0.0008f);
         // csharpier-ignore
@@ -16,7 +16,7 @@ static class HelmetModel
         foreach (var side in shell.Mirrored())
             side.At(0.127f, 0.013f, 0).Rivet(drab, 0.004f);
         b.Near.Sweep(
-            Surface.Leather,
+            Surface.Leather.Coloured(0x3E2E20),
             Outline.Rectangle(0.016f, 0.003f),
             Spline.Through(
                 [

@@ -81,7 +81,7 @@ static class Lamps
     [Asset("World/Lantern")]
     static Model Lantern(ModelBuilder b)
     {
-        var tin = Surface.Paint.Coloured(0x48503E);
+        var tin = Surface.Paint.Coloured(0x3C4236);
         b.Detailed(0.0008f);
         b.Lathe(
                 tin,
@@ -102,7 +102,7 @@ static class Lamps
         );
         (float, float)[] globe = [(0.04f, 0.124f), (0.056f, 0.155f), (0.059f, 0.19f), (0.05f, 0.23f), (0.036f, 0.262f)];
         b.Near.Lathe(Surface.Glass, globe);
-        b.Far.Lathe(Surface.Matt.Coloured(0x8C8A78), globe).Essential();
+        b.Far.Lathe(Surface.Matt.Coloured(0x686A60), globe).Essential();
         b.Lathe(
                 tin,
                 [

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using static Corvane.Engine.Maths;
 
 namespace Corvane.Content;
@@ -9,6 +10,8 @@ static class MessageForm
         Length = 0.29f,
         PaperY = 0.003f,
         RuledWidth = 0.19f;
+
+    static readonly Rgb Print = 0x5A4A40;
 
     /// <summary>Each printed line: where it lies up the form, and its weight.</summary>
     static readonly (float Z, float Weight)[] Rules =
@@ -24,7 +27,7 @@ static class MessageForm
     static Model Sheet(ModelBuilder b)
     {
         b.AtFullDetail();
-        b.Sheet(Surface.Of(Stationery.Form((u, v) => Ruling((u - 0.5f) * Width, (v - 0.5f) * Length))), 42, 12, Point);
+        b.Sheet(Surface.Of(Stationery.Form(Ruling)), 42, 12, Point, twoSided: false);
         return b.Finished();
     }
 
@@ -36,14 +39,23 @@ static class MessageForm
         return new((u - 0.5f) * Width, PaperY * (1 - curl), (v - 0.5f) * Length - torn);
     }
 
-    static float Ruling(float x, float z)
+    static void Ruling(SKCanvas canvas)
     {
-        static float Line(float off, float weight) => SmoothStep(weight / 2 + 0.0004f, 0, MathF.Abs(off));
-        float outside = MathF.Abs(x) - RuledWidth / 2,
-            cover = z < Rules[0].Z && z > Rules[^1].Z ? Line(outside, 0.0004f) : 0;
-        if (outside < 0)
-            foreach (var rule in Rules)
-                cover = MathF.Max(cover, Line(z - rule.Z, rule.Weight));
-        return 0.7f * cover;
+        const float side = RuledWidth / 2;
+        canvas.Scale(1 / Length, -1 / Length);
+        canvas.Translate(Width / 2, -Length / 2);
+        using var crease = Drawing.Stroke(Print, 0.0008f, 0.08f);
+        canvas.DrawLine(-Width, -0.03f, Width, -0.028f, crease);
+        canvas.DrawLine(0, -Length, 0.001f, Length, crease);
+        foreach (var (z, weight) in Rules)
+            Line(-side, z, side, z, weight);
+        foreach (float x in new[] { -side, side })
+            Line(x, Rules[0].Z, x, Rules[^1].Z, 0.0005f);
+
+        void Line(float x0, float z0, float x1, float z1, float weight)
+        {
+            using var ink = Drawing.Stroke(Print, weight, 0.8f);
+            canvas.DrawLine(x0, z0, x1, z1, ink);
+        }
     }
 }

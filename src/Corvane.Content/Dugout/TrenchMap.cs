@@ -17,8 +17,8 @@ static class TrenchMap
         new("M_TrenchMap")
         {
             BaseMap = Sketch.Texture(
-                1200,
-                880,
+                960,
+                704,
                 s => Draw(s with { Paper = 0xD4BC84, Ink = Survey, Nib = 0.16f, Wobble = 0.25f })
             ),
             Smoothness = 0.15f,

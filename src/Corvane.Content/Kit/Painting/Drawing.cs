@@ -63,6 +63,16 @@ public static class Drawing
         canvas.DrawText(text, centre.X, centre.Y + height / 2, SKTextAlign.Center, font, paint);
     }
 
+    /// <summary>Stretches a texture smoothly over a rectangle, upright.</summary>
+    public static void Lay(SKCanvas canvas, Texture texture, SKRect over)
+    {
+        var layout = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var image = SKImage.FromPixelCopy(layout, MemoryMarshal.AsBytes(texture.Pixels.AsSpan()));
+        using var restore = new SKAutoCanvasRestore(canvas);
+        canvas.Scale(1, -1, 0, over.MidY);
+        canvas.DrawImage(image, over, new SKSamplingOptions(SKFilterMode.Linear));
+    }
+
     /// <summary>The colour a texture shows from far away, leaving out what is clear.</summary>
     public static Rgb Average(Texture texture)
     {

@@ -59,6 +59,10 @@ vec3 surroundings(vec3 r, float roughness)
 #if QUALITY > 1 && !defined(LAMPS) && !defined(STUDIO)
     vec3 picture = skyThroughHaze(textureLod(uSky, panoramaPlace(r), 1.0 + roughness * 24.0).rgb, r);
     sky = mix(sky, picture, uAmbientAround.w * saturate(1.2 - roughness * 4.0));
+#elif defined(LAMPS)
+    // The roof is bright above the lamps and dark elsewhere, which draws a gleam along polished things.
+    vec3 pool = normalize(uLampPlace[0].xyz + vec3(0.0, 1.2, 0.0));
+    sky *= 0.55 + 6.0 * smoothstep(0.82 - roughness, 1.0, dot(r, pool)) * saturate(1.0 - 2.5 * roughness);
 #endif
     return mix(uAmbientBelow.rgb, sky, smoothstep(-blur, blur, r.y + 0.04)) * uAmbientAbove.w;
 }
