@@ -44,9 +44,9 @@ static class Desk
         SpentMatch(top.At(-0.184f, 0, -0.012f).Yawed(-14));
         SpentMatch(top.At(-0.045f, 0, 0.128f).Yawed(-62));
         Whistle(top.At(0.05f, 0, 0.116f).Yawed(80));
-        Watch(top.At(0.197f, 0, 0.03f).Yawed(38));
-        foreach (var drip in top.At(-0.27f, 0, 0.1f).Scatter(6, 0.05f))
-            drip.Scaled(b.Between(0.4f, 1)).Ball(Lamps.Wax, new Vector3(0.005f, 0.0016f, 0.0042f));
+        Watch(top.At(0.199f, 0, 0.018f).Yawed(38));
+        foreach (var drip in top.At(-0.262f, 0, 0.085f).Scatter(7, 0.014f))
+            drip.Scaled(b.Between(0.4f, 1)).Ball(Lamps.Wax, new Vector3(0.007f, 0.0012f, 0.0066f));
     }
 
     static void Cartridge(ModelBuilder b)
@@ -67,7 +67,7 @@ static class Desk
         var lying = b.At(0, radius, 0).AlongBack;
         // csharpier-ignore
     lying.Lathe(Surface.Brass, [(0, 0), (0.004f, 0.001f), (radius, 0.006f), (radius, 0.009f), (0.007f, 0.01f), (0.007f, 0.05f), (radius, 0.051f), (radius, 0.054f), (0.0052f, 0.06f), (0.0052f, 0.068f), (0.0064f, 0.071f), (0, 0.072f)]);
-        b.At(0, 2 * radius - 0.0012f, -0.043f).Box(Surface.Rubber, 0.007f, 0.0018f, 0.005f);
+        b.At(0, 2 * radius - 0.0012f, -0.043f).Ball(Surface.Rubber, new Vector3(0.004f, 0.0012f, 0.003f));
         b.At(0, 0.005f, 0.004f).Turned(20, 0, 0).Torus(Surface.Brass, 0.005f, 0.0014f);
         Vector3[] cord =
         [

@@ -59,7 +59,7 @@ static class DiaryModel
 
     static float Dip(float x) => 0.003f * Pow(Clamp01(1 - MathF.Abs(x) / Margin), 2);
 
-    /// <summary>Each gathering stands a little prouder than the one on it.</summary>
+    /// <summary>At the fore edge, each gathering stands a little prouder than the one on it.</summary>
     static void LeavesBeneath(ModelBuilder b)
     {
         const int gatherings = 8;
@@ -68,11 +68,10 @@ static class DiaryModel
         {
             float fanned = 1 - (float)i / gatherings,
                 width = ForeEdge - Margin + 0.0115f * fanned + b.Spread(0.0003f);
-            b.At(Margin + width / 2, BoardTop + i * thickness, Middle + b.Spread(0.0003f))
-                .Yawed(b.Spread(0.2f))
+            b.At(Margin + width / 2, BoardTop + i * thickness, Middle)
                 .Tinted(i % 2 == 0 ? 0.8f : 1)
                 .Varied(0.08f)
-                .Block(Leaves, width, thickness, Head - Foot + 0.002f * fanned, bevel: 0);
+                .Block(Leaves, width, thickness, Head - Foot, bevel: 0);
         }
         b.At(Margin / 2, BoardTop, Middle).Tinted(0.5f).Block(Leaves, Margin, 0.0078f, Head - Foot);
     }

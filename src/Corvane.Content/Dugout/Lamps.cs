@@ -5,7 +5,7 @@ namespace Corvane.Content;
 /// <summary>The candle, the storm lantern and their flame.</summary>
 static class Lamps
 {
-    public static readonly Surface Wax = Surface.Gloss.Coloured(0xB8A070);
+    public static readonly Surface Wax = Surface.Gloss.Coloured(0xA08854);
 
     /// <summary>A teardrop, blue at the wick, white in the heart and amber at the edge. It is brighter than white, to glow.</summary>
     [Asset("UI3D/Materials/M_Flame")]
