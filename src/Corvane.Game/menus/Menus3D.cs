@@ -7,7 +7,7 @@ namespace Corvane;
 public sealed partial class Menus3D : Component
 {
     /// <summary>By <see cref="GameMode"/>.</summary>
-    static readonly string[] OpNames = ["Artillery duel", "Protect the H.Q.", "Convoy"];
+    internal static readonly string[] OpNames = ["Artillery duel", "Protect the H.Q.", "Convoy"];
 
     Rig3D rig = null!;
     UIManager ui = null!;

@@ -114,6 +114,6 @@ public class MatchDataTests : WorldTest
         );
         var setup = Json.Read<MSetup>("""{"seed":5}""");
         Assert.Equal((5, -1, -1, -1, 1), (setup.seed, setup.fog, setup.weather, setup.time, setup.spectate));
-        Assert.Equal(-1, Json.Read<MSnapshot>("{}").b!.postHp);
+        Assert.Equal(-1, Json.Read<SideState>("{}").postHp);
     }
 }

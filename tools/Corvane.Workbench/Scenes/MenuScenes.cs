@@ -21,6 +21,16 @@ public static class MenuScenes
         Stage.Run(InkTime);
     }
 
+    [Scene("telephone")]
+    public static void Telephone(StageOptions options)
+    {
+        Dugout(options);
+        Stage.OpenTelephone();
+        Stage.HearHost("Hill 60", "192.168.1.23");
+        Stage.HearHost("Fort Souville", "192.168.1.41");
+        Stage.Run(InkTime);
+    }
+
     [Scene("page-turn")]
     public static void PageTurn(StageOptions options)
     {

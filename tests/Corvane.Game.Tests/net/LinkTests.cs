@@ -1,0 +1,168 @@
+using System.Net.Sockets;
+using Corvane.Workbench;
+
+namespace Corvane.Tests;
+
+public class LinkTests : LanTest
+{
+    const string OtherVersion = "The other battery runs a different version of the game";
+
+    readonly List<string> delivered = [];
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheWireCarriesHelloRecordsPingsAndBye(bool host)
+    {
+        var peer = Connect(host);
+        Net.Send("fire", new MFire { player = 1, yaw = 1.5f, pitch = 2, power = 3, ammo = 4, seed = 5 });
+        Seconds(1.6f);
+        Link.Close();
+
+        Assert.Equal("""{"t":"hello","d":"corvane-2"}""", peer.ReadBody());
+        Assert.Equal(
+            """{"t":"fire","d":"{\"player\":1,\"yaw\":1.5,\"pitch\":2,\"power\":3,\"ammo\":4,\"seed\":5}"}""",
+            peer.ReadBody()
+        );
+        Assert.Equal("""{"t":"ping","d":""}""", peer.ReadBody());
+        Assert.Equal("""{"t":"bye","d":""}""", peer.ReadBody());
+        Assert.Null(peer.ReadBody());
+        Assert.Equal((NetLink.State.Idle, 0), (Link.Status, Reasons.Count));
+    }
+
+    [Fact]
+    public void MessagesWaitInOrderForAListenerAndOutliveOneThatThrows()
+    {
+        var peer = Connect(host: true);
+        foreach (string kind in (string[])["one", "ping", "two", "three"])
+            peer.Say(kind);
+        Frames(3);
+
+        Link.OnMessage += (t, _) => delivered.Add(t == "two" ? throw new InvalidOperationException() : t);
+        Frames();
+
+        Assert.Equal(["one", "three"], delivered);
+        Assert.Single(TakeErrors());
+        Assert.Throws<SocketException>(() => new TcpClient().Connect(Loopback.Own, NetLink.Port));
+    }
+
+    [Theory]
+    [InlineData("hello", "corvane-1", OtherVersion)]
+    [InlineData("turn", "{}", OtherVersion)]
+    [InlineData("bye", "", "The other battery left the field")]
+    public void APeersLastWordsGiveTheReasonEvenAsItsStreamEnds(string t, string d, string reason)
+    {
+        var peer = Connect(host: true, greet: false);
+        Link.OnMessage += (kind, _) => delivered.Add(kind);
+        peer.Say(t, d);
+        peer.Die();
+        Frames(2);
+
+        Assert.Equal([reason], Reasons);
+        Assert.Equal((NetLink.State.Closed, "", 0), (Link.Status, Link.Error, delivered.Count));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(8388609)]
+    public void AFrameOfAnImpossibleLengthCutsTheLine(int length)
+    {
+        Connect(host: true).Write(BitConverter.GetBytes(length));
+        Await(() => Reasons.Count > 0);
+        Assert.Equal([BadFrame], Reasons);
+    }
+
+    [Theory]
+    [InlineData(Backlog.MostMessages, 0)]
+    [InlineData(2, 8388608 - 16)]
+    public void OnlySoMuchMayWaitUnread(int roomFor, int size)
+    {
+        var peer = Connect(host: true);
+        Frames();
+        var frame = Peer.Frame($$"""{"t":"x","d":"{{new string('.', size)}}"}""");
+        for (int i = 0; i < roomFor; i++)
+            peer.Write(frame);
+        Await(() => Link.Traffic?.Received == 1 + roomFor);
+        Frames();
+        Assert.Empty(Reasons);
+
+        peer.Write(frame);
+        Await(() => Reasons.Count > 0);
+        Assert.Equal([BadFrame], Reasons);
+    }
+
+    [Theory]
+    [InlineData("30", 30)]
+    [InlineData("soon", 8)]
+    public void SilenceEndsTheLinkAfterTheTimeout(string argument, float seconds)
+    {
+        Device.Arguments = ["-lantimeout", argument];
+        Connect(host: false);
+        Seconds(seconds - 0.1f);
+        Assert.Empty(Reasons);
+        Seconds(0.2f);
+        Assert.Equal([Silence], Reasons);
+    }
+
+    [Theory]
+    [InlineData(12)]
+    [InlineData(40)]
+    public void APeerThatTalksButHasStoppedReadingFailsTheLinkAndBlocksNothing(int mebibytes)
+    {
+        var peer = Connect(host: true);
+        for (int i = 0; i < mebibytes; i++)
+            Link.Send("snap", new string('.', 1 << 20));
+        for (int second = 0; second < 30 && Reasons.Count == 0; second++)
+        {
+            peer.Say("ping");
+            Seconds(1);
+        }
+        Assert.Equal(["Line cut: the other battery has stopped listening"], Reasons);
+        Assert.Equal(Reasons[0], Link.Error);
+    }
+
+    [Fact]
+    public void NothingOfAnOldLinkReachesANewOne()
+    {
+        Link.OnMessage += (t, _) => delivered.Add(t);
+        for (int round = 0; round < 10; round++)
+        {
+            Link.Host();
+            Link.Join($"{Loopback.Own}");
+            var old = Connect(host: true);
+            old.Say("stale");
+            old.Write(BitConverter.GetBytes(-1));
+            Connect(host: round % 2 == 0).Say("fresh");
+            Frames(2);
+            Assert.Equal(NetLink.State.Connected, Link.Status);
+        }
+        Assert.Equal(Enumerable.Repeat("fresh", 10), delivered);
+    }
+
+    [Fact]
+    public void RingingNobodyFailsWithTheAddress()
+    {
+        Link.Join($"{Loopback.Neighbour}");
+        Await(() => Link.Status == NetLink.State.Closed);
+        Assert.StartsWith($"Could not reach {Loopback.Neighbour}: ", Link.Error);
+    }
+
+    [Fact]
+    public void OverTheRelayThereIsNoPingAndNoTimeout()
+    {
+        List<string> carried = [];
+        Link.RelayCarrier = (t, d) => carried.Add($"{t} {d}");
+        Link.OnMessage += (t, _) => delivered.Add(t);
+        Link.RelayIncoming("early", null);
+
+        Link.AttachRelay(host: false);
+        Link.RelayIncoming("setup", null);
+        Link.Send("aim", "{}");
+        Seconds(20);
+        Link.Close();
+
+        Assert.Equal(["hello corvane-2", "aim {}", "bye "], carried);
+        Assert.Equal(["setup"], delivered);
+    }
+}

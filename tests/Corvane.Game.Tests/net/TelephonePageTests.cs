@@ -1,0 +1,119 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Corvane.Workbench;
+
+namespace Corvane.Tests;
+
+public class TelephonePageTests : LanTest
+{
+    static IEnumerable<string> Listed => LanDiscovery.I!.Hosts.Select(host => $"{host.name}@{host.address}");
+
+    [Fact]
+    public void HostsAreListedByNameAtTheirPrivateAddressUntilTheyFallSilent()
+    {
+        LanDiscovery.Ensure().StartSearching();
+        Stage.HearHost("a", "172.32.0.1");
+        Stage.HearHost("a", "172.31.0.9");
+        Stage.HearHost("", "192.168.1.4");
+        LanDiscovery.I!.Hear(IPAddress.Loopback, "CORVANE1?");
+        Seconds(3);
+        Stage.HearHost("a", "172.31.0.9");
+        Stage.HearHost("", "203.0.113.5");
+        Assert.Equal(["a@172.31.0.9", "@192.168.1.4"], Listed);
+        Seconds(2.1f);
+        Assert.Equal(["a@172.31.0.9"], Listed);
+
+        for (int i = 0; i < 1000; i++)
+            Stage.HearHost($"{i}\n\u202e{new string('x', 500)}", "10.0.0.1");
+        Assert.Equal(LanDiscovery.MostHosts, Listed.Count());
+        Assert.Equal("0".PadRight(LanDiscovery.LongestName, 'x'), LanDiscovery.I.Hosts[1].name);
+        Assert.Equal("255.255.255.255 10.1.2.255", string.Join(' ', Wiring.Around(IPAddress.Parse("10.1.2.3")).AsEnumerable()));
+    }
+
+    [Fact]
+    public void AHostAnnouncesItselfAndAnswersProbesOnlyWhileItListens()
+    {
+        using var ear = new UdpClient(new IPEndPoint(Loopback.Neighbour, 47801));
+        using var mouth = new UdpClient(new IPEndPoint(Loopback.Neighbour, 0));
+        Device.Name = "Côte 304";
+        Stage.Boot(Field);
+        Stage.OpenTelephone();
+        using (var squatter = new TcpListener(Loopback.Own, NetLink.Port))
+        {
+            squatter.Start();
+            Stage.Choose("Lay the line (host)");
+        }
+        Seconds(2);
+        Assert.StartsWith("Could not open the field telephone: ", Link.Error);
+        Assert.True(Stage.Shows(Link.Error));
+        Assert.Equal(["CORVANE1?"], Datagrams());
+
+        Stage.Choose("Lay the line (host)");
+        Assert.True(Stage.Shows($"Line laid. Waiting for a second battery...\nYour address: {Loopback.Own}"));
+        Assert.Contains("CORVANE1|Côte 304", Datagrams());
+        mouth.Send("CORVANE1?"u8, new IPEndPoint(Loopback.Own, 47801));
+        Await(() => ear.Available > 0);
+        Assert.Equal(["CORVANE1|Côte 304"], Datagrams());
+
+        Link.Close("Listening stopped: by the test");
+        Seconds(2);
+        Assert.Empty(Datagrams());
+
+        HashSet<string> Datagrams()
+        {
+            HashSet<string> texts = [];
+            for (IPEndPoint? from = null; ear.Client.Poll(50_000, SelectMode.SelectRead); )
+                texts.Add(Encoding.UTF8.GetString(ear.Receive(ref from)));
+            return texts;
+        }
+    }
+
+    [Fact]
+    public void TheGuestsPageListsFiveHostsAndStartsOnlyOnASoundSetup()
+    {
+        Stage.Boot(Field);
+        (MatchConfig.Map, MatchConfig.Side) = ("verdun", 1);
+        Stage.OpenTelephone(GameMode.Convoy);
+        Seconds(0.6f);
+        Assert.True(Stage.Shows("convoy at Verdun, you for the Central Powers"));
+        Assert.True(Stage.Shows("listening for other batteries..."));
+        for (int i = 1; i <= 6; i++)
+            Stage.HearHost($"Battery {i}", $"{Loopback.Neighbour}");
+        Seconds(0.6f);
+        Assert.Equal((true, false), (Stage.Shows("Battery 5"), Stage.Shows("Battery 6")));
+
+        Answer().Say("setup", new MSetup { mode = 3 });
+        Frames();
+        Assert.Equal([BadFrame], Reasons);
+
+        var peer = Answer();
+        var enemy = Match.Players[1];
+        peer.Say("turn", "nonsense");
+        peer.Say("setup", new MSetup { seed = Field.Seed, hostSide = 7, map = "nowhere", spectate = 0 });
+        peer.Say("build", Works(enemy, count: 2));
+        Frames();
+        Assert.True(Stage.Shows("Connected. To your guns!"));
+        Stage.Menus.MenuBack();
+        Stage.RunUntil(Phase.Handover);
+        Frames();
+        Assert.Equal((0, "front", false), (Net.LocalIndex, MatchConfig.ActiveMap, MatchConfig.Spectate));
+        Assert.Equal(2, Theirs.blocks.Count);
+
+        Peer Answer() => Connect(host: false, dial: _ => Stage.Click(Stage.PointOf(Stage.Control("Battery 2"))));
+    }
+
+    [Fact]
+    public void TheCommandLineHostsAndPlaysUnattendedButOnlyOnceARun()
+    {
+        Device.Arguments = ["-lanjoin", "nowhere", "-lanhost", "-lanauto", "-lantimeout", "60"];
+        Stage.Boot(Field);
+        var peer = Connect(host: true, dial: _ => Stage.RunUntil(() => Link.Status == NetLink.State.Listening));
+        Stage.RunUntil(Phase.Resolve);
+        Assert.NotEmpty(Json.Read<MBuild>(Assert.Single(peer.Heard("build"))).blocks);
+
+        LanMatch.Leave();
+        Seconds(4);
+        Assert.Equal((Menus3D.Spread.Main, NetLink.State.Idle), (Stage.Menus.spread, Link.Status));
+    }
+}
