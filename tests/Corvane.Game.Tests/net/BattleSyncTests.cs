@@ -4,6 +4,13 @@ namespace Corvane.Tests;
 
 public class BattleSyncTests : LanTest
 {
+    /// <summary>Either end, in each phase of a match, with a peer that is killed or only frozen.</summary>
+    public static IEnumerable<object[]> Mishaps =>
+        from host in (bool[])[true, false]
+        from phase in Enum.GetValues<Phase>().Except([Phase.Boot])
+        from killed in (bool[])[true, false]
+        select new object[] { host, phase, killed };
+
     [Fact]
     public void AGuestStreamsItsLayingAndAsksOnceForItsShot()
     {
@@ -26,7 +33,16 @@ public class BattleSyncTests : LanTest
         Assert.Equal(Phase.Aim, Match.Phase);
 
         peer.Say("turn", new MTurn { turn = 2, current = 0 });
-        peer.Say("aim", new MAim { yaw = 20, pitch = 30, power = 40, ammo = 1 });
+        peer.Say(
+            "aim",
+            new MAim
+            {
+                yaw = 20,
+                pitch = 30,
+                power = 40,
+                ammo = 1,
+            }
+        );
         Seconds(1);
         Assert.Equal((20, 1), (Maths.RoundToInt(Theirs.cannon.yaw), Theirs.cannon.ammoIndex));
     }
@@ -57,8 +73,24 @@ public class BattleSyncTests : LanTest
         s.blocks[2].id = 999_999;
         (s.a!.gunHp, s.a.postHp, s.b!.gunHp, s.b.ammo[1], s.b.ammo[2]) = (40, 50, 100, 9, -3);
 
-        peer.Say("dmg", new MDamage { kind = DamageKind.Gun, id = 1, dmg = 30 });
-        peer.Say("dmg", new MDamage { kind = DamageKind.Gun, id = 2, dmg = 30 });
+        peer.Say(
+            "dmg",
+            new MDamage
+            {
+                kind = DamageKind.Gun,
+                id = 1,
+                dmg = 30,
+            }
+        );
+        peer.Say(
+            "dmg",
+            new MDamage
+            {
+                kind = DamageKind.Gun,
+                id = 2,
+                dmg = 30,
+            }
+        );
         peer.Say("dmg", new MDamage { kind = 9, dmg = 30 });
         peer.Say("snap", s);
         Seconds(0.5f);
@@ -109,15 +141,7 @@ public class BattleSyncTests : LanTest
     }
 
     [Theory]
-    [InlineData(true, Phase.Handover, true)]
-    [InlineData(false, Phase.Handover, false)]
-    [InlineData(true, Phase.Build, false)]
-    [InlineData(false, Phase.Resolve, true)]
-    [InlineData(true, Phase.Aim, false)]
-    [InlineData(false, Phase.Aim, true)]
-    [InlineData(true, Phase.Flight, true)]
-    [InlineData(false, Phase.Flight, false)]
-    [InlineData(true, Phase.GameOver, false)]
+    [MemberData(nameof(Mishaps))]
     public void APeerThatIsKilledOrFrozenSendsThisDeviceHomeWithTheReason(bool host, Phase phase, bool killed)
     {
         var peer = StartMatch(host, GameMode.Convoy);
@@ -144,7 +168,17 @@ public class BattleSyncTests : LanTest
             OpenBattle(peer);
 
         if (phase == Phase.Flight)
-            peer.Say(Net.IsHost ? "firereq" : "fire", new MFire { player = 1, pitch = 40, power = 30 });
+            peer.Say(
+                Net.IsHost ? "firereq" : "fire",
+                new MFire
+                {
+                    player = 1,
+                    pitch = 40,
+                    power = 30,
+                }
+            );
+        else if (phase == Phase.GameOver && Net.IsGuest)
+            peer.Say("over", new MGameOver());
         else if (phase == Phase.GameOver)
             EndMatch();
         Frames();

@@ -23,7 +23,16 @@ public partial class HostilePeerTests : LanTest
         aloft.blocks[0].p.Y += 100;
         int tooMany = Match.startBudget / Match.build.Catalog[0].cost + 1;
 
-        foreach (var works in (MBuild[])[Works(Theirs, entry: -1), Works(Theirs, entry: Match.build.Catalog.Count), strayed, aloft, Works(Theirs, tooMany)])
+        foreach (
+            var works in (MBuild[])
+                [
+                    Works(Theirs, entry: -1),
+                    Works(Theirs, entry: Match.build.Catalog.Count),
+                    strayed,
+                    aloft,
+                    Works(Theirs, tooMany),
+                ]
+        )
             AssertCuts("build", Json.Write(works));
         Assert.Empty(Theirs.blocks);
     }
@@ -98,7 +107,15 @@ public partial class HostilePeerTests : LanTest
 
     static (string Kind, string Payload)[] Samples()
     {
-        var (spot, shot) = (Theirs.cannon.AimCenter, new MFire { pitch = 30, power = 30, ammo = 2 });
+        var (spot, shot) = (
+            Theirs.cannon.AimCenter,
+            new MFire
+            {
+                pitch = 30,
+                power = 30,
+                ammo = 2,
+            }
+        );
         (string Kind, object Record)[] records =
         [
             // A sound set-up would rightly end a guest's match, so this one is wrapped in a list.
@@ -109,8 +126,29 @@ public partial class HostilePeerTests : LanTest
             ("aim", shot),
             ("firereq", shot),
             ("fire", shot),
-            ("crater", new MCrater { p = spot, r = 2, d = 1 }),
-            .. Enumerable.Range(0, 5).Select(kind => ("dmg", (object)new MDamage { kind = kind, dmg = 1, from = spot })),
+            (
+                "crater",
+                new MCrater
+                {
+                    p = spot,
+                    r = 2,
+                    d = 1,
+                }
+            ),
+            .. Enumerable
+                .Range(0, 5)
+                .Select(kind =>
+                    (
+                        "dmg",
+                        (object)
+                            new MDamage
+                            {
+                                kind = kind,
+                                dmg = 1,
+                                from = spot,
+                            }
+                    )
+                ),
             ("snap", Match.TakeSnapshot()),
             ("over", new MGameOver { reason = "Enough" }),
             ("rematch", new MBattle()),
@@ -160,7 +198,8 @@ public partial class HostilePeerTests : LanTest
             0 => text[..random.Next(text.Length)],
             1 => text.Insert(random.Next(text.Length), new string((char)random.Next(0x3000), random.Next(1, 20_000))),
             2 when numbers > 0 => text,
-            _ when numbers > 0 => Numbers().Replace(text, number => random.Next(numbers) == 0 ? Pick(OddValues) : number.Value),
+            _ when numbers > 0 => Numbers()
+                .Replace(text, number => random.Next(numbers) == 0 ? Pick(OddValues) : number.Value),
             _ => text + "?",
         };
     }

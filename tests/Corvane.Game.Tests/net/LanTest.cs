@@ -41,7 +41,15 @@ public abstract class LanTest : MatchTest
 
     /// <summary>The payload of a battery's works: so many of one entry of the catalogue, at a place in its zone.</summary>
     protected static MBuild Works(PlayerData battery, int count = 1, int entry = 0, float x = -8) =>
-        new() { blocks = [.. Enumerable.Range(0, count).Select(i => new BlockRec { c = entry, p = battery.OnGround(x + 3 * (i % 5), 5) })] };
+        new()
+        {
+            blocks =
+            [
+                .. Enumerable
+                    .Range(0, count)
+                    .Select(i => new BlockRec { c = entry, p = battery.OnGround(x + 3 * (i % 5), 5) }),
+            ],
+        };
 
     /// <param name="host">Whether the game hosts.</param>
     /// <param name="dial">Has the game lay the line or ring an address; by default the link is told directly.</param>

@@ -15,7 +15,18 @@ public class LinkTests : LanTest
     public void TheWireCarriesHelloRecordsPingsAndBye(bool host)
     {
         var peer = Connect(host);
-        Net.Send("fire", new MFire { player = 1, yaw = 1.5f, pitch = 2, power = 3, ammo = 4, seed = 5 });
+        Net.Send(
+            "fire",
+            new MFire
+            {
+                player = 1,
+                yaw = 1.5f,
+                pitch = 2,
+                power = 3,
+                ammo = 4,
+                seed = 5,
+            }
+        );
         Seconds(1.6f);
         Link.Close();
 

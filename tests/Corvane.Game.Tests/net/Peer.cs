@@ -9,7 +9,8 @@ public sealed class Peer(Socket socket) : IDisposable
 {
     int sent;
 
-    public static byte[] Frame(string body) => [.. BitConverter.GetBytes(Encoding.UTF8.GetByteCount(body)), .. Encoding.UTF8.GetBytes(body)];
+    public static byte[] Frame(string body) =>
+        [.. BitConverter.GetBytes(Encoding.UTF8.GetByteCount(body)), .. Encoding.UTF8.GetBytes(body)];
 
     /// <summary>Returns once the game's reader has the message, which its next frame will act on.</summary>
     public void Say(string t, string d = "")
@@ -41,7 +42,9 @@ public sealed class Peer(Socket socket) : IDisposable
     {
         NetLink.I!.Send("mark", "");
         List<string> payloads = [];
-        while (JsonSerializer.Deserialize<Dictionary<string, string>>(ReadBody()!) is { } message && message["t"] != "mark")
+        while (
+            JsonSerializer.Deserialize<Dictionary<string, string>>(ReadBody()!) is { } message && message["t"] != "mark"
+        )
             if (message["t"] == kind)
                 payloads.Add(message["d"]);
         return payloads;

@@ -28,7 +28,10 @@ public class TelephonePageTests : LanTest
             Stage.HearHost($"{i}\n\u202e{new string('x', 500)}", "10.0.0.1");
         Assert.Equal(LanDiscovery.MostHosts, Listed.Count());
         Assert.Equal("0".PadRight(LanDiscovery.LongestName, 'x'), LanDiscovery.I.Hosts[1].name);
-        Assert.Equal("255.255.255.255 10.1.2.255", string.Join(' ', Wiring.Around(IPAddress.Parse("10.1.2.3")).AsEnumerable()));
+        Assert.Equal(
+            "255.255.255.255 10.1.2.255",
+            string.Join(' ', Wiring.Around(IPAddress.Parse("10.1.2.3")).AsEnumerable())
+        );
     }
 
     [Fact]
@@ -90,7 +93,16 @@ public class TelephonePageTests : LanTest
         var peer = Answer();
         var enemy = Match.Players[1];
         peer.Say("turn", "nonsense");
-        peer.Say("setup", new MSetup { seed = Field.Seed, hostSide = 7, map = "nowhere", spectate = 0 });
+        peer.Say(
+            "setup",
+            new MSetup
+            {
+                seed = Field.Seed,
+                hostSide = 7,
+                map = "nowhere",
+                spectate = 0,
+            }
+        );
         peer.Say("build", Works(enemy, count: 2));
         Frames();
         Assert.True(Stage.Shows("Connected. To your guns!"));

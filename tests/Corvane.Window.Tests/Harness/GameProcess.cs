@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Corvane.Tests;
@@ -7,25 +8,43 @@ public sealed class GameProcess : IDisposable
 {
     readonly DirectoryInfo settings = Directory.CreateTempSubdirectory("corvane");
     readonly Process process;
-    readonly Task<string> complaints;
+    readonly ConcurrentQueue<string> written = [];
 
     /// <param name="screen">Null for a machine with no display.</param>
     public GameProcess(VirtualScreen? screen, params string[] arguments)
+        : this(screen, network: null, arguments) { }
+
+    /// <param name="network">Where it runs, at the lowest quality and with its log on; null for this machine as it is.</param>
+    public GameProcess(VirtualScreen? screen, NetworkNamespace? network, params string[] arguments)
     {
-        var start = new ProcessStartInfo(
-            "dotnet",
-            [Path.Combine(AppContext.BaseDirectory, "Corvane.dll"), .. arguments]
-        )
-        {
-            RedirectStandardError = true,
-        };
+        string[] command = [.. network?.Entry ?? [], "dotnet", Path.Combine(AppContext.BaseDirectory, "Corvane.dll")];
+        var start = new ProcessStartInfo(command[0], [.. command[1..], .. arguments]) { RedirectStandardError = true };
         start.Environment["DISPLAY"] = screen?.Name;
         start.Environment["WAYLAND_DISPLAY"] = null;
         start.Environment["XDG_RUNTIME_DIR"] = settings.FullName;
         start.Environment["XDG_CONFIG_HOME"] = settings.FullName;
         start.Environment["ALSOFT_DRIVERS"] = "null";
+        if (network is not null)
+        {
+            start.Environment["CORVANE_LOG"] = "1";
+            string preferences = Path.Combine(settings.CreateSubdirectory("Corvane").FullName, "preferences.json");
+            File.WriteAllText(preferences, """{"cv_quality":0,"cv_shadows":0,"cv_full":0}""");
+        }
         process = Process.Start(start)!;
-        complaints = process.StandardError.ReadToEndAsync();
+        process.ErrorDataReceived += (_, line) => written.Enqueue(line.Data ?? "");
+        process.BeginErrorReadLine();
+    }
+
+    /// <summary>What it has written to standard error so far.</summary>
+    public string Written => string.Join('\n', written).Trim();
+
+    /// <summary>Whether it writes these words within a time, or has done.</summary>
+    public bool Writes(string words, TimeSpan within)
+    {
+        for (var waited = Stopwatch.StartNew(); !Written.Contains(words); )
+            if (waited.Elapsed > within || EndsWithin(TimeSpan.FromMilliseconds(100)))
+                return false;
+        return true;
     }
 
     public bool EndsWithin(TimeSpan time) => process.WaitForExit(time);
@@ -34,15 +53,19 @@ public sealed class GameProcess : IDisposable
     public (int Code, string Complaints) Ending()
     {
         Assert.True(EndsWithin(TimeSpan.FromMinutes(2)), "The game is still running");
-        return (process.ExitCode, complaints.Result.Trim());
+        // With no time limit, this also waits for the last of its output.
+        process.WaitForExit();
+        return (process.ExitCode, Written);
     }
 
     /// <summary>Asks it to quit, as the desktop does at log-out.</summary>
     public void AskToQuit() => Process.Start("kill", ["-TERM", $"{process.Id}"]).WaitForExit();
 
+    public void Kill() => process.Kill();
+
     public void Dispose()
     {
-        process.Kill();
+        Kill();
         process.WaitForExit();
         process.Dispose();
         settings.Delete(recursive: true);

@@ -43,7 +43,7 @@ public static partial class Stage
         }
     }
 
-    static void Click(Vector2 point)
+    public static void Click(Vector2 point)
     {
         Input.Feed.Pointer(point);
         Step();

@@ -20,7 +20,10 @@ public sealed record FieldState(Dictionary<string, string> Facts, List<BlockStat
             ["terrain"] = Convert.ToHexString(SHA256.HashData(heights)),
             ["battery 0"] = Json.Write(snapshot.a!),
             ["battery 1"] = Json.Write(snapshot.b!),
-            ["objectives lost"] = string.Join(' ', match.Players.SelectMany(p => p.objectives).Select(o => o.Destroyed)),
+            ["objectives lost"] = string.Join(
+                ' ',
+                match.Players.SelectMany(p => p.objectives).Select(o => o.Destroyed)
+            ),
         };
         foreach (var wreck in Wreck.All)
             facts[$"wreck {wreck.NetId}"] =
@@ -40,10 +43,7 @@ public sealed record FieldState(Dictionary<string, string> Facts, List<BlockStat
                 yield return $"{subject}: {here ?? "none"} against {there ?? "none"}";
         }
         foreach (var (here, there) in Works.Join(other.Works, work => work.id, work => work.id, (a, b) => (a, b)))
-        {
-            var (metres, degrees) = (Vector3.Distance(here.p, there.p), Rotations.Angle(here.r, there.r));
-            if (metres > GameManager.PositionTolerance || degrees > GameManager.RotationTolerance)
-                yield return $"work {here.id}: {metres:0.00} m and {degrees:0.0} degrees apart";
-        }
+            if (!GameManager.WithinTolerance(here, there))
+                yield return $"work {here.id}: {Vector3.Distance(here.p, there.p):0.00} m and {Rotations.Angle(here.r, there.r):0.0} degrees apart";
     }
 }

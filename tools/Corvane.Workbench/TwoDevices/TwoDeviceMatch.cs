@@ -107,8 +107,10 @@ public sealed class TwoDeviceMatch(DevicePair pair)
     {
         var host = Host;
         pair.RunUntil(() => host.Ask(turn, static turn => Stage.Match.Turn > turn || Stage.Match.Winner is not null));
-        var decided = host.Ask(FieldState.Read);
         pair.Run(CatchUpSeconds);
-        Disagreements.AddRange(decided.DifferencesFrom(Guest.Ask(FieldState.Read)).Select(line => $"after turn {turn}, {line}"));
+        var decided = host.Ask(FieldState.Read);
+        Disagreements.AddRange(
+            decided.DifferencesFrom(Guest.Ask(FieldState.Read)).Select(line => $"after turn {turn}, {line}")
+        );
     }
 }

@@ -52,6 +52,8 @@ public sealed partial class GameManager
         if (watch)
             cam.Hold(lastImpact ?? shell.IfExists()?.Node.Position ?? Opponent.zoneCenter);
         yield return Wait.Seconds(ImpactHoldSeconds);
+        if (Net.IsHost)
+            yield return Wait.For(LetWorksComeToRest());
         yield return Wait.Until(() => PendingEvents <= 0);
 
         followCo = null;

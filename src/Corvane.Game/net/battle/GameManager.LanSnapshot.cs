@@ -3,30 +3,41 @@ namespace Corvane;
 // A two-device match: after each shot the host's state corrects whatever has drifted on the guest.
 public sealed partial class GameManager
 {
-    /// <summary>A work that is nearer than this to the host's, in metres and in degrees, is left where it lies.</summary>
-    internal const float PositionTolerance = 0.03f;
-    internal const float RotationTolerance = 2;
-
+    const float PositionTolerance = 0.03f;
+    const float RotationTolerance = 2;
     const float StrengthTolerance = 0.01f;
     const float GlideSeconds = 0.35f;
 
+    /// <summary>A work slower than this, in m/s, has as good as come to rest.</summary>
+    const float CreepingSpeed = 0.15f;
+    const float LongestTumble = 3;
+
+    Routine? settleCo;
+
     List<Destructible> StandingWorks => [.. netBlocks.Keys.Select(StandingWork).OfType<Destructible>()];
+
+    /// <summary>Whether a work lies so nearly as it does on the other device that it is left alone.</summary>
+    internal static bool WithinTolerance(BlockState here, BlockState there) =>
+        Vector3.Distance(here.p, there.p) < PositionTolerance && Rotations.Angle(here.r, there.r) < RotationTolerance;
 
     internal MSnapshot TakeSnapshot() =>
         new()
         {
-            blocks = StandingWorks.ConvertAll(work => new BlockState
-            {
-                id = work.NetId,
-                p = work.Node.Position,
-                r = work.Node.Rotation,
-                hp = work.HP,
-            }),
+            blocks = StandingWorks.ConvertAll(StateOf),
             a = Side(Players[0]),
             b = Side(Players[1]),
             convoyDist = Convoy?.Distances ?? [],
             arrived = Convoy?.Arrived ?? 0,
             lost = Convoy?.Lost ?? 0,
+        };
+
+    static BlockState StateOf(Destructible work) =>
+        new()
+        {
+            id = work.NetId,
+            p = work.Node.Position,
+            r = work.Node.Rotation,
+            hp = work.HP,
         };
 
     static SideState Side(PlayerData p) =>
@@ -44,8 +55,19 @@ public sealed partial class GameManager
 
     static string Guns(MSnapshot s) => $"guns {s.a!.gunHp:0}/{s.b!.gunHp:0}";
 
+    /// <summary>A snapshot has no velocities: a work caught in mid-fall would hang there on the guest.</summary>
+    IEnumerable<Wait> LetWorksComeToRest()
+    {
+        for (float t = 0; t < LongestTumble && Destructible.All.Exists(Tumbles); t += Clock.Delta)
+            yield return Wait.Frame;
+
+        static bool Tumbles(Destructible work) => work.Body?.Velocity.Length() > CreepingSpeed;
+    }
+
     void LanSendSnapshot()
     {
+        // Asleep here as they will be on the guest, so that none creeps on from where it was reported.
+        StandingWorks.ForEach(work => work.Body?.Sleep());
         var s = TakeSnapshot();
         Net.Emit("snap", s);
         Log.Info($"[Net] turn {Turn}: snapshot sent, {s.blocks.Count} works standing, {Guns(s)}");
@@ -54,18 +76,30 @@ public sealed partial class GameManager
     void ApplySnapshot(MSnapshot s)
     {
         LogDrift(s);
-        var unlisted = StandingWorks;
-        foreach (var listed in s.blocks)
-            if (StandingWork(listed.id) is { } work && unlisted.Remove(work))
-                Correct(work, listed);
-        unlisted.ForEach(work => work.Break(null));
-
+        CorrectWorks(s.blocks);
         ApplySide(Players[0], s.a!);
         ApplySide(Players[1], s.b!);
         if (Convoy is null || s.convoyDist.Count == 0)
             return;
         Convoy.SetDistances(s.convoyDist, s.arrived);
         Convoy.CountLosses();
+    }
+
+    void CorrectWorks(List<BlockState> hosts)
+    {
+        var unlisted = StandingWorks;
+        List<(BlockState, BlockState)> strays = [];
+        foreach (var listed in hosts)
+        {
+            if (StandingWork(listed.id) is not { } work || !unlisted.Remove(work))
+                continue;
+            work.SetHP(listed.hp);
+            if (StateOf(work) is var here && !WithinTolerance(here, listed))
+                strays.Add((here, listed));
+        }
+        unlisted.ForEach(work => work.Break(null));
+        settleCo?.Stop();
+        settleCo = Run(Settle(strays));
     }
 
     void LogDrift(MSnapshot s)
@@ -83,29 +117,24 @@ public sealed partial class GameManager
         );
     }
 
-    void Correct(Destructible work, BlockState listed)
+    /// <summary>
+    /// Glides works to where the host has them, and leaves them asleep. All the others are held still meanwhile, or
+    /// those that were brushed would wake and slip out of place in their turn.
+    /// </summary>
+    IEnumerable<Wait> Settle(List<(BlockState From, BlockState To)> strays)
     {
-        work.SetHP(listed.hp);
-        if (
-            Vector3.Distance(work.Node.Position, listed.p) >= PositionTolerance
-            || Rotations.Angle(work.Node.Rotation, listed.r) >= RotationTolerance
-        )
-            work.Run(Settle(work, listed.p, Quaternion.Normalize(listed.r)));
-    }
-
-    /// <summary>Glides a work to where the host has it, and leaves it asleep there.</summary>
-    static IEnumerable<Wait> Settle(Destructible work, Vector3 p, Quaternion r)
-    {
-        var (from, turnedFrom) = (work.Node.Position, work.Node.Rotation);
-        work.SetPhysics(false);
+        StandingWorks.ForEach(work => work.SetPhysics(false));
         for (float t = 0; t < GlideSeconds; t += Clock.Delta)
         {
             float eased = Maths.SmoothStep(0, GlideSeconds, t);
-            work.Node.SetPose(Vector3.Lerp(from, p, eased), Rotations.Slerp(turnedFrom, r, eased));
+            foreach (var (from, to) in strays)
+                StandingWork(to.id)
+                    ?.Node.SetPose(Vector3.Lerp(from.p, to.p, eased), Rotations.Slerp(from.r, to.r, eased));
             yield return Wait.Frame;
         }
-        work.Node.SetPose(p, r);
-        work.SetPhysics(true);
+        foreach (var (_, to) in strays)
+            StandingWork(to.id)?.Node.SetPose(to.p, Quaternion.Normalize(to.r));
+        StandingWorks.ForEach(work => work.SetPhysics(true));
     }
 
     /// <summary>Stocks and scores are the host's. Strength is only ever lowered, for what has fallen cannot rise again.</summary>
