@@ -1,0 +1,48 @@
+namespace Corvane.Service;
+
+// Signing in and out, and the player's own record.
+sealed partial class RestCalls
+{
+    OAuth Enlist(Call call)
+    {
+        var guest = call.Body<QGuest>();
+        var (account, created) = accounts.Enlist(guest.DeviceSecret, guest.Callsign);
+        return SignIn(account, created);
+    }
+
+    OAuth LogIn(Call call)
+    {
+        var login = call.Body<QLogin>();
+        return SignIn(accounts.LogIn(login.Email, login.Password), created: false);
+    }
+
+    OUserWrap Register(Call call)
+    {
+        var caller = Caller(call);
+        var login = call.Body<QLogin>();
+        return Own(accounts.Secure(caller.Id, login.Email, login.Password));
+    }
+
+    OUserWrap Rename(Call call) => Own(accounts.Rename(Caller(call).Id, call.Body<QCallsign>().Callsign));
+
+    object LogOut(Call call)
+    {
+        var caller = Caller(call);
+        accounts.Revoke(call.Token);
+        exchange.SignOut(caller.Id, call.Token);
+        return Done;
+    }
+
+    OAuth SignIn(Account account, bool created) => new(accounts.IssueToken(account.Id), created, Own(account).User);
+
+    OUserWrap Own(Account account) =>
+        new(
+            Profile(account) with
+            {
+                Position = battles.PositionOf(account),
+                FriendCode = account.FriendCode,
+                Email = account.Email ?? "",
+                IsGuest = account.Email is null,
+            }
+        );
+}

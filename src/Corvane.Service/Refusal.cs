@@ -1,0 +1,24 @@
+namespace Corvane.Service;
+
+/// <summary>Why a request or a frame is turned down, in words for the player: a 4xx answer, or a "srv.error".</summary>
+sealed class Refusal(int status, string code, string message) : Exception(message)
+{
+    public int Status => status;
+    public OMessage Record => new(Message, code);
+
+    public static Refusal Invalid(string message) => new(StatusCodes.Status400BadRequest, "invalid", message);
+
+    /// <summary>On the relay this code makes the game drop its token.</summary>
+    public static Refusal NotSignedIn(string message = "You are not signed in.") =>
+        new(StatusCodes.Status401Unauthorized, "auth", message);
+
+    public static Refusal NotFound(string message) => new(StatusCodes.Status404NotFound, "not_found", message);
+
+    public static Refusal Conflict(string message) => new(StatusCodes.Status409Conflict, "conflict", message);
+
+    /// <summary>On the relay this code stops the game from connecting again.</summary>
+    public static Refusal WrongProtocol(string message) => new(StatusCodes.Status400BadRequest, "protocol", message);
+
+    public static Refusal TooOften() =>
+        new(StatusCodes.Status429TooManyRequests, "rate", "Too many requests. Wait a moment.");
+}

@@ -1,0 +1,94 @@
+namespace Corvane.Service;
+
+/// <summary>A private line: open to whoever has its code, or, for a while, to one invited friend alone.</summary>
+sealed record Room(Session Owner, string Code, Orders Orders, int? Invitee, double Opened);
+
+// Private lines and invitations.
+sealed partial class Exchange
+{
+    const int CodeLength = 5;
+
+    readonly Dictionary<string, Room> rooms = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>A new line takes the place of the owner's last.</summary>
+    Room OpenRoom(Session owner, Orders orders, int? invitee)
+    {
+        if (!orders.AreSound)
+            throw Refusal.Invalid("Those orders make no sense to H.Q.");
+        StandDown(owner);
+        var room = new Room(owner, Secrets.NewCode(CodeLength, rooms.ContainsKey), orders, invitee, Uptime.Now);
+        owner.Room = rooms[room.Code] = room;
+        owner.Send("srv.room", new ORoom(orders, "open", room.Code));
+        return room;
+    }
+
+    void CloseRoom(Session owner)
+    {
+        if (owner.Room is not { } room)
+            return;
+        Unlist(room);
+        owner.Send("srv.room", new ORoom(room.Orders, "closed", room.Code));
+        if (room.Invitee is { } invitee)
+            sessions.GetValueOrDefault(invitee)?.Send("srv.invite.cancel", Invitation(room));
+    }
+
+    void Unlist(Room room)
+    {
+        rooms.Remove(room.Code);
+        room.Owner.Room = null;
+    }
+
+    void JoinRoom(Session guest, string code)
+    {
+        if (!rooms.TryGetValue(code, out var room) || room.Invitee is { } invitee && invitee != guest.Player)
+            throw Refusal.NotFound("No line is open under that code.");
+        if (room.Owner == guest)
+            throw Refusal.Invalid("That is your own line.");
+        if (room.Owner.IsAway)
+            throw Refusal.Conflict("The other battery does not answer. Ring again in a moment.");
+        StandDown(guest);
+        Unlist(room);
+        PutThrough(room.Owner, guest, room.Orders, ranked: false, room.Code);
+    }
+
+    void Invite(Session owner, int friend, Orders orders)
+    {
+        if (!friendships.AreFriends(owner.Player, friend))
+            throw Refusal.NotFound("Only a friend can be invited.");
+        var callsign = accounts[friend].Callsign;
+        if (sessions.GetValueOrDefault(friend) is not { IsAway: false } invitee)
+            throw Refusal.Conflict($"{callsign} is not at the front.");
+        if (invitee.Pairing is not null)
+            throw Refusal.Conflict($"{callsign} is in a battle.");
+        invitee.Send("srv.invite", Invitation(OpenRoom(owner, orders, friend)));
+        owner.Notify($"Invitation sent to {callsign}.");
+    }
+
+    void AnswerInvitation(Session invitee, QLine answer)
+    {
+        var room = rooms.GetValueOrDefault(answer.Code);
+        if (room?.Invitee != invitee.Player)
+        {
+            if (answer.Accept)
+                throw Refusal.NotFound("That invitation has been withdrawn.");
+        }
+        else if (answer.Accept)
+            JoinRoom(invitee, room.Code);
+        else
+            Disappoint(room.Owner, invitee.Player, "declines the battle");
+    }
+
+    void ExpireInvitation(Session owner)
+    {
+        if (owner.Room is { Invitee: { } invitee } room && Uptime.Now - room.Opened > settings.InvitationSeconds)
+            Disappoint(owner, invitee, "does not answer");
+    }
+
+    void Disappoint(Session owner, int invitee, string how)
+    {
+        CloseRoom(owner);
+        owner.Notify($"{accounts[invitee].Callsign} {how}.");
+    }
+
+    OInvite Invitation(Room room) => new(room.Orders, accounts[room.Owner.Player].Card, room.Code);
+}

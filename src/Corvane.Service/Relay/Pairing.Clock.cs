@@ -1,0 +1,91 @@
+namespace Corvane.Service;
+
+// The clocks, and the absences during which they cannot run out.
+sealed partial class Pairing
+{
+    /// <summary>A wait with an end. Whoever is awaited then forfeits; with nobody, the battle is called off.</summary>
+    sealed class Clock(double seconds, Seat? awaited, OClock? face = null)
+    {
+        public double Ends { get; set; } = Uptime.Now + seconds;
+        public double Left => Ends - Uptime.Now;
+        public Seat? Awaited => awaited;
+
+        /// <summary>What the players are shown; null for a wait that they are not.</summary>
+        public OClock? Face => face;
+        public bool Warned { get; set; }
+        public bool Extended { get; set; }
+    }
+
+    Clock? clock;
+
+    public void Tick()
+    {
+        if (clock is null)
+            return;
+        if (!clock.Warned && clock.Left <= hq.Settings.WarningSeconds)
+        {
+            clock.Warned = true;
+            foreach (var seat in Seats.Where(seat => phase == Phase.Building ? !seat.HasBuilt : seat == clock.Awaited))
+                ShowClock(seat, warn: true);
+        }
+        if (clock.Left <= 0 && !host.Session.IsAway && !guest.Session.IsAway)
+            BreakOff(clock.Awaited, Ending.OutOfTime);
+    }
+
+    public void TellOfAbsence(Session absent)
+    {
+        if (!IsOver)
+            TellOpponent(absent, "away");
+    }
+
+    /// <summary>A player who comes back has at least the warning time to act, but only once to a clock.</summary>
+    public void Resume(Session returned, bool wasAway)
+    {
+        if (clock is null)
+            return;
+        if (wasAway)
+            TellOpponent(returned, "back");
+        if (!clock.Extended && clock.Left < hq.Settings.WarningSeconds)
+        {
+            clock.Extended = true;
+            clock.Ends = Uptime.Now + hq.Settings.WarningSeconds;
+        }
+        ShowClock();
+    }
+
+    void TellOpponent(Session of, string state) =>
+        Opposite(SeatOf(of)).Session.Send("srv.peer", new OPeer(state, Uptime.Whole(hq.Settings.GraceSeconds)));
+
+    void StartBuildClock()
+    {
+        clock = new(hq.Settings.BuildSeconds, awaited: null, new("build", 0, Current: -1, Turn: 0, false, battleId));
+        ShowClock();
+    }
+
+    void StartTurnClock(MTurn turn)
+    {
+        clock = new(
+            hq.Settings.TurnSeconds,
+            OnSide(turn.Current),
+            new("turn", 0, turn.Current, turn.Turn, false, battleId)
+        );
+        ShowClock();
+    }
+
+    void AwaitHost() => clock = new(hq.Settings.HostSeconds, host);
+
+    /// <summary>If no shot follows the guest's request, there is no telling whose fault that is.</summary>
+    void AwaitAnswer() => clock = new(hq.Settings.HostSeconds, awaited: null);
+
+    void ShowClock()
+    {
+        foreach (var seat in Seats)
+            ShowClock(seat, warn: false);
+    }
+
+    void ShowClock(Seat seat, bool warn)
+    {
+        if (clock?.Face is { } face)
+            seat.Session.Send("srv.clock", face with { Secs = Uptime.Whole(clock.Left), Warn = warn });
+    }
+}

@@ -1,0 +1,213 @@
+namespace Corvane.Service;
+
+/// <summary>What a pairing needs of the service.</summary>
+sealed record Headquarters(ServiceSettings Settings, Accounts Accounts, Battles Battles);
+
+/// <summary>
+/// Two players put through to each other. It passes their frames on, and reads just enough of them to follow the
+/// battle. An unranked pair may fight one battle after another.
+/// </summary>
+sealed partial class Pairing
+{
+    public static readonly Frame Bye = new("bye");
+
+    enum Phase
+    {
+        Dealing,
+        Building,
+        Fighting,
+        Over,
+    }
+
+    enum Sender
+    {
+        Either,
+        Host,
+        Guest,
+    }
+
+    static readonly Dictionary<string, Sender> Senders = new()
+    {
+        ["hello"] = Sender.Either,
+        ["build"] = Sender.Either,
+        ["aim"] = Sender.Either,
+        ["voice"] = Sender.Either,
+        ["bye"] = Sender.Either,
+        ["setup"] = Sender.Host,
+        ["battle"] = Sender.Host,
+        ["turn"] = Sender.Host,
+        ["fire"] = Sender.Host,
+        ["dmg"] = Sender.Host,
+        ["crater"] = Sender.Host,
+        ["snap"] = Sender.Host,
+        ["over"] = Sender.Host,
+        ["firereq"] = Sender.Guest,
+        ["rematch"] = Sender.Guest,
+    };
+
+    /// <summary>A player's place in the pairing. The side is that of their battery.</summary>
+    sealed class Seat(Session session, OCard card, int side)
+    {
+        public Session Session => session;
+        public OCard Card => card;
+        public int Side => side;
+        public bool HasBuilt { get; set; }
+    }
+
+    readonly Headquarters hq;
+    readonly Seat host;
+    readonly Seat guest;
+    readonly bool ranked;
+    Phase phase = Phase.Dealing;
+    int battleId;
+    string lastSnapshot = "";
+
+    Pairing(Session hosting, Session joining, int hostSide, bool ranked, Headquarters hq)
+    {
+        this.hq = hq;
+        this.ranked = ranked;
+        host = new(hosting, hq.Accounts[hosting.Player].Card, hostSide);
+        guest = new(joining, hq.Accounts[joining.Player].Card, 1 - hostSide);
+    }
+
+    public bool IsOver => phase == Phase.Over;
+
+    /// <summary>Whether this kind goes from one player to the other.</summary>
+    public static bool Carries(string kind) => Senders.ContainsKey(kind);
+
+    /// <summary>Joins two players, the host on the side that the orders name, and tells them so.</summary>
+    public static void Join(Session host, Session guest, Orders orders, bool ranked, string code, Headquarters hq)
+    {
+        var pairing = host.Pairing = guest.Pairing = new(host, guest, orders.Side, ranked, hq);
+        var key = Guid.NewGuid().ToString("N");
+        foreach (var seat in pairing.Seats)
+            seat.Session.Send(
+                "srv.match",
+                new OMatch(orders)
+                {
+                    Key = key,
+                    Role = seat == pairing.host ? "host" : "guest",
+                    Ranked = ranked,
+                    Room = code,
+                    HostSide = orders.Side,
+                    Side = seat.Side,
+                    Opponent = pairing.Opposite(seat).Card,
+                }
+            );
+        pairing.AwaitHost();
+    }
+
+    Seat[] Seats => [host, guest];
+
+    public void Chat(Session from, QChat signal)
+    {
+        var seat = SeatOf(from);
+        Opposite(seat).Session.Send("srv.chat", Signals.Chat(signal, seat.Card.Callsign));
+    }
+
+    public void Relay(Session from, Frame frame)
+    {
+        var seat = SeatOf(from);
+        if (Senders[frame.T] == (seat == host ? Sender.Guest : Sender.Host))
+            throw Refusal.Invalid("That message is the other battery's to send.");
+
+        switch (frame.T)
+        {
+            case "bye":
+                Leave(from, Ending.Left);
+                break;
+            case "voice" when !Signals.IsVoice(frame.D):
+                throw Wire.Garbled();
+            case "aim" or "voice":
+                Opposite(seat).Session.SendUnreliably(frame);
+                break;
+            case "rematch" when ranked:
+                throw Refusal.Conflict("A ranked battle is fought only once.");
+            case "rematch" when !IsOver:
+                // It crossed the host's own new deal on the wire.
+                break;
+            default:
+                Follow(seat, frame);
+                break;
+        }
+    }
+
+    /// <summary>Passes a reliable frame on, if the battle has reached its place, and moves the battle on with it.</summary>
+    void Follow(Seat from, Frame frame)
+    {
+        switch (frame.T)
+        {
+            case "setup":
+                Require(phase == Phase.Dealing || !ranked && phase != Phase.Fighting);
+                Pass();
+                BeginBattle();
+                break;
+            case "build":
+                Require(phase == Phase.Building && !from.HasBuilt);
+                Pass();
+                from.HasBuilt = true;
+                if (Opposite(from).HasBuilt)
+                    AwaitHost();
+                break;
+            case "battle":
+                Require(phase == Phase.Building && host.HasBuilt && guest.HasBuilt);
+                Pass();
+                phase = Phase.Fighting;
+                AwaitHost();
+                break;
+            case "turn" when phase == Phase.Fighting:
+                var turn = Wire.Read<MTurn>(frame.D);
+                Require(turn.Current is 0 or 1);
+                Pass();
+                StartTurnClock(turn);
+                break;
+            case "firereq" when clock?.Awaited == guest:
+                Pass();
+                AwaitAnswer();
+                break;
+            case "fire" when phase == Phase.Fighting:
+                Pass();
+                AwaitHost();
+                break;
+            case "snap":
+                Pass();
+                lastSnapshot = frame.D;
+                break;
+            case "over":
+                var over = Wire.Read<MGameOver>(frame.D);
+                Require(phase == Phase.Fighting);
+                Pass();
+                Conclude(OnSide(over.Winner > 0 ? 1 : 0), Ending.Fought, Signals.Tidy(over.Reason));
+                break;
+            default:
+                Pass();
+                break;
+        }
+
+        void Pass() => Opposite(from).Session.Send(frame);
+    }
+
+    void BeginBattle()
+    {
+        // A host deals twice when both players ask for another battle at the same moment.
+        if (phase == Phase.Building)
+            hq.Battles.Abandon(battleId, Ending.Left.Type);
+        battleId = hq.Battles.Begin(host.Card.Id, guest.Card.Id, ranked);
+        phase = Phase.Building;
+        host.HasBuilt = guest.HasBuilt = false;
+        lastSnapshot = "";
+        StartBuildClock();
+    }
+
+    static void Require(bool inPlace)
+    {
+        if (!inPlace)
+            throw Refusal.Conflict("That message has no place at this point of the battle.");
+    }
+
+    Seat SeatOf(Session session) => session == host.Session ? host : guest;
+
+    Seat OnSide(int side) => side == host.Side ? host : guest;
+
+    Seat Opposite(Seat seat) => seat == host ? guest : host;
+}

@@ -1,0 +1,113 @@
+namespace Corvane.Service;
+
+/// <summary>
+/// A player's stay at the front, which outlives its connections: it numbers its reliable frames, and keeps each until
+/// it is acknowledged.
+/// </summary>
+sealed class Session(int player, ServiceSettings settings)
+{
+    /// <summary>More weight than an opponent's traffic allowance can pile up within the usual grace time.</summary>
+    public const int MaxBacklog = 24 * 1024 * 1024;
+
+    const int TrafficBurst = 4 * 1024 * 1024;
+    const int TrafficPerSecond = 256 * 1024;
+
+    readonly Queue<Frame> unacknowledged = new();
+    int backlog;
+    int sent;
+    int received;
+    int receivedAsTold;
+    double droppedAt;
+
+    public string Id { get; } = Secrets.NewToken();
+    public int Player => player;
+
+    /// <summary>The digest of the token with which it last connected.</summary>
+    public string TokenDigest { get; set; } = "";
+
+    /// <summary>Null while the player is away.</summary>
+    public Connection? Connection { get; private set; }
+    public bool IsAway => Connection is null;
+
+    public Allowance Traffic { get; } = new(TrafficBurst, TrafficPerSecond);
+    public Allowance Orders { get; } = new(settings.OrdersPerMinute, settings.OrdersPerMinute / 60.0);
+
+    public Room? Room { get; set; }
+    public Pairing? Pairing { get; set; }
+    public OStats? StatsAsTold { get; set; }
+
+    /// <summary>Away for longer than the grace time, or too far behind ever to catch up.</summary>
+    public bool IsLost => backlog > MaxBacklog || IsAway && Uptime.Now - droppedAt > settings.GraceSeconds;
+
+    /// <summary>Whether every frame above the last that the game has had is still here.</summary>
+    public bool CanResumeFrom(int last) => !IsLost && last <= sent && last >= sent - unacknowledged.Count;
+
+    /// <summary>Takes over a connection: the welcome goes out on it, and then every frame above the game's last.</summary>
+    public void Attach(Connection connection, int last, Func<int, OWelcome> welcome)
+    {
+        Connection?.Close();
+        Connection = connection;
+        Forget(last);
+        Transmit(Frame.Of("srv.welcome", welcome(received)));
+        foreach (var frame in unacknowledged)
+            Transmit(frame);
+    }
+
+    public void Detach()
+    {
+        Connection?.Close();
+        Connection = null;
+        droppedAt = Uptime.Now;
+    }
+
+    /// <summary>Takes a frame's numbers. False for a repeat.</summary>
+    public bool Accept(Frame frame)
+    {
+        if (frame.N < 0 || frame.N > received + 1 || frame.A > sent)
+            throw Refusal.Invalid("A message came out of its order.");
+        Forget(frame.A);
+        if (frame.N == 0)
+            return true;
+        if (frame.N <= received)
+            return false;
+        received = frame.N;
+        return true;
+    }
+
+    public void Send(string kind, object record) => Send(Frame.Of(kind, record));
+
+    public void Notify(string message) => Send("srv.notice", new OMessage(message));
+
+    /// <summary>Sends it reliably.</summary>
+    public void Send(Frame frame)
+    {
+        if (backlog > MaxBacklog)
+            return;
+        frame = frame with { N = ++sent };
+        unacknowledged.Enqueue(frame);
+        backlog += frame.Weight;
+        Transmit(frame);
+    }
+
+    /// <summary>Sends it once, with no number, if the player is there.</summary>
+    public void SendUnreliably(Frame frame) => Transmit(frame with { N = 0 });
+
+    /// <summary>Acknowledges what no other frame has.</summary>
+    public void Acknowledge()
+    {
+        if (receivedAsTold < received)
+            Transmit(new("ack"));
+    }
+
+    void Transmit(Frame frame)
+    {
+        Connection?.Send(frame with { A = received });
+        receivedAsTold = received;
+    }
+
+    void Forget(int upTo)
+    {
+        while (backlog <= MaxBacklog && unacknowledged.TryPeek(out var oldest) && oldest.N <= upTo)
+            backlog -= unacknowledged.Dequeue().Weight;
+    }
+}

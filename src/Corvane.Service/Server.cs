@@ -1,0 +1,38 @@
+namespace Corvane.Service;
+
+/// <summary>Joins the storage, the REST calls and the relay into one web application.</summary>
+static class Server
+{
+    public const string Protocol = "corvane-2";
+    public const string RelayPath = "/relay";
+
+    const int MaxRequestBytes = 16 * 1024;
+
+    public static WebApplication Build(WebApplicationBuilder builder, ServiceSettings settings)
+    {
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = MaxRequestBytes);
+        builder
+            .Services.AddRouting()
+            .AddRateLimiter(limiter => Gate.LimitRates(limiter, settings))
+            .AddSingleton(settings)
+            .AddSingleton<Database>()
+            .AddSingleton<Accounts>()
+            .AddSingleton<Friendships>()
+            .AddSingleton<Battles>()
+            .AddSingleton<Exchange>()
+            .AddSingleton<RelayEndpoint>()
+            .AddSingleton<RestCalls>()
+            .AddHostedService<Timekeeper>();
+
+        var app = builder.Build();
+        app.Use(Gate.ExplainRefusals);
+        app.UseRateLimiter();
+        // A connection that dies without a word is found out by these pings.
+        app.UseWebSockets(
+            new() { KeepAliveInterval = TimeSpan.FromSeconds(5), KeepAliveTimeout = TimeSpan.FromSeconds(15) }
+        );
+        app.MapGet(RelayPath, app.Services.GetRequiredService<RelayEndpoint>().Serve);
+        app.Services.GetRequiredService<RestCalls>().Map(app.MapGroup(Gate.ApiPath));
+        return app;
+    }
+}

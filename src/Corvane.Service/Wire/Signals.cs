@@ -1,0 +1,39 @@
+using System.Buffers.Text;
+
+namespace Corvane.Service;
+
+/// <summary>What one commander may say to the other: set phrases, short messages and speech.</summary>
+static class Signals
+{
+    const int MaxMessageLength = 120;
+
+    /// <summary>A full second of speech, the most that a packet holds, in Base64.</summary>
+    const int MaxVoiceLength = 10_676;
+
+    public static readonly string[] Phrases =
+    [
+        "Good luck, commander.",
+        "Good shot!",
+        "That was close.",
+        "You'll have to do better.",
+        "Blasted wind!",
+        "One moment, please.",
+        "Well fought.",
+        "Another round?",
+    ];
+
+    public static OChat Chat(QChat signal, string from)
+    {
+        if (signal.I >= 0 && signal.I < Phrases.Length)
+            return new(signal.I, "", from);
+        return signal.I == -1 && Tidy(signal.Text) is { Length: > 0 } text
+            ? new(-1, text, from)
+            : throw Refusal.Invalid("There is no such signal.");
+    }
+
+    public static bool IsVoice(string packet) => packet.Length is > 0 and <= MaxVoiceLength && Base64.IsValid(packet);
+
+    /// <summary>A player's text, cut to the length of a message and without its control characters.</summary>
+    public static string Tidy(string text) =>
+        string.Concat(text.Where(letter => !char.IsControl(letter)).Take(MaxMessageLength)).Trim();
+}
