@@ -4,13 +4,14 @@ namespace Corvane.Desktop;
 public static class UserFolders
 {
     /// <summary>Under XDG_CONFIG_HOME on Linux, Application Support on macOS and the roaming AppData on Windows.</summary>
-    public static string PreferencesFile =>
+    public static string Settings =>
         Path.Combine(
             Environment.GetFolderPath(
                 Environment.SpecialFolder.ApplicationData,
                 Environment.SpecialFolderOption.DoNotVerify
             ),
-            "Corvane",
-            "preferences.json"
+            "Corvane"
         );
+
+    public static string PreferencesFile => Path.Combine(Settings, "preferences.json");
 }

@@ -13,12 +13,15 @@ if (logging)
 
 Device.Arguments = args;
 Preferences.Open(UserFolders.PreferencesFile);
+Keychain.Open(new SystemKeychain(UserFolders.Settings));
 Catalogue.Install();
 
 try
 {
     using var window = Window.Open("Corvane", 1280, 720);
     using var speakers = Speakers.Open(AudioManager.ClipsInUse());
+    using var microphone = new Microphone();
+    Device.Microphone = microphone;
     BattleWorld.Start();
     MainLoop.Run(window, speakers);
     World.Close();

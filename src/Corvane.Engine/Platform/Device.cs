@@ -11,6 +11,9 @@ public static class Device
 
     public static string Name { get; set; } = Environment.MachineName;
 
+    /// <summary>Null where the program has no way to record.</summary>
+    public static IMicrophone? Microphone { get; set; }
+
     public static string Version => typeof(Device).Assembly.GetName().Version!.ToString(3);
 
     public static string Platform =>

@@ -50,6 +50,8 @@ public sealed partial class Menus3D
     {
         lanHosting = false;
         lanStatus.IfExists()?.Text = reason;
+        if (MatchConfig.OnlineBattle)
+            OnlineMatchDied(reason);
     }
 
     IEnumerable<Wait> LanBeginCo(MSetup m)

@@ -35,6 +35,18 @@ public sealed partial class Menus3D
 
     static string FogLabel => MatchConfig.FogPref ? "Fog of war: on" : "Fog of war: off";
 
+    static void FlipFog() => MatchConfig.FogPref = !MatchConfig.FogPref;
+
+    /// <summary>Chooses the next battlefield, or the one before.</summary>
+    static MapTheme LeafBattlefield(int step)
+    {
+        var maps = MapCatalog.All;
+        var next = maps[(MapCatalog.IndexOf(MatchConfig.Map) + step + maps.Count) % maps.Count];
+        MatchConfig.Map = next.Id;
+        AudioManager.I?.PlayUI("UI_PageTurn", 0.5f);
+        return next;
+    }
+
     void WriteNew()
     {
         deskBook.Title(0, "New battle", 0.0095f, -0.054f, 0.078f);
@@ -45,7 +57,7 @@ public sealed partial class Menus3D
 
         WriteOperations();
         WriteSides();
-        WriteFog();
+        Cycle(1, () => FogLabel, 0.0042f, 0.006f, -0.036f, 0.066f, FlipFog);
         deskBook.Rule(1, -0.066f, -0.052f, 0.06f);
         deskBook.Option(1, "Begin", -0.046f, -0.082f, Begin, 0.0078f);
         deskBook.Option(1, "Back", 0.025f, -0.082f, () => Go(Spread.Main), 0.0058f);
@@ -100,13 +112,11 @@ public sealed partial class Menus3D
 
         void Leaf(int step)
         {
-            var maps = MapCatalog.All;
-            var next = maps[(MapCatalog.IndexOf(MatchConfig.Map) + step + maps.Count) % maps.Count];
-            (MatchConfig.Map, sketch.Material, blurb.Text) = (next.Id, Illustration(next.Sketch), next.Blurb);
+            var next = LeafBattlefield(step);
+            (sketch.Material, blurb.Text) = (Illustration(next.Sketch), next.Blurb);
             title.Rewrite(next.Title);
             loop.Node.Destroy();
             loop = deskBook.Circle(title, RingedChoice.FreshSeed());
-            AudioManager.I?.PlayUI("UI_PageTurn", 0.5f);
         }
     }
 
@@ -134,16 +144,5 @@ public sealed partial class Menus3D
         FlagChip(deskBook, allied: false, 0f, y, 3f);
         sides.Add(deskBook.Option(1, "Central Powers", 0.009f, y, null, 0.0054f, width: 0.054f));
         sides.Ring(MatchConfig.Side, seed: 32);
-    }
-
-    void WriteFog()
-    {
-        var fog = deskBook.Option(1, FogLabel, 0.006f, -0.036f, null, 0.0042f, width: 0.066f);
-        fog.OnClick = () =>
-        {
-            MatchConfig.FogPref = !MatchConfig.FogPref;
-            fog.Rewrite(FogLabel);
-            AudioManager.I?.PlayUI("UI_Click", 0.5f);
-        };
     }
 }

@@ -4,17 +4,12 @@ namespace Corvane;
 public static class LanMatch
 {
     /// <summary>The host's set-up for a new match, on a new battlefield.</summary>
-    public static MSetup Deal(int mode, int convoyDefender) =>
-        new()
-        {
-            seed = GameRng.DrawSeed(),
-            mode = mode,
-            convoyDefender = convoyDefender > 0 ? 1 : 0,
-            hostName = Device.Name,
-            hostSide = MatchConfig.Side,
-            map = MatchConfig.Map,
-            fog = MatchConfig.FogPref ? 1 : 0,
-        };
+    public static MSetup Deal(int mode, int convoyDefender)
+    {
+        var setup = MatchConfig.OnlineMatch is { } pairing ? AsPaired(pairing) : AsPreferred(mode);
+        (setup.seed, setup.convoyDefender) = (GameRng.DrawSeed(), convoyDefender > 0 ? 1 : 0);
+        return setup;
+    }
 
     /// <summary>Reloads the world, to open on the match that has been dealt.</summary>
     public static void Apply(MSetup m)
@@ -45,6 +40,29 @@ public static class LanMatch
         MatchConfig.ReturnOnline = online;
         Reload();
     }
+
+    static MSetup AsPreferred(int mode) =>
+        new()
+        {
+            mode = mode,
+            hostName = Device.Name,
+            hostSide = MatchConfig.Side,
+            map = MatchConfig.Map,
+            fog = MatchConfig.FogPref ? 1 : 0,
+        };
+
+    static MSetup AsPaired(OMatch pairing) =>
+        new()
+        {
+            mode = (int)pairing.Operation,
+            hostName = Online.I?.Me?.callsign ?? "",
+            hostSide = pairing.host_side,
+            map = pairing.map,
+            fog = pairing.fog ? 1 : 0,
+            weather = MatchConfig.SkyOrHour(pairing.weather),
+            time = MatchConfig.SkyOrHour(pairing.time),
+            spectate = pairing.spectate ? 1 : 0,
+        };
 
     static void Reload() => GameManager.I?.Restart();
 }

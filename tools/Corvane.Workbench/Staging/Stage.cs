@@ -17,6 +17,7 @@ public static partial class Stage
         Loopback.Confine();
         Catalogue.Install();
         Preferences.Open(null);
+        Keychain.Open(null);
         Dice.Seed(options.Seed);
         (Display.Width, Display.Height, Display.Quality) = (options.Width, options.Height, options.Quality);
         FrameTime = UsualFrameTime;

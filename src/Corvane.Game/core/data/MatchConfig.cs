@@ -32,6 +32,9 @@ public static class MatchConfig
     public static bool LanSpectate = true;
     public static bool OnlineBattle;
 
+    /// <summary>The service's pairing, from which an online battle is dealt.</summary>
+    public static OMatch? OnlineMatch;
+
     /// <summary>The players' names in an online battle, by battery.</summary>
     public static string[]? Names;
 
@@ -60,13 +63,13 @@ public static class MatchConfig
 
     public static int SkyPref
     {
-        get => Preferences.GetInt("cv_sky", Unset);
+        get => SkyOrHour(Preferences.GetInt("cv_sky", Unset));
         set => Preferences.SetInt("cv_sky", Math.Clamp(value, Unset, LastSkyOrHour));
     }
 
     public static int HourPref
     {
-        get => Preferences.GetInt("cv_hour", Unset);
+        get => SkyOrHour(Preferences.GetInt("cv_hour", Unset));
         set => Preferences.SetInt("cv_hour", Math.Clamp(value, Unset, LastSkyOrHour));
     }
 
@@ -84,6 +87,9 @@ public static class MatchConfig
     /// <summary>The camera may follow the other battery's shots.</summary>
     public static bool Spectate => !Lan || LanSpectate;
 
+    /// <summary>A number that names no sky or hour leaves the choice to the map.</summary>
+    public static int SkyOrHour(int value) => value is >= 0 and <= LastSkyOrHour ? value : Unset;
+
     public static void Reset()
     {
         Pending = SwapRoles = Lan = OnlineBattle = ReturnOnline = false;
@@ -91,6 +97,6 @@ public static class MatchConfig
         Seed = 0;
         LanMap = null;
         LanSpectate = true;
-        Names = null;
+        (OnlineMatch, Names) = (null, null);
     }
 }

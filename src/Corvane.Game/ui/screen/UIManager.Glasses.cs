@@ -14,6 +14,9 @@ public sealed partial class UIManager
     internal Label glassRead = null!;
     internal ScreenRect observerTab = null!;
 
+    /// <summary>In an online battle it makes way for the tabs of <see cref="OnlineHud"/>.</summary>
+    static Vector2 ObserverTabPlace => new(18f, MatchConfig.OnlineBattle ? -30f : 25f);
+
     /// <summary>Two overlapping lenses, darkening to their rims, and black outside.</summary>
     static Texture GlassesTexture(int w, int h)
     {
@@ -46,7 +49,7 @@ public sealed partial class UIManager
     void BuildObserverTab()
     {
         observerTab = UIKit.Panel(root, "ObserverTab", ButtonBrown.WithAlpha(0.92f), UIKit.RoundedSmall).Rect;
-        UIKit.Pin(observerTab, UIKit.LeftMiddle, new(18f, 25f), new(190f, 50f));
+        UIKit.Pin(observerTab, UIKit.LeftMiddle, ObserverTabPlace, new(190f, 50f));
         observerTabLabel = Fitted(Typed(observerTab, "Label", "", 19f, Cream));
         UIKit.Fill(observerTabLabel.Rect, 6f);
         observerTab.Node.Add<Button>().Clicked = () => GameManager.I?.ToggleBinoculars();
@@ -58,6 +61,7 @@ public sealed partial class UIManager
         var raised = MatchSeenThrough(CameraController.Mode.Binoculars) is not null;
         var covered = Paused || menus.OverlayOpen || FormOpen;
         observerTab.Node.Active = inGame && !covered && !Hud3D.Compact && GameManager.I is { CanObserve: true };
+        observerTab.Position = ObserverTabPlace;
         observerTabLabel.Text = raised ? "BACK TO THE GUN  (B)" : "OBSERVER  (B)";
 
         if (!glasses.FadeTowards(raised, rate: 6f))
