@@ -140,7 +140,7 @@ public class LinkTests : LanTest
         for (int round = 0; round < 10; round++)
         {
             Link.Host();
-            Link.Join($"{Loopback.Own}");
+            Link.Join($"{Loopback.Neighbour}");
             var old = Connect(host: true);
             old.Say("stale");
             old.Write(BitConverter.GetBytes(-1));

@@ -26,7 +26,7 @@ public sealed partial class NetLink
         StartAfresh(host: true);
         var listener = new TcpListener(Wiring.ListensOn, Port);
         var calledOff = BeginAttempt(State.Listening);
-        calledOff.Register(listener.Dispose);
+        calledOff.Register(StopListening);
         try
         {
             listener.Start(backlog: 1);
@@ -40,8 +40,16 @@ public sealed partial class NetLink
 
         Socket Accept()
         {
-            using (listener)
-                return listener.AcceptSocket();
+            var peer = listener.AcceptSocket();
+            StopListening();
+            return peer;
+        }
+
+        // Whichever thread gets there first, the port is free for the next attempt once this returns.
+        void StopListening()
+        {
+            lock (listener)
+                listener.Dispose();
         }
     }
 
