@@ -16,7 +16,7 @@ public class TwoDeviceTests : WorldTest
         match.Fortify();
         match.FightToTheEnd();
         Assert.Equal(mode, pair.Second.Ask(static () => Stage.Match.Mode));
-        Assert.Contains(Wreck.All, wreck => wreck is { Owner: not null } && wreck.Parts.Any(part => !part.Standing));
+        Assert.True(TwoDeviceMatch.RuinedBuildings > 0);
 
         if (mode == GameMode.Convoy)
         {

@@ -50,7 +50,7 @@ static class LanCommand
         {
             match.Fortify();
             match.FightToTheEnd();
-            return $"{Stage.Match.EndReason} in {Stage.Match.Turn} turns";
+            return $"{Stage.Match.EndReason} in {Stage.Match.Turn} turns, {TwoDeviceMatch.RuinedBuildings} buildings ruined";
         }
     }
 }

@@ -22,6 +22,10 @@ public sealed class TwoDeviceMatch(DevicePair pair)
 
     public List<string> Disagreements { get; } = [];
 
+    /// <summary>How many of the batteries' buildings have lost a part, as the first device has it.</summary>
+    public static int RuinedBuildings =>
+        Wreck.All.Count(wreck => wreck.Owner is not null && wreck.Parts.Any(part => !part.Standing));
+
     Station Host => pair.First.Ask(static () => Net.IsHost) ? pair.First : pair.Second;
     Station Guest => Host == pair.First ? pair.Second : pair.First;
 
@@ -33,6 +37,9 @@ public sealed class TwoDeviceMatch(DevicePair pair)
             static mode =>
             {
                 Device.Name = HostName;
+                // However many frames the connection takes, the same battlefield is dealt.
+                int seed = GameRng.DrawSeed();
+                NetLink.Ensure().OnConnected += () => Dice.Seed(seed);
                 Stage.OpenTelephone(mode);
                 Stage.Choose("Lay the line (host)");
             }
@@ -90,11 +97,11 @@ public sealed class TwoDeviceMatch(DevicePair pair)
             Stage.FireAt(OpeningTarget(match), shell, pitch: 35);
     }
 
-    /// <summary>By turns the enemy's buildings and the works in front of its gun.</summary>
+    /// <summary>The enemy's buildings, and last of all the works in front of its gun.</summary>
     static Vector3 OpeningTarget(GameManager match)
     {
         var (buildings, works) = (match.Opponent.objectives.FindAll(o => o.Compound), match.Opponent.blocks);
-        return match.Turn % 3 == 0 && works.Count > 0 ? works[0].Node.Position : Dice.Pick(buildings).AimPoint;
+        return match.Turn == Opening.Length && works.Count > 0 ? works[0].Node.Position : Dice.Pick(buildings).AimPoint;
     }
 
     static Vector3 DecisiveTarget(GameManager match) =>
