@@ -25,7 +25,7 @@ sealed partial class Accounts(Database db)
     public Account Named(string who) => WithCode(who.Trim()) ?? WithCallsign(who.Trim()) ?? throw NoSuchPlayer();
 
     public Account Holder(string token) =>
-        One("id = (SELECT account FROM tokens WHERE hash = ?1)", Secrets.Digest(token)) ?? throw Refusal.NotSignedIn();
+        One("id = (SELECT account FROM tokens WHERE hash = @1)", Secrets.Digest(token)) ?? throw Refusal.NotSignedIn();
 
     /// <summary>The account that this device enlisted, or else a new one.</summary>
     public (Account Account, bool Created) Enlist(string deviceSecret, string callsign)
@@ -33,14 +33,14 @@ sealed partial class Accounts(Database db)
         if (deviceSecret.Length < MinSecretLength)
             throw Refusal.Invalid("This device's secret is too short.");
         var device = Secrets.Digest(deviceSecret);
-        return db.Atomically(() => One("device_hash = ?1", device) is { } known ? (known, false) : (Create(), true));
+        return db.Atomically(() => One("device_hash = @1", device) is { } known ? (known, false) : (Create(), true));
 
         Account Create() =>
             this[
                 db.Number(
                     """
                     INSERT INTO accounts (callsign, friend_code, device_hash, rating, peak_rating)
-                    VALUES (?1, ?2, ?3, ?4, ?4) RETURNING id
+                    VALUES (@1, @2, @3, @4, @4) RETURNING id
                     """,
                     FreeCallsign(callsign, owner: null),
                     Secrets.NewCode(FriendCodeLength, code => WithCode(code) is not null),
@@ -54,7 +54,7 @@ sealed partial class Accounts(Database db)
     {
         var (id, hash) = db.Rows<(int, string?)>(
                 row => (row.GetInt32(0), row.GetString(1)),
-                "SELECT id, password_hash FROM accounts WHERE email = ?1",
+                "SELECT id, password_hash FROM accounts WHERE email = @1",
                 email.Trim()
             )
             .FirstOrDefault();
@@ -75,9 +75,9 @@ sealed partial class Accounts(Database db)
         {
             if (this[id].Email is not null)
                 throw Refusal.Conflict("This account is already secured.");
-            if (One("email = ?1", email) is not null)
+            if (One("email = @1", email) is not null)
                 throw Refusal.Conflict("That email already has an account.");
-            db.Execute("UPDATE accounts SET email = ?2, password_hash = ?3 WHERE id = ?1", id, email, hash);
+            db.Execute("UPDATE accounts SET email = @2, password_hash = @3 WHERE id = @1", id, email, hash);
             return this[id];
         });
     }
@@ -85,7 +85,7 @@ sealed partial class Accounts(Database db)
     public Account Rename(int id, string callsign) =>
         db.Atomically(() =>
         {
-            db.Execute("UPDATE accounts SET callsign = ?2 WHERE id = ?1", id, FreeCallsign(callsign, id));
+            db.Execute("UPDATE accounts SET callsign = @2 WHERE id = @1", id, FreeCallsign(callsign, id));
             return this[id];
         });
 
@@ -94,8 +94,8 @@ sealed partial class Accounts(Database db)
         var token = Secrets.NewToken();
         db.Execute(
             """
-            INSERT INTO tokens (account, hash) VALUES (?1, ?2);
-            DELETE FROM tokens WHERE id IN (SELECT id FROM tokens WHERE account = ?1 ORDER BY id DESC LIMIT -1 OFFSET ?3)
+            INSERT INTO tokens (account, hash) VALUES (@1, @2);
+            DELETE FROM tokens WHERE id IN (SELECT id FROM tokens WHERE account = @1 ORDER BY id DESC LIMIT -1 OFFSET @3)
             """,
             id,
             Secrets.Digest(token),
@@ -104,7 +104,7 @@ sealed partial class Accounts(Database db)
         return token;
     }
 
-    public void Revoke(string token) => db.Execute("DELETE FROM tokens WHERE hash = ?1", Secrets.Digest(token));
+    public void Revoke(string token) => db.Execute("DELETE FROM tokens WHERE hash = @1", Secrets.Digest(token));
 
     string FreeCallsign(string callsign, int? owner)
     {
@@ -116,11 +116,11 @@ sealed partial class Accounts(Database db)
         return callsign;
     }
 
-    Account? Find(int id) => One("id = ?1", id);
+    Account? Find(int id) => One("id = @1", id);
 
-    Account? WithCode(string code) => One("friend_code = ?1", code);
+    Account? WithCode(string code) => One("friend_code = @1", code);
 
-    Account? WithCallsign(string callsign) => One("callsign = ?1", callsign);
+    Account? WithCallsign(string callsign) => One("callsign = @1", callsign);
 
     Account? One(string condition, object value) =>
         db.Rows(Account.Read, $"{Account.Select} WHERE {condition}", value).FirstOrDefault();

@@ -15,7 +15,7 @@ sealed class Battles(Database db, Accounts accounts)
 
     /// <summary>Returns the new battle's id.</summary>
     public int Begin(int host, int guest, bool ranked) =>
-        db.Number("INSERT INTO battles (host, guest, ranked) VALUES (?1, ?2, ?3) RETURNING id", host, guest, ranked);
+        db.Number("INSERT INTO battles (host, guest, ranked) VALUES (@1, @2, @3) RETURNING id", host, guest, ranked);
 
     /// <summary>Closes a battle that counts for nobody.</summary>
     public void Abandon(int battle, string endType) => Close(battle, endType, winner: null);
@@ -35,7 +35,7 @@ sealed class Battles(Database db, Accounts accounts)
     public List<Account> Standings(long skip, int take) =>
         db.Rows(
             Account.Read,
-            $"{Account.Select} WHERE {Ranked} ORDER BY rating DESC, id LIMIT ?1 OFFSET ?2",
+            $"{Account.Select} WHERE {Ranked} ORDER BY rating DESC, id LIMIT @1 OFFSET @2",
             take,
             skip
         );
@@ -45,7 +45,7 @@ sealed class Battles(Database db, Accounts accounts)
         player.RankedPlayed == 0
             ? 0
             : db.Number(
-                $"SELECT count(*) FROM accounts WHERE {Ranked} AND (rating > ?1 OR rating = ?1 AND id <= ?2)",
+                $"SELECT count(*) FROM accounts WHERE {Ranked} AND (rating > @1 OR rating = @1 AND id <= @2)",
                 player.Rating,
                 player.Id
             );
@@ -60,7 +60,7 @@ sealed class Battles(Database db, Accounts accounts)
         if (report.MatchId != 0 && !Fought(report.MatchId, reporter, report.UserId))
             throw Refusal.NotFound("You fought no such battle against that commander.");
         db.Execute(
-            "INSERT OR IGNORE INTO reports (reporter, reported, battle, reason, details) VALUES (?1, ?2, ?3, ?4, ?5)",
+            "INSERT OR IGNORE INTO reports (reporter, reported, battle, reason, details) VALUES (@1, @2, @3, @4, @5)",
             reporter,
             report.UserId,
             report.MatchId,
@@ -70,12 +70,12 @@ sealed class Battles(Database db, Accounts accounts)
     }
 
     bool Fought(int battle, int one, int other) =>
-        db.Number("SELECT 1 FROM battles WHERE id = ?1 AND host IN (?2, ?3) AND guest IN (?2, ?3)", battle, one, other)
+        db.Number("SELECT 1 FROM battles WHERE id = @1 AND host IN (@2, @3) AND guest IN (@2, @3)", battle, one, other)
         != 0;
 
     bool Close(int battle, string endType, int? winner) =>
         db.Execute(
-            "UPDATE battles SET end_type = ?2, winner = ?3 WHERE id = ?1 AND end_type IS NULL",
+            "UPDATE battles SET end_type = @2, winner = @3 WHERE id = @1 AND end_type IS NULL",
             battle,
             endType,
             winner
@@ -86,9 +86,9 @@ sealed class Battles(Database db, Accounts accounts)
         var shots = Math.Clamp(fighter.Shooting.Shots, 0, MaxShots);
         db.Execute(
             """
-            UPDATE accounts SET wins = wins + ?2, losses = losses + 1 - ?2, ranked_played = ranked_played + ?3,
-                rating = rating + ?4, peak_rating = max(peak_rating, rating + ?4), shots = shots + ?5, hits = hits + ?6
-            WHERE id = ?1
+            UPDATE accounts SET wins = wins + @2, losses = losses + 1 - @2, ranked_played = ranked_played + @3,
+                rating = rating + @4, peak_rating = max(peak_rating, rating + @4), shots = shots + @5, hits = hits + @6
+            WHERE id = @1
             """,
             fighter.Id,
             won,

@@ -2,7 +2,7 @@ using Microsoft.Data.Sqlite;
 
 namespace Corvane.Service;
 
-/// <summary>The service's one SQLite file. Statements name their values ?1, ?2 and so on, and run one at a time.</summary>
+/// <summary>The service's one SQLite file. Statements name their values @1, @2 and so on, and run one at a time.</summary>
 sealed class Database : IDisposable
 {
     // With a write-ahead log a commit outlives the process without waiting for the disk, so the relay may make one.
@@ -112,7 +112,7 @@ sealed class Database : IDisposable
             using var command = connection.CreateCommand();
             command.CommandText = sql;
             for (var i = 0; i < values.Length; i++)
-                command.Parameters.AddWithValue($"?{i + 1}", values[i] ?? DBNull.Value);
+                command.Parameters.AddWithValue($"@{i + 1}", values[i] ?? DBNull.Value);
             return run(command);
         }
     }
