@@ -15,7 +15,7 @@ public static class BattleWorld
     static GameManager Build()
     {
         // Other threads build these while this one lays the ground.
-        Assets.Warm("Blocks/", "FieldGun_");
+        Assets.Warm("Blocks/", "FieldGun_", "Soldiers/");
         LightTheFront();
         var terrain = LayGround();
         var camera = new Node("Main Camera");

@@ -32,6 +32,12 @@ public sealed class Mesh(string name = "") : Asset(name)
     /// <summary>Display colours that multiply the material's.</summary>
     public Rgba[] Colors { get; set; } = [];
 
+    /// <summary>The bones that move each vertex, on a mesh that an <see cref="Animator"/> bends.</summary>
+    public BoneBlend[] Blends { get; set; } = [];
+
+    /// <summary>Set on a mesh that puts off rewriting its vertices: call it before reading those of a new version.</summary>
+    public Action<Mesh>? CatchUp { get; init; }
+
     /// <summary>Three vertex indices to a triangle, for each material slot.</summary>
     public int[][] Parts { get; set; } = [];
 

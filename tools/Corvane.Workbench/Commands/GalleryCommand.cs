@@ -6,8 +6,8 @@ namespace Corvane.Workbench;
 static class GalleryCommand
 {
     [Command(
-        "gallery PREFIX[,PREFIX...] OUT.png [--size WxH] [--columns N] [--yaw N] [--pitch N] [--zoom N] [--quality N] [--show levels]",
-        "A labelled, lit contact sheet of the assets under a resource path. The size is that of one picture."
+        "gallery PREFIX[,PREFIX...] OUT.png [--size WxH] [--columns N] [--yaw N] [--pitch N] [--zoom N] [--quality N] [--show levels] [--states all|NAME,...]",
+        "A labelled, lit contact sheet of the assets under a resource path. The size is that of one picture. With --states, figures are shown in strips of frames."
     )]
     static int Run(Arguments arguments)
     {
@@ -34,14 +34,18 @@ static class GalleryCommand
         Assets.Warm(paths).Wait();
         var stand = new ExhibitStand(options, viewpoint);
 
+        var states = arguments.Text("states")?.Split(',').Except(["all"]).ToArray();
         List<(string Label, SKBitmap Picture)> pictures = [];
         foreach (var path in paths)
-        foreach (var label in stand.Show(path))
+        foreach (var label in states is null ? stand.Show(path) : stand.ShowMotions(path, states))
             pictures.Add((label, studio.Photograph()));
         if (pictures.Count == 0)
             throw new UsageException("Nothing under that path can be seen.");
 
-        using var sheet = ContactSheet.Lay(pictures, arguments.Number<int>("columns"));
+        using var sheet = ContactSheet.Lay(
+            pictures,
+            arguments.Number<int>("columns") ?? (states is null ? null : ExhibitStand.FramesToAStrip)
+        );
         Studio.Save(sheet, file);
         Console.WriteLine($"{file}: {pictures.Count} pictures");
         return 0;

@@ -32,6 +32,10 @@ sealed record ModelTerms(float Width = 0, float Height = 0, float Length = 0, st
         ["Bomb"]                      = new(Length: 1.2f) { Solid = false, Component = typeof(Projectile) },
         ["Blocks/*"]                  = new() { Solid = true, Component = typeof(Destructible) },
         ["Debris/*"]                  = new() { Solid = true, Component = typeof(Body) },
+        ["Soldiers/*"]                = new() { Solid = false },
+        ["S_British S_German"]        = new(Height: 1.75f, Nodes: "Body") { Slack = Exact },
+        ["P_Stretcher"]               = new(Length: 2.4f, Nodes: "Casualty") { Slack = Exact },
+        ["P_ShellCarry"]              = new(Length: 0.5f),
         ["Detail/*"]                  = new() { Solid = false },
 
         ["Objectives/*"]              = new(Nodes: "Intact Ruin") { Solid = true, Component = typeof(Objective) },

@@ -7,7 +7,7 @@ namespace Corvane.Workbench;
 sealed record Viewpoint(float Yaw, float Pitch, float Zoom, bool Levels);
 
 /// <summary>A floor under the open sky, on which assets are shown one at a time.</summary>
-sealed class ExhibitStand
+sealed partial class ExhibitStand
 {
     const float FieldOfView = 26f;
 

@@ -14,6 +14,7 @@ static class Meshing
             Normals = new Vector3[count],
             Uvs = materials is null ? [] : new Vector2[count],
             Colors = new Rgba[count],
+            Blends = parts.Exists(cut => cut.Part.Placement.Binding is not null) ? new BoneBlend[count] : [],
         };
         List<int>[] slots = [.. Enumerable.Range(0, materials?.Length ?? 1).Select(_ => new List<int>())];
         foreach (var cut in parts)
@@ -30,6 +31,8 @@ static class Meshing
                     new Rgb(materials is null ? Vector3.Min(vertex.Shade, painted) : vertex.Shade / painted);
                 if (materials is not null)
                     mesh.Uvs[next] = vertex.Uv;
+                if (cut.Part.Placement.Binding is { } binding)
+                    mesh.Blends[next] = binding(vertex.Position);
                 next++;
             }
         }

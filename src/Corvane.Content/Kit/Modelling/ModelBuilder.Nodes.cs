@@ -47,6 +47,9 @@ public sealed partial class ModelBuilder
         return this;
     }
 
+    /// <summary>What is built from the result bends with a skeleton, by the bones given for each point of the model.</summary>
+    public ModelBuilder Bound(Func<Vector3, BoneBlend> binding) => With(placement with { Binding = binding });
+
     /// <summary>Puts every node of the model on a layer.</summary>
     public void OnLayer(int layer) => model.Layer = layer;
 

@@ -93,4 +93,7 @@ readonly record struct Placement(Matrix4x4 Frame, PartGroup Group, Rgb Tint, int
 {
     /// <summary>What befalls each part once it is in the model's frame, such as the blast of a shell.</summary>
     public Func<Shape, Shape>? Harm { get; init; }
+
+    /// <summary>The bones that move each point of the model, on a figure.</summary>
+    public Func<Vector3, BoneBlend>? Binding { get; init; }
 }

@@ -46,6 +46,7 @@ internal sealed class MeshCache(Gpu gpu) : AssetCache<Mesh, GpuMesh>
 
     void Write(Mesh mesh, GpuMesh copy)
     {
+        mesh.CatchUp?.Invoke(mesh);
         vertices.Clear();
         indices.Clear();
         for (var i = 0; i < mesh.Positions.Length; i++)

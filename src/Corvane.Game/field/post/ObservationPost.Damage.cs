@@ -55,8 +55,9 @@ public sealed partial class ObservationPost
     void Collapse(Vector3 from)
     {
         Destroyed = true;
-        if (Observer.Exists() && !Observer.Down)
+        if (Observer.Exists())
         {
+            // One who was already lying on the deck comes down with it too.
             Observer.Node.SetParent(null);
             Observer.Node.Position = Ground.Under(Node.PointToWorld(new(1.6f, 0, 1.2f)));
             Observer.Die(from);
