@@ -1,0 +1,132 @@
+namespace Corvane.Service.Tests;
+
+public class AccountTests : ServiceTest
+{
+    static readonly object Login = new { email = "bert@example.org", password = "mud and wire" };
+
+    [Fact]
+    public async Task A_guest_comes_back_by_device_and_a_secured_account_by_password()
+    {
+        var bert = await Enlist("Bert");
+        Assert.True((bool)(await bert.Me())["is_guest"]!);
+
+        var again = await Stranger.Call("POST", "auth/guest", new { device_secret = bert.Device, callsign = "" });
+        Assert.Equal((false, bert.Id), ((bool)again["created"], (int)again["user"]["id"]!));
+
+        Assert.False((bool)(await bert.Call("POST", "auth/register", Login))["user"]["is_guest"]!);
+        await bert.Call("PATCH", "me", new { callsign = "Old.Bill" });
+        var elsewhere = Stranger with { Token = (string)(await Stranger.Call("POST", "auth/login", Login))["token"]! };
+        Assert.Equal("Old.Bill", (string)(await elsewhere.Me())["callsign"]!);
+    }
+
+    [Fact]
+    public async Task What_an_account_may_not_do_is_refused_with_a_reason()
+    {
+        var (bert, alf) = (await Enlist("Bert"), await Enlist("Alf"));
+        await bert.Call("POST", "auth/register", Login);
+        var newDevice = new string('7', 64);
+
+        // csharpier-ignore
+        (Commander Who, string Method, string Path, object Body, System.Net.HttpStatusCode Status)[] cases =
+        [
+            (Stranger, "POST",  "auth/guest",    new { device_secret = newDevice, callsign = "BERT" },            Conflict),
+            (Stranger, "POST",  "auth/guest",    new { device_secret = newDevice, callsign = "" },                BadRequest),
+            (Stranger, "POST",  "auth/guest",    new { device_secret = "", callsign = "Tommy" },                  BadRequest),
+            (Stranger, "POST",  "auth/login",    new { email = "bert@example.org", password = "wrong" },          Unauthorized),
+            (Stranger, "POST",  "auth/login",    new { email = "' OR 1=1 --", password = "" },                    Unauthorized),
+            (alf,      "PATCH", "me",            new { callsign = "bert" },                                       Conflict),
+            (alf,      "PATCH", "me",            new { callsign = "A\nlf" },                                      BadRequest),
+            (alf,      "POST",  "auth/register", Login,                                                           Conflict),
+            (alf,      "POST",  "auth/register", new { email = "alf@example.org", password = "short" },           BadRequest),
+            (bert,     "POST",  "auth/register", new { email = "thief@example.org", password = "stolen token" },  Conflict),
+            (alf,      "POST",  "friends",       new { who = "Alf" },                                             BadRequest),
+            (alf,      "POST",  "friends",       new { who = "%" },                                               NotFound),
+            (alf,      "POST",  "friends",       new { who = new string('x', 20_000) },                           RequestEntityTooLarge),
+            (alf,      "POST",  "reports",       new { user_id = bert.Id, reason = "spite" },                     BadRequest),
+        ];
+        foreach (var (who, method, path, body, status) in cases)
+        {
+            var reply = await who.Call(method, path, body);
+            Assert.Equal((path, body, status), (path, body, reply.Status));
+            Assert.Matches("\"message\":\"[^\"]{10}", reply.Text);
+        }
+    }
+
+    [Fact]
+    public async Task Friends_are_asked_accepted_and_dropped_and_see_nothing_private()
+    {
+        var (bert, alf, tom) = (await Enlist("Bert"), await Enlist("Alf"), await Enlist("Tom"));
+        await alf.Call("POST", "auth/register", Login);
+        var code = (string)(await alf.Me())["friend_code"]!;
+        using var line = await alf.Connect();
+
+        Assert.Equal("pending", (string)(await bert.Call("POST", "friends", new { who = code.ToLower() }))["status"]!);
+        Assert.Equal(NotFound, (await bert.Call("POST", $"friends/{alf.Id}/accept")).Status);
+        Assert.Equal(NotFound, (await tom.Call("POST", $"friends/{bert.Id}/accept")).Status);
+        Assert.Equal(NotFound, (await tom.Call("DELETE", $"friends/{bert.Id}")).Status);
+        Assert.Single((await bert.Call("GET", "friends"))["outgoing"].AsArray());
+        Assert.Single((await alf.Call("GET", "friends"))["incoming"].AsArray());
+
+        Assert.Equal("accepted", (string)(await alf.Call("POST", "friends", new { who = "bert" }))["status"]!);
+        var list = await bert.Call("GET", "friends");
+        Assert.Equal("online", (string)Assert.Single(list["friends"].AsArray())!["presence"]!);
+        Assert.DoesNotContain("example.org", list.Text);
+        Assert.DoesNotContain(code, list.Text);
+
+        await alf.Call("DELETE", $"friends/{bert.Id}");
+        Assert.Empty((await bert.Call("GET", "friends"))["friends"].AsArray());
+    }
+
+    [Fact]
+    public async Task Signing_in_and_ringing_lines_are_rationed()
+    {
+        using var strict = new LocalService(settings => settings.SignInsPerMinute = settings.OrdersPerMinute = 2);
+        var bert = await Commander.Enlist(strict.Site, "Bert");
+        Assert.Equal(Unauthorized, (await bert.Call("POST", "auth/login", Login)).Status);
+        Assert.Equal(TooManyRequests, (await bert.Call("POST", "auth/login", Login)).Status);
+
+        using var line = await bert.Connect();
+        foreach (var code in new[] { "not_found", "not_found", "rate" })
+            Assert.Equal(code, await Refused(line, "room.join", new { code = "BCDFG" }));
+    }
+
+    [Fact]
+    public async Task Everything_survives_a_kill_and_no_secret_is_stored()
+    {
+        var database = Settings.Database + "-killed";
+        Commander host;
+        Commander guest;
+        using (var first = new ServiceProcess(database))
+        {
+            using var duel = await Duel.Meet(first.Site, ranked: true);
+            (host, guest) = (duel.Host.Commander, duel.Guest.Commander);
+            await host.Call("POST", "auth/register", Login);
+            await Befriend(host, guest);
+            var battle = await duel.Begin();
+            await guest.Call(
+                "POST",
+                "reports",
+                new
+                {
+                    user_id = host.Id,
+                    match_id = battle,
+                    reason = "afk",
+                    details = "Asleep",
+                }
+            );
+            await duel.Host.Send("over", new { winner = 0 });
+            await duel.Host.Expect("srv.result");
+        }
+
+        var files = Directory.GetFiles(Path.GetDirectoryName(database)!, "*-killed*");
+        var stored = string.Concat(files.Select(file => File.ReadAllText(file, System.Text.Encoding.Latin1)));
+        Assert.Contains("Asleep", stored);
+        Assert.All([host.Token, host.Device, "mud and wire"], secret => Assert.DoesNotContain(secret, stored));
+
+        using var second = new ServiceProcess(database);
+        host = host with { Site = second.Site };
+        Assert.Equal((1, 0, 1016), await RecordOf(host));
+        Assert.Single((await host.Call("GET", "friends"))["friends"].AsArray());
+        Assert.Equal(OK, (await host.Call("POST", "auth/login", Login)).Status);
+    }
+}

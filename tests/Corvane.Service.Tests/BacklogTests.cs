@@ -1,0 +1,37 @@
+namespace Corvane.Service.Tests;
+
+public class BacklogTests
+{
+    static readonly Frame Large = new("snap", new string('x', 100_000));
+
+    readonly ServiceSettings settings = new();
+
+    [Fact]
+    public void A_session_that_acknowledges_nothing_is_lost_rather_than_resumed_with_a_gap()
+    {
+        var session = Away();
+        for (var weight = 0; weight <= 2 * Session.MaxBacklog; weight += Large.Weight)
+            session.Send(Large);
+        session.Accept(new("ack", A: 100));
+
+        Assert.True(session.IsLost);
+        Assert.False(session.CanResumeFrom(100));
+    }
+
+    [Fact]
+    public void A_flood_is_slowed_so_much_that_it_cannot_sink_an_opponent_who_is_away()
+    {
+        var (flooder, victim) = (Away(), Away());
+        do victim.Send(Large);
+        while (flooder.Traffic.Borrow(Large.Weight).TotalSeconds < settings.GraceSeconds);
+
+        Assert.True(victim.CanResumeFrom(0));
+    }
+
+    Session Away()
+    {
+        var session = new Session(player: 1, settings);
+        session.Detach();
+        return session;
+    }
+}

@@ -1,0 +1,156 @@
+namespace Corvane.Service.Tests;
+
+public class BattleTests : ServiceTest
+{
+    [Fact]
+    public async Task A_ranked_result_moves_the_leaderboard_once()
+    {
+        using var duel = await Duel.Meet(Site, ranked: true);
+        var (host, guest) = duel;
+        var battle = await duel.Begin();
+        await host.Send("snap", new { a = new { shots = 4, hits = 1 }, b = new { shots = 4, hits = 3 } });
+        await host.Send("over", new { winner = 1, reason = "The gun is silenced" });
+
+        await guest.Expect("over");
+        var result = await guest.Expect("srv.result");
+        Assert.Equal(
+            (battle, true, 1016, 16),
+            ((int)result["match_id"], (bool)result["won"], (int)result["rating"], (int)result["delta"])
+        );
+        Assert.Equal("conflict", await Refused(host, "over", new { winner = 0 }));
+        Assert.Equal("conflict", await Refused(host, "setup", "{}"));
+        await guest.Send("bye");
+        await host.Expect("bye");
+
+        Assert.Equal((0, 1, 984), await RecordOf(host.Commander));
+        Assert.Equal((1, 0, 1016), await RecordOf(guest.Commander));
+        var me = await guest.Commander.Me();
+        Assert.Equal((1, 75f), ((int)me["position"]!, (float)me["accuracy"]!));
+        var board = await Stranger.Call("GET", "leaderboard?per=1&page=2");
+        var row = Assert.Single(board["rows"].AsArray())!;
+        Assert.Equal((2, 2, "Host"), ((int)board["total"], (int)row["position"]!, (string)row["callsign"]!));
+
+        var report = new
+        {
+            user_id = guest.Commander.Id,
+            match_id = battle,
+            reason = "cheating",
+        };
+        Assert.Equal(OK, (await host.Commander.Call("POST", "reports", report)).Status);
+        Assert.Equal(NotFound, (await (await Enlist("Tom")).Call("POST", "reports", report)).Status);
+    }
+
+    [Fact]
+    public async Task A_friendly_pair_fights_again_and_each_battle_has_its_own_result()
+    {
+        using var duel = await Duel.Meet(Site, ranked: false);
+        var ids = new HashSet<int>();
+        foreach (var winner in new[] { 0, 1 })
+        {
+            var battle = await duel.Begin();
+            Assert.True(ids.Add(battle));
+            await duel.Host.Send("over", new { winner });
+            Assert.Equal(battle, (int)(await duel.Guest.Expect("srv.result"))["match_id"]);
+            await duel.Guest.Send("rematch", "{}");
+            await duel.Host.Expect("rematch");
+        }
+        Assert.Equal((1, 1, 1000), await RecordOf(duel.Host.Commander));
+    }
+
+    [Fact]
+    public async Task Neither_player_can_speak_out_of_role_or_out_of_place()
+    {
+        using var duel = await Duel.Meet(Site, ranked: false);
+        await duel.Deal();
+        Assert.Equal("conflict", await Refused(duel.Host, "over", new { winner = 0 }));
+        Assert.Equal("conflict", await Refused(duel.Host, "battle", "{}"));
+        await duel.Begin();
+
+        await duel.Guest.Send("rematch", "{}");
+        foreach (var kind in new[] { "over", "setup", "turn", "dmg", "build", "srv.result", "srv.kick" })
+            await Refused(duel.Guest, kind, new { winner = 1 });
+        Assert.Empty(await Waiting(duel.Host));
+        await Refused(duel.Host, "setup", "{}");
+        Assert.Empty(await Waiting(duel.Guest));
+    }
+
+    [Fact]
+    public async Task Signals_and_speech_reach_the_opponent_alone()
+    {
+        using var duel = await Duel.Meet(Site, ranked: false);
+        using var other = await Duel.Meet(Site, ranked: false, "2");
+        await duel.Host.Send("chat", new { i = -1, text = " Good\n luck" + new string('!', 200) });
+        var chat = await duel.Guest.Expect("srv.chat");
+        Assert.Equal(("Host", "Good luck" + new string('!', 110)), ((string)chat["from"]!, (string)chat["text"]!));
+        await duel.Guest.Write(new("voice", "AQAAABQAAA=="));
+        Assert.Equal("AQAAABQAAA==", (await duel.Host.Expect("voice")).D);
+
+        await Refused(duel.Host, "chat", new { i = -2 });
+        await Refused(duel.Host, "voice", "not speech!");
+        Assert.Empty(await Waiting(other.Guest));
+    }
+
+    [Theory]
+    [InlineData(true, "bye", "left")]
+    [InlineData(false, "bye", "left")]
+    [InlineData(true, "cut", "disconnect")]
+    [InlineData(false, "cut", "disconnect")]
+    [InlineData(true, "stall", "timeout")]
+    [InlineData(false, "stall", "timeout")]
+    public async Task A_forfeit_is_a_defeat_and_stops_the_game_that_stays(bool byHost, string how, string endType)
+    {
+        using var duel = await Duel.Meet(Site, ranked: true);
+        await duel.Begin();
+        var (loser, winner) = byHost ? (duel.Host, duel.Guest) : (duel.Guest, duel.Host);
+        Settings.GraceSeconds = Settings.TurnSeconds = 0.2;
+        if (how == "bye")
+            await loser.Send("bye");
+        else if (how == "cut")
+            loser.Cut();
+        else
+            await duel.Host.Send("turn", new { turn = 1, current = byHost ? 0 : 1 });
+
+        var result = await winner.Expect("srv.result");
+        Assert.Equal((true, endType), ((bool)result["won"], (string)result["end_type"]!));
+        var ending = await winner.Expect(byHost ? "over" : "bye");
+        Assert.True(!byHost || (int)ending["winner"] == 1);
+        Assert.Equal((0, 1, 984), await RecordOf(loser.Commander));
+
+        if (how == "stall")
+            Assert.Contains(await loser.ReadUntil(byHost ? "bye" : "over"), m => m.T == "srv.clock" && (bool)m["warn"]);
+        if (how == "cut")
+        {
+            await loser.Dial();
+            Assert.False((bool)(await loser.Expect("srv.welcome"))["resumed"]);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_battle_that_ends_before_the_barrage_counts_for_nobody(bool byClock)
+    {
+        using var duel = await Duel.Meet(Site, ranked: true);
+        Settings.BuildSeconds = byClock ? 0.2 : 300;
+        await duel.Deal();
+        if (!byClock)
+            await duel.Host.Send("bye");
+
+        Assert.Equal("", (string)(await duel.Guest.Expect("srv.result"))["winner"]!);
+        await duel.Guest.Expect("bye");
+        Assert.Equal((0, 0, 1000), await RecordOf(duel.Host.Commander));
+    }
+
+    [Fact]
+    public async Task A_guest_who_has_asked_to_fire_does_not_lose_by_the_hosts_silence()
+    {
+        using var duel = await Duel.Meet(Site, ranked: true);
+        await duel.Begin();
+        await duel.Host.Send("turn", new { turn = 1, current = 1 });
+        await duel.Guest.Expect("turn");
+        Settings.HostSeconds = 0.2;
+        await duel.Guest.Send("firereq", "{}");
+        await duel.Guest.Expect("bye");
+        Assert.Equal((0, 0, 1000), await RecordOf(duel.Guest.Commander));
+    }
+}

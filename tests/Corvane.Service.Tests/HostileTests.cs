@@ -1,0 +1,157 @@
+using System.Text;
+
+namespace Corvane.Service.Tests;
+
+public class HostileTests : ServiceTest
+{
+    const int Rounds = 5000;
+
+    // csharpier-ignore
+    static readonly string[] PrivateCalls =
+    [
+        "GET me", "PATCH me", "POST auth/register", "POST auth/logout", "GET friends", "POST friends",
+        "POST friends/1/accept", "DELETE friends/1", "POST reports",
+    ];
+
+    // csharpier-ignore
+    static readonly string[] Kinds =
+    [
+        "auth", "ack", "q.join", "q.leave", "room.create", "room.join", "room.leave", "invite", "invite.reply", "chat",
+        "voice", "hello", "setup", "build", "battle", "turn", "aim", "firereq", "fire", "snap", "over", "rematch", "bye",
+        "srv.kick", "srv.result", "",
+    ];
+
+    [Fact]
+    public async Task A_missing_wrong_or_revoked_token_opens_nothing()
+    {
+        using var line = await Connect("Bert");
+        var bert = line.Commander;
+        await bert.Call("POST", "auth/logout");
+        await line.Expect("srv.kick");
+        var alf = await Enlist("Alf");
+
+        foreach (var token in new[] { "", bert.Token, alf.Token[1..], alf.Token.ToUpper(), alf.Device, "' OR ''='" })
+        {
+            var intruder = Stranger with { Token = token };
+            foreach (var call in PrivateCalls.Select(call => call.Split(' ')))
+                Assert.Equal(Unauthorized, (await intruder.Call(call[0], call[1], new { })).Status);
+            using var tapped = new Line(intruder);
+            await tapped.Dial();
+            await AssertTurnedAway(tapped, "auth");
+        }
+    }
+
+    [Fact]
+    public async Task Another_players_session_cannot_be_resumed()
+    {
+        using var duel = await Duel.Meet(Site, ranked: true);
+        await duel.Begin();
+        using var thief = new Line(await Enlist("Thief")) { Sid = duel.Host.Sid };
+        await thief.Dial();
+        Assert.False((bool)(await thief.Expect("srv.welcome"))["resumed"]);
+        await thief.Send("over", new { winner = 0 });
+        Assert.Empty(await Waiting(thief));
+        Assert.Empty(await Waiting(duel.Guest));
+    }
+
+    [Fact]
+    public async Task A_wrong_version_a_wrong_opening_or_an_endless_frame_ends_the_connection()
+    {
+        using var line = await Connect("Bert");
+        await line.Write(new("hello", new string('x', 1 << 20)));
+        await line.Expect("srv.error");
+        Assert.Null(await line.Read());
+
+        await line.Dial("corvane-1");
+        await AssertTurnedAway(line, "protocol");
+        await line.Open();
+        await line.Write(new("q.join"));
+        await AssertTurnedAway(line, "protocol");
+    }
+
+    [Fact]
+    public async Task Malformed_requests_are_refused_and_touch_nobody_else()
+    {
+        var (bystander, vandal) = (await Enlist("Bystander"), await Enlist("Vandal"));
+        var before = (await bystander.Call("GET", "me")).Text;
+        var junk = new Junk(seed: 1917);
+        string[] calls =
+        [
+            .. PrivateCalls.Except(["POST auth/logout"]),
+            "POST auth/guest",
+            "GET leaderboard",
+            "GET config",
+        ];
+
+        for (var round = 0; round < Rounds; round++)
+        {
+            // A login is slow by design, so it gets a smaller share.
+            var call = (round % 100 == 0 ? "POST auth/login" : junk.Any(calls)).Split(' ');
+            var method = junk.OneIn(10) ? junk.Any(["GET", "PUT", "DELETE", "FIRE"]) : call[0];
+            var path = junk.OneIn(4)
+                ? call[1].Replace("1", junk.InAddress()) + $"?page={junk.InAddress()}&per={junk.InAddress()}"
+                : call[1];
+            var signedIn = !junk.OneIn(4);
+            var reply = await (signedIn ? vandal : Stranger with { Token = junk.InAddress() }).Call(
+                method,
+                path,
+                junk.Record()
+            );
+
+            Assert.True(reply.Status is OK or >= BadRequest and < InternalServerError, $"Round {round}: {reply}");
+            Assert.True(reply.Status == OK || reply.Text.Contains("\"message\""), $"Round {round}: {reply}");
+            Assert.False(!signedIn && reply.Status == OK && PrivateCalls.Contains($"{method} {call[1]}"));
+        }
+        Assert.Equal(before, (await bystander.Call("GET", "me")).Text);
+        Assert.Empty((await bystander.Call("GET", "friends"))["friends"].AsArray());
+    }
+
+    [Fact]
+    public async Task Malformed_frames_are_refused_and_reach_no_other_battle()
+    {
+        const int perDuel = 100;
+        using var bystanders = await Duel.Meet(Site, ranked: true);
+        await bystanders.Begin();
+        var junk = new Junk(seed: 1918);
+
+        for (var duel = 0; duel < Rounds / perDuel; duel++)
+        {
+            using var vandals = await Duel.Meet(Site, ranked: junk.OneIn(2), $"{duel}");
+            if (!junk.OneIn(3))
+                await vandals.Begin();
+            Line[] lines = [vandals.Host, vandals.Guest];
+            for (var i = 0; i < perDuel; i++)
+                await SendJunk(junk.Any(lines));
+            foreach (var line in lines)
+            {
+                await line.Send("q.leave");
+                await Waiting(line);
+            }
+
+            using var unsigned = new Line(Stranger);
+            await unsigned.Open();
+            await unsigned.Write(new("auth", Encoding.UTF8.GetString(junk.Record())));
+            Assert.Equal("srv.error", (await unsigned.Read())!.T);
+        }
+
+        Assert.Empty(await Waiting(bystanders.Host));
+        await bystanders.Host.Send("over", new { winner = 0 });
+        Assert.Equal(
+            ["over", "srv.result"],
+            (await bystanders.Guest.ReadUntil("srv.result")).Where(m => m.N > 0).Select(m => m.T)
+        );
+
+        Task SendJunk(Line line) =>
+            junk.OneIn(4) ? line.WriteBytes(Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(junk.Record())))
+            : junk.OneIn(8)
+                ? line.Write(new(junk.Any(Kinds), "", junk.Any([-1, int.MaxValue]), junk.Any([-1, int.MaxValue])))
+            : line.Send(junk.Any(Kinds), Encoding.UTF8.GetString(junk.Record()));
+    }
+
+    static async Task AssertTurnedAway(Line line, string code)
+    {
+        var error = (await line.Read())!;
+        Assert.Equal(("srv.error", code, 0), (error.T, (string)error["code"]!, error.N));
+        Assert.Null(await line.Read());
+    }
+}

@@ -1,0 +1,82 @@
+namespace Corvane.Service.Tests;
+
+public class ResumeTests : ServiceTest
+{
+    [Fact]
+    public async Task No_reliable_frame_is_lost_or_doubled_however_often_both_lines_are_cut()
+    {
+        const int cuts = 20;
+        const int perCut = 25;
+        using var duel = await Duel.Meet(Site, ranked: true);
+        await duel.Begin();
+
+        var heard = await Task.WhenAll(Converse(duel.Host, "dmg", "hello", 1), Converse(duel.Guest, "hello", "dmg", 2));
+        Assert.All(heard, numbers => Assert.Equal(Enumerable.Range(0, cuts * perCut), numbers));
+
+        // Each cut falls among frames on their way in both directions, and more are sent while the line is down.
+        static async Task<List<int>> Converse(Line line, string says, string hears, int seed)
+        {
+            var random = new Random(seed);
+            var numbers = new List<int>();
+            for (var cut = 0; cut < cuts; cut++)
+            {
+                var cutAt = random.Next(perCut);
+                for (var i = 0; i < perCut; i++)
+                {
+                    if (i == cutAt)
+                        line.Cut();
+                    await line.Send(says, cut * perCut + i);
+                }
+                await line.Dial();
+                Assert.True((bool)(await line.Read())!["resumed"]);
+                await Hear(cut * perCut - random.Next(perCut));
+            }
+            await Hear(cuts * perCut);
+            return numbers;
+
+            async Task Hear(int count)
+            {
+                while (numbers.Count < count)
+                    numbers.Add(int.Parse((await line.Expect(hears)).D));
+            }
+        }
+    }
+
+    [Fact]
+    public async Task A_repeated_frame_is_passed_on_once_and_acknowledged()
+    {
+        using var duel = await Duel.Meet(Site, ranked: false);
+        for (var copy = 0; copy < 2; copy++)
+            await duel.Host.Write(new("hello", "corvane-2", N: 2));
+        await duel.Host.Write(new("aim"));
+        Assert.Single(await duel.Guest.ReadUntil("aim"), message => message.T == "hello");
+        Assert.Equal(2, (await duel.Host.Expect("ack")).A);
+    }
+
+    [Fact]
+    public async Task A_clock_does_not_run_out_on_a_player_who_is_away()
+    {
+        using var duel = await Duel.Meet(Site, ranked: true);
+        await duel.Begin();
+        duel.Guest.Cut();
+        Assert.Equal("away", (string)(await duel.Host.Expect("srv.peer"))["state"]!);
+        Settings.TurnSeconds = 0;
+        await duel.Host.Send("turn", new { turn = 1, current = 1 });
+        await duel.Host.Expect("srv.clock");
+        await Task.Delay(300);
+
+        await duel.Guest.Dial();
+        Assert.Equal("back", (string)(await duel.Host.Expect("srv.peer"))["state"]!);
+        Assert.InRange((int)(await duel.Host.Expect("srv.clock"))["secs"], 1, Settings.WarningSeconds);
+    }
+
+    [Fact]
+    public async Task A_second_device_takes_the_place_of_the_first()
+    {
+        using var first = await Connect("Bert");
+        using var second = await first.Commander.Connect();
+        await first.Expect("srv.kick");
+        Assert.Null(await first.Read());
+        Assert.Empty(await Waiting(second));
+    }
+}

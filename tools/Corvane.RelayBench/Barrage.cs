@@ -1,0 +1,64 @@
+using System.Diagnostics;
+
+namespace Corvane.RelayBench;
+
+/// <summary>
+/// One battle's traffic, a good deal busier than play: one player lays and the other talks all the time, and a shell
+/// lands in works every four seconds. Each frame carries the time at which it was sent.
+/// </summary>
+sealed class Barrage(Duel duel, int ticks)
+{
+    public static readonly TimeSpan Tick = TimeSpan.FromSeconds(0.08);
+
+    const int TicksPerShot = 50;
+    const int TicksPerVoice = 3;
+    const int HitsPerShot = 20;
+    const int StampLength = 20;
+    const int SmallLength = 100;
+    const int VoiceLength = 2144;
+    const int SnapshotLength = 20_000;
+
+    readonly int firstTick = Random.Shared.Next(TicksPerShot);
+
+    /// <summary>Returns every frame's time from one player to the other, in milliseconds.</summary>
+    public async Task<List<double>> Run()
+    {
+        var (toGuest, toHost) = (Listen(duel.Guest), Listen(duel.Host));
+        await Task.Delay(Tick * Random.Shared.NextDouble());
+        using var timer = new PeriodicTimer(Tick);
+        for (var tick = firstTick; tick < firstTick + ticks && await timer.WaitForNextTickAsync(); tick++)
+        {
+            await SendUnreliably(duel.Host, "aim", SmallLength);
+            if (tick % TicksPerVoice == 0)
+                await SendUnreliably(duel.Guest, "voice", VoiceLength);
+            if (tick % TicksPerShot == 0)
+                await Shoot(tick / TicksPerShot + 1);
+        }
+        await duel.Host.Send("over", new { winner = 0 });
+        return [.. await toGuest, .. await toHost];
+    }
+
+    async Task Shoot(int turn)
+    {
+        await duel.Host.Send("fire", Stamped(SmallLength));
+        for (var hit = 0; hit < HitsPerShot; hit++)
+            await duel.Host.Send("dmg", Stamped(SmallLength));
+        await duel.Host.Send("snap", Stamped(SnapshotLength));
+        await duel.Host.Send("turn", new { turn, current = 0 });
+    }
+
+    static Task SendUnreliably(Line line, string kind, int length) =>
+        line.Write(new(kind, Stamped(length), A: line.Last));
+
+    /// <summary>Digits, which pass for Base64 too.</summary>
+    static string Stamped(int length) => Stopwatch.GetTimestamp().ToString($"D{StampLength}").PadRight(length, '0');
+
+    static async Task<List<double>> Listen(Line line)
+    {
+        var delays = new List<double>();
+        while ((await line.Read() ?? throw new EndOfStreamException()) is { T: not "srv.result" } message)
+            if (message.T is "aim" or "voice" or "fire" or "dmg" or "snap")
+                delays.Add(Stopwatch.GetElapsedTime(long.Parse(message.D.AsSpan(0, StampLength))).TotalMilliseconds);
+        return delays;
+    }
+}

@@ -1,0 +1,55 @@
+namespace Corvane.RelayBench;
+
+/// <summary>Two scripted players who have been put through to each other. The host has battery 0.</summary>
+public sealed record Duel(Line Host, Line Guest) : IDisposable
+{
+    /// <summary>Enlists two players, whose callsigns end in the suffix, and has them meet in a queue.</summary>
+    public static async Task<Duel> Meet(string site, bool ranked, string suffix = "")
+    {
+        var host = await (await Commander.Enlist(site, $"Host{suffix}")).Connect();
+        var guest = await (await Commander.Enlist(site, $"Guest{suffix}")).Connect();
+        foreach (var line in new[] { host, guest })
+        {
+            await line.Send(
+                "q.join",
+                new
+                {
+                    ranked,
+                    modes = new[] { 0 },
+                    side = 0,
+                }
+            );
+            await line.Expect("srv.queue");
+        }
+        await host.Expect("srv.match");
+        await guest.Expect("srv.match");
+        return new(host, guest);
+    }
+
+    /// <summary>Returns the new battle's id.</summary>
+    public async Task<int> Deal()
+    {
+        await Host.Send("setup", new { seed = 1 });
+        await Guest.Expect("setup");
+        await Host.Expect("srv.clock");
+        return (int)(await Guest.Expect("srv.clock"))["match_id"];
+    }
+
+    /// <summary>Deals, builds and begins the barrage. Returns the battle's id.</summary>
+    public async Task<int> Begin()
+    {
+        var battle = await Deal();
+        await Guest.Send("build", "{}");
+        await Host.Expect("build");
+        await Host.Send("build", "{}");
+        await Host.Send("battle", "{}");
+        await Guest.Expect("battle");
+        return battle;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Guest.Dispose();
+    }
+}
