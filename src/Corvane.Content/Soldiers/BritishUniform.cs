@@ -5,7 +5,7 @@ sealed class BritishUniform : Uniform
 {
     const float Winding = 0.036f;
 
-    static readonly Surface Webbing = Surface.Cloth.Coloured(0x9A9270);
+    static readonly Surface Webbing = Surface.Cloth.Coloured(0xABA37C);
 
     // csharpier-ignore
     static readonly Form Puttee = new(
@@ -15,11 +15,11 @@ sealed class BritishUniform : Uniform
         (0.10f + 8 * Winding, 0.056f, 0.061f, -0.006f)
     );
 
-    public override Surface Tunic { get; } = Surface.Cloth.Coloured(0x726345);
-    public override Surface Trousers { get; } = Surface.Cloth.Coloured(0x6A5D43);
+    public override Surface Tunic { get; } = Surface.Cloth.Coloured(0x7D6C48);
+    public override Surface Trousers { get; } = Surface.Cloth.Coloured(0x746546);
     public override Surface Collar { get; } = Surface.Cloth.Coloured(0x665839);
     public override Surface Boots { get; } = Satin.Coloured(0x38281C);
-    public override Surface Buttons { get; } = Satin.Coloured(0xC9A54C);
+    public override Surface Buttons { get; } = Satin.Coloured(0xA88C4A);
     public override Rgb Hair => 0x4C3320;
     public override float Moustache => 0.028f;
 
@@ -60,23 +60,25 @@ sealed class BritishUniform : Uniform
         foreach (int side in Bones.Sides)
         {
             // The braces cross between the shoulder blades.
-            torso.Strap(
-                Webbing,
-                0.046f,
-                [
-                    (30 * side, 1.08f),
-                    (30 * side, 1.25f),
-                    (33 * side, 1.39f),
-                    (48 * side, 1.458f),
-                    (90 * side, 1.482f),
-                    (135 * side, 1.455f),
-                    (160 * side, 1.36f),
-                    (182 * side, 1.23f),
-                    (202 * side, 1.08f),
-                ],
-                lift: 0.015f + 0.0015f * side
-            );
-            torso.Pouch(Tunic, Buttons, 36 * side, 1.3f, new(0.105f, 0.12f, 0.009f));
+            torso
+                .Strap(
+                    Webbing,
+                    0.046f,
+                    [
+                        (30 * side, 1.08f),
+                        (30 * side, 1.25f),
+                        (33 * side, 1.39f),
+                        (48 * side, 1.458f),
+                        (90 * side, 1.482f),
+                        (135 * side, 1.455f),
+                        (160 * side, 1.36f),
+                        (182 * side, 1.23f),
+                        (202 * side, 1.08f),
+                    ],
+                    lift: 0.016f + 0.0015f * side
+                )
+                .Essential();
+            torso.Pocket(Tunic, 0.105f, 38 * side, 1.25f, 1.36f);
             torso.Pouch(Tunic, Buttons, 40 * side, 0.89f, new(0.13f, 0.15f, 0.018f));
             torso.Pouch(Webbing, Buttons, 24 * side, 1.075f, new(0.058f, 0.095f, 0.048f));
             torso.Pouch(Webbing, Buttons, 45 * side, 1.075f, new(0.058f, 0.095f, 0.048f));

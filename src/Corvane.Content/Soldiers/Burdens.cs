@@ -69,14 +69,20 @@ static class Burdens
         var blanket = new Form(
             (-0.62f, 0.12f, 0.05f, -0.02f),
             (-0.52f, 0.25f, 0.11f, -0.04f),
-            (-0.25f, 0.26f, 0.12f, -0.05f),
-            ( 0.10f, 0.24f, 0.10f, -0.03f),
-            ( 0.38f, 0.21f, 0.09f, -0.04f),
+            (-0.28f, 0.27f, 0.15f, -0.06f),
+            ( 0.10f, 0.25f, 0.10f, -0.02f),
+            ( 0.38f, 0.23f, 0.13f, -0.07f),
             ( 0.68f, 0.18f, 0.06f, -0.02f),
-            ( 0.80f, 0.17f, 0.12f, -0.07f),
-            ( 0.87f, 0.12f, 0.05f, -0.02f)
+            ( 0.80f, 0.17f, 0.07f, -0.03f)
         );
-        blanket.Build(b.AlongZ, Surface.Cloth.Coloured(0x6B6660), sides: 14, step: 0.07f, Cloth.Creases(joint: 0.3f));
+        var creases = Cloth.Creases(joint: 0.3f);
+        blanket
+            .Build(b.AlongZ, Surface.Cloth.Coloured(0x5A554C), sides: 14, step: 0.04f, creases)
+            .Stained(p => Cloth.Shade(creases(p)));
+        foreach (var half in b.Mirrored())
+            half.At(0.08f, 0.1f, 0.84f)
+                .Turned(14, 0, -16)
+                .Ball(Uniform.Satin.Coloured(0x30261E), new Vector3(0.048f, 0.135f, 0.045f));
         b.At(0, 0.07f, -0.72f).Ball(Uniform.Flesh, new Vector3(0.075f, 0.09f, 0.11f));
         b.At(0, 0.16f, -0.71f).Ball(Uniform.Flesh, new Vector3(0.014f, 0.02f, 0.025f));
         b.At(0, 0.07f, -0.785f).Ball(Surface.Cloth.Coloured(0xD8D2C0), new Vector3(0.083f, 0.096f, 0.065f));

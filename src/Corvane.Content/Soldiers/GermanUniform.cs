@@ -27,7 +27,7 @@ sealed class GermanUniform : Uniform
     public override Surface Collar { get; } = Surface.Cloth.Coloured(0x46554A);
     public override Surface Boots => Leather;
     public override Surface Buttons { get; } = Satin.Coloured(0xA2A49C);
-    public override Rgb Hair => 0x7A5E38;
+    public override Rgb Hair => 0x66502F;
     public override float Moustache => 0.037f;
 
     public override void Helmet(ModelBuilder b)
@@ -39,7 +39,8 @@ sealed class GermanUniform : Uniform
             var round = Vectors.FromYaw(degrees) * ring.Radius;
             return new(round.X, ring.Y - 0.06f * skirt * ring.Drop, round.Z * 1.17f);
         }
-        b.Loft(
+        b.Far.Lathe(Steel, [(0.125f, -0.045f), (0.1f, 0.08f), (0, 0.11f)], sides: 6).Essential();
+        b.Near.Loft(
                 Steel,
                 [.. Shell.Select(ring => Enumerable.Range(-12, 24).Select(i => Point(ring, 15 * i)).ToArray())],
                 crease: 70
@@ -59,21 +60,23 @@ sealed class GermanUniform : Uniform
         foreach (int side in Bones.Sides)
         {
             // The braces meet in a Y behind.
-            torso.Strap(
-                Leather,
-                0.028f,
-                [
-                    (32 * side, 1.08f),
-                    (30 * side, 1.25f),
-                    (33 * side, 1.39f),
-                    (48 * side, 1.458f),
-                    (90 * side, 1.482f),
-                    (138 * side, 1.452f),
-                    (165 * side, 1.38f),
-                    (179 * side, 1.3f),
-                ],
-                lift: 0.012f
-            );
+            torso
+                .Strap(
+                    Leather,
+                    0.028f,
+                    [
+                        (32 * side, 1.08f),
+                        (30 * side, 1.25f),
+                        (33 * side, 1.39f),
+                        (48 * side, 1.458f),
+                        (90 * side, 1.482f),
+                        (138 * side, 1.452f),
+                        (165 * side, 1.38f),
+                        (179 * side, 1.3f),
+                    ],
+                    lift: 0.012f
+                )
+                .Essential();
             foreach (int degrees in (int[])[21, 38, 56])
                 torso.Pouch(Leather, Buttons, degrees * side, 1.055f, new(0.056f, 0.085f, 0.05f));
             torso.Pouch(Tunic, Buttons, 44 * side, 0.91f, new(0.13f, 0.09f, 0.012f));

@@ -79,7 +79,7 @@ public sealed partial class Animator : Component
     {
         Motion? found = null;
         foreach (var motion in Motions)
-            if (motion.State == state && (motion.After is null ? found is null : motion.After == State))
+            if (motion.State == state && (motion.After is [] ? found is null : motion.After.Contains(State)))
                 found = motion;
         return found;
     }

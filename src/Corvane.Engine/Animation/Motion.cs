@@ -12,8 +12,8 @@ public sealed record Motion(string State, float Seconds, BonePose[][] Frames)
     /// <summary>For a gait: the metres a second at which the ground passes under its feet.</summary>
     public float Pace { get; init; }
 
-    /// <summary>Set on a second version of a state, which is played in its place when it follows the state named here.</summary>
-    public string? After { get; init; }
+    /// <summary>Set on a second version of a state, which is played in its place when it follows one of these.</summary>
+    public string[] After { get; init; } = [];
 
     public void Sample(float time, Span<BonePose> bones)
     {

@@ -24,7 +24,7 @@ public class AnimatorTests : WorldTest
                     },
                     Slide("Rest", 5, 5) with
                     {
-                        After = "Walk",
+                        After = ["Walk"],
                     },
                 ],
             }

@@ -23,7 +23,7 @@ sealed partial class ExhibitStand
         foreach (var motion in animator.Motions.Where(motion => states is [] || states.Contains(motion.State)))
             for (var frame = 0; frame < FramesToAStrip; frame++)
             {
-                animator.Play(motion.After ?? motion.State);
+                animator.Play(motion.After is [var before, ..] ? before : animator.Motions[0].State);
                 animator.Play(motion.State, (float)frame / (motion.Loops ? FramesToAStrip : FramesToAStrip - 1));
                 yield return $"{motion.State}  {animator.Time:F2} s";
             }

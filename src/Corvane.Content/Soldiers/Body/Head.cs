@@ -62,7 +62,7 @@ static class Head
         Nose.Build(head.Near.Tinted(new Rgb(1, 0.95f, 0.93f)), Uniform.Flesh, sides: 8);
         foreach (var half in head.Closest.Mirrored())
             HalfFace(half, uniform);
-        uniform.Helmet(head.At(0, 1.675f, 0));
+        uniform.Helmet(head.At(0, 1.672f, 0));
         foreach (var half in head.Closest.Mirrored())
             half.Tube(
                 Uniform.Satin.Coloured(0x45301F),
@@ -94,7 +94,7 @@ static class Head
         b.Tube(
             hair,
             [new(0.012f, 1.657f, 0.098f), new(0.034f, 1.661f, 0.094f), new(0.056f, 1.656f, 0.076f)],
-            0.0042f,
+            0.0036f,
             taper: 0.55f
         );
         b.Tube(
@@ -132,8 +132,8 @@ static class Head
             Maths.SmoothStep(0, 0.02f, p.Y - 1.645f - 1.0f * MathF.Min(p.Z, 0.06f) + 0.01f)
             * Maths.SmoothStep(1.57f, 1.6f, p.Y);
         return Rgb
-            .White.Mix(new(1, 0.86f, 0.82f), Patch(p, 0.048f, 1.61f, 0.024f, 0.018f))
-            .Mix(new(0.8f, 0.82f, 0.84f), 0.7f * stubble)
+            .White.Mix(new(0.98f, 0.93f, 0.9f), Patch(p, 0.048f, 1.61f, 0.03f, 0.022f))
+            .Mix(new(0.8f, 0.82f, 0.84f), 0.9f * stubble)
             .Mix(new(0.66f, 0.6f, 0.6f), 0.8f * Patch(p, EyeOffset, EyeLevel, 0.02f, 0.012f))
             .Mix(new(hair.Channels / Uniform.Flesh.Colour.Channels), cropped);
     }

@@ -86,6 +86,13 @@ sealed class Torso(ModelBuilder figure)
             }
         );
 
+    /// <summary>A patch pocket that lies flat enough for a strap to pass over it.</summary>
+    public void Pocket(Surface surface, float width, float degrees, float bottom, float top)
+    {
+        Strap(surface.Coloured(surface.Colour * 0.94f), width, [(degrees, bottom), (degrees, top)], lift: 0.004f);
+        Strap(surface, width + 0.006f, [(degrees, top - 0.035f), (degrees, top + 0.003f)], lift: 0.008f);
+    }
+
     public void Belt(Surface surface, float width) =>
         new Form((BeltHeight - width / 2, 0.168f, 0.123f, 0), (BeltHeight + width / 2, 0.167f, 0.123f, 0.002f))
         {

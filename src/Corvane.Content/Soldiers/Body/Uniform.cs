@@ -6,7 +6,7 @@ abstract class Uniform
     /// <summary>The one finish for all that is not cloth, so that a figure is two draw calls.</summary>
     public static readonly Surface Satin = new(new Finish("M_Figure", 1, () => new() { Smoothness = 0.3f }));
 
-    public static readonly Surface Flesh = Satin.Coloured(0xB58C70);
+    public static readonly Surface Flesh = Satin.Coloured(0xB08C70);
 
     public abstract Surface Tunic { get; }
     public abstract Surface Trousers { get; }

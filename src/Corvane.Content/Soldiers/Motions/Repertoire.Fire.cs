@@ -29,14 +29,31 @@ static partial class Repertoire
             }
         ).Reaching(new(-0.36f, 0.05f, 1.08f, 0.3f, -60, 1), new(0.36f, 0.05f, 0.3f, 0.4f, -30, 0.9f));
 
-    static Motion CoverEars()
+    static Motion CoverEars() =>
+        Flinch(depth =>
+            Ready with
+            {
+                Hips = new(0, 0.9f - 0.17f * depth, -0.11f * depth),
+                Pelvis = new(8 + 16 * depth, 14, 0),
+            }
+        );
+
+    static Motion CoverEarsKneeling() =>
+        Flinch(depth =>
+            Kneeling with
+            {
+                Hips = Kneeling.Hips - new Vector3(0, 0.04f, 0.08f) * depth,
+                Pelvis = new(6 + 10 * depth, 8, 0),
+            }
+        );
+
+    /// <summary>Hunches sharply with hands over ears, and slowly lets up. The caller sets the legs for each depth.</summary>
+    static Motion Flinch(Func<float, Stance> legs)
     {
-        static Stance Hunched(float depth) =>
+        Stance Hunched(float depth) =>
             (
-                Ready with
+                legs(depth) with
                 {
-                    Hips = new(0, 0.9f - 0.17f * depth, -0.11f * depth),
-                    Pelvis = new(8 + 16 * depth, 14, 0),
                     Spine = new(10 + 20 * depth, 6, 0),
                     Head = new(12 * depth, 8, 0),
                     SetDown = 1,
@@ -68,7 +85,7 @@ static partial class Repertoire
             ).HandsToHead(new(0.125f, 1.69f, 0.05f, 0.4f, 0, 0.25f));
         return Once(
             "Cower",
-            (0, Huddled(0.2f, 0)),
+            (0, Huddled(0.55f, 0)),
             (0.3f, Huddled(1.08f, 0)),
             (0.5f, Huddled(0.96f, -5)),
             (0.7f, Huddled(1.02f, 4)),
@@ -79,7 +96,7 @@ static partial class Repertoire
     }
 
     /// <summary>Struck from behind: he arches, drops to his knees and pitches onto his face.</summary>
-    static Motion DeathFwd()
+    static Motion DeathFwd(bool low)
     {
         var struck = (
             Standing with
@@ -114,20 +131,30 @@ static partial class Repertoire
             }
         ).Hands(new(-0.34f, 1.34f, 0.34f, 0.1f, -50, 0.7f), new(0.34f, 1, 0.2f, 0.2f, -30, 0.6f));
         var rebound = Prone with { Hips = Prone.Hips + Vector3.Up * 0.025f, Spine = new(-7, 0, -6) };
+        (float, Stance)[] start = low
+            ?
+            [
+                (0, Kneeling),
+                (
+                    0.2f,
+                    kneeling with
+                    {
+                        Spine = struck.Spine,
+                        Head = struck.Head,
+                        LeftHand = struck.LeftHand,
+                        RightHand = struck.RightHand,
+                    }
+                ),
+            ]
+            : [(0, Standing), (0.16f, struck)];
         return Once(
             "DeathFwd",
-            (0, Standing),
-            (0.16f, struck),
-            (0.6f, kneeling),
-            (0.9f, pitching),
-            (1.1f, Prone),
-            (1.22f, rebound),
-            (1.45f, Prone)
+            [.. start, (0.6f, kneeling), (0.9f, pitching), (1.1f, Prone), (1.22f, rebound), (1.45f, Prone)]
         );
     }
 
     /// <summary>Struck from in front: he reels, his legs give, and he goes over on his back.</summary>
-    static Motion DeathBack()
+    static Motion DeathBack(bool low)
     {
         var struck = (
             Standing with
@@ -160,15 +187,16 @@ static partial class Repertoire
             RightFoot = new(0.18f, 0.22f, -14, 24),
         };
         var rebound = Supine with { Spine = new(8, 4, 6), Head = new(10, 20, 0) };
+        (float, Stance)[] start = low
+            ?
+            [
+                (0, Kneeling),
+                (0.3f, sinking with { Hips = new(0, 0.46f, -0.2f), RightFoot = new(0.15f, -0.12f, roll: 30) }),
+            ]
+            : [(0, Standing), (0.16f, struck), (0.48f, sinking)];
         return Once(
             "DeathBack",
-            (0, Standing),
-            (0.16f, struck),
-            (0.48f, sinking),
-            (0.72f, seated),
-            (0.94f, Supine with { Head = new(0, 10, 0) }),
-            (1.08f, rebound),
-            (1.5f, Supine)
+            [.. start, (0.72f, seated), (0.94f, Supine with { Head = new(0, 10, 0) }), (1.08f, rebound), (1.5f, Supine)]
         );
     }
 

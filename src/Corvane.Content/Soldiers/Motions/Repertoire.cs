@@ -15,7 +15,12 @@ static partial class Repertoire
         Idle(), IdleAlert(), Crouch(), Kneel(), Binoculars(), Wave(),
         Walk(), Run(), CarryShell(), Stretcher(),
         LoadShell(), Ram(), FireLanyard(), CoverEars(), Cower(),
-        DeathFwd(), DeathBack(), Lying(Supine), Lying(Prone) with { After = "DeathFwd" },
+        DeathFwd(low: false), DeathBack(low: false), Lying(Supine), Lying(Prone) with { After = ["DeathFwd"] },
+
+        // A man who is already low does not get up in order to duck or to fall.
+        CoverEarsKneeling() with { After = ["Kneel", "Ram", "Crouch"] },
+        DeathFwd(low: true) with { After = ["Kneel", "Ram", "Crouch", "Cower"] },
+        DeathBack(low: true) with { After = ["Kneel", "Ram", "Crouch", "Cower"] },
     ];
 
     static Stance Standing =>

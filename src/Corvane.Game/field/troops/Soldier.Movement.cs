@@ -51,6 +51,9 @@ public sealed partial class Soldier
 
     public Vector3 FlatWayTo(Vector3 point) => (point - Node.Position).Flat;
 
+    // Routines run later in the frame, and set the speed again if he takes a step.
+    protected override void OnFrame() => anim?.GroundSpeed = 0;
+
     protected override void OnLateFrame()
     {
         // A figure with a parent stands on that, as the observer does on his tower.
