@@ -41,7 +41,7 @@ sealed class BritishUniform : Uniform
                     (0, 0.091f),
                 ]
             )
-            .Essential();
+            .Telling();
 
     public override void Legwear(ModelBuilder b)
     {
@@ -49,8 +49,7 @@ sealed class BritishUniform : Uniform
         Puttee
             .Build(b, Surface.Cloth.Coloured(0x766C4E), sides: 10, step: Winding / 2, p => 0.002f * Lap(p))
             .Stained(p => Rgb.White * (0.91f + 0.09f * Lap(p)))
-            .Warp(p => p with { Y = p.Y + 0.22f * p.X })
-            .Essential();
+            .Warp(p => p with { Y = p.Y + 0.22f * p.X });
     }
 
     public override void Kit(Torso torso)

@@ -6,6 +6,9 @@ static class Figures
     /// <summary>Holds a man standing, fallen either way, or reaching out with the rammer.</summary>
     static readonly Bounds Reach = new(new(0, 0.95f, 0), new(0.7f, 0.95f, 1.2f));
 
+    /// <summary>The lighter levels keep a man's outline and kit, so they can take over much nearer than a prop's.</summary>
+    static readonly float[] LevelErrors = [0.0045f, 0.022f, 0.09f];
+
     [Asset("Soldiers/S_British")]
     static Model British(ModelBuilder b) => Soldier(b, new BritishUniform());
 
@@ -27,6 +30,11 @@ static class Figures
                 Reach = Reach,
             }
         );
+        body.With(node =>
+        {
+            var mesh = node.Get<MeshVisual>()!.Mesh!;
+            mesh.Lighter = [.. mesh.Lighter.Zip(LevelErrors, (level, error) => level with { Error = error })];
+        });
         b.Detailed(0.002f);
         return b.Weathered(mudLine: 0.16f, wear: 0.4f);
     }
@@ -47,6 +55,6 @@ static class Figures
                 [(0, -0.15f), (0.017f, -0.15f), (0.017f, 0.8f), (0.036f, 0.82f), (0.036f, 0.95f), (0, 0.95f)]
             )
             .Essential();
-        Held(Bone.Lanyard).Rod(Surface.Cloth.Coloured(0xC8BE9C), Vector3.Zero, Vector3.Forward, 0.008f);
+        Held(Bone.Lanyard).Rod(Surface.Cloth.Coloured(0xC8BE9C), Vector3.Zero, Vector3.Forward, 0.008f).Essential();
     }
 }

@@ -39,19 +39,18 @@ sealed class GermanUniform : Uniform
             var round = Vectors.FromYaw(degrees) * ring.Radius;
             return new(round.X, ring.Y - 0.06f * skirt * ring.Drop, round.Z * 1.17f);
         }
-        b.Far.Lathe(Steel, [(0.125f, -0.045f), (0.1f, 0.08f), (0, 0.11f)], sides: 6).Essential();
-        b.Near.Loft(
+        b.Loft(
                 Steel,
                 [.. Shell.Select(ring => Enumerable.Range(-12, 24).Select(i => Point(ring, 15 * i)).ToArray())],
                 crease: 70
             )
-            .Essential();
+            .Telling();
         foreach (var half in b.Closest.Mirrored())
             half.At(0.094f, 0.048f, 0.018f).AlongX.Cylinder(Steel, 0.007f, 0.016f);
     }
 
     public override void Legwear(ModelBuilder b) =>
-        BootLeg.Build(b, Leather, sides: 12, step: 0.035f, p => 0.5f * Cloth.Creases(joint: 0.13f)(p)).Essential();
+        BootLeg.Build(b, Leather, sides: 12, step: 0.035f, p => 0.5f * Cloth.Creases(joint: 0.13f)(p));
 
     public override void Kit(Torso torso)
     {
@@ -90,6 +89,7 @@ sealed class GermanUniform : Uniform
             .Lathe(
                 Steel,
                 [(0, -0.1f), (0.054f, -0.1f), (0.054f, 0.05f), (0.059f, 0.052f), (0.059f, 0.085f), (0, 0.09f)]
-            );
+            )
+            .Essential();
     }
 }

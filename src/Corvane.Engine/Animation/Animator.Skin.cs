@@ -8,7 +8,7 @@ public sealed partial class Animator
 
     /// <summary>Beyond that, the seconds between reshapings grow by this much for each metre, up to a limit.</summary>
     const float DelayPerMetre = 0.002f;
-    const float LongestDelay = 0.3f;
+    const float LongestDelay = 0.14f;
 
     /// <summary>Bones below the first height follow the ground fully, and those above the second not at all.</summary>
     const float Planted = 0.25f;

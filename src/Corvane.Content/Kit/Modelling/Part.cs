@@ -6,6 +6,7 @@ public sealed class Part
     readonly Func<Fineness, Shape> cut;
     readonly List<Func<Shape, Shape>> alterations = [];
     float finestCell = float.MaxValue;
+    float lighterTolerance = 1;
 
     internal Part(Surface surface, Placement placement, int seed, Func<Fineness, Shape> cut) =>
         (Surface, Placement, Seed, this.cut) = (surface, placement, seed, cut);
@@ -57,6 +58,13 @@ public sealed class Part
         return this;
     }
 
+    /// <summary>Keeps the part, and its outline too: for the small thing by which a whole model is known.</summary>
+    public Part Telling()
+    {
+        lighterTolerance = 0.25f;
+        return Essential();
+    }
+
     /// <summary>Fits a box collider round the part.</summary>
     public Part Solid()
     {
@@ -68,7 +76,7 @@ public sealed class Part
     internal Shape Cut(Fineness fineness)
     {
         float scale = Shape.ScaleOf(Placement.Frame),
-            tolerance = fineness.Tolerance / scale;
+            tolerance = fineness.Tolerance / scale * (fineness.IsFull ? 1 : lighterTolerance);
         float cell = MathF.Min(fineness.Cell / scale, MathF.Max(finestCell, fineness.IsFull ? 0 : tolerance * 14));
         var shape = cut(fineness with { Tolerance = tolerance, Cell = cell });
         foreach (var alter in alterations)

@@ -4,6 +4,9 @@ namespace Corvane.Content;
 /// <param name="sections">Each one's height, its half width and half depth, and how far forward it lies.</param>
 sealed class Form(params (float Y, float Width, float Depth, float Forward)[] sections)
 {
+    /// <summary>At each lighter level.</summary>
+    static readonly int[] MostSides = [14, 8, 5];
+
     readonly float[] heights = [.. sections.Select(section => section.Y)];
 
     /// <summary>0 for true ovals; toward 1 they fill out their corners.</summary>
@@ -32,7 +35,7 @@ sealed class Form(params (float Y, float Width, float Depth, float Forward)[] se
         return Shape.Unit(Vector3.Cross(round, At(degrees, y + step) - At(degrees, y - step)));
     }
 
-    /// <summary>Adds the form to a model. Each lighter level has fewer sides and rows, and no relief.</summary>
+    /// <summary>Adds the form to a model. Each lighter level has fewer sides and rows, and no relief, but none drops it.</summary>
     /// <param name="b">The place.</param>
     /// <param name="surface">What it is made of.</param>
     /// <param name="sides">The number of sides at full detail.</param>
@@ -46,27 +49,30 @@ sealed class Form(params (float Y, float Width, float Depth, float Forward)[] se
         Func<Vector3, float>? relief = null
     ) =>
         b.Add(
-            surface,
-            fineness =>
-            {
-                int count = fineness.IsFull
-                    ? sides
-                    : Math.Clamp(sides / (fineness.Level + 1), 4, 12 - 2 * fineness.Level);
-                Vector3 Point(int side, float y)
+                surface,
+                fineness =>
                 {
-                    float turn = MathF.Tau * side / count;
-                    float degrees = (turn - (fineness.IsFull ? Crowding : 0) * Maths.Sin(turn)) * Maths.RadToDeg;
-                    var plain = At(degrees, y);
-                    return fineness.IsFull && relief is not null ? plain + Outward(degrees, y) * relief(plain) : plain;
+                    int count = fineness.IsFull
+                        ? sides
+                        : Math.Clamp(sides * 2 / (2 * fineness.Level + 1), 4, MostSides[fineness.Level - 1]);
+                    Vector3 Point(int side, float y)
+                    {
+                        float turn = MathF.Tau * side / count;
+                        float degrees = (turn - (fineness.IsFull ? Crowding : 0) * Maths.Sin(turn)) * Maths.RadToDeg;
+                        var plain = At(degrees, y);
+                        return fineness.IsFull && relief is not null
+                            ? plain + Outward(degrees, y) * relief(plain)
+                            : plain;
+                    }
+                    Vector3[][] rings =
+                    [
+                        .. Rows(fineness.Level, step)
+                            .Select(y => Enumerable.Range(0, count).Select(side => Point(side, y)).ToArray()),
+                    ];
+                    return RoundShapes.Loft(rings, Skin.Smooth, Skin.Smooth, capped: true);
                 }
-                Vector3[][] rings =
-                [
-                    .. Rows(fineness.Level, step)
-                        .Select(y => Enumerable.Range(0, count).Select(side => Point(side, y)).ToArray()),
-                ];
-                return RoundShapes.Loft(rings, Skin.Smooth, Skin.Smooth, capped: true);
-            }
-        );
+            )
+            .Essential();
 
     IEnumerable<float> Rows(int level, float step)
     {

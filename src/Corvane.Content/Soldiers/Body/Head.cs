@@ -55,16 +55,14 @@ static class Head
             Uniform.Flesh,
             sides: 10
         );
-        Skull
-            .Build(head, Uniform.Flesh, sides: 24, step: 0.0115f, Relief)
-            .Stained(p => Complexion(p, uniform.Hair))
-            .Essential();
+        Skull.Build(head, Uniform.Flesh, sides: 24, step: 0.0115f, Relief).Stained(p => Complexion(p, uniform.Hair));
         Nose.Build(head.Near.Tinted(new Rgb(1, 0.95f, 0.93f)), Uniform.Flesh, sides: 8);
-        foreach (var half in head.Closest.Mirrored())
-            HalfFace(half, uniform);
         uniform.Helmet(head.At(0, 1.672f, 0));
-        foreach (var half in head.Closest.Mirrored())
-            half.Tube(
+        foreach (var half in head.Near.Mirrored())
+        {
+            Whiskers(half, uniform);
+            HalfFace(half.Closest);
+            half.Closest.Tube(
                 Uniform.Satin.Coloured(0x45301F),
                 Spline.Through(
                     [
@@ -77,11 +75,35 @@ static class Head
                 ),
                 0.004f
             );
+        }
     }
 
-    static void HalfFace(ModelBuilder b, Uniform uniform)
+    /// <summary>An eyebrow and half a moustache, by which a face is still a face at some distance.</summary>
+    static void Whiskers(ModelBuilder b, Uniform uniform)
     {
         var hair = Uniform.Satin.Coloured(uniform.Hair);
+        b.Tube(
+                hair,
+                [new(0.012f, 1.657f, 0.098f), new(0.034f, 1.661f, 0.094f), new(0.056f, 1.656f, 0.076f)],
+                0.0036f,
+                taper: 0.55f
+            )
+            .Essential();
+        b.Tube(
+                hair,
+                [
+                    new(0, 1.589f, 0.101f),
+                    new(uniform.Moustache * 0.55f, 1.586f, 0.098f),
+                    new(uniform.Moustache, 1.578f, 0.09f),
+                ],
+                0.0075f,
+                taper: 0.4f
+            )
+            .Essential();
+    }
+
+    static void HalfFace(ModelBuilder b)
+    {
         var eye = b.At(EyeOffset, EyeLevel, 0.0795f).Yawed(14);
         eye.Ball(Uniform.Satin.Coloured(0xB8AC9C), new Vector3(0.0135f, 0.006f, 0.007f));
         eye.At(-0.001f, 0.0005f, 0.005f).Ball(Uniform.Satin.Coloured(0x2B2620), new Vector3(0.006f, 0.0058f, 0.003f));
@@ -91,22 +113,6 @@ static class Head
                 [new(-0.015f, 0, 0.003f), new(-0.002f, 0.0062f, 0.0065f), new(0.015f, 0.001f, 0.002f)],
                 0.0026f
             );
-        b.Tube(
-            hair,
-            [new(0.012f, 1.657f, 0.098f), new(0.034f, 1.661f, 0.094f), new(0.056f, 1.656f, 0.076f)],
-            0.0036f,
-            taper: 0.55f
-        );
-        b.Tube(
-            hair,
-            [
-                new(0, 1.589f, 0.101f),
-                new(uniform.Moustache * 0.55f, 1.586f, 0.098f),
-                new(uniform.Moustache, 1.578f, 0.09f),
-            ],
-            0.0075f,
-            taper: 0.4f
-        );
         b.Tube(
             Uniform.Satin.Coloured(0x986858),
             [new(0, 1.571f, 0.099f), new(0.012f, 1.572f, 0.097f), new(0.023f, 1.574f, 0.092f)],

@@ -82,14 +82,11 @@ static class Limbs
             Bones.Chain(down, Bone.Chest, (Bone.Arm.On(side), 0.06f), (Bone.Forearm.On(side), 0.05f))
         );
         var creases = Cloth.Creases(joint: -Bones.ArmLength);
-        Sleeve
-            .Build(sleeve, uniform.Tunic, sides: 12, step: 0.03f, creases)
-            .Stained(p => Cloth.Shade(creases(p)))
-            .Essential();
+        Sleeve.Build(sleeve, uniform.Tunic, sides: 12, step: 0.03f, creases).Stained(p => Cloth.Shade(creases(p)));
 
         var hand = arm.At(0, -Bones.ArmLength - Bones.ForearmLength, 0);
         var wrist = hand.Bound(Bones.Chain(down, Bone.Forearm.On(side), (Bone.Hand.On(side), 0.02f)));
-        Palm.Build(wrist, Uniform.Flesh, sides: 8).Essential();
+        Palm.Build(wrist, Uniform.Flesh, sides: 8);
         wrist.Closest.Tube(
             Uniform.Flesh,
             [
@@ -127,14 +124,11 @@ static class Limbs
                 )
             );
         var creases = Cloth.Creases(joint: 0.46f);
-        TrouserLeg
-            .Build(leg, uniform.Trousers, sides: 14, step: 0.034f, creases)
-            .Stained(p => Cloth.Shade(creases(p)))
-            .Essential();
+        TrouserLeg.Build(leg, uniform.Trousers, sides: 14, step: 0.034f, creases).Stained(p => Cloth.Shade(creases(p)));
         uniform.Legwear(leg);
 
         var foot = leg.Bound(Bones.Chain(Vector3.Forward, Bone.Foot.On(side), (Bone.Toes.On(side), 0.03f)));
-        Boot.Build(foot.AlongZ, uniform.Boots, sides: 10).Essential();
+        Boot.Build(foot.AlongZ, uniform.Boots, sides: 10);
         foot.Closest.At(0, 0.011f, 0).AlongZ.Extrude(Uniform.Satin.Coloured(0x221C17), Sole, depth: 0.022f);
     }
 }

@@ -40,7 +40,7 @@ sealed class Torso(ModelBuilder figure)
 
     public void Build(Uniform uniform)
     {
-        Cut.Build(b, uniform.Tunic, sides: 28, step: 0.04f, Folds).Stained(p => Cloth.Shade(Folds(p))).Essential();
+        Cut.Build(b, uniform.Tunic, sides: 28, step: 0.04f, Folds).Stained(p => Cloth.Shade(Folds(p)));
         CollarCut.Build(b.Near, uniform.Collar, sides: 14).Warp(p => p with { Y = p.Y - 0.22f * (p.Z + 0.01f) });
         Strap(uniform.Tunic, 0.022f, [(2, Hem + 0.005f), (1, 1), (0, 1.2f), (0, 1.45f)], lift: 0.004f);
         foreach (float y in (float[])[1.13f, 1.21f, 1.29f, 1.365f, 1.43f])
@@ -97,9 +97,7 @@ sealed class Torso(ModelBuilder figure)
         new Form((BeltHeight - width / 2, 0.168f, 0.123f, 0), (BeltHeight + width / 2, 0.167f, 0.123f, 0.002f))
         {
             Squareness = Cut.Squareness,
-        }
-            .Build(b.Near, surface, sides: 22)
-            .Essential();
+        }.Build(b, surface, sides: 28);
 
     /// <summary>A pocket, pouch or bag with a buttoned flap, about its middle.</summary>
     public void Pouch(Surface surface, Surface stud, float degrees, float y, Vector3 size)

@@ -20,12 +20,12 @@ static partial class Repertoire
         (
             Standing with
             {
-                Hips = new(0, 0.14f, 0.32f),
+                Hips = new(0, 0.155f, 0.32f),
                 Pelvis = new(88, 0, 0),
                 Spine = new(0, 0, -6),
                 Head = new(-6, -62, 0),
-                LeftFoot = new(new Vector3(-0.2f, 0.02f, -0.72f), Roll: 118, Splay: 6),
-                RightFoot = new(new Vector3(0.15f, 0.02f, -0.735f), Roll: 124, Splay: -4),
+                LeftFoot = new(new Vector3(-0.18f, 0.02f, -0.755f), Roll: 118, Splay: 6),
+                RightFoot = new(new Vector3(0.14f, 0.02f, -0.77f), Roll: 124, Splay: -4),
             }
         ).Reaching(new(-0.36f, 0.05f, 1.08f, 0.3f, -60, 1), new(0.36f, 0.05f, 0.3f, 0.4f, -30, 0.9f));
 
@@ -58,7 +58,7 @@ static partial class Repertoire
                     Head = new(12 * depth, 8, 0),
                     SetDown = 1,
                 }
-            ).HandsToHead(new(0.118f, 1.55f, 0.055f, 0.12f, 0, 0.3f));
+            ).HandsToHead(new(0.115f, 1.575f, 0.105f, 0.15f, 0, 0.3f));
         return Once(
             "CoverEars",
             (0, Hunched(0.5f)),

@@ -98,7 +98,7 @@ static partial class Repertoire
                     : Maths.SmoothLerp(PushOff, HeelStrike, swung * 1.2f - 0.15f);
             return new(
                 new Vector3(
-                    0.085f * side,
+                    0.098f * side,
                     Lift * 6.75f * swung * (1 - swung) * (1 - swung) + 0.08f * swung * (1 - swung),
                     z
                 ),

@@ -7,6 +7,9 @@ internal sealed class ShadowCasters(Gpu gpu, SceneIndex scene)
     const float LeastRadius = 2;
     const float DetailError = 1.5f;
 
+    /// <summary>A figure fills little of its bounds, and has its map redrawn in every frame: the coarsest map goes without.</summary>
+    const float LeastFigureRadius = 12;
+
     static readonly Material Solid = new("Solid caster");
     static readonly Material Sheet = new("Sheet caster") { TwoSided = true };
 
@@ -21,7 +24,8 @@ internal sealed class ShadowCasters(Gpu gpu, SceneIndex scene)
         foreach (var placement in scene.Meshes)
             if (
                 view.Sees(placement.Layer)
-                && placement.Radius * TexelsPerMetre(view, placement) > LeastRadius
+                && placement.Radius * TexelsPerMetre(view, placement)
+                    > (placement.Mesh is { Blends: [] } ? LeastRadius : LeastFigureRadius)
                 && view.Sees(placement.Centre, placement.Radius)
                 && Casts(placement.Visual)
             )
