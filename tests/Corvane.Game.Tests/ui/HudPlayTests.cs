@@ -54,9 +54,10 @@ public class HudPlayTests : WorldTest
         Assert.Equal(pitch + 20f, gun.pitch, 0.3f);
         Assert.Equal(yaw - 30f, gun.yaw, 0.3f);
         Assert.Equal(Maths.Lerp(gun.minPower, gun.maxPower, 0.75f), gun.power, 0.3f);
+        var stock = battery.AmmoLeft(AmmoType.Heavy); // The computer may have fired first, and hit the dump.
         hand.Click(Hud.fireB);
         Assert.Equal(Phase.Flight, match.Phase);
-        Assert.Equal(AmmoType.Heavy.startCount - 1, battery.AmmoLeft(AmmoType.Heavy));
+        Assert.Equal(stock - 1, battery.AmmoLeft(AmmoType.Heavy));
     }
 
     [Theory]
