@@ -56,7 +56,6 @@ public sealed partial class Menus3D : Component
         WriteMain();
         deskBook.FadeInNow();
         StartAutoLan();
-        OnlineHookInvites();
         if (MatchConfig.ReturnOnline)
             Run(GoWhenIdle(Spread.Online));
         MatchConfig.ReturnOnline = false;
@@ -102,6 +101,7 @@ public sealed partial class Menus3D : Component
     {
         BuildDesk();
         BuildOverlays();
+        OnlineHookInvites();
         Run(Arrive());
     }
 

@@ -11,6 +11,11 @@ public class PageLayoutTests : MatchTest
         MenuScenes.Orders,
         MenuScenes.Pause,
         MenuScenes.Results,
+        OnlineScenes.OnlinePage,
+        OnlineScenes.Friends,
+        OnlineScenes.Leaderboard,
+        OnlineScenes.LineOrders,
+        OnlineScenes.Results,
     ];
 
     static readonly (int Width, int Height)[] Screens = [(1280, 720), (1024, 768), (2560, 1080), (720, 1280)];

@@ -19,7 +19,7 @@ public sealed partial class Menus3D
         if (board.rows.Count == 0)
             deskBook.Note(0, "No ranked battles yet.", 0.0042f, -0.054f, 0.05f);
         foreach (var (i, row) in board.rows.Take(Online.BoardRows).Index())
-            WriteStanding(row, side: i / RowsToAPage, y: 0.052f - 0.0128f * (i % RowsToAPage));
+            WriteStanding(row, side: i / RowsToAPage, y: 0.054f - 0.0114f * (i % RowsToAPage));
 
         if (Wire.Me is { } me)
         {
@@ -27,10 +27,10 @@ public sealed partial class Menus3D
                 me.position > 0
                     ? $"You: #{me.position} of {board.total}, rating {me.rating}"
                     : "Fight a ranked battle to take your place.";
-            deskBook.Write(1, place, Kit3D.Script, 0.0042f, -0.054f, -0.07f, Kit3D.InkBlue, width: 0.118f).OnOneLine();
+            deskBook.Write(1, place, Kit3D.Script, 0.0042f, -0.054f, -0.071f, Kit3D.InkBlue, width: 0.118f).OnOneLine();
         }
         var address = $"The full table: {OnlineApi.Site.Replace("https://", "")}/leaderboard";
-        deskBook.Write(1, address, Kit3D.Type, 0.0028f, -0.054f, -0.058f, Kit3D.Pencil, width: 0.118f).OnOneLine();
+        deskBook.Write(1, address, Kit3D.Type, 0.0028f, -0.054f, -0.06f, Kit3D.Pencil, width: 0.118f).OnOneLine();
     }
 
     void WriteStanding(OBoardRow row, int side, float y)

@@ -21,7 +21,7 @@ public sealed partial class Menus3D
         Wire.OnResult += OnlineResult;
     }
 
-    /// <summary>A player who has been online is heard from on every page; one who has not stays off the network.</summary>
+    /// <summary>A player who has been online can be reached on every page and in battle; one who has not stays off the network.</summary>
     void OnlineHookInvites()
     {
         if (Online.I is not null)

@@ -24,7 +24,6 @@ public sealed partial class Menus3D
     void WriteOnlineResults(Diary3D book)
     {
         const float pitch = 0.02f;
-        OnlineHookInvites();
         var rating = ResultText(Online.I?.LastResult);
         resultLine = book.Write(1, rating, Kit3D.Script, 0.0045f, 0f, -0.012f, Kit3D.InkBlue, TextAlign.Center);
         resultLine.OnOneLine();
@@ -34,11 +33,11 @@ public sealed partial class Menus3D
             Order("Fight it again", () => GameManager.I?.LanRematch());
         Order("Back to the wire", LeaveTheLine);
         if (MatchConfig.OnlineMatch?.opponent is { id: > 0 } enemy)
-            Order($"Report {enemy.callsign}", () => ReportOpponent(enemy), h: 0.0042f);
+            book.Option(1, $"Report {enemy.callsign}", -0.05f, y, () => ReportOpponent(enemy), 0.0042f, Kit3D.Script);
 
-        void Order(string text, Action given, float h = 0.0062f)
+        void Order(string text, Action given)
         {
-            book.Option(1, text, -0.05f, y, given, h);
+            book.Option(1, text, -0.05f, y, given, 0.0062f);
             y -= pitch;
         }
     }

@@ -69,7 +69,8 @@ public sealed partial class Diary3D : Component
     )
     {
         var words = Kit3D.Text(page[side], text, font, h, col, new(x, y, InkZ), align, width);
-        (words.Wrap, words.LineSpacing) = (true, -18f);
+        // The handwritten faces have tall lines, and the typewriter has none to spare.
+        (words.Wrap, words.LineSpacing) = (true, font == Kit3D.Type ? 14f : -18f);
         (words.BoxSize, words.Pivot) = (new(width, 6f * h), new(PivotOf(align), 0.5f));
         words.Node.LocalRotation = Turned(rot);
         return words;

@@ -5,8 +5,7 @@ public sealed partial class OnlineHud
 {
     const float HurrySeconds = 15f;
 
-    internal Label clockText = null!;
-
+    Label clockText = null!;
     ScreenRect clockTape = null!;
     string clockPhase = "";
     float clockEnds;

@@ -4,20 +4,23 @@ namespace Corvane;
 public sealed partial class OnlineHud
 {
     internal Image talkTab = null!;
-    internal Label airText = null!;
 
+    Label airText = null!;
     Label talkText = null!;
     ScreenRect airTape = null!;
 
     /// <summary>The talk was begun with the key, and only the key ends it.</summary>
     bool keyTalk;
 
+    /// <summary>Beside the tab, or beside the signal list while that lies over the tab.</summary>
+    Vector2 AirTapePlace => new(Edge + (signalList is { Node.Active: true } ? ListWidth : TabSize.X) + 10f, 30f);
+
     void BuildTalk()
     {
         talkTab = Part("Talk", Tab, UIKit.LeftMiddle, new(Edge, 30f), TabSize, takesPointer: true);
         talkText = Text(talkTab.Rect, "", 20f, PaperText);
         talkTab.Node.Add(new HoldButton { Down = StartTalk, Up = TabReleased });
-        airTape = Part("OnAir", Paper, UIKit.LeftMiddle, new(178f, 30f), TapeSize, takesPointer: false).Rect;
+        airTape = Part("OnAir", Paper, UIKit.LeftMiddle, AirTapePlace, TapeSize, takesPointer: false).Rect;
         airText = Text(airTape, "", 19f, Ink, inset: 8f);
     }
 
@@ -30,6 +33,7 @@ public sealed partial class OnlineHud
             StopTalk();
         talkTab.Node.Active = possible && !covered;
         airTape.Node.Active = possible && !covered && WriteAir();
+        airTape.Position = AirTapePlace;
         talkTab.Color = voice.Talking ? OnAir : Tab;
         talkText.Text =
             voice.Talking ? "ON THE WIRE"

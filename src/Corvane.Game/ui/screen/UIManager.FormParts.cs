@@ -25,13 +25,13 @@ public sealed partial class UIManager
         return UIKit.Pin(paper, UIKit.Middle, new(0f, y), size);
     }
 
-    static void Note(ScreenRect panel, string? words)
+    static void Note(ScreenRect panel, string? words, float height = 48f)
     {
         if (string.IsNullOrEmpty(words))
             return;
         var note = Typed(panel, "Note", words, 18f, new(0.3f, 0.27f, 0.24f));
-        note.Wrap = true;
-        UIKit.Across(note.Rect, -58f, 48f, sidePad: 30f);
+        (note.Wrap, note.LineSpacing) = (true, 20f);
+        UIKit.Across(note.Rect, -58f, height, sidePad: 30f);
     }
 
     static InputField Field(

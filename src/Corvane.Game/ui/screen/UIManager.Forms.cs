@@ -65,7 +65,7 @@ public sealed partial class UIManager
     {
         var rows = (buttons.Length + 1) / 2;
         var panel = FormPanel(title, (string.IsNullOrEmpty(body) ? 170f : 210f) + ChoicePitch * rows);
-        Note(panel, body);
+        Note(panel, body, height: 120f);
         foreach (var (i, label) in buttons.Index())
         {
             var alone = i == buttons.Length - 1 && i % 2 == 0;

@@ -1,0 +1,88 @@
+using Corvane.Workbench;
+
+namespace Corvane.Tests;
+
+public class OnlinePageTests : OnlineTest
+{
+    [Fact]
+    public void A_sign_in_that_ends_while_the_page_fades_in_still_shows_the_account()
+    {
+        Stage.Boot(Field);
+        Keychain.Set("cv_token", "stored");
+        _ = new ScriptedService();
+        Stage.Menus.Go(Menus3D.Spread.Online);
+        Stage.RunUntil(() => Stage.Shows("Ringing brigade H.Q..."));
+        Stage.Await(() => Wire.SignedIn);
+        Assert.False(Stage.Menus.AtRest);
+
+        Stage.Settle();
+        Frames(2);
+        Assert.Equal((true, false), (Stage.Shows("Whizzbang"), Stage.Shows("Sign in with an email")));
+    }
+
+    [Fact]
+    public void The_queue_is_timed_bars_other_orders_and_is_left_with_the_online_pages()
+    {
+        var service = OnlineScenes.Enlist(Field);
+        Stage.Choose("operations: any", "operation: artillery duel", "Ranked battle");
+        Assert.Equal("""{"ranked":true,"modes":[1],"side":0}""", service.Expect("q.join").d);
+        service.Say("srv.queue", new OQueue { state = "searching", ranked = true });
+        World.Step(65.5f);
+        Assert.True(Stage.Shows("Ranked: looking for an opponent...  1:05"));
+        Assert.False(Stage.Control("Friendly battle").interactable);
+
+        Stage.Choose("Back");
+        service.Expect("q.leave");
+    }
+
+    [Fact]
+    public void Line_orders_go_out_as_written_and_a_stored_sky_or_hour_out_of_range_is_left_to_the_map()
+    {
+        var service = OnlineScenes.Enlist(Field);
+        Preferences.SetInt("cv_sky", 9);
+        Preferences.SetInt("cv_hour", -7);
+        Stage.Choose("Open a private line", "Artillery duel", "The Front", "as the map gives", "the Allies");
+        Stage.Choose("Fog of war: on", "watch from behind their gun", "Open the line");
+
+        Assert.Equal(
+            """{"mode":1,"map":"verdun","fog":false,"side":1,"weather":0,"time":-1,"spectate":false,"code":""}""",
+            service.Expect("room.create").d
+        );
+    }
+
+    [Fact]
+    public void A_list_that_was_asked_for_on_an_earlier_visit_is_not_written_again()
+    {
+        var service = OnlineScenes.Enlist(Field);
+        var late = new TaskCompletionSource();
+        service.Answer("GET friends", new OFriends { friend_code = "OLD" }, due: late.Task);
+        Stage.Choose("Friends");
+        Stage.Await(() => service.Requests.Any(request => request.Call == "GET friends"));
+        service.Answer("GET friends", new OFriends { friend_code = "NEW" });
+        Stage.Choose("Back", "Friends");
+        late.SetResult();
+        Stage.Await(() => Stage.Shows("NEW"));
+        Await(Wire.SignIn);
+
+        Assert.Single(Stage.Writing(), text => text.Text == "Comrades");
+    }
+
+    [Theory]
+    [InlineData("bye", "", "The other battery left the field")]
+    [InlineData("hello", "corvane-1", "The other battery runs a different version of the game")]
+    [InlineData("srv.welcome", """{"sid":"another"}""", Lost)]
+    public void A_match_that_dies_before_its_set_up_leaves_no_trace_on_a_local_battle(string t, string d, string why)
+    {
+        var service = OnlineScenes.Enlist(Field);
+        service.Say("srv.match", OnlineScenes.Pairing);
+        AssertBanner("Opponent found", "Feldgrau_77  ·  Lieutenant Colonel  ·  Artillery duel");
+        service.Say(t, d);
+        AssertToast(why);
+        Assert.Null(Wire.Match);
+
+        Stage.Choose("Back", "New battle", "Begin");
+        Stage.RunUntil(Phase.Handover);
+        Assert.Equal((false, null), (MatchConfig.OnlineBattle, MatchConfig.OnlineMatch));
+        Assert.NotEqual("Whizzbang", Allies.name);
+    }
+}

@@ -1,0 +1,86 @@
+using Corvane.Workbench;
+
+namespace Corvane.Tests;
+
+public class RelayTests : OnlineTest
+{
+    readonly ScriptedService service;
+    readonly List<string> notices = [];
+
+    public RelayTests()
+    {
+        service = Bare();
+        Enlist();
+        Wire.OnNotice += notices.Add;
+        Wire.Connect();
+        service.Welcome();
+    }
+
+    [Fact]
+    public void A_resumed_session_sends_again_what_the_service_lacks_and_drops_what_it_has_had()
+    {
+        Wire.Chat(1);
+        Wire.JoinRoom(" hxkpt ");
+        service.Say("srv.notice", new OMessage { message = "once" });
+        service.Expect("room.join");
+        service.HangUp();
+        Wire.ChatText($" {new string('x', 130)}");
+        Seconds(1.6f);
+        Assert.Empty(service.Frames);
+        Seconds(0.2f);
+
+        var auth = service.Welcome(resumeAfter: 1);
+        Assert.Equal(("granted", "line", 1), (auth.token, auth.sid, auth.last));
+        var (join, chat) = (service.Expect("room.join"), service.Expect("chat"));
+        Assert.Equal((2, "HXKPT"), (join.n, Json.Read<QRoom>(join.d).code));
+        Assert.Equal((3, new string('x', 120)), (chat.n, Json.Read<QChat>(chat.d).text));
+
+        service.Say("srv.notice", new OMessage { message = "twice" }, n: 1);
+        service.Say("srv.broadcast", new OMessage { message = "news" });
+        Seconds(0.5f);
+        Stage.Await(() => service.Frames.Any(frame => frame is { t: "ack", a: 2 }));
+        Assert.Equal(["once", "Brigade H.Q.: news"], notices);
+    }
+
+    [Fact]
+    public void A_refused_token_is_dropped_and_the_line_is_not_tried_again()
+    {
+        service.Say("srv.error", new OMessage { code = "auth", message = "Sign in again." });
+        service.HangUp();
+        Seconds(10);
+
+        Assert.Equal((Online.Link.Offline, "", "Sign in again."), (Wire.Status, OnlineApi.Token, Wire.LastError));
+    }
+
+    [Fact]
+    public void A_message_beyond_8_MiB_drops_the_socket()
+    {
+        service.Transmit(new(' ', 8 << 20));
+        service.Say("srv.stats", new OStats { online = 5 });
+        Assert.Equal((Online.Link.Online, 5), (Wire.Status, Wire.Stats.online));
+
+        _ = Task.Run(() => service.Transmit(new(' ', (8 << 20) + 1)));
+        Stage.Await(() => Wire.Status == Online.Link.Reconnecting);
+    }
+
+    [Fact]
+    public void Malformed_records_are_skipped_and_words_are_made_fit_to_show()
+    {
+        var taken = 0;
+        Wire.OnMatch += _ => taken++;
+        Wire.OnInvite += _ => taken++;
+        Wire.OnChat += _ => taken++;
+        service.Transmit("[not a frame");
+        service.Say("srv.match", OnlineScenes.Pairing with { side = 2 });
+        service.Say("srv.match", OnlineScenes.Pairing with { host_side = -1 });
+        service.Say("srv.match", """{"role":"host","opponent":null}""");
+        service.Say("srv.invite", """{"code":"HXKPT"}""");
+        service.Say("srv.chat", """{"i":-2}""");
+        service.Say("srv.result", """{"won":"yes"}""");
+        Assert.Equal((0, null, null), (taken, Wire.Match, Wire.LastResult));
+
+        OCard loud = new() { callsign = $"A\n\u202e{new string('W', 500)}" };
+        service.Say("srv.match", OnlineScenes.Pairing with { opponent = loud });
+        Assert.Equal($"A{new string('W', 19)}", Wire.Match!.opponent.callsign);
+    }
+}

@@ -1,0 +1,199 @@
+using Corvane.Desktop;
+using Corvane.Workbench;
+
+namespace Corvane.Tests;
+
+/// <summary>Two whole games against the real service.</summary>
+public class TwoPlayerTests : WorldTest
+{
+    /// <summary>Each device's own record of the reliable messages that its battle has sent and been given.</summary>
+    static readonly List<string> Sent = [];
+    static readonly List<string> Received = [];
+
+    readonly OnlinePair two;
+
+    public TwoPlayerTests() => two = new();
+
+    public override void Dispose()
+    {
+        two.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void They_become_friends_meet_by_invitation_and_by_code_and_exchange_signals_and_speech()
+    {
+        var code = two.Fritz.Ask(static () => Online.I!.Me!.friend_code);
+        two.Tommy.Do(code, AskToBeFriends);
+        two.Fritz.Do(static () => ChooseWhenWritten("Friends", "accept", "invite", "the Allies", "Invite Tommy"));
+        two.Until(() => two.Tommy.Ask(static () => Stage.Match.ui.FormOpen));
+        two.Tommy.Do(static () => Stage.Push("Accept"));
+        two.UntilOrders();
+        Assert.Equal((true, 1), two.Fritz.Ask(static () => (Net.IsHost, Net.LocalIndex)));
+        Assert.Equal(["Tommy", "Fritz"], Stage.Match.Players.Select(battery => battery.name));
+
+        two.Fritz.Do(LanMatch.Leave);
+        two.UntilOnThePage();
+        two.Tommy.Do(static () => Stage.Choose("Open a private line", "Artillery duel", "Open the line"));
+        two.Until(() => Online.I!.Room is not null);
+        two.Fritz.Do(static () => Stage.Choose("Join a private line"));
+        two.Fritz.Do(Online.I!.Room!.code.ToLowerInvariant(), static code => Stage.FillIn(code));
+        two.UntilOrders();
+        Assert.Equal(GameMode.Headquarters, two.Fritz.Ask(static () => Stage.Match.Mode));
+
+        two.OpenBattle();
+        two.Run(3);
+        two.Tommy.Do(static () => Signal("Good luck, commander."));
+        two.Until(() => two.Fritz.Ask(static () => Stage.Match.ui.ToastText == "TOMMY: GOOD LUCK, COMMANDER."));
+        var speech = Vowels();
+        two.Fritz.Do(speech, Speak);
+        two.Fritz.Do(static () => Signal("Well fought."));
+        Stage.Await(() => Stage.Match.ui.ToastText == "FRITZ: WELL FOUGHT.");
+        using var recorder = new Recorder();
+        Assert.InRange(Likeness(speech, recorder.Record(2)), 0.8f, 1f);
+    }
+
+    [Fact]
+    public void A_ranked_battle_survives_twenty_cut_lines_and_moves_the_leaderboard()
+    {
+        two.MeetByQueue();
+        Array.ForEach(two.Both, station => station.Do(TapTheLink));
+        two.OpenBattle();
+        var cuts = 0;
+        while (Stage.Match.Winner is null)
+        {
+            var turn = Stage.Match.Turn;
+            var gunner = Stage.Match.LocalControl(Stage.Match.Current) ? two.Tommy : two.Fritz;
+            Assert.True(turn < 80, "The battle does not end");
+            gunner.Do(cuts < 20, Fire);
+            for (var quota = Math.Min(cuts + 5, 20); cuts < quota; cuts++)
+                CutAndMend(device: cuts % 2);
+            two.Until(() => Stage.Match.Turn > turn || Stage.Match.Winner is not null);
+            two.Until(() => two.Fritz.Ask(Progress) == Progress());
+        }
+        two.UntilBoth(static () => Online.I!.LastResult is not null && Stage.Menus.OverlayOpen);
+
+        Assert.Equal(20, cuts);
+        Assert.Equal(Sent, two.Fritz.Ask(static () => Received));
+        Assert.Equal(two.Fritz.Ask(static () => Sent), Received);
+        Assert.Empty(FieldState.Read().DifferencesFrom(two.Fritz.Ask(FieldState.Read)));
+
+        var (winner, result) = (Stage.Match.Winner.name, Online.I!.LastResult!);
+        Assert.Equal((winner, winner == "Tommy"), (result.winner, result.delta > 0));
+        Array.ForEach(two.Both, station => station.Do(static () => Stage.Choose("Back to the wire")));
+        two.UntilOnThePage();
+        Stage.Await(() => Online.I.Me!.position > 0);
+        Stage.Choose("Leaderboard");
+        Stage.Await(() => Stage.Shows($"You: #{(result.won ? 1 : 2)} of 2, rating {result.rating}"));
+        Assert.Equal(winner, Stage.Writing().First(text => text.Text is "Tommy" or "Fritz").Text);
+
+        static (int, Phase) Progress() => (Stage.Match.Turn, Stage.Match.Phase);
+    }
+
+    [Fact]
+    public void Beyond_the_grace_time_one_has_lost_the_line_and_the_other_has_won()
+    {
+        two.MeetByQueue();
+        two.OpenBattle();
+        two.Service.Settings.GraceSeconds = 1;
+        Online.I!.Config!.reconnect_grace = 1;
+        two.Cables[0].Cut(forGood: true);
+
+        two.Until(() => Stage.Match.ui.BannerTitle == "THE LINE IS CUT");
+        Assert.Equal("Lost the line to the front", Stage.Match.ui.BannerSub);
+        two.Until(() => two.Fritz.Ask(static () => Stage.Shows("Fritz holds the line")));
+        Assert.True(two.Fritz.Ask(static () => Stage.Shows("Tommy lost the line.") && Online.I!.LastResult!.won));
+
+        two.Cables[0].Cut();
+        two.Until(() => Online.I.Status == Online.Link.Online && Stage.Shows("The wire"));
+    }
+
+    static void AskToBeFriends(string code)
+    {
+        ChooseWhenWritten("Friends", "Add a friend");
+        Stage.FillIn(code);
+        Stage.Await(() => Stage.Shows("1 request awaiting an answer"));
+    }
+
+    static void ChooseWhenWritten(params string[] entries)
+    {
+        foreach (var entry in entries)
+        {
+            Stage.Await(() => Stage.Shows(entry));
+            Stage.Choose(entry);
+        }
+    }
+
+    static void Fire(bool spareTheGun)
+    {
+        var enemy = Stage.Match.Opponent;
+        Stage.FireAt(spareTheGun ? enemy.objectives[0].AimPoint : enemy.cannon.AimCenter, pitch: 50);
+    }
+
+    static void Signal(string phrase)
+    {
+        Stage.Push("SIGNAL");
+        Stage.Push(phrase);
+    }
+
+    static void Speak(float[] speech)
+    {
+        Device.Microphone = new PlayedMicrophone(speech);
+        Stage.Push("TALK  (T)");
+        Device.Microphone = null;
+    }
+
+    /// <summary>A second and a bit of a voice-like sound: harmonics of a gliding pitch, in syllables.</summary>
+    static float[] Vowels() =>
+        [
+            .. from i in Enumerable.Range(0, 6 * VoiceChat.PieceSamples)
+            let t = (float)i / VoiceChat.Rate
+            let phase = MathF.Tau * (120f + 30f * t) * t
+            select 0.25f * MathF.Abs(MathF.Sin(10f * t)) * Enumerable.Range(1, 8).Sum(k => MathF.Sin(k * phase) / k),
+        ];
+
+    /// <summary>The correlation of speech with the mix, at whichever small delay suits it best.</summary>
+    static float Likeness(float[] speech, Recording mix)
+    {
+        const int Stride = 2 * Speakers.RecordingRate / VoiceChat.Rate;
+        float[] heard = [.. mix.Samples.Where((_, i) => i % Stride == 0)];
+        return Enumerable.Range(0, VoiceChat.PieceSamples).Max(At);
+
+        float At(int delay)
+        {
+            var (both, said, mixed) = (0f, 0f, 0f);
+            for (var i = 0; i < speech.Length; i++)
+            {
+                var (a, b) = (speech[i], heard[i + delay]);
+                (both, said, mixed) = (both + a * b, said + a * a, mixed + b * b);
+            }
+            return both / MathF.Sqrt(said * mixed);
+        }
+    }
+
+    static void TapTheLink()
+    {
+        Sent.Clear();
+        Received.Clear();
+        NetLink.I!.RelayCarrier += (t, d) => Note(Sent, t, d);
+        NetLink.I.OnMessage += (t, d) => Note(Received, t, d);
+
+        static void Note(List<string> record, string t, string d)
+        {
+            if (t != "aim")
+                record.Add($"{t} {d}");
+        }
+    }
+
+    /// <summary>Loses a stretch of one device's traffic, both ways, then cuts its line and waits for it to be back.</summary>
+    void CutAndMend(int device)
+    {
+        var (cable, station) = (two.Cables[device], two.Both[device]);
+        cable.Fray();
+        two.Run(0.7f);
+        cable.Cut();
+        station.Do(static () => Stage.Await(() => Online.I!.Status == Online.Link.Reconnecting));
+        two.Run(1.8f);
+        station.Do(static () => Stage.Await(() => Online.I!.Status == Online.Link.Online));
+    }
+}
