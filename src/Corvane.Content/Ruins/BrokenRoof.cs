@@ -12,6 +12,9 @@ sealed record BrokenRoof(Surface Tiles, float Span, float Eaves, float Rise, int
     const float Overhang = 0.3f;
     const int Courses = 7;
 
+    public static readonly Surface Slates = Surface.Tile.Coloured(0x4C4C4B),
+        Pantiles = Surface.Tile.Coloured(0x7A5846);
+
     /// <summary>Makes it a breakable piece, which comes down with its gable.</summary>
     public void Piece(ModelBuilder b, string gable) =>
         b.Piece("Roof", gable)
@@ -79,7 +82,10 @@ sealed record BrokenRoof(Surface Tiles, float Span, float Eaves, float Rise, int
             float reach = width * (b.Between(0.7f, 1) - 0.3f * course / Courses);
             edge.AddRange((reach, run * course / Courses), (reach, run * (course + 1) / Courses));
         }
-        b.Near.Extrude(Tiles, [.. edge], 0.07f).Essential();
+        int seed = b.NextSeed();
+        b.Near.Extrude(Tiles, [.. edge], 0.07f)
+            .Stained(point => Rgb.White * (1.05f - 0.5f * point.X / width + 0.25f * SolidNoise.At(point, seed)))
+            .Essential();
         b.Far.Sheet(Tiles, 1, 1, (u, v) => new(u * width * (0.85f - 0.3f * v), v * run, 0)).Essential();
     }
 }

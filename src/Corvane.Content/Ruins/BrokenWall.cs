@@ -6,12 +6,17 @@ namespace Corvane.Content;
 /// <param name="Openings">Its doors, windows and shell holes.</param>
 sealed record BrokenWall(Surface Masonry, (float X, float Y)[] Skyline, params Opening[] Openings)
 {
-    /// <summary>The height of the floor, since buildings are sunk into uneven ground.</summary>
+    /// <summary>The top of the footing, and so the sill of a door.</summary>
     public const float Floor = 0.45f;
 
-    const float FootingDepth = 0.9f;
+    const float FootingDepth = 1.3f;
     const float NarrowestWindow = 0.55f;
     static readonly Rgb Soot = 0x4A4642;
+
+    /// <summary>Woodwork in the finish of the plaster round it, which saves a draw call for every wall.</summary>
+    public static readonly Surface Oak = Surface.Plaster.Coloured(0x40362C);
+    static readonly Surface Deal = Oak.Coloured(0x77705F),
+        ShutterGreen = Oak.Coloured(0x505E52);
 
     public float Thickness { get; init; } = 0.45f;
     public Surface? Plaster { get; init; }
@@ -27,6 +32,9 @@ sealed record BrokenWall(Surface Masonry, (float X, float Y)[] Skyline, params O
 
     float Length => Skyline[^1].X - Skyline[0].X;
     float Height => Skyline.Max(point => point.Y);
+
+    /// <summary>Where a building stands: a little high, since the map sinks it below the lowest ground that it covers.</summary>
+    public static ModelBuilder Site(ModelBuilder ground) => ground.At(0, 0.45f, 0);
 
     /// <summary>A ragged hole, stepped as the courses broke. Give x in quarters of a metre, so that its strips meet.</summary>
     public static Opening[] ShellHole(float x, float y) =>
@@ -69,8 +77,7 @@ sealed record BrokenWall(Surface Masonry, (float X, float Y)[] Skyline, params O
         var wall = new WallShape(new(Length, Height + 1, Thickness), 0, x => Standing(x, condition, seed), Openings);
         Rgb Stain(Vector3 point) => Stained(point, condition, seed);
         b.Near.Add(Masonry, wall.Cut).Stained(Stain).Essential();
-        var distant = Plaster is null ? Masonry : Masonry.Coloured(Masonry.Colour.Mix(Plaster.Colour, 0.5f));
-        b.Far.Add(distant, wall.Cut).Stained(Stain).Essential();
+        Silhouette(b.Far, wall, condition);
         if (condition == Condition.Ruined)
             return;
         foreach (var (coat, side) in new[] { (Plaster, 1), (Lining, -1) })
@@ -78,7 +85,56 @@ sealed record BrokenWall(Surface Masonry, (float X, float Y)[] Skyline, params O
                 b.Near.Add(coat, new PlasterShape(wall, side, seed + side).Cut).Stained(Stain).Essential();
         foreach (var opening in Openings.Where(o => o.Width > NarrowestWindow && wall.Spans(o, default)))
             Dress(b.At(opening.X, opening.Sill, 0), opening);
+        Pockmarks(b.Closest, wall);
         Fittings?.Invoke(b, condition);
+    }
+
+    // From afar it is a plate cut to its skyline, with dark panes for its openings.
+    void Silhouette(ModelBuilder b, WallShape wall, Condition condition)
+    {
+        var distant = Masonry.Coloured(Masonry.Colour.Mix((Plaster ?? Masonry).Colour, 0.45f) * 0.88f);
+        var stations =
+            condition == Condition.Intact
+                ? Skyline.Select(point => point.X)
+                : Spline.Of(6, share => new((share - 0.5f) * Length, 0, 0)).Select(point => point.X);
+        b.Extrude(
+                distant,
+                [
+                    (Length / 2, -FootingDepth),
+                    (-Length / 2, -FootingDepth),
+                    .. stations.Select(x => (x, wall.Standing!(x))),
+                ],
+                Thickness
+            )
+            .Trimmed(normal => normal.Y > -0.9f)
+            .Essential();
+        foreach (var opening in Openings.Where(o => o.Width > NarrowestWindow && wall.Spans(o, default)))
+        foreach (var face in b.Tinted(0.3f).ForeAndAft())
+            face.At(opening.X, opening.Sill + opening.Height * 0.47f, -Thickness / 2 - 0.08f)
+                .Panel(distant, opening.Width, opening.Height * 0.94f)
+                .Essential();
+    }
+
+    // The spatter of splinters across its outer face.
+    void Pockmarks(ModelBuilder b, WallShape wall)
+    {
+        const float belowTop = 1.2f;
+        var burst = new Vector2(b.Spread(Length * 0.3f), b.Between(1, Height * 0.6f));
+        for (int i = 0; i < Length * 3; i++)
+        {
+            var spot = burst + Turn.Circle(i * Turn.Golden) * b.Between(0.2f, 3);
+            float size = b.Between(0.07f, 0.2f);
+            if (
+                spot.Y > Floor
+                && spot.Y < wall.Standing!(spot.X) - belowTop
+                && MathF.Abs(spot.X) < Length / 2 - size
+                && !Openings.Any(o => MathF.Abs(spot.X - o.X) < o.Width / 2 + size && spot.Y > o.Sill - size)
+            )
+                b.At(spot.X, spot.Y, Thickness / 2 + 0.04f)
+                    .Turned(0, 180, b.Spread(90))
+                    .Tinted(0.55f)
+                    .Panel(Masonry, size, size * 0.75f);
+        }
     }
 
     float Standing(float x, Condition condition, int seed)
@@ -98,7 +154,7 @@ sealed record BrokenWall(Surface Masonry, (float X, float Y)[] Skyline, params O
     // Smoke has licked up from the windows, and rain has run down from the top.
     Rgb Stained(Vector3 point, Condition condition, int seed)
     {
-        float soot = 0.55f * Maths.SmoothStep(0, 0.8f, SolidNoise.At(point * new Vector3(0.7f, 0.22f, 0), seed));
+        float soot = 0.7f * Maths.SmoothStep(0, 0.8f, SolidNoise.At(point * new Vector3(0.7f, 0.22f, 0), seed));
         foreach (var opening in Openings)
         {
             float above = point.Y - opening.Sill - opening.Height;
@@ -121,8 +177,7 @@ sealed record BrokenWall(Surface Masonry, (float X, float Y)[] Skyline, params O
             Surround(b.Near, opening);
             return;
         }
-        b.Near.At(0, opening.Height - 0.01f, 0)
-            .Block(Surface.Creosote, opening.Width + 0.5f, 0.2f, Thickness + 0.1f, bevel: 0);
+        b.Near.At(0, opening.Height - 0.01f, 0).Block(Oak, opening.Width + 0.5f, 0.2f, Thickness + 0.1f, bevel: 0);
         if (opening.Sill <= Floor)
             return;
         b.Closest.At(0, -0.09f, 0.05f)
@@ -130,15 +185,15 @@ sealed record BrokenWall(Surface Masonry, (float X, float Y)[] Skyline, params O
         if (b.Chance(0.55f))
         {
             var frame = b.Closest.Turned(b.Spread(7), 0, b.Spread(5));
-            frame.Block(Surface.GreyTimber, 0.07f, opening.Height, 0.06f, bevel: 0);
-            frame.At(0, opening.Height * 0.68f, 0).Box(Surface.GreyTimber, opening.Width, 0.07f, 0.05f, bevel: 0);
+            frame.Block(Deal, 0.07f, opening.Height, 0.06f, bevel: 0);
+            frame.At(0, opening.Height * 0.68f, 0).Box(Deal, opening.Width, 0.07f, 0.05f, bevel: 0);
         }
         if (b.Chance(0.6f))
             b.Near.Scaled(b.OneOf(-1, 1), 1, 1)
                 .At(half, opening.Height, Thickness / 2 + 0.08f)
                 .Turned(0, -b.Between(4, 35), -b.Between(0, 14))
                 .At(half / 2, -opening.Height / 2, 0)
-                .Box(Surface.Timber.Coloured(0x4C6258), half, opening.Height, 0.05f, bevel: 0);
+                .Box(ShutterGreen, half, opening.Height, 0.05f, bevel: 0);
     }
 
     // A moulding round an arch, and in a wide lancet the mullion that forks into its head.

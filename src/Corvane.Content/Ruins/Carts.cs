@@ -5,9 +5,10 @@ static class Carts
 {
     public const float Tolerance = 0.022f;
 
-    static readonly Surface Elm = Surface.Timber.Coloured(0x7A6A52),
-        FadedBlue = Surface.Timber.Coloured(0x5A6C74),
-        RedLead = Surface.Timber.Coloured(0x7C4C38);
+    static readonly Surface Elm = Surface.Timber.Coloured(0x685C4A),
+        FadedBlue = Surface.Timber.Coloured(0x58625F),
+        RedLead = Surface.Timber.Coloured(0x664838),
+        Iron = Surface.Timber.Coloured(0x33302C);
 
     /// <summary>An artillery limber: an ammunition chest on two gun wheels, resting on its pole.</summary>
     [Asset("World/Limber")]
@@ -75,8 +76,8 @@ static class Carts
     static Model CartWreck(ModelBuilder b)
     {
         var cart = b.At(0, 0.5f, -0.2f).Turned(-20, 0, -21).Scorched(new(0.7f, 0.3f, -0.6f), 1.3f);
-        cart.Rod(Surface.Iron, new(-0.9f, 0, 0), new(0.95f, 0, 0), 0.05f);
-        cart.At(-0.85f, 0, 0).Yawed(180).SpokedWheel(Elm, Surface.Iron, 0.72f, missing: 2);
+        cart.Rod(Iron, new(-0.9f, 0, 0), new(0.95f, 0, 0), 0.05f);
+        cart.At(-0.85f, 0, 0).Yawed(180).SpokedWheel(Elm, Iron, 0.72f, missing: 2);
         Body(cart.At(0, 0.1f, 0), Elm, 1.2f, 1.9f, missing: 0.25f);
         cart.At(0, 0.12f, 0.93f).Block(Elm, 1.3f, 0.6f, 0.04f);
         cart.Beam(Elm, new(-0.48f, 0.03f, -0.9f), new(-0.38f, 0.1f, 2.5f), 0.08f).Essential();
@@ -101,7 +102,7 @@ static class Carts
         var wheel = b.Yawed(90);
         wheel.Sweep(wood, Outline.Rectangle(0.09f, 0.08f), Spline.Arc(radius - 0.05f, 75, 330, 9)).Essential();
         wheel.Near.Sweep(
-            Surface.Iron,
+            wood.Coloured(Iron.Colour),
             Outline.Rectangle(0.05f, 0.05f),
             [new(radius * 0.75f, radius * 1.05f, 0.15f), .. Spline.Arc(radius, 75, 330, 9)]
         );
@@ -122,7 +123,7 @@ static class Carts
         foreach (var side in b.Mirrored())
             side.At(half, 0, 0)
                 .Turned(b.Spread(15), 0, 0)
-                .SpokedWheel(wood, Surface.Iron, radius, spokes: radius > 0.6f ? 12 : 10);
+                .SpokedWheel(wood, wood.Coloured(Iron.Colour), radius, spokes: radius > 0.6f ? 12 : 10);
     }
 
     // A floor and two flared sides of planks on stakes.

@@ -10,18 +10,19 @@ static class Churches
     const float TowerHeight = 9.6f;
     const float WallThickness = 0.7f;
 
-    static readonly Surface Limestone = Surface.Stone.Coloured(0x9E9682);
+    static readonly Surface Limestone = Surface.Stone.Coloured(0x968D7A);
 
     /// <summary>A roofless nave and a tower whose belfry has been shot open.</summary>
     [Asset("World/ChurchRuin")]
-    static Model Church(ModelBuilder b)
+    static Model Church(ModelBuilder ground)
     {
+        var b = BrokenWall.Site(ground);
         Spoil.Bank(b.At(0.8f, 0, -2.5f), Limestone, new(7, 1.4f, 9), lumps: 24);
         Spoil.Bank(b.At(4.4f, 0, -3.4f), Limestone, new(4.5f, 1.3f, 6), lumps: 18);
         Spoil.Bank(b.At(3.2f, 0, 6), Limestone, new(4, 1.2f, 4.5f), lumps: 14);
         Spoil.Rafters(b.At(0, 0.4f, -3.5f), 6, 2);
         Nave(b.At(0, 0, -2.4f));
-        new BrokenRoof(Surface.Slate, Span: 7.4f, Eaves: 6.6f, Rise: 3.4f, Bays: 5).Piece(
+        new BrokenRoof(BrokenRoof.Slates, Span: 7.4f, Eaves: 6.6f, Rise: 3.4f, Bays: 5).Piece(
             b.At(0, 0, 3.2f).Yawed(90),
             "Tower"
         );
@@ -62,16 +63,21 @@ static class Churches
         Belfry(b.At(0, TowerHeight, 0), Condition.Intact, [belfry, belfry, belfry - 0.6f, belfry]);
         var roof = b.At(0, TowerHeight + belfry - 0.4f, 0).Turned(0, 0, 3);
         roof.Block(Limestone, TowerWidth + 0.4f, 0.4f, TowerWidth + 0.4f, bevel: 0).Essential();
-        roof.Lathe(Surface.Slate, [(eaves, 0.4f), (eaves * 0.72f, spire * 0.28f), (0, spire * 0.28f)], sides: 8)
+        roof.Lathe(BrokenRoof.Slates, [(eaves, 0.4f), (eaves * 0.72f, spire * 0.28f), (0, spire * 0.28f)], sides: 8)
             .Essential();
-        roof.Lathe(Surface.Slate, [(eaves * 0.72f, spire * 0.28f), (eaves * 0.38f, spire * 0.62f)], sides: 4, arc: 170)
+        roof.Lathe(
+                BrokenRoof.Slates,
+                [(eaves * 0.72f, spire * 0.28f), (eaves * 0.38f, spire * 0.62f)],
+                sides: 4,
+                arc: 170
+            )
             .TwoSided()
             .Essential();
         foreach (var rib in roof.Ring(5))
             rib.Rod(Surface.Charred, new(0, spire * 0.28f, eaves * 0.66f), new(0, spire * 0.64f, eaves * 0.3f), 0.16f)
                 .Essential();
         var tip = roof.At(0, spire * 0.62f, 0).Turned(0, 0, 7);
-        tip.Lathe(Surface.Slate, [(0, 0), (eaves * 0.38f, 0), (0, spire * 0.38f)], sides: 6).Essential();
+        tip.Lathe(BrokenRoof.Slates, [(0, 0), (eaves * 0.38f, 0), (0, spire * 0.38f)], sides: 6).Essential();
         Cross(tip.At(0, spire * 0.35f, 0), Surface.Charred, 2);
         foreach (var side in b.At(0, 0, -7.6f).Mirrored())
             Aisle([(-5.5f, 7), (-1, 6.6f), (1.5f, b.Between(2, 6)), (5.5f, b.Between(2, 6))])

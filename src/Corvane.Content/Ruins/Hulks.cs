@@ -3,17 +3,25 @@ namespace Corvane.Content;
 /// <summary>Machines knocked out in earlier fighting.</summary>
 static class Hulks
 {
+    /// <summary>The churned ground that a heavy thing has settled into.</summary>
+    public static readonly Surface Mire = Surface.Mud.Coloured(0x564C3A);
+
     /// <summary>A tank holed as it reared over a bank, its tail deep in the mud.</summary>
     [Asset("World/TankWreck")]
     static Model Tank(ModelBuilder b)
     {
-        var hulk = b.At(0, 0.95f, 0).Turned(-13, 0, 8);
-        Tanks.Rhomboid(hulk.Tinted(new Rgb(1, 0.88f, 0.8f)).Scorched(new(-0.8f, 2, -1.2f), 2.2f), Condition.Damaged);
+        var hulk = b.At(0, 1.1f, 0).Turned(-13, 0, 8);
+        Tanks.Rhomboid(
+            hulk.Tinted(new Rgb(0.86f, 0.82f, 0.82f))
+                .Scorched(new(-1.3f, 1.8f, 3), 1.8f)
+                .Scorched(new(-0.8f, 2, -1.2f), 2.2f),
+            Condition.Damaged
+        );
         Wreckage.Breach(hulk.At(0, 2, 0.8f), Surface.Rust, 0.6f);
         Wreckage.Breach(hulk.At(-1.3f, 1.1f, -1.5f).Turned(0, 0, 90), Surface.Rust, 0.55f);
         hulk.BoxCollider(2.7f, 2.2f, 7.4f);
-        Wreckage.Heap(b.At(0.2f, 0, 1.2f), Surface.Mud, 7.5f, 1.45f, 7);
-        Wreckage.Heap(b.At(-0.3f, 0, -2.6f), Surface.Mud, 6, 0.95f, 4.5f);
+        Wreckage.Heap(b.At(0.2f, 0, 1.2f), Mire, 7.5f, 1.65f, 7);
+        Wreckage.Heap(b.At(-0.3f, 0, -2.6f), Mire, 6, 0.95f, 4.5f);
         Wreckage.Plates(b.Near.At(0, 0.75f, 0), Surface.Rust, 4, 3, 1.1f);
         b.Detailed(0.03f);
         return b.Weathered(mudLine: 1.3f);

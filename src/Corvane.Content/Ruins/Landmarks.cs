@@ -11,7 +11,7 @@ static class Landmarks
     {
         Wreckage.Heap(b, Surface.Mud, 17, 1.8f, 17);
         var tower = b.Scorched(new(3, 8, 1), 4);
-        tower.Lathe(Surface.Brick, [(4.2f, -1), (3.3f, 6), (2.4f, 15)]).Essential();
+        tower.Lathe(Surface.Brick.Coloured(0x6C584C), [(4.2f, -1), (3.3f, 6), (2.4f, 15)]).Essential();
         tower
             .At(0, 15, 0)
             .Scaled(1, 1, 1.2f)
@@ -53,7 +53,7 @@ static class Landmarks
     [Asset("World/Balloon")]
     static Model Balloon(ModelBuilder b)
     {
-        var fabric = Surface.Canvas.Coloured(0xA39A7C);
+        var fabric = Surface.Canvas.Coloured(0x827A62);
         var envelope = b.At(0, 12, 0).Turned(-7, 0, 0).AlongZ;
         envelope
             .Lathe(
@@ -73,7 +73,7 @@ static class Landmarks
             )
             .Essential();
         foreach (var lobe in envelope.Tinted(0.82f).Ring(3))
-            lobe.At(0, -8.8f, 3.5f).Turned(-12, 0, 0).Ball(fabric, new Vector3(1.35f, 4.3f, 2.5f)).Essential();
+            lobe.At(0, -8.8f, 3).Turned(-12, 0, 0).Ball(fabric, new Vector3(1.35f, 4.3f, 2.5f)).Essential();
         var rope = fabric.Coloured(0x3A342A);
         foreach (var side in b.Mirrored())
         foreach (float z in (float[])[-3.5f, 1, 6])

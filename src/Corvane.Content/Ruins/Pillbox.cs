@@ -5,14 +5,16 @@ static class Pillbox
 {
     const float Sill = 1.5f,
         Lintel = 1.9f,
-        Eaves = 2.25f;
+        Eaves = 2.25f,
+        Buried = 1.4f;
 
-    static readonly Surface Rods = Surface.Concrete.Coloured(0x4A3024);
+    static readonly Surface Concrete = Surface.Concrete.Coloured(0x6C695E),
+        Rods = Concrete.Coloured(0x4A3024);
 
     [Asset("World/PillboxRuin")]
     static Model Ruin(ModelBuilder b)
     {
-        var post = b.Turned(-2, 0, -3).Scorched(new(2.2f, 2.4f, -1), 2.4f);
+        var post = b.At(0, 0.2f, 0).Turned(-3, 0, -5).Scorched(new(2.2f, 2.4f, -1), 3).Scorched(new(-1, 2, 2.6f), 1.5f);
         Vector2[] plan =
         [
             new(2.8f, 1),
@@ -27,22 +29,22 @@ static class Pillbox
             Vector2 from = plan[i],
                 to = plan[(i + 1) % plan.Length];
             float length = Vector2.Distance(from, to);
-            var face = post.At(((from + to) / 2).AtHeight(-0.4f))
+            var face = post.At(((from + to) / 2).AtHeight(-Buried))
                 .Yawed((from - to).AtHeight(0).Yaw - 90)
                 .At(0, 0, -0.35f);
             Opening[] openings = i switch
             {
-                < 3 => [new(0, Sill + 0.4f, length * 0.6f, Lintel - Sill)],
-                4 => [new(1.3f, 0.8f, 0.9f, 1.6f)],
+                < 3 => [new(0, Sill + Buried, length * 0.6f, Lintel - Sill)],
+                4 => [new(1.3f, 0.4f + Buried, 0.9f, 1.6f)],
                 _ => [],
             };
-            face.Wall(Surface.Concrete, length, Eaves + 0.45f, 0.7f, openings, ruin: i == 5 ? 0.4f : 0).Essential();
+            face.Wall(Concrete, length, Eaves + Buried + 0.05f, 0.7f, openings, ruin: i == 5 ? 0.3f : 0).Essential();
         }
-        post.Near.At(-0.5f, 0, 0.5f).Tinted(0.12f).Block(Surface.Concrete, 2.8f, Eaves, 1.8f, bevel: 0);
+        post.Near.At(-0.5f, 0, 0.5f).Tinted(0.12f).Block(Concrete, 2.8f, Eaves, 1.8f, bevel: 0);
         Roof(post.At(0, Eaves + 0.35f, 0));
         Slab(b.At(2.5f, 1.5f, -1.1f).Turned(12, 20, -42).Tinted(0.8f));
-        Spoil.Bank(b.At(2.6f, 0, -0.8f), Surface.Concrete, new(3.6f, 1.1f, 4.6f), lumps: 12);
-        Wreckage.Heap(b.At(-0.8f, 0, 1.6f), Surface.Mud, 7, 1.1f, 5);
+        Spoil.Bank(b.At(2.6f, 0, -0.8f), Concrete, new(3.6f, 1.1f, 4.6f), lumps: 12);
+        Wreckage.Heap(b.At(-0.6f, -0.8f, 0.9f), Hulks.Mire, 9.5f, 2.2f, 8.5f);
         b.MeshCollider();
         b.Detailed(RuinedHouses.Tolerance);
         return b.Weathered(mudLine: 1.1f);
@@ -60,15 +62,17 @@ static class Pillbox
             (-2.95f, 1.05f),
             (-2.95f, -2.35f),
         ];
-        b.AlongZ.Extrude(Surface.Concrete, plan.Broken(0, 0.7f, b.NextSeed(), teeth: 5), 0.75f, bevel: 0.16f)
+        b.AlongZ.Extrude(Concrete, plan.Broken(0, 0.7f, b.NextSeed(), teeth: 5), 0.75f, bevel: 0.16f)
+            .Rough(0.1f, 1.2f)
             .Essential();
+        Wreckage.Heap(b.At(-1.1f, 0.36f, 0.1f), Hulks.Mire, 3.4f, 0.3f, 4.2f);
         foreach (var rod in b.Near.Row(8, new(0.1f, 0, -2.1f), new(1.7f, 0, 0.4f)))
             Rod(rod.Askew(12));
     }
 
     static void Slab(ModelBuilder b)
     {
-        b.Chunk(Surface.Concrete, 2, 0.65f, 1.9f).Essential();
+        b.Chunk(Concrete, 2, 0.65f, 1.9f).Essential();
         foreach (var rod in b.Closest.Row(3, new(-0.3f, 0, -0.6f), new(-0.3f, 0, 0.6f)))
             Rod(rod.Yawed(180));
     }

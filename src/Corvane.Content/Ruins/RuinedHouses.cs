@@ -8,16 +8,17 @@ static class RuinedHouses
 
     const float Floor = BrokenWall.Floor;
 
-    static readonly Surface RedBrick = Surface.Brick.Coloured(0x8A5A46),
-        Stucco = Surface.Plaster.Coloured(0xB4A688),
-        Limewash = Surface.Plaster.Coloured(0xB8B4A6),
-        BluePaper = Surface.Plaster.Coloured(0x849498),
-        RosePaper = Surface.Plaster.Coloured(0xA88C7C);
+    static readonly Surface RedBrick = Surface.Brick.Coloured(0x77594B),
+        Stucco = Surface.Plaster.Coloured(0xA89D86),
+        Limewash = Surface.Plaster.Coloured(0xA8A496),
+        BluePaper = Surface.Plaster.Coloured(0x868C86),
+        RosePaper = Surface.Plaster.Coloured(0x9A887A);
 
     /// <summary>A stuccoed town house of two storeys, one end blown out and its bedroom floor hanging in the open.</summary>
     [Asset("World/RuinedHouseA")]
-    static Model TownHouse(ModelBuilder b)
+    static Model TownHouse(ModelBuilder ground)
     {
+        var b = BrokenWall.Site(ground);
         Spoil.Bank(b.At(1.2f, 0, 0), RedBrick, new(8, 1.3f, 6.5f), lumps: 22);
         Spoil.Bank(b.At(5.2f, 0, 1.8f), RedBrick, new(5, 1.3f, 5.5f), lumps: 20);
         Spoil.Rafters(b.At(3.2f, 0.3f, 0), 5, 2);
@@ -58,9 +59,13 @@ static class RuinedHouses
         back.Piece(b.Yawed(180).At(0, 0, 3.5f), "Back");
         gable.Piece(b.Yawed(-90).At(0, 0, 4.76f), "Gable");
         stump.Piece(b.Yawed(90).At(0, 0, 4.76f), "End");
-        new BrokenRoof(Surface.Slate, Span: 7.2f, Eaves: 6.5f, Rise: 3.1f, Bays: 6).Piece(b.At(-4.8f, 0, 0), "Gable");
+        new BrokenRoof(BrokenRoof.Slates, Span: 7.2f, Eaves: 6.5f, Rise: 3.1f, Bays: 6).Piece(
+            b.At(-4.8f, 0, 0),
+            "Gable"
+        );
         var upstairs = b.At(-4.4f, 3.5f, 0).Piece("Floor", "Front", "Back");
         Joists(upstairs.Intact);
+        upstairs.Intact.MeshCollider();
         var stack = b.At(-4.6f, 6, 0).Piece("Chimney", "Gable").Intact;
         Stack(stack, 4.6f);
         return Completed(b, new(12, 2.1f, 9));
@@ -68,8 +73,9 @@ static class RuinedHouses
 
     /// <summary>A long, low brick farm with a cart arch, its rafters bare and its kitchen chimney standing alone.</summary>
     [Asset("World/RuinedHouseB")]
-    static Model Farmhouse(ModelBuilder b)
+    static Model Farmhouse(ModelBuilder ground)
     {
+        var b = BrokenWall.Site(ground);
         Spoil.Bank(b.At(2, 0, -0.6f), RedBrick, new(9, 1.1f, 7), lumps: 24);
         Spoil.Bank(b.At(2.6f, 0, 3.9f), RedBrick, new(5, 0.9f, 3.4f), lumps: 14);
         Spoil.Rafters(b.At(3, 0.2f, 0), 6, 2);
@@ -108,7 +114,10 @@ static class RuinedHouses
         back.Piece(b.Yawed(180).At(0, 0, 3), "Back");
         gable.Piece(b.Yawed(-90).At(0, 0, 6.26f), "Gable");
         end.Piece(b.Yawed(90).At(0, 0, 6.26f), "End");
-        new BrokenRoof(Surface.Tile, Span: 6.2f, Eaves: 3.9f, Rise: 3.2f, Bays: 9).Piece(b.At(-6.3f, 0, 0), "Gable");
+        new BrokenRoof(BrokenRoof.Pantiles, Span: 6.2f, Eaves: 3.9f, Rise: 3.2f, Bays: 9).Piece(
+            b.At(-6.3f, 0, 0),
+            "Gable"
+        );
         b.At(2.2f, 0, -0.6f)
             .Yawed(-90)
             .Piece("Chimney")
@@ -139,11 +148,11 @@ static class RuinedHouses
         };
         wall.Build(b);
         wall.Footing(b.At(0, -0.15f, 0));
-        b.At(-2.1f, 2.02f, 0).Box(Stucco, 1.9f, 0.26f, 0.48f, bevel: 0.08f);
+        b.At(-2.1f, 2.05f, 0).Tinted(0.8f).Box(Stucco, 1.9f, 0.4f, 0.48f, bevel: 0.1f);
         var pier = b.At(-3.1f, -0.5f, 0).Askew(1.5f);
         pier.Block(RedBrick, 0.62f, 3, 0.62f, bevel: 0).Essential();
-        pier.At(0, 3, 0).Lathe(Stucco, [(0.4f, 0), (0.56f, 0.06f), (0.56f, 0.16f), (0, 0.36f)], sides: 4);
-        pier.Near.At(0, 3.48f, 0).Ball(Stucco, 0.19f);
+        pier.At(0, 3, 0).Tinted(0.8f).Lathe(Stucco, [(0.4f, 0), (0.56f, 0.06f), (0.56f, 0.16f), (0, 0.36f)], sides: 4);
+        pier.Near.At(0, 3.48f, 0).Tinted(0.8f).Ball(Stucco, 0.19f);
         Spoil.Bank(b.At(0.5f, 0, 0.4f), RedBrick, new(3.2f, 0.5f, 2.4f), lumps: 10);
         b.MeshCollider();
         b.Detailed(Tolerance);
@@ -162,12 +171,12 @@ static class RuinedHouses
     {
         b.Extrude(
                 RedBrick,
-                new[] { (0.95f, 0f), (0.95f, 2), (0.55f, MathF.Min(3, height - 0.1f)), (0.55f, height) }.Symmetric(),
+                new[] { (0.95f, -0.6f), (0.95f, 2), (0.55f, MathF.Min(3, height - 0.1f)), (0.55f, height) }.Symmetric(),
                 0.7f
             )
             .Essential();
         b.Near.At(0, 1.2f, -0.37f).Tinted(0.2f).Panel(RedBrick, 1.1f, 1.2f);
-        b.Near.At(0, 1.88f, -0.4f).Box(Surface.Creosote, 2, 0.16f, 0.25f, bevel: 0);
+        b.Near.At(0, 1.88f, -0.4f).Box(BrokenWall.Oak, 2, 0.16f, 0.25f, bevel: 0);
     }
 
     static void Stack(ModelBuilder b, float height)

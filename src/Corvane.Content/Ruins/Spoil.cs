@@ -3,19 +3,23 @@ namespace Corvane.Content;
 /// <summary>What has come down from a building and lies about it.</summary>
 static class Spoil
 {
+    /// <summary>How far a bank goes on below its foot, to meet ground that falls away.</summary>
+    const float Skirt = 0.55f;
+    const float SkirtSpread = 1.25f;
     static readonly Rgb Dust = 0x7A7264;
 
     /// <summary>A bank of broken masonry, dusty with its own mortar.</summary>
     public static void Bank(ModelBuilder b, Surface masonry, Vector3 size, int lumps)
     {
-        Wreckage.Heap(b, Surface.Mud.Coloured(masonry.Colour.Mix(Dust, 0.5f) * 0.8f), size.X, size.Y, size.Z);
+        var dust = Surface.Mud.Coloured(masonry.Colour.Mix(Dust, 0.5f) * 0.8f);
+        Wreckage.Heap(b.At(0, -Skirt, 0), dust, size.X * SkirtSpread, size.Y + Skirt, size.Z * SkirtSpread);
         for (int i = 0; i < lumps; i++)
         {
             float share = (i + 0.5f) / lumps,
                 length = b.Between(0.35f, 0.9f);
             var spot = Turn.Level(i * Turn.Golden) * MathF.Sqrt(share) * size / 2;
             (i % 2 == 0 ? b.Near : b.Closest)
-                .At(spot with { Y = size.Y * (1 - share) + 0.03f })
+                .At(spot with { Y = size.Y - (size.Y + Skirt) * share / (SkirtSpread * SkirtSpread) })
                 .Yawed(b.Spread(180))
                 .Askew(32)
                 .Varied(0.2f)

@@ -6,10 +6,15 @@ namespace Corvane.Content;
 sealed record Bole(float Height, float Radius)
 {
     public static readonly Surface Bark = Surface.Bark.Coloured(0x574E44),
-        Sapwood = Surface.Timber.Coloured(0xA8946E);
+        Sapwood = Surface.Timber.Coloured(0x988666);
 
-    const int Sides = 8;
     const float Buried = 0.5f;
+
+    /// <summary>The ragged top of the four-sided trunk that is seen from afar, as shares of the longest splinter.</summary>
+    static readonly float[] FarSplinters = [1, -0.2f, 0.5f, -0.3f];
+
+    /// <summary>Each side ends in a splinter of its own.</summary>
+    public int Sides { get; init; } = 7;
 
     /// <summary>How far the break stands aside from the foot.</summary>
     public Vector3 Lean { get; init; }
@@ -49,14 +54,15 @@ sealed record Bole(float Height, float Radius)
         if (!Rooted)
             b.Near.Add(Sapwood, _ => Fracture(rings[0], -Splinters / 2, seed)).Essential();
 
-        Vector3[] tip = [.. Enumerable.Repeat(At(Height) + new Vector3(Radius / 2, Splinters, 0), 4)];
+        var top = Ring(Height, 4, seed, girth: 1.05f);
+        Vector3[] tips = [.. top.Select((point, i) => point + Vector3.Up * Splinters * FarSplinters[i])];
         Vector3[][] outline =
         [
-            Ring(heights[0], 4, seed, girth: Rooted ? 0.8f : 1.2f),
-            Ring(Height, 4, seed, girth: 1.3f),
-            tip,
+            Ring(heights[0], 4, seed, girth: Rooted ? 0.7f : 1.1f),
+            Ring(Height * 0.55f, 4, seed, girth: 1.1f),
+            tips,
         ];
-        b.Far.Add(Bark, _ => Skin.Over(outline, closed: true, Skin.Smooth)).Essential();
+        b.Far.Tinted(0.85f).Add(Bark, _ => Skin.Over(outline, closed: true, Skin.Smooth)).Essential();
     }
 
     /// <summary>The stub of a bough, leaving the trunk at a height on a bearing.</summary>
@@ -65,7 +71,9 @@ sealed record Bole(float Height, float Radius)
         var fork = b.At(At(y)).Yawed(yaw);
         Vector3 elbow = new(0, length * 0.35f, length * 0.5f),
             end = new(b.Spread(0.2f) * length, length * 0.85f, length * 0.7f);
-        fork.Tube(Bark, [Vector3.Zero, elbow, end], Radius * 0.4f, taper: 0.5f);
+        var bough = fork.Tube(Bark, [Vector3.Zero, elbow, end], Radius * 0.4f, taper: 0.5f);
+        if (length > 1)
+            bough.Essential();
         fork.Closest.Toward(end, 2 * end - elbow).Lathe(Sapwood, [(Radius * 0.22f, -0.02f), (0, 0.4f)], sides: 3);
     }
 
@@ -88,7 +96,7 @@ sealed record Bole(float Height, float Radius)
                 var normal = Shape.Unit(Vector3.Cross(to - from, tip - from));
                 shape.Face(Vector3.Dot(normal, from - middle) < 0 ? -normal : normal, from, to, tip);
                 if (side == 0)
-                    shape.Vertices[^2].Shade = shape.Vertices[^3].Shade = new(0.42f);
+                    shape.Vertices[^2].Shade = shape.Vertices[^3].Shade = new(0.36f);
             }
         }
         return shape;
@@ -105,7 +113,7 @@ sealed record Bole(float Height, float Radius)
                 {
                     var outward = Turn.Level((float)i / sides);
                     float lumps = 0.2f * SolidNoise.At(outward * 1.5f + Vector3.Up * y, seed),
-                        roots = flare * (i % 2 == 0 ? 1.3f : 0.45f);
+                        roots = flare * (0.35f + 0.9f * TileNoise.Hash(i, 2, seed));
                     return At(MathF.Max(y, 0)) with
                         {
                             Y = y,

@@ -7,13 +7,13 @@ static class Rocks
 
     [Asset("World/Rock1")]
     static Model Boulder(ModelBuilder b) =>
-        Outcrop(b, 0x8A857A, (new(0, 0.55f, 0), new(1.25f, 1, 1.05f)), (new(1.1f, 0.3f, 0.6f), new(0.45f)));
+        Outcrop(b, 0x726D62, (new(0, 0.45f, 0), new(1.35f, 0.9f, 1.1f)), (new(1.1f, 0.3f, 0.6f), new(0.45f)));
 
     [Asset("World/Rock2")]
     static Model Ledge(ModelBuilder b) =>
         Outcrop(
             b,
-            0x827A6C,
+            0x6C6558,
             (new(0, 0.35f, 0), new(1.55f, 0.55f, 1.2f)),
             (new(-0.3f, 0.75f, -0.15f), new(1.1f, 0.4f, 0.85f))
         );
@@ -22,8 +22,8 @@ static class Rocks
     static Model Split(ModelBuilder b) =>
         Outcrop(
             b,
-            0x979284,
-            (new(-0.5f, 0.6f, 0), new(0.75f, 1.15f, 0.95f)),
+            0x7E796C,
+            (new(-0.5f, 0.45f, 0), new(0.85f, 0.95f, 1.05f)),
             (new(0.6f, 0.45f, 0.1f), new(0.7f, 0.8f, 0.85f)),
             (new(0, 0.3f, 1), new(0.45f))
         );

@@ -59,7 +59,7 @@ static class ShatteredWood
             Taper = 0.5f,
             Splinters = 0.7f,
         };
-        var hinge = b.Near.At(bole.At(4.5f) + new Vector3(0.3f, 0, 0)).Turned(0, 15, -155);
+        var hinge = b.At(bole.At(4.5f) + new Vector3(0.3f, 0, 0)).Turned(0, 15, -155);
         top.Build(hinge);
         top.Stub(hinge, 2.4f, 300, 0.9f);
         return Completed(b);
@@ -86,10 +86,28 @@ static class ShatteredWood
     }
 
     [Asset("World/StumpA")]
-    static Model TornStump(ModelBuilder b) => Stump(b, new(1.1f, 0.36f) { Taper = 0.85f, Splinters = 1.1f });
+    static Model TornStump(ModelBuilder b) =>
+        Stump(
+            b,
+            new(1.1f, 0.36f)
+            {
+                Taper = 0.85f,
+                Splinters = 1.1f,
+                Sides = 14,
+            }
+        );
 
     [Asset("World/StumpB")]
-    static Model LowStump(ModelBuilder b) => Stump(b, new(0.65f, 0.46f) { Taper = 0.9f, Splinters = 0.45f });
+    static Model LowStump(ModelBuilder b) =>
+        Stump(
+            b,
+            new(0.65f, 0.46f)
+            {
+                Taper = 0.9f,
+                Splinters = 0.55f,
+                Sides = 16,
+            }
+        );
 
     /// <summary>A tree blown over whole, its plate of roots and earth on edge.</summary>
     [Asset("World/Roots")]
@@ -97,9 +115,12 @@ static class ShatteredWood
     {
         var butt = b.At(0, 0.9f, -1).Turned(99, 0, 0);
         new Bole(2.6f, 0.38f) { Taper = 0.8f, Splinters = 0.8f }.Build(butt);
-        butt.At(0, -0.3f, 0).Blob(Surface.Mud, new(1, 0.38f, 0.95f)).Essential().Solid();
-        foreach (var root in butt.At(0, -0.2f, 0).Ring(9, 0.4f))
-            Bough(root.Turned(b.Between(85, 125), 0, 0), b.Between(0.9f, 1.4f), 0.11f, forks: 1);
+        butt.At(0, -0.3f, 0)
+            .Blob(Bole.Bark.Coloured(0x463C2E), new(0.95f, 0.28f, 0.75f), lumpiness: 0.45f)
+            .Essential()
+            .Solid();
+        foreach (var root in butt.At(0, 0.05f, 0).Ring(8, 0.2f))
+            Bough(root.Yawed(b.Spread(20)).Turned(b.Between(110, 140), 0, 0), b.Between(1.1f, 1.9f), 0.2f, forks: 1);
         return Completed(b);
     }
 
@@ -136,7 +157,8 @@ static class ShatteredWood
             {
                 Rooted = false,
                 Taper = 0.85f,
-                Splinters = 0.8f,
+                Splinters = 1.1f,
+                Sides = 11,
             },
             tilt: 0,
             boughs: 0
@@ -189,7 +211,12 @@ static class ShatteredWood
             root.Yawed(b.Spread(25))
                 .Tube(
                     Bole.Bark,
-                    [new(0, 0.45f, 0.2f), new(0.05f, 0.24f, 0.65f), new(b.Spread(0.3f), 0, 1.15f)],
+                    [
+                        new(0, 0.5f, 0.15f),
+                        new(0.05f, 0.22f, 0.6f),
+                        new(b.Spread(0.2f), 0.1f, 0.95f),
+                        new(b.Spread(0.4f), -0.25f, 1.25f),
+                    ],
                     0.17f,
                     taper: 0.35f
                 );
