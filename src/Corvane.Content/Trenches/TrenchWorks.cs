@@ -101,7 +101,11 @@ static class TrenchWorks
     {
         b.Detailed(0.02f);
         CorrugatedSheet(b.At(-1.5f, 0.1f, -0.25f).Turned(-6, 84, 6), length: 2.1f, curl: 0.55f);
-        CorrugatedSheet(b.At(1.55f, 0.06f, 0.55f).Turned(-9, -98, -10).Tinted(0xD8B498), length: 1.9f, curl: 0.15f);
+        CorrugatedSheet(
+            b.At(1.55f, 0.06f, 0.55f).Turned(-9, -98, -10).Tinted((Rgb)0xD8B498),
+            length: 1.9f,
+            curl: 0.15f
+        );
         CorrugatedSheet(b.At(0.8f, -0.1f, -0.65f).Turned(-48, 70, 14).Tinted(0.8f), length: 1.3f, curl: -0.3f);
         b.Beam(Sodden, new(-0.5f, 0.02f, 1), new(0.1f, 0.28f, -0.95f), 0.13f);
         return b.Weathered(mudLine: 0.1f);
