@@ -4,7 +4,7 @@ namespace Corvane.Content;
 static class Hulks
 {
     /// <summary>The churned ground that a heavy thing has settled into.</summary>
-    public static readonly Surface Mire = Surface.Mud.Coloured(0x564C3A);
+    public static readonly Surface Mire = Surface.Mud.Coloured(0x645842);
 
     /// <summary>A tank holed as it reared over a bank, its tail deep in the mud.</summary>
     [Asset("World/TankWreck")]
@@ -12,27 +12,26 @@ static class Hulks
     {
         var hulk = b.At(0, 1.1f, 0).Turned(-13, 0, 8);
         Tanks.Rhomboid(
-            hulk.Tinted(new Rgb(0.86f, 0.82f, 0.82f))
-                .Scorched(new(-1.3f, 1.8f, 3), 1.8f)
-                .Scorched(new(-0.8f, 2, -1.2f), 2.2f),
+            hulk.Tinted(new Rgb(1.08f, 1, 1)).Scorched(new(-1.3f, 1.8f, 3), 1.8f).Scorched(new(-0.8f, 2, -1.2f), 2.2f),
             Condition.Damaged
         );
         Wreckage.Breach(hulk.At(0, 2, 0.8f), Surface.Rust, 0.6f);
         Wreckage.Breach(hulk.At(-1.3f, 1.1f, -1.5f).Turned(0, 0, 90), Surface.Rust, 0.55f);
         hulk.BoxCollider(2.7f, 2.2f, 7.4f);
-        Wreckage.Heap(b.At(0.2f, 0, 1.2f), Mire, 7.5f, 1.65f, 7);
+        Wreckage.Heap(b.At(0.2f, -0.6f, 1.2f), Mire, 8.5f, 2.25f, 8);
         Wreckage.Heap(b.At(-0.3f, 0, -2.6f), Mire, 6, 0.95f, 4.5f);
         Wreckage.Plates(b.Near.At(0, 0.75f, 0), Surface.Rust, 4, 3, 1.1f);
         b.Detailed(0.03f);
         return b.Weathered(mudLine: 1.3f);
     }
 
-    /// <summary>A lorry burnt out to its hoops.</summary>
+    /// <summary>A lorry burnt out to its hoops, on a rise of mud that keeps its wheels in sight on a slope.</summary>
     [Asset("World/TruckWreck")]
     static Model Lorry(ModelBuilder b)
     {
-        MotorVehicles.Lorry(b.At(0, 0.12f, 0), Condition.Ruined);
-        b.BoxCollider(2, 1.5f, 5.6f);
+        MotorVehicles.Lorry(b.At(0, 0.4f, 0), Condition.Ruined);
+        Wreckage.Heap(b.At(0.3f, -0.2f, 0), Mire, 7, 0.62f, 8.4f);
+        b.BoxCollider(2, 1.8f, 5.6f);
         b.Detailed(0.03f);
         return b.Weathered(mudLine: 0.45f);
     }

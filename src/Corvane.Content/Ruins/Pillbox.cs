@@ -8,13 +8,16 @@ static class Pillbox
         Eaves = 2.25f,
         Buried = 1.4f;
 
-    static readonly Surface Concrete = Surface.Concrete.Coloured(0x6C695E),
+    static readonly Surface Concrete = Surface.Concrete.Coloured(0x7C786C),
         Rods = Concrete.Coloured(0x4A3024);
 
     [Asset("World/PillboxRuin")]
     static Model Ruin(ModelBuilder b)
     {
-        var post = b.At(0, 0.2f, 0).Turned(-3, 0, -5).Scorched(new(2.2f, 2.4f, -1), 3).Scorched(new(-1, 2, 2.6f), 1.5f);
+        var post = b.At(0, 0.35f, 0)
+            .Turned(-3, 0, -5)
+            .Scorched(new(2.2f, 2.4f, -1), 3)
+            .Scorched(new(-1, 2, 2.6f), 1.5f);
         Vector2[] plan =
         [
             new(2.8f, 1),
@@ -40,7 +43,7 @@ static class Pillbox
             };
             face.Wall(Concrete, length, Eaves + Buried + 0.05f, 0.7f, openings, ruin: i == 5 ? 0.3f : 0).Essential();
         }
-        post.Near.At(-0.5f, 0, 0.5f).Tinted(0.12f).Block(Concrete, 2.8f, Eaves, 1.8f, bevel: 0);
+        post.Near.At(-0.1f, 0, 0.3f).Tinted(0.12f).Block(Concrete, 3.4f, Eaves, 2.2f, bevel: 0);
         Roof(post.At(0, Eaves + 0.35f, 0));
         Slab(b.At(2.5f, 1.5f, -1.1f).Turned(12, 20, -42).Tinted(0.8f));
         Spoil.Bank(b.At(2.6f, 0, -0.8f), Concrete, new(3.6f, 1.1f, 4.6f), lumps: 12);

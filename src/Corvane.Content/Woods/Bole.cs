@@ -5,7 +5,7 @@ namespace Corvane.Content;
 /// <param name="Radius">Just above the roots.</param>
 sealed record Bole(float Height, float Radius)
 {
-    public static readonly Surface Bark = Surface.Bark.Coloured(0x574E44),
+    public static readonly Surface Bark = Surface.Bark.Coloured(0x524B42),
         Sapwood = Surface.Timber.Coloured(0x988666);
 
     const float Buried = 0.5f;

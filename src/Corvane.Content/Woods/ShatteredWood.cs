@@ -41,11 +41,11 @@ static class ShatteredWood
         return Completed(b);
     }
 
-    /// <summary>Snapped halfway up, its top hanging to the ground by the last fibres.</summary>
+    /// <summary>Snapped halfway up, a length of its top still hanging by the last fibres.</summary>
     [Asset("World/ShatteredTree3")]
     static Model Snapped(ModelBuilder b)
     {
-        var bole = new Bole(4.6f, 0.36f)
+        var bole = new Bole(5.4f, 0.34f)
         {
             Lean = new(0.25f, 0, -0.2f),
             Taper = 0.75f,
@@ -53,15 +53,15 @@ static class ShatteredWood
         };
         Standing(b, bole);
         bole.Stub(b, 3.1f, 270, 1.1f);
-        var top = new Bole(4.7f, 0.22f)
+        var top = new Bole(2.1f, 0.16f)
         {
             Rooted = false,
-            Taper = 0.5f,
-            Splinters = 0.7f,
+            Taper = 0.6f,
+            Splinters = 0.6f,
         };
-        var hinge = b.At(bole.At(4.5f) + new Vector3(0.3f, 0, 0)).Turned(0, 15, -155);
+        var hinge = b.Near.At(bole.At(5.3f) + new Vector3(0.25f, 0, 0)).Turned(0, 15, -148);
         top.Build(hinge);
-        top.Stub(hinge, 2.4f, 300, 0.9f);
+        top.Stub(hinge, 1.2f, 300, 0.6f);
         return Completed(b);
     }
 
@@ -113,7 +113,7 @@ static class ShatteredWood
     [Asset("World/Roots")]
     static Model Uprooted(ModelBuilder b)
     {
-        var butt = b.At(0, 0.9f, -1).Turned(99, 0, 0);
+        var butt = b.At(0, 1.1f, -1).Turned(101, 0, 0);
         new Bole(2.6f, 0.38f) { Taper = 0.8f, Splinters = 0.8f }.Build(butt);
         butt.At(0, -0.3f, 0)
             .Blob(Bole.Bark.Coloured(0x463C2E), new(0.95f, 0.28f, 0.75f), lumpiness: 0.45f)
