@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Corvane;
 using Corvane.Content;
 using Corvane.Desktop;
@@ -23,6 +24,7 @@ try
     using var microphone = new Microphone();
     Device.Microphone = microphone;
     BattleWorld.Start();
+    using var logOut = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
     MainLoop.Run(window, speakers);
     World.Close();
     Preferences.Save();
@@ -32,4 +34,11 @@ catch (NoDisplayException problem)
 {
     Console.Error.WriteLine(problem.Message);
     return 1;
+}
+
+// Left to the runtime, the process would die without taking leave of an opponent.
+static void QuitInOrder(PosixSignalContext signal)
+{
+    signal.Cancel = true;
+    World.Post(World.Quit);
 }

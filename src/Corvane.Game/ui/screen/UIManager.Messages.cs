@@ -136,7 +136,7 @@ public sealed partial class UIManager
 
     void UpdatePlaceHint()
     {
-        if (GameManager.I is not { Phase: Phase.Build } || BuildSystem.I is not { Player: not null } builder)
+        if (Paused || GameManager.I is not { Phase: Phase.Build } || BuildSystem.I is not { Player: not null } builder)
             placeHint.Text = "";
         else if (builder.Hint == "" && builder.Catalog.ElementAtOrDefault(builder.Selected) is { } block)
             placeHint.Write($"{block.displayName}: {block.description}");

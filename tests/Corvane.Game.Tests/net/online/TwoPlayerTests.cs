@@ -51,6 +51,9 @@ public class TwoPlayerTests : WorldTest
         Stage.Await(() => Stage.Match.ui.ToastText == "FRITZ: WELL FOUGHT.");
         using var recorder = new Recorder();
         Assert.InRange(Likeness(speech, recorder.Record(2)), 0.8f, 1f);
+
+        two.Fritz.Do(World.Close);
+        Stage.Await(() => Online.I.LastResult is { won: true, end_type: "left" });
     }
 
     [Fact]
