@@ -16,6 +16,7 @@ public sealed class Renderer : IDisposable
     readonly Darkroom darkroom;
     readonly SceneTarget worldTarget,
         overlayTarget;
+    int lastMask;
 
     public Renderer(GL gl)
     {
@@ -106,6 +107,11 @@ public sealed class Renderer : IDisposable
     /// <summary>Only the world is scaled down: what is there to be read keeps every pixel.</summary>
     void DrawPicture(Camera camera)
     {
+        // Another camera shows another place, and the last one's pictures would only take up room.
+        if (camera.Mask != lastMask)
+            gpu.Textures.Clear();
+        lastMask = camera.Mask;
+
         var size = Vector2.Max(
             Vector2.Round(Display.Size * (camera.SmoothsEdges ? 1 : Display.RenderScale)),
             Vector2.One

@@ -11,6 +11,7 @@ public static class MainLoop
     public static void Run(Window window, Speakers speakers)
     {
         using var renderer = new Renderer(window.Gl);
+        var housekeeper = new Housekeeper();
         var lastFrame = Stopwatch.GetTimestamp();
         while (!World.QuitWanted)
         {
@@ -19,6 +20,7 @@ public static class MainLoop
             World.Step((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
             lastFrame = now;
             speakers.Update();
+            housekeeper.Update();
             if (!window.Minimised)
             {
                 renderer.Draw();

@@ -13,6 +13,9 @@ public static partial class World
 
     public static IReadOnlyList<Node> Roots => RootNodes;
 
+    /// <summary>How many worlds this process has built.</summary>
+    public static int Loads { get; private set; }
+
     /// <summary>Tells whoever steps the world to stop.</summary>
     public static bool QuitWanted { get; private set; }
 
@@ -73,6 +76,7 @@ public static partial class World
     static void Rebuild()
     {
         reloadWanted = false;
+        Loads++;
         // Destroy callbacks may leave new nodes behind, and those belong to the old world too.
         while (RootNodes.FindAll(root => !root.Persistent) is { Count: > 0 } old)
             old.ForEach(root => root.DestroyNow());

@@ -19,11 +19,14 @@ sealed class FrameMeter(Studio studio, Speakers speakers)
     /// <summary>Untimed frames in which a new view's shaders are compiled and its meshes sent.</summary>
     const int WarmingFrames = 8;
 
+    readonly Housekeeper housekeeper = new();
+
     public FrameCost Frame()
     {
         var (start, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
         Stage.Step();
         speakers.Update();
+        housekeeper.Update();
         studio.Renderer.Draw();
         var logic = Stopwatch.GetElapsedTime(start).TotalMilliseconds - studio.Renderer.DriverMilliseconds;
         studio.Finish();

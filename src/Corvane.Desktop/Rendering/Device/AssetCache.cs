@@ -23,6 +23,14 @@ internal abstract class AssetCache<TAsset, TCopy>
         }
     }
 
+    /// <summary>Frees every copy. Those still wanted are made again as they are asked for.</summary>
+    public void Clear()
+    {
+        held.ForEach(entry => Free(entry.Copy));
+        held.Clear();
+        copies.Clear();
+    }
+
     protected TCopy CopyOf(TAsset asset)
     {
         if (copies.TryGetValue(asset, out var copy))

@@ -15,9 +15,20 @@ internal sealed unsafe class Shader
     {
         gl = gpu.Gl;
         program = gpu.Create(GlKind.Program);
-        Attach(ShaderType.VertexShader, name, ShaderSource.Assemble(name, $"VERTEX {defines}", gpu.Quality));
-        Attach(ShaderType.FragmentShader, name, ShaderSource.Assemble(name, $"FRAGMENT {defines}", gpu.Quality));
+        var vertex = Attach(
+            ShaderType.VertexShader,
+            name,
+            ShaderSource.Assemble(name, $"VERTEX {defines}", gpu.Quality)
+        );
+        var fragment = Attach(
+            ShaderType.FragmentShader,
+            name,
+            ShaderSource.Assemble(name, $"FRAGMENT {defines}", gpu.Quality)
+        );
         gl.LinkProgram(program);
+        // While they are attached, the driver keeps all that it parsed.
+        gl.DetachShader(program, vertex);
+        gl.DetachShader(program, fragment);
         if (gl.GetProgram(program, ProgramPropertyARB.LinkStatus) == 0)
             throw new InvalidOperationException($"Shader {name} does not link: {gl.GetProgramInfoLog(program)}");
 
@@ -57,7 +68,7 @@ internal sealed unsafe class Shader
         return location;
     }
 
-    void Attach(ShaderType stage, string name, string source)
+    uint Attach(ShaderType stage, string name, string source)
     {
         var shader = gl.CreateShader(stage);
         gl.ShaderSource(shader, source);
@@ -66,5 +77,6 @@ internal sealed unsafe class Shader
             throw new InvalidOperationException($"{stage} {name} does not compile: {gl.GetShaderInfoLog(shader)}");
         gl.AttachShader(program, shader);
         gl.DeleteShader(shader);
+        return shader;
     }
 }

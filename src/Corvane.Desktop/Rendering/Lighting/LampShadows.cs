@@ -30,7 +30,7 @@ internal sealed unsafe class LampShadows(Gpu gpu, ShadowCasters casters, int slo
     {
         gpu.BindTexture(SharedUnit.FirstLampShadow + slot, texture, Cube);
         Allocate(
-            lamp is null ? Math.Max(size, 1)
+            lamp is null ? 1
             : gpu.Quality == 2 ? 1024
             : 512
         );
