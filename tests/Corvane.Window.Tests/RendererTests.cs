@@ -147,6 +147,39 @@ public sealed class RendererTests : WorldTest
     }
 
     [Fact]
+    public void TheKeptOverlayCostsNothingAtRestAndFollowsEveryChange()
+    {
+        camera.Mask = 1;
+        new Node("Overlay").Add(new Camera { StackedOn = camera, Mask = 1 << OverlayLayer });
+        var (left, right) = (new Vector3(-1, 0, 3), new Vector3(1, 0, 3));
+        var panel = Card(Flat(Red), new(0, 0, 3.5f), Quaternion.Identity, 4);
+        var needle = Card(Flat(Green), left, Quaternion.Identity, 0.4f);
+        panel.Node.Layer = needle.Node.Layer = OverlayLayer;
+        (bool, bool) Marked() => (Seen(left).G > 0.6f, Seen(right).G > 0.6f);
+
+        studio.Draw();
+        Assert.Equal((true, false), Marked());
+        var atRest = studio.Renderer.DrawCalls;
+        needle.Node.Position = right;
+        Assert.Equal((false, true), Marked());
+        Assert.True(Seen(left).R > 0.7f);
+
+        // A creep too slow to see from one frame to the next must still arrive.
+        for (var step = 1; step <= 400; step++)
+        {
+            needle.Node.Position = right + Vector3.Up * (step * 0.001f);
+            studio.Draw();
+        }
+        Assert.Equal((false, false), Marked());
+
+        panel.Material!.BaseColor = Green;
+        Assert.Equal((true, true), Marked());
+        panel.Enabled = needle.Enabled = false;
+        Assert.Equal((false, false), Marked());
+        Assert.Equal(atRest, studio.Renderer.DrawCalls);
+    }
+
+    [Fact]
     public void ADecalMarksOnlyWhatLiesInItsBox()
     {
         RaiseSun();

@@ -19,8 +19,11 @@ internal interface IScenePass : IDisposable
     /// <summary>Draws an item that this pass queued; other passes may have changed any state since the last one.</summary>
     void DrawTransparent(View view, int item) { }
 
-    /// <summary>Draws over the first camera's picture and under the stacked cameras', in linear colour.</summary>
-    void DrawBehindOverlay(View view) { }
+    /// <summary>Ends a run of this pass's items: whatever it has held back must be drawn now.</summary>
+    void FinishTransparent(View view) { }
+
+    /// <summary>Draws over the main camera's picture and under the stacked cameras', in linear colour, within so many pixels.</summary>
+    void DrawBehindOverlay(Rect within) { }
 
     /// <summary>Draws on the finished picture, in display colour; once a frame.</summary>
     void DrawScreen(int width, int height) { }

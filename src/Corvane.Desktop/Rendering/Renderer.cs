@@ -14,8 +14,10 @@ public sealed class Renderer : IDisposable
     readonly LampShadows[] lampShadows;
     readonly SkyPicture sky;
     readonly Darkroom darkroom;
-    readonly SceneTarget worldTarget,
-        overlayTarget;
+    readonly SceneTarget worldTarget;
+    readonly KeptOverlay overlay;
+    readonly OverlayWatch overlayWatch;
+    Camera? leading;
     int lastMask;
 
     public Renderer(GL gl)
@@ -38,7 +40,8 @@ public sealed class Renderer : IDisposable
         sunShadows = new SunShadows(gpu, casters, passes);
         lampShadows = [new(gpu, casters, slot: 0), new(gpu, casters, slot: 1)];
         (view, sky, darkroom) = (new View(gpu), new SkyPicture(gpu), new Darkroom(gpu));
-        (worldTarget, overlayTarget) = (new SceneTarget(gpu), new SceneTarget(gpu));
+        (worldTarget, overlay) = (new SceneTarget(gpu), new KeptOverlay(gpu, DrawBehindOverlay, DrawStacked));
+        overlayWatch = new OverlayWatch(scene, overlay.Stale);
     }
 
     /// <summary>In the last frame, over all passes.</summary>
@@ -53,15 +56,12 @@ public sealed class Renderer : IDisposable
     /// <summary>How long the last frame spent drawing, copying and uploading inside the graphics driver.</summary>
     public double DriverMilliseconds => gpu.DriverMilliseconds;
 
-    /// <summary>For instruments and the desk, whose straight edges show every step.</summary>
-    int CloseUpSamples => gpu.Quality > (gpu.IsSoftware ? 1 : 0) ? 4 : Display.Samples;
-
     /// <summary>Draws the whole scene into the default framebuffer, at the display's size.</summary>
     public void Draw()
     {
         gpu.BeginFrame(Display.Quality);
         scene.Update(gpu.Frame);
-        if (LeadingCamera() is { } camera)
+        if ((leading = LeadingCamera()) is { } camera)
             DrawPicture(camera);
         else
         {
@@ -89,19 +89,19 @@ public sealed class Renderer : IDisposable
         gpu.Dispose();
     }
 
-    /// <summary>In software a multisampled scene costs more than twice as much, so only the overlay may have it.</summary>
+    /// <summary>In software a multisampled scene costs more than twice as much. The desk's straight edges show every step.</summary>
     int SamplesFor(Camera camera) =>
         gpu.IsSoftware ? 1
-        : camera.SmoothsEdges ? CloseUpSamples
+        : camera.SmoothsEdges && gpu.Quality > 0 ? 4
         : Display.Samples;
 
     static Camera? LeadingCamera()
     {
-        Camera? leading = null;
+        Camera? best = null;
         foreach (var camera in Camera.Viewing)
-            if (camera.StackedOn is null && (leading is null || camera.Priority > leading.Priority))
-                leading = camera;
-        return leading;
+            if (camera.StackedOn is null && (best is null || camera.Priority > best.Priority))
+                best = camera;
+        return best;
     }
 
     /// <summary>Only the world is scaled down: what is there to be read keeps every pixel.</summary>
@@ -119,22 +119,22 @@ public sealed class Renderer : IDisposable
         worldTarget.Resize((int)size.X, (int)size.Y, SamplesFor(camera));
         DrawWorld(camera);
 
-        var sharesTarget = camera.SmoothsEdges || (size == Display.Size && worldTarget.Samples == CloseUpSamples);
-        var front = sharesTarget ? worldTarget : BeginOverlay();
-        view.DrawInto(front);
-        foreach (var pass in passes)
-            pass.DrawBehindOverlay(view);
-        foreach (var stacked in Camera.Viewing)
-            if (stacked.StackedOn == camera)
-                DrawStacked(stacked, front);
-        darkroom.Develop(camera, worldTarget.Resolve(), sharesTarget ? null : front.Resolve());
+        var sharesTarget = camera.SmoothsEdges || (size == Display.Size && worldTarget.Samples > 1);
+        if (sharesTarget)
+        {
+            DrawBehindOverlay(Display.SafeArea);
+            DrawStacked(worldTarget, Display.SafeArea);
+        }
+        else
+            MendOverlay(camera);
+        darkroom.Develop(camera, worldTarget.Resolve(), sharesTarget ? null : overlay.Picture);
     }
 
     void DrawWorld(Camera camera)
     {
         Aim(
             camera,
-            worldTarget,
+            worldTarget.Height,
             Ambience.Sun is null && Atmosphere.FlatAmbient is not null ? LightRig.Lamps : LightRig.Outdoors
         );
         for (var slot = 0; slot < lampShadows.Length; slot++)
@@ -150,6 +150,7 @@ public sealed class Renderer : IDisposable
         if (view.Rig == LightRig.Outdoors || camera.Background is null)
             sky.Prepare(view);
 
+        worldTarget.Bind();
         view.DrawInto(worldTarget);
         gpu.Clear(camera.Background?.Linear);
         DrawSolids(withSky: camera.Background is null);
@@ -162,34 +163,52 @@ public sealed class Renderer : IDisposable
             worldTarget.SmoothEdges();
     }
 
-    SceneTarget BeginOverlay()
+    void MendOverlay(Camera camera)
     {
-        overlayTarget.Resize(Display.Width, Display.Height, CloseUpSamples);
-        overlayTarget.Bind();
-        gpu.Clear(Vector4.Zero);
-        return overlayTarget;
+        if (overlay.Fit())
+            overlayWatch.Forget();
+        if (camera.IsMain)
+            overlayWatch.LookAtCanvases();
+        foreach (var stacked in Camera.Viewing)
+        {
+            if (stacked.StackedOn != camera)
+                continue;
+            Aim(stacked, Display.Height, LightRig.Studio);
+            overlayWatch.Look(view);
+        }
+        overlayWatch.Finish();
+        overlay.Mend();
     }
 
-    void DrawStacked(Camera camera, SceneTarget target)
+    void DrawBehindOverlay(Rect within)
     {
-        Aim(camera, target, LightRig.Studio);
-        view.DrawInto(target);
-        gpu.Clear();
-        DrawSolids(withSky: false);
-        DrawTranslucent();
+        if (leading is { IsMain: true })
+            foreach (var pass in passes)
+                pass.DrawBehindOverlay(within);
     }
 
-    void Aim(Camera camera, SceneTarget target, LightRig rig)
+    /// <summary>Draws what the stacked cameras see within some of the display's pixels, into the bound target.</summary>
+    void DrawStacked(SceneTarget target, Rect within)
+    {
+        var drawn = 0;
+        foreach (var camera in Camera.Viewing)
+        {
+            if (camera.StackedOn != leading)
+                continue;
+            Aim(camera, Display.Height, LightRig.Studio);
+            view.Narrow(within.Min / Display.Size, within.Max / Display.Size);
+            view.DrawInto(target);
+            if (drawn++ > 0 || target == worldTarget)
+                gpu.Clear();
+            DrawSolids(withSky: false);
+            DrawTranslucent();
+        }
+    }
+
+    void Aim(Camera camera, int height, LightRig rig)
     {
         (view.Camera, view.LayerMask, view.Rig) = (camera, camera.Mask, rig);
-        view.LookFrom(
-            camera.Node.Position,
-            camera.Node.Rotation,
-            camera.HalfView,
-            camera.Near,
-            camera.Far,
-            target.Height
-        );
+        view.LookFrom(camera.Node.Position, camera.Node.Rotation, camera.HalfView, camera.Near, camera.Far, height);
         view.Lights.Gather(view, gpu.Quality);
         Ambience.Light(view);
     }

@@ -13,8 +13,13 @@ internal sealed class TransparentQueue
     public void Draw(View view)
     {
         entries.Sort();
-        foreach (var entry in entries)
-            entry.Pass.DrawTransparent(view, entry.Item);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var pass = entries[i].Pass;
+            pass.DrawTransparent(view, entries[i].Item);
+            if (i + 1 == entries.Count || entries[i + 1].Pass != pass)
+                pass.FinishTransparent(view);
+        }
         entries.Clear();
     }
 

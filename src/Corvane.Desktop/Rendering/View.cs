@@ -58,11 +58,29 @@ internal sealed class View(Gpu gpu)
         (IsParallel, pixelsPerMetre) = (true, height / (2 * extents.Y));
     }
 
+    /// <summary>Sees no more than a part of its picture, given in fractions of it.</summary>
+    public void Narrow(Vector2 min, Vector2 max)
+    {
+        var clip = Matrix4x4.Transpose(Uniforms.ViewProjection);
+        var (low, high) = (min * 2 - Vector2.One, max * 2 - Vector2.One);
+        ReadOnlySpan<Vector4> sides =
+        [
+            clip.W + clip.Z,
+            clip.X - low.X * clip.W,
+            high.X * clip.W - clip.X,
+            clip.Y - low.Y * clip.W,
+            high.Y * clip.W - clip.Y,
+            clip.W - clip.Z,
+        ];
+        for (var i = 0; i < sides.Length; i++)
+            planes[i] = Plane.Normalize(new Plane(sides[i]));
+    }
+
+    /// <summary>Takes a target as its own, leaving it to the caller to bind it.</summary>
     public void DrawInto(SceneTarget target)
     {
         (Target, depthIsCopied) = (target, false);
         (Uniforms.Viewport.X, Uniforms.Viewport.Y) = (1f / target.Width, 1f / target.Height);
-        target.Bind();
         Activate();
     }
 
@@ -115,10 +133,6 @@ internal sealed class View(Gpu gpu)
         Uniforms.CameraUp = axes.Y with { W = halfAngles.Y };
         Uniforms.CameraForward = axes.Z;
         (Uniforms.Viewport.Z, Uniforms.Viewport.W) = (near, far);
-
-        var clip = Matrix4x4.Transpose(Uniforms.ViewProjection);
-        ReadOnlySpan<Vector4> sides = [clip.Z, clip.X, -clip.X, clip.Y, -clip.Y, -clip.Z];
-        for (var i = 0; i < sides.Length; i++)
-            planes[i] = Plane.Normalize(new Plane(clip.W + sides[i]));
+        Narrow(Vector2.Zero, Vector2.One);
     }
 }

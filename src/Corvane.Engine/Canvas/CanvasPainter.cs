@@ -38,6 +38,14 @@ public sealed class CanvasPainter
                 Paint(Canvas.All[i].Node, 1, new(0, 0, Display.Width, Display.Height));
     }
 
+    public static Rect Around(ReadOnlySpan<Vertex> corners)
+    {
+        var (min, max) = (corners[0].Position, corners[0].Position);
+        foreach (var corner in corners)
+            (min, max) = (Vector2.Min(min, corner.Position), Vector2.Max(max, corner.Position));
+        return Rect.Between(min, max);
+    }
+
     internal void Quad(Rect area, Rect uv, Color color, Texture? texture, bool isDistanceField = false)
     {
         color = color with { A = color.A * alpha };

@@ -42,6 +42,7 @@ static class BenchCommand
         play(options);
         var frames = meter.Steady(ViewSeconds);
         figures["fps"] = FrameMeter.Rate(frames);
+        figures["cpu_ms"] = FrameMeter.Work(frames);
         figures["logic_ms"] = Math.Round(FrameMeter.Percentile(frames, f => f.LogicMilliseconds, 0.5), 1);
         CountDrawing(frames, figures);
     }
@@ -62,7 +63,9 @@ static class BenchCommand
         Stage.RunUntil(Phase.Aim);
         Stage.Match.ToggleOverview();
         meter.For(Settling);
-        figures["fps_overview"] = FrameMeter.Rate(meter.Steady(ViewSeconds));
+        var overview = meter.Steady(ViewSeconds);
+        figures["fps_overview"] = FrameMeter.Rate(overview);
+        figures["cpu_ms_overview"] = FrameMeter.Work(overview);
 
         process.Refresh();
         figures["peak_mib"] = process.PeakWorkingSet64 >> 20;
@@ -114,6 +117,8 @@ static class BenchCommand
 
         figures["fps_aim"] = FrameMeter.Rate(aiming);
         figures["fps_burst"] = FrameMeter.Rate(burst);
+        figures["cpu_ms_aim"] = FrameMeter.Work(aiming);
+        figures["cpu_ms_burst"] = FrameMeter.Work(burst);
         List<FrameCost> whole = [.. aiming, .. flight, .. burst, .. aftermath];
         figures["logic_ms_p99"] = Math.Round(FrameMeter.Percentile(whole, f => f.LogicMilliseconds, 0.99), 1);
         figures["worst_frame_ms"] = Math.Round(whole.Max(f => f.Milliseconds));

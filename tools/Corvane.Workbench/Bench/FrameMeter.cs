@@ -5,9 +5,11 @@ namespace Corvane.Workbench;
 
 /// <summary>What one frame cost.</summary>
 /// <param name="LogicMilliseconds">The part spent outside the graphics driver.</param>
+/// <param name="ProcessorMilliseconds">Over all threads. Unlike the time that passed, it hardly depends on what else is running.</param>
 readonly record struct FrameCost(
     double Milliseconds,
     double LogicMilliseconds,
+    double ProcessorMilliseconds,
     long BytesAllocated,
     int DrawCalls,
     int Triangles
@@ -23,6 +25,7 @@ sealed class FrameMeter(Studio studio, Speakers speakers)
 
     public FrameCost Frame()
     {
+        var worked = Environment.CpuUsage.TotalTime;
         var (start, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
         Stage.Step();
         speakers.Update();
@@ -33,7 +36,15 @@ sealed class FrameMeter(Studio studio, Speakers speakers)
         var took = Stopwatch.GetElapsedTime(start);
         Stage.FrameTime = (float)took.TotalSeconds;
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        return new(took.TotalMilliseconds, logic, allocated, studio.Renderer.DrawCalls, studio.Renderer.Triangles);
+        worked = Environment.CpuUsage.TotalTime - worked;
+        return new(
+            took.TotalMilliseconds,
+            logic,
+            worked.TotalMilliseconds,
+            allocated,
+            studio.Renderer.DrawCalls,
+            studio.Renderer.Triangles
+        );
     }
 
     public List<FrameCost> Until(Func<bool> done)
@@ -61,6 +72,9 @@ sealed class FrameMeter(Studio studio, Speakers speakers)
     /// <summary>From the median frame, since the machines are noisy.</summary>
     public static double Rate(List<FrameCost> frames) =>
         Math.Round(1000 / Percentile(frames, f => f.Milliseconds, 0.5), 1);
+
+    public static double Work(List<FrameCost> frames) =>
+        Math.Round(Percentile(frames, f => f.ProcessorMilliseconds, 0.5));
 
     public static double Percentile(List<FrameCost> frames, Func<FrameCost, double> measure, double fraction) =>
         frames.Select(measure).Order().ElementAt((int)(fraction * (frames.Count - 1)));

@@ -25,13 +25,9 @@ internal sealed unsafe class CanvasPass : IScenePass
         }
     }
 
-    public void DrawBehindOverlay(View view)
-    {
-        if (view.Camera is { IsMain: true })
-            Draw(inMainCamera: true);
-    }
+    public void DrawBehindOverlay(Rect within) => Draw(inMainCamera: true, within);
 
-    public void DrawScreen(int width, int height) => Draw(inMainCamera: false);
+    public void DrawScreen(int width, int height) => Draw(inMainCamera: false, new(0, 0, width, height));
 
     public void Dispose()
     {
@@ -39,7 +35,7 @@ internal sealed unsafe class CanvasPass : IScenePass
         gpu.Delete(GlKind.Buffer, vertexBuffer);
     }
 
-    void Draw(bool inMainCamera)
+    void Draw(bool inMainCamera, Rect within)
     {
         painter.Paint(inMainCamera);
         if (painter.Batches.IsEmpty)
@@ -48,16 +44,17 @@ internal sealed unsafe class CanvasPass : IScenePass
         gpu.Gl.BindVertexArray(vertexArray);
         gpu.Upload(BufferTargetARB.ArrayBuffer, vertexBuffer, painter.Vertices);
 
-        gpu.Switch(EnableCap.ScissorTest, true);
         foreach (var (texture, isDistanceField, clip, first, count) in painter.Batches)
         {
+            if (!CanvasPainter.Around(painter.Vertices.Slice(first, count)).Overlaps(within))
+                continue;
             var shader = gpu.Shader("canvas", isDistanceField ? "GLYPHS" : "").Use();
             shader.Set("uScreen", Display.Size);
             shader.Set("uLinear", inMainCamera ? 1f : 0f);
             gpu.Textures.Bind(0, texture);
-            gpu.Gl.Scissor((int)clip.X, (int)clip.Y, (uint)MathF.Ceiling(clip.Width), (uint)MathF.Ceiling(clip.Height));
+            gpu.Confine(clip.Intersection(within));
             gpu.DrawArrays(PrimitiveType.Triangles, first, count);
         }
-        gpu.Switch(EnableCap.ScissorTest, false);
+        gpu.Confine(null);
     }
 }

@@ -112,6 +112,24 @@ internal sealed unsafe partial class Gpu
         DrawGenerated(PrimitiveType.Triangles, 3);
     }
 
+    /// <summary>Lays a part of a premultiplied picture over the target, reading no further than its last coordinates.</summary>
+    public void Stretch(RenderTarget picture, Rect part, Vector2 last)
+    {
+        var shader = Shader("stretch").Use();
+        shader.Set("uPart", new Vector4(part.X, part.Y, part.Width, part.Height));
+        shader.Set("uLast", last);
+        BindTexture(0, picture.Texture);
+        DrawFullscreen(Blending.Premultiplied);
+    }
+
+    /// <summary>Keeps drawing and clearing within a rectangle of pixels, or with none frees them again.</summary>
+    public void Confine(Rect? area)
+    {
+        Switch(EnableCap.ScissorTest, area is not null);
+        if (area is { } a)
+            Gl.Scissor((int)a.X, (int)a.Y, (uint)MathF.Ceiling(a.Width), (uint)MathF.Ceiling(a.Height));
+    }
+
     /// <summary>Clears the bound target's depth, and its colour when one is given.</summary>
     public void Clear(Vector4? color = null)
     {

@@ -101,10 +101,9 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         (cascade.DrawnFrame, cascade.Signature) = (gpu.Frame, StillSignature(settledBy));
         still.Bind();
         gpu.Gl.Viewport(cascade.Slot * Size, 0, (uint)Size, (uint)Size);
-        gpu.Gl.Scissor(cascade.Slot * Size, 0, (uint)Size, (uint)Size);
-        gpu.Gl.Enable(EnableCap.ScissorTest);
+        gpu.Confine(new(cascade.Slot * Size, 0, Size, Size));
         gpu.Clear();
-        gpu.Gl.Disable(EnableCap.ScissorTest);
+        gpu.Confine(null);
         casters.Draw(sunView, changedBy: settledBy);
         for (var i = 0; i < passes.Count; i++)
             passes[i].DrawShadows(sunView);

@@ -43,16 +43,7 @@ internal sealed class CoarseLayer(Gpu gpu)
     {
         scene.Bind();
         var (used, size) = (Used(scene), new Vector2(picture.Width, picture.Height));
-        var (perPixel, last) = (
-            used / size / new Vector2(scene.Width, scene.Height),
-            (used - new Vector2(0.5f)) / size
-        );
-        var shader = gpu.Shader("enlarge");
-        shader.Use();
-        shader.Set("uPicture", 0);
-        shader.Set("uCorner", new Vector4(perPixel, last.X, last.Y));
-        gpu.BindTexture(0, picture.Texture);
-        gpu.DrawFullscreen(Blending.Premultiplied);
+        gpu.Stretch(picture, Rect.Between(Vector2.Zero, used / size), (used - new Vector2(0.5f)) / size);
     }
 
     Vector2 Used(SceneTarget scene) => new(scene.Width / Math.Max(Step, 2), scene.Height / Math.Max(Step, 2));

@@ -114,13 +114,12 @@ internal sealed unsafe class ParticlePass(Gpu gpu) : IScenePass
     {
         rehearsedQuality = gpu.Quality;
         var speck = batches[0] with { Count = 1 };
-        gpu.Gl.Scissor(0, 0, 1, 1);
-        gpu.Switch(EnableCap.ScissorTest, true);
+        gpu.Confine(new(0, 0, 1, 1));
         coarse.Begin(view.Target!);
         Draw(speck, DepthUse.Ignore, pixelStep: 2);
         coarse.End(view.Target!);
         Draw(speck, DepthUse.Test, pixelStep: 1);
-        gpu.Switch(EnableCap.ScissorTest, false);
+        gpu.Confine(null);
     }
 
     void Upload()

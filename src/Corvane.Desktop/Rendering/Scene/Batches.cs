@@ -63,6 +63,7 @@ internal sealed class Batches(Gpu gpu)
         run.Clear();
         for (var i = batch.Last; i != None; i = chained[i].Previous)
             run.Add(chained[i].Instance);
+        run.Reverse();
         batch.Key.Draw(gpu, CollectionsMarshal.AsSpan(run));
     }
 

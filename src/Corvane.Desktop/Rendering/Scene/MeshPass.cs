@@ -14,29 +14,27 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
     /// <summary>In pixels: a close thing of this radius would be seen to lose its textures.</summary>
     const float TexturedRadius = 9;
 
-    readonly Batches opaque = new(gpu);
+    readonly Batches batches = new(gpu);
     readonly List<(BatchKey Key, MeshInstance Instance, float Depth)> translucent = [];
+    Material? runMaterial;
+    int runLength;
 
     public void DrawOpaque(View view)
     {
         translucent.Clear();
+        runLength = 0;
         foreach (var placement in scene.Meshes)
             if (
                 view.Sees(placement.Layer)
                 && placement.Mesh is not null
                 && view.Sees(placement.Centre, placement.Radius)
+                && (view.Rig != LightRig.Studio || view.Sees(placement.Visual.Bounds))
             )
                 Gather(view, placement);
 
-        var batches = opaque.NearestFirst();
         if (view.Rig == LightRig.Lamps)
-            LayDepth(batches);
-        foreach (var batch in batches)
-        {
-            Begin(view, batch.Key);
-            opaque.Draw(batch);
-        }
-        opaque.Clear();
+            LayDepth();
+        DrawBatches(view);
     }
 
     public void QueueTransparent(View view, TransparentQueue queue)
@@ -45,24 +43,39 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
             queue.Add(this, i, translucent[i].Depth, TransparentQueue.DefaultOrder + translucent[i].Key.Material.Order);
     }
 
+    /// <summary>Things of one material that follow each other hardly care for their order, so their copies share a draw.</summary>
     public void DrawTransparent(View view, int item)
     {
         var (key, instance, _) = translucent[item];
-        Begin(view, key);
-        key.Draw(gpu, [instance]);
+        if (key.Material != runMaterial)
+            FinishTransparent(view);
+        runMaterial = key.Material;
+        batches.Add(key, instance, distance: runLength++);
+    }
+
+    public void FinishTransparent(View view) => DrawBatches(view);
+
+    void DrawBatches(View view)
+    {
+        foreach (var batch in batches.NearestFirst())
+        {
+            shading.Begin(view, batch.Key.Material, batch.Key.Lights, batch.Key.Emission, batch.Key.Shadowless);
+            batches.Draw(batch);
+        }
+        batches.Clear();
     }
 
     /// <summary>A room is layer upon layer of costly surface: with its depth laid first, each pixel is lit only once.</summary>
-    void LayDepth(ReadOnlySpan<Batch> batches)
+    void LayDepth()
     {
         gpu.Gl.ColorMask(false, false, false, false);
         gpu.Shader("caster").Use();
-        foreach (var batch in batches)
+        foreach (var batch in batches.NearestFirst())
         {
             if (batch.Key.Material.Blend != Blend.Opaque)
                 continue;
             gpu.SetState(Blending.Opaque, DepthUse.Write, batch.Key.Material.TwoSided);
-            opaque.Draw(batch);
+            batches.Draw(batch);
         }
         gpu.Gl.ColorMask(true, true, true, true);
     }
@@ -101,12 +114,9 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
                 (visual.BaseColor ?? material.BaseColor).Linear
             );
             if (!material.IsTransparent)
-                opaque.Add(key, instance, distance + placement.Radius * 1.5f); // Large things tend to be the background.
+                batches.Add(key, instance, distance + placement.Radius * 1.5f); // Large things tend to be the background.
             else if (instance.Tint.W > 0)
                 translucent.Add((key, instance, Vector3.Dot(offset, view.Forward)));
         }
     }
-
-    void Begin(View view, in BatchKey key) =>
-        shading.Begin(view, key.Material, key.Lights, key.Emission, key.Shadowless);
 }

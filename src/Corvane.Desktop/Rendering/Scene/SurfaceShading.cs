@@ -32,6 +32,7 @@ internal sealed class SurfaceShading(Gpu gpu)
             new Vector4(material.Smoothness, material.Metal, material.IsTransparent ? 1 : 0, additive ? 1 : 0)
         );
         shader.Set("uEmission", Glow(emission ?? material.EmissionColor));
+        shader.Set("uTwoSided", material.TwoSided ? 1f : 0f);
         gpu.Textures.Bind(0, material.BaseMap);
         if ((features & Features.Relief) != 0)
             gpu.Textures.Bind(1, material.ReliefMap);
@@ -80,7 +81,8 @@ internal sealed class SurfaceShading(Gpu gpu)
         if (shaders.TryGetValue((features, gpu.Quality), out var shader))
             return shader;
         var defines = features == 0 ? "" : features.ToString().Replace(",", "").ToUpperInvariant();
-        shader = gpu.Shader("surface", defines).Use();
+        var isCornerLit = gpu.Quality == 0 && (features & ~Features.Cutout) == Features.Matt;
+        shader = gpu.Shader(isCornerLit ? "matt" : "surface", defines).Use();
         shader.Set("uReliefMap", 1);
         return shaders[(features, gpu.Quality)] = shader;
     }

@@ -4,14 +4,22 @@
 uniform sampler2D uSource;
 
 vec3 at(vec2 uv) { return textureLod(uSource, uv, 0.0).rgb; }
-float brightness(vec2 uv) { return sqrt(min(textureLod(uSource, uv, 0.0).g, 1.0)); }
+#if QUALITY == 0
+// Unfiltered texels are a quarter of the work. They lie twice as far apart, so their differences count for less.
+float brightness(vec2 side)
+{
+    ivec2 texel = clamp(ivec2(gl_FragCoord.xy + side), ivec2(0), textureSize(uSource, 0) - 1);
+    return sqrt(min(texelFetch(uSource, texel, 0).g, 1.0)) * 0.55;
+}
+#else
+float brightness(vec2 side) { return sqrt(min(at(vUv + side * 0.5 / vec2(textureSize(uSource, 0))).g, 1.0)); }
+#endif
 
 void main()
 {
     vec2 pixel = 1.0 / vec2(textureSize(uSource, 0));
-    vec2 h = pixel * 0.5;
-    float rising = brightness(vUv + h) - brightness(vUv - h);
-    float falling = brightness(vUv + vec2(h.x, -h.y)) - brightness(vUv + vec2(-h.x, h.y));
+    float rising = brightness(vec2(1.0)) - brightness(vec2(-1.0));
+    float falling = brightness(vec2(1.0, -1.0)) - brightness(vec2(-1.0, 1.0));
     vec2 along = vec2(falling - rising, rising + falling);
     vec2 size = abs(along);
     float strength = clamp(max(size.x, size.y) * 12.0 - 0.5, 0.0, 1.0);

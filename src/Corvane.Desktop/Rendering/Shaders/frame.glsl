@@ -46,6 +46,9 @@ vec3 ambientLight(vec3 n)
     return mix(uAmbientAround.rgb, pole, abs(n.y));
 }
 
+// What foliage lets through.
+vec3 leafLight() { return uSunColor.rgb * 0.13 + uAmbientAround.rgb * 0.3; }
+
 vec3 hazeColor(vec3 direction)
 {
     float sunward = max(dot(direction, uSunDirection.xyz), 0.0);

@@ -1,5 +1,8 @@
 // Draws tufts of grass, which sway and are lit like the ground that they stand on, and stones, which do neither.
 #include "frame"
+#if QUALITY == 0
+#include "corners"
+#endif
 
 #ifdef VERTEX
 #include "instance"
@@ -8,10 +11,14 @@
 #define VARYING in
 #endif
 
+VARYING vec2 vUv;
+#if QUALITY > 0
 VARYING vec3 vPosition;
 VARYING vec3 vNormal;
-VARYING vec2 vUv;
 centroid VARYING vec3 vColor;
+#endif
+
+const float SHEEN = 0.025;
 
 #ifdef VERTEX
 uniform float uFoliage;
@@ -28,20 +35,29 @@ vec2 sway(vec2 root)
 
 void main()
 {
-    vPosition = placedPosition();
-    vPosition.xz += sway(vec2(aRowX.w, aRowZ.w) + uOrigin.xz) * (aPosition.y * aRowY.y * uFoliage);
+    vec3 position = placedPosition();
+    position.xz += sway(vec2(aRowX.w, aRowZ.w) + uOrigin.xz) * (aPosition.y * aRowY.y * uFoliage);
 
     vec2 facing = vec2(aRowX.x, aRowZ.x);
     vec2 slope = (facing * aRowY.x + vec2(-facing.y, facing.x) * aRowY.z) / dot(facing, facing);
     vec2 turned = vec2(dot(aRowX.xz, aNormal.xz), dot(aRowZ.xz, aNormal.xz)) - slope * aNormal.y;
-    vNormal = normalize(vec3(turned.x, aNormal.y, turned.y));
+    vec3 n = normalize(vec3(turned.x, aNormal.y, turned.y));
     vUv = aUv;
-    vColor = aColor.rgb * aTint.rgb * uBaseColor.rgb;
-    gl_Position = uViewProjection * vec4(vPosition, 1.0);
+    vec3 color = aColor.rgb * aTint.rgb * uBaseColor.rgb;
+#if QUALITY == 0
+    lightCorner(position, n, color, uAmbientAround.rgb * SHEEN);
+#else
+    vPosition = position;
+    vNormal = n;
+    vColor = color;
+#endif
+    gl_Position = uViewProjection * vec4(position, 1.0);
 }
 #else
+#if QUALITY > 0
 #define MATT
 #include "lighting"
+#endif
 
 uniform sampler2D uBaseMap;
 uniform float uLeastCover;
@@ -54,8 +70,11 @@ void main()
     float cover = saturate(texel.a * (1.15 + min(fwidth(vUv.y) * 9.0, 0.6)));
     if (cover < uLeastCover) discard;
 
+#if QUALITY == 0
+    oColor = vec4(cornerLit(toLinear(texel.rgb), 1.0), cover);
+#else
     Surface surface = Surface(toLinear(texel.rgb) * vColor, vNormal, 0.0, 0.0, 1.0);
-    vec3 sheen = uAmbientAround.rgb * 0.025;
-    oColor = vec4(applyFog(shade(surface, vPosition, vNormal) + sheen, vPosition), cover);
+    oColor = vec4(applyFog(shade(surface, vPosition, vNormal) + uAmbientAround.rgb * SHEEN, vPosition), cover);
+#endif
 }
 #endif

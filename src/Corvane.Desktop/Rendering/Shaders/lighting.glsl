@@ -3,6 +3,7 @@
 // STUDIO keeps only the unshadowed sun.
 #include "shadows"
 #include "panorama"
+#include "points"
 
 struct Surface
 {
@@ -14,9 +15,6 @@ struct Surface
 };
 
 uniform sampler2D uSky;
-uniform int uLightCount;
-uniform vec4 uLightPlace[MAX_LIGHTS]; // w: one over the squared range
-uniform vec4 uLightColor[MAX_LIGHTS]; // w: 1 when flareShadow applies
 
 // Close up, a flat plate that caught the light in full would drown its engraving.
 #if defined(STUDIO) || defined(LAMPS)
@@ -35,20 +33,6 @@ float highlight(vec3 n, vec3 toLight, vec3 toEye, float roughness)
     float d = nh * nh * (r2 - 1.0) + 1.00001;
     float lobe = r2 / (d * d * max(0.1, lh * lh) * (roughness * 4.0 + 2.0));
     return lobe * BRIGHTEST_GLINT / (lobe + BRIGHTEST_GLINT);
-}
-
-// Inverse-square, eased to nothing at the range. A flame has a size, so it never burns a hole in what is beside it.
-float falloff(float squared, float inverseRangeSquared, vec3 light)
-{
-    float f = squared * inverseRangeSquared;
-    float window = saturate(1.0 - f * f);
-    float share = window * window / (squared + min(0.006 / inverseRangeSquared, 0.6) + 0.012);
-#ifdef LAMPS
-    // In a room the eye also adapts to whatever is held under a lamp.
-    float glare = share * light.g / 3.1;
-    share *= inversesqrt(1.0 + glare * glare);
-#endif
-    return share;
 }
 
 // What a surface mirrors: a bright band above a dark ground, blurred by roughness.

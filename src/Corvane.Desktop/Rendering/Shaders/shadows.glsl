@@ -1,4 +1,4 @@
-// Shadow look-ups, for fragment shaders.
+// Shadow look-ups.
 #include "frame"
 
 uniform sampler2DShadow uSunShadow;
@@ -14,9 +14,55 @@ float cascadeReach(vec3 p, vec4 cascade)
     return max(d.x, max(d.y, d.z)) * cascade.w;
 }
 
+// The finest cascade that holds a point, given along the shadow axes.
+vec4 cascadeAt(vec3 p, float edge, out float slot)
+{
+    bool near = cascadeReach(p, uCascades[0]) < edge;
+    bool middle = cascadeReach(p, uCascades[1]) < edge;
+    slot = near ? 0.0 : middle ? 1.0 : 2.0;
+    return near ? uCascades[0] : middle ? uCascades[1] : uCascades[2];
+}
+
+const float CASCADE_EDGE = 0.97;
+const float NORMAL_LIFT = SHADOW_TEXEL * (2.4 + 0.8 * float(QUALITY)); // in radii of a cascade
+
+// How much of the sun a shadow takes away: less and less towards the rim of the widest cascade.
+float shadowDepth(vec3 p, float slot)
+{
+    float inside = slot < 2.0 ? 1.0 : saturate((0.99 - cascadeReach(p, uCascades[2])) * 8.0);
+    return uSunDirection.w * (1.0 - uShadowless) * inside;
+}
+
+#ifdef VERTEX
+// A corner along the shadow axes, lifted clear of its own surface; w: the depth of shadows there.
+vec4 shadowPlace(vec3 position, vec3 n)
+{
+    mat3 axes = mat3(uShadowAxes);
+    vec3 p = axes * position;
+    float slot;
+    // A triangle may reach into the next cascade, whose texels are larger.
+    vec4 cascade = cascadeAt(p, CASCADE_EDGE - 0.15, slot);
+    return vec4(p + axes * n * (NORMAL_LIFT / max(cascade.w, 1e-4)), shadowDepth(p, slot));
+}
+#else
+// Where a point of a cascade, from -1 to 1, lies in the map.
+vec3 shadowTexel(vec3 q, float slot)
+{
+    vec3 at = q * CASCADE_SHAPE * 0.5 + 0.5;
+    return vec3((at.x + slot) / 3.0, at.y, at.z - SHADOW_TEXEL * 0.5);
+}
+
 float sunShadowTap(vec3 at, float x, float y)
 {
     return textureLod(uSunShadow, at + vec3(x * SHADOW_TEXEL / 3.0, y * SHADOW_TEXEL, 0.0), 0.0);
+}
+
+// Whether the sun reaches a point between corners that shadowPlace gave.
+float sunAt(vec3 p)
+{
+    float slot;
+    vec4 cascade = cascadeAt(p, CASCADE_EDGE, slot);
+    return sunShadowTap(shadowTexel((p - cascade.xyz) * cascade.w, slot), 0.0, 0.0);
 }
 
 // How much of the sun reaches a point of a surface with normal n.
@@ -24,28 +70,20 @@ float sunShadow(vec3 position, vec3 n)
 {
     mat3 axes = mat3(uShadowAxes);
     vec3 p = axes * position;
+    float slot;
 #if QUALITY > 0
-    float edge = 0.97 - 0.1 * pixelNoise(gl_FragCoord.xy);
+    vec4 cascade = cascadeAt(p, CASCADE_EDGE - 0.1 * pixelNoise(gl_FragCoord.xy), slot);
 #else
-    float edge = 0.97;
+    vec4 cascade = cascadeAt(p, CASCADE_EDGE, slot);
 #endif
-    bool near = cascadeReach(p, uCascades[0]) < edge;
-    bool middle = cascadeReach(p, uCascades[1]) < edge;
-    vec4 cascade = near ? uCascades[0] : middle ? uCascades[1] : uCascades[2];
-    float slot = near ? 0.0 : middle ? 1.0 : 2.0;
-
-    vec3 q = (p - cascade.xyz) * cascade.w + axes * n * (SHADOW_TEXEL * (2.4 + 0.8 * float(QUALITY)));
-    vec3 at = q * CASCADE_SHAPE * 0.5 + 0.5;
-    at.x = (at.x + slot) / 3.0;
-    at.z -= SHADOW_TEXEL * 0.5;
+    vec3 at = shadowTexel((p - cascade.xyz) * cascade.w + axes * n * NORMAL_LIFT, slot);
 #if QUALITY == 0
     float lit = sunShadowTap(at, 0.0, 0.0);
 #else
     const float a = 0.3 + 0.1 * float(QUALITY), b = 0.6 + 0.25 * float(QUALITY);
     float lit = 0.25 * (sunShadowTap(at, a, b) + sunShadowTap(at, -b, a) + sunShadowTap(at, -a, -b) + sunShadowTap(at, b, -a));
 #endif
-    float inside = saturate((0.99 - cascadeReach(p, uCascades[2])) * 8.0);
-    return 1.0 - (1.0 - max(lit, uShadowless)) * uSunDirection.w * (middle ? 1.0 : inside);
+    return 1.0 - (1.0 - lit) * shadowDepth(p, slot);
 }
 
 // These hold distance as a fraction of the light's range. Their faces are drawn upright, which to a cube is upside down.
@@ -85,4 +123,5 @@ float lampShadow(samplerCubeShadow map, vec3 fromLamp, vec3 n, float range)
     return (LAMP_PAIR(s) + LAMP_PAIR(t * 0.7) + LAMP_PAIR((s + t) * 0.25)) / 6.0;
 #endif
 }
+#endif
 #endif

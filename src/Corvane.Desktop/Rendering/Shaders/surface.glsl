@@ -5,6 +5,7 @@
 #include "instance"
 #define VARYING out
 #else
+#include "cutout"
 #include "glyphs"
 #define VARYING in
 #endif
@@ -63,9 +64,7 @@ void main()
     vec3 color = toLinear(texel.rgb) * vColor.rgb;
     float alpha = texel.a * vColor.a;
     #ifdef CUTOUT
-    // Averaging thins a far texture's alpha, and would strip the trees.
-    vec2 texels = fwidth(vUv) * vec2(textureSize(uBaseMap, 0));
-    if (alpha * (1.0 + 0.12 * clamp(log2(max(texels.x, texels.y)), 0.0, 5.0)) < 0.5) discard;
+    if (isHole(uBaseMap, vUv, alpha)) discard;
     #endif
     #ifdef LIT
     vec3 n = vNormal * (inversesqrt(dot(vNormal, vNormal) + 1e-12) * (gl_FrontFacing ? 1.0 : -1.0));
@@ -82,7 +81,7 @@ void main()
         #endif
     color = shade(surface, vPosition, n);
         #ifdef CUTOUT
-    color += surface.albedo * (uSunColor.rgb * 0.13 + uAmbientAround.rgb * 0.3);
+    color += surface.albedo * leafLight();
         #endif
     #endif
     color += uEmission;

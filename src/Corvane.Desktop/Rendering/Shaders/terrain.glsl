@@ -11,13 +11,35 @@ uniform vec4 uSize; // w: cells along a side
 #endif
 
 #ifndef CASTER
+uniform sampler2D uShape;
+
+VARYING vec3 vGround; // xy: metres from the corner; z: how far the paint is shifted along x
+    #if QUALITY == 0
+#include "corners"
+    #else
 VARYING vec3 vPosition;
+    #endif
+    #ifdef SURROUND
+VARYING vec4 vLand; // xy: its lean; zw: its picture's coordinates
+    #endif
+
+vec3 upright(vec2 lean) { return vec3(lean.x, sqrt(max(1.0 - dot(lean, lean), 0.02)), lean.y); }
 #endif
-#ifdef SURROUND
-VARYING vec3 vNormal;
-VARYING vec2 vUv;
-#elif !defined(CASTER)
-VARYING float vPaintShift;
+
+#if defined(VERTEX) && !defined(CASTER)
+void handOn(vec3 position, vec3 n, float paintShift)
+{
+    vGround = vec3(position.xz + uOrigin.xz - uCorner.xz, paintShift);
+#if QUALITY == 0
+    // A sheen of sky at a glancing angle stands in for true reflections.
+    float glancing = 1.0 - saturate(-dot(n, normalize(position)));
+    glancing *= glancing;
+    vec3 sheen = uAmbientAround.rgb * (0.025 + 0.02 * glancing * glancing);
+    lightCorner(position, n, vec3(1.0), vec3(0.0), 1.0, sheen, 1.0);
+#else
+    vPosition = position;
+#endif
+}
 #endif
 
 #if defined(VERTEX) && defined(SURROUND)
@@ -25,10 +47,10 @@ VARYING float vPaintShift;
 
 void main()
 {
-    vPosition = aPosition - uOrigin.xyz;
-    vNormal = aNormal;
-    vUv = aUv;
-    gl_Position = uViewProjection * vec4(vPosition, 1.0);
+    vec3 position = aPosition - uOrigin.xyz;
+    vLand = vec4(aNormal.xz, aUv);
+    handOn(position, aNormal, 0.0);
+    gl_Position = uViewProjection * vec4(position, 1.0);
 }
 
 #elif defined(VERTEX)
@@ -57,8 +79,8 @@ void main()
     // The camera's ground is cut from other triangles than the sun's, and must not fall into their shadow.
     position.y -= 0.1 + 0.0008 / length(vec3(uViewProjection[0].x, uViewProjection[1].x, uViewProjection[2].x));
 #else
-    vPosition = position;
-    vPaintShift = dot(words.ba, BYTES) * uSize.x;
+    vec2 lean = textureLod(uShape, at / uSize.w, 0.0).xy * 2.0 - 1.0;
+    handOn(position, upright(lean), dot(words.ba, BYTES) * uSize.x);
 #endif
     gl_Position = uViewProjection * vec4(position, 1.0);
 }
@@ -67,13 +89,12 @@ void main()
 void main() {}
 
 #else
-#if QUALITY == 0
-#define MATT
-#endif
+#if QUALITY > 0
 #include "lighting"
+#endif
 #include "soil"
 
-uniform sampler2D uShape, uPaint;
+uniform sampler2D uPaint;
 out vec4 oColor;
 
 #ifdef SURROUND
@@ -88,9 +109,9 @@ const mat2 FAR_TURN = mat2(0.8, 0.6, -0.6, 0.8);
 
 Soil farSoil()
 {
-    vec2 uv = FAR_TURN * vUv * 0.22;
+    vec2 uv = FAR_TURN * vLand.zw * 0.22;
     vec3 color = texture(uSurround, uv, -1.0).rgb * uSurroundTint;
-    color *= luminance(texture(uSurround, vUv * FAR_TURN * 0.023, 2.5).rgb / uSurroundAverage);
+    color *= luminance(texture(uSurround, vLand.zw * FAR_TURN * 0.023, 2.5).rgb / uSurroundAverage);
     vec2 lean = vec2(0.0);
 #if QUALITY > 0
     lean = (texture(uSurroundRelief, uv).xy * 2.0 - 1.0) * FAR_TURN;
@@ -101,13 +122,13 @@ Soil farSoil()
 
 void main()
 {
-    vec2 ground = vPosition.xz + uOrigin.xz - uCorner.xz;
+    vec2 ground = vGround.xy;
     vec2 uv = ground / uSize.xz;
 #ifdef SURROUND
     vec2 beyond = max(max(-ground, ground - uSize.xz), 0.0);
     uv = 1.0 - abs(1.0 - abs(uv));
 #else
-    ground.x -= vPaintShift;
+    ground.x -= vGround.z;
 #endif
     vec4 shape = texture(uShape, uv);
     vec2 lean = shape.xy * 2.0 - 1.0;
@@ -117,7 +138,7 @@ void main()
 
 #ifdef SURROUND
     float far = smoothstep(0.0, HANDOVER, length(beyond));
-    lean = mix(lean * (1.0 - 2.0 * min(beyond / 6.0, 1.0)), vNormal.xz, saturate(far * 1.5));
+    lean = mix(lean * (1.0 - 2.0 * min(beyond / 6.0, 1.0)), vLand.xy, saturate(far * 1.5));
     Soil land = farSoil();
     soil.color = mix(soil.color, land.color, far);
     soil.lean = mix(soil.lean, land.lean, far);
@@ -126,20 +147,18 @@ void main()
     soil.puddle *= 1.0 - far;
 #endif
 
-#ifndef MATT
+    vec3 plain = upright(lean);
+#if QUALITY == 0
+    // The corners' light is the same for all of a triangle, so openness darkens the soil instead.
+    vec3 albedo = toLinear(soil.color) * (0.6 + 0.4 * soil.openness);
+    oColor = vec4(cornerLit(albedo, saturate(dot(plain, uSunDirection.xyz))), 1.0);
+#else
     // Far off the relief is lost in the mipmaps, and what it would have scattered must not gather into one glare.
     soil.smoothness *= 1.0 - 0.5 * saturate(length(vPosition) / 45.0) * (1.0 - soil.puddle);
-#endif
 
-    vec3 plain = vec3(lean.x, sqrt(max(1.0 - dot(lean, lean), 0.02)), lean.y);
     vec3 normal = normalize(mix(plain + vec3(soil.lean.x, 0.0, soil.lean.y), vec3(0.0, 1.0, 0.0), soil.puddle));
     vec3 color = shade(Surface(toLinear(soil.color), normal, soil.smoothness, 0.0, soil.openness), vPosition, plain);
-#ifdef MATT
-    // A sheen of sky at a glancing angle stands in for true reflections.
-    float glancing = 1.0 - saturate(-dot(normal, normalize(vPosition)));
-    glancing *= glancing * soil.smoothness;
-    color += uAmbientAround.rgb * (0.025 + 0.6 * glancing * glancing * soil.smoothness);
-#endif
     oColor = vec4(applyFog(color, vPosition), 1.0);
+#endif
 }
 #endif

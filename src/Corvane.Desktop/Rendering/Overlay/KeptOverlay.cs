@@ -1,0 +1,80 @@
+using Silk.NET.OpenGL;
+
+namespace Corvane.Desktop;
+
+/// <summary>
+/// The picture of the camera canvas and the stacked cameras. It hardly changes, so it is kept, and only stale patches
+/// are redrawn: at twice their size each way, which smooths every edge.
+/// </summary>
+/// <param name="drawBehind">Draws the canvas into the bound target, within a patch.</param>
+/// <param name="drawStacked">Draws the stacked cameras into a target that is bound, cleared and set up for a patch.</param>
+internal sealed class KeptOverlay(Gpu gpu, Action<Rect> drawBehind, Action<SceneTarget, Rect> drawStacked)
+{
+    const int Fine = 2;
+
+    /// <summary>By quality, the pixels that software can draw finely in a frame. More are drawn roughly, and refined later.</summary>
+    static readonly float[] SoftwareBudget = [70_000, 250_000, float.MaxValue];
+
+    static readonly Vector2 RefinedAtATime = new(224, 128);
+
+    readonly SceneTarget easel = new(gpu);
+    readonly Patches rough = new();
+    int quality = -1;
+    bool isBlank;
+
+    public RenderTarget Picture { get; } = new(gpu, InternalFormat.Rgba16f);
+    public Patches Stale { get; } = new();
+
+    /// <summary>Fits the picture to the display and the quality. True when that has emptied it.</summary>
+    public bool Fit()
+    {
+        isBlank = Picture.Resize(Display.Width, Display.Height) || quality != gpu.Quality;
+        if (!isBlank)
+            return false;
+        quality = gpu.Quality;
+        easel.Resize(Math.Max(Display.Width, Fine), Math.Max(Display.Height, Fine), samples: 1);
+        rough.Clear();
+        Picture.Bind();
+        gpu.Clear(Vector4.Zero);
+        return true;
+    }
+
+    public void Mend()
+    {
+        var spare = gpu.IsSoftware && !isBlank ? SoftwareBudget[quality] - Stale.Pixels : float.MaxValue;
+        var largest = Vector2.Truncate(new Vector2(easel.Width, easel.Height) / Fine);
+        while (Stale.Count > 0)
+        {
+            var patch = Stale.Take(spare < 0 ? Display.Size : largest);
+            Redraw(patch, spare < 0 ? 1 : Fine);
+            if (spare < 0)
+                rough.Add(patch);
+        }
+        if (rough.Count > 0 && spare > RefinedAtATime.X * RefinedAtATime.Y)
+            Redraw(rough.Take(Vector2.Min(RefinedAtATime, largest)), Fine);
+    }
+
+    void Redraw(Rect patch, int scale)
+    {
+        var (corner, size) = (patch.Min * scale, patch.Size * scale);
+        easel.Bind();
+        gpu.Gl.Viewport(-(int)corner.X, -(int)corner.Y, (uint)(Display.Width * scale), (uint)(Display.Height * scale));
+        gpu.Confine(new(0, 0, size.X, size.Y));
+        gpu.Clear(Vector4.Zero);
+        drawStacked(easel, patch);
+
+        Picture.Bind();
+        gpu.Confine(patch);
+        gpu.Clear(Vector4.Zero);
+        drawBehind(patch);
+        gpu.Confine(patch);
+        var texel = Vector2.One / new Vector2(easel.Width, easel.Height);
+        var origin = -corner * texel;
+        gpu.Stretch(
+            easel.Resolve(),
+            new Rect(origin.X, origin.Y, Display.Width * scale * texel.X, Display.Height * scale * texel.Y),
+            Vector2.One
+        );
+        gpu.Confine(null);
+    }
+}
