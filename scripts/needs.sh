@@ -26,6 +26,15 @@ need_packages() {
     "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
 }
 
+# Runs a command in a network namespace of its own, with nothing but loopback, where this user may make one.
+off_the_network() {
+    if unshare --net ip link set lo up 2>/dev/null; then
+        unshare --net bash -c 'ip link set lo up && exec "$@"' - "$@"
+    else
+        "$@"
+    fi
+}
+
 # Builds a project, showing nothing but its errors, and replaces this shell with it.
 build_and_run() {
     local project=$1 root output
