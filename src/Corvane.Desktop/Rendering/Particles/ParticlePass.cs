@@ -12,7 +12,7 @@ internal sealed unsafe class ParticlePass(Gpu gpu) : IScenePass
     const float SmallestPuff = 1;
 
     /// <summary>Flame hides a little of what is behind it, or it would bleach to white against the sky.</summary>
-    const float FlameCover = 0.45f;
+    const float FlameCover = 0.7f;
 
     /// <summary>Metres by which flame is sorted ahead of the smoke that is born with it.</summary>
     const float FlameLead = 1.5f;

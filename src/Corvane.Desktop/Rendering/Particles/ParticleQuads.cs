@@ -18,6 +18,7 @@ internal sealed class ParticleQuads
 
     readonly List<ParticleVertex> vertices = [];
     readonly ParticleLamps lamps = new();
+    readonly ColumnBillows billows = new();
     float[] nearness = [];
     int[] order = [];
     View view = null!;
@@ -44,6 +45,8 @@ internal sealed class ParticleQuads
                 Add(particle, emitter.Layer, material, shade: 1);
             return;
         }
+        if (emitter.Layer.Billow > 0)
+            particles = billows.Of(particles, emitter.Layer, view.Uniforms.SunDirection.AsVector3());
         var bank = new SmokeBank(particles, view.Uniforms.SunDirection.AsVector3());
         foreach (var index in FarToNear(particles))
             Add(particles[index], emitter.Layer, material, bank.ShadeAt(particles[index].Position));

@@ -7,6 +7,9 @@ layout(location = 1) in vec4 aUv;     // zw: cosine and sine of its turn on the 
 layout(location = 2) in vec4 aColor;  // in display values
 layout(location = 3) in vec4 aLamps;  // the point lights' sum; w: 0 when unlit
 
+// Even the blackest smoke throws back this much, or its billows could not be made out.
+const float SootSheen = 0.018;
+
 out vec2 vUv;
 flat out vec4 vColor;
 flat out vec4 vHaze;  // w: how much still shows through the fog
@@ -21,7 +24,8 @@ void main()
     vec3 sun = uSunColor.rgb * (0.33 - 0.06 * dot(uSunDirection.xyz, uCameraForward.xyz));
     vec3 sky = mix(uAmbientAround.rgb, uAmbientAbove.rgb, 0.45);
     vec3 light = sun + sky + aLamps.rgb;
-    vColor = vec4(toLinear(aColor.rgb) * mix(vec3(1.0), light, aLamps.w), aColor.a);
+    vec3 own = toLinear(aColor.rgb);
+    vColor = vec4(mix(own, (own + SootSheen) * light, aLamps.w), aColor.a);
 
     vec3 lean = (uSunDirection.xyz * (1.9 * luminance(sun)) + vec3(0.0, 1.1 * luminance(sky), 0.0)) / (luminance(light) + 1e-4);
     vec2 onScreen = vec2(dot(lean, uCameraRight.xyz), dot(lean, uCameraUp.xyz));

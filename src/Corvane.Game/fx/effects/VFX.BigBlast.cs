@@ -31,6 +31,7 @@ public static partial class VFX
                 (1, new(1, 1, 1, 0))
             ),
             SizeOverLife = Curve((0, 0.5f), (1, 3)),
+            Billow = 0.3f,
             Gravity = -0.02f,
             SpeedLimit = new(2.2f, Dampen: 0.06f),
             Force = WindForce(0.35f),

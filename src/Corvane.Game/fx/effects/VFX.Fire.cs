@@ -54,6 +54,7 @@ public static partial class VFX
                 (1, new(1.8f, 1.8f, 1.8f, 0))
             ),
             SizeOverLife = Curve((0, 0.5f), (1, 5)),
+            Billow = 0.25f,
             Force = WindForce(0.35f),
         };
 
@@ -69,6 +70,7 @@ public static partial class VFX
             Color = new(new(0.12f, 0.11f, 0.1f, 0.6f), new(0.2f, 0.18f, 0.17f, 0.5f)),
             ColorOverLife = Fade((0, 0), (0.1f, 1), (1, 0)),
             SizeOverLife = Curve((0, 0.6f), (1, 3)),
+            Billow = 0.35f,
             Force = WindForce(0.8f),
         };
 

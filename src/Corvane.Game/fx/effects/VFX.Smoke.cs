@@ -4,6 +4,9 @@ namespace Corvane;
 
 public static partial class VFX
 {
+    /// <summary>The far columns are lit before any wind is drawn, and would stand bolt upright without this.</summary>
+    static readonly Vector3 UpperAir = new(1.5f, 0, 1.1f);
+
     /// <summary>A grey screen or a red signal under <paramref name="parent"/>. The caller ends it by switching the layers' emission off.</summary>
     public static ParticleEmitter[] SmokeScreen(Node parent, bool marker)
     {
@@ -79,6 +82,8 @@ public static partial class VFX
             SizeOverLife = Curve((0, 0.4f), (1, 4.5f)),
             SpeedLimit = new(3.5f, Dampen: 0.02f),
             Force = WindForce(0.5f),
+            Drift = new(0.6f * UpperAir, UpperAir),
+            Billow = 0.58f,
             MaxScreenSize = 3,
         };
 
@@ -92,5 +97,12 @@ public static partial class VFX
             Speed = (0.5f, 1.5f),
             Size = (1.2f * size, 2.2f * size),
             Color = new(new(1, 0.5f, 0.2f, 0.5f), new(1, 0.35f, 0.12f, 0.35f)),
+            Rotation = AnyTurn,
+            // Yellower than a near fire, for the haze that lies over it turns red to pink.
+            ColorOverLife = Grad(
+                (0, new(1, 1.7f, 1, 0)),
+                (0.2f, new(1.1f, 1.5f, 0.3f, 1.9f)),
+                (1, new(0.9f, 1.2f, 0, 0))
+            ),
         };
 }
