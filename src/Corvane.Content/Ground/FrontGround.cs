@@ -12,8 +12,16 @@ public static class FrontGround
     static readonly Rgb[] Straw = [0x7E7250, 0x8A7D5A, 0x6F6446];
 
     static readonly Lazy<TerrainLayer[]> Layers = new(() =>
-        [.. new[] { Grass, Dirt, Mud, Scorch, Road }.AsParallel().AsOrdered().Select(paint => paint())]
+        [
+            .. new Func<TerrainLayer>[] { Grass, Dirt, Mud, Scorch, () => Road(0x776D5B, 0x5C5140, 0x534839) }
+                .AsParallel()
+                .AsOrdered()
+                .Select(paint => paint()),
+        ]
     );
+
+    /// <summary>Burnt earth looks the same on every map.</summary>
+    internal static TerrainLayer Scorched => Layers.Value[(int)GroundLayer.Scorch];
 
     /// <summary>Flat, unpainted ground of the battlefield's size, for the generator to shape.</summary>
     public static TerrainData NewTerrainData() => new(new(300, 60, 300), 513, 512, Layers.Value);
@@ -129,7 +137,7 @@ public static class FrontGround
     }
 
     /// <summary>The road runs along v with its crown at u = 0, and wheels have worn two pairs of ruts in it.</summary>
-    static TerrainLayer Road()
+    internal static TerrainLayer Road(Rgb crown, Rgb side, Rgb track)
     {
         return new SoilBed(RoadTile, 50, Metalling)
             .Stones(45, 0.008f, 0.04f, [.. Chalk, .. Flint])
@@ -139,7 +147,7 @@ public static class FrontGround
             Dominance = 0.45f,
         };
 
-        static Soil Metalling(float u, float v)
+        Soil Metalling(float u, float v)
         {
             var across = (u - MathF.Round(u)) * RoadTile + 0.25f * (Fractal(u, v, 2, 51, 2) - 0.5f);
             var wear = 0.5f + Fractal(u, v, 7, 53);
@@ -149,8 +157,7 @@ public static class FrontGround
             var grit = Fractal(u, v, 128, 54, 2);
             var tread = Streaks(u, v, 64, 3, 52, 2);
             var verge = Maths.SmoothStep(1.2f, 2.7f, MathF.Abs(across) + 1.6f * (Fractal(u, v, 9, 55) - 0.5f));
-            var colour =
-                ((Rgb)0x776D5B).Mix(0x5C5140, verge).Mix(0x534839, rut) * (0.8f + 0.28f * grit + 0.12f * tread);
+            var colour = crown.Mix(side, verge).Mix(track, rut) * (0.8f + 0.28f * grit + 0.12f * tread);
             return new(
                 colour,
                 0.03f * wear + 0.012f * tread + 0.006f * grit - 0.05f * rut - 0.02f * verge,

@@ -10,7 +10,18 @@ public static class Tufts
     const int Cards = 3;
 
     /// <summary>A tuft of so many blades in the given colours; width and height are metres.</summary>
-    public static Node Of(float width, float height, int blades, int seed, params Rgb[] colours)
+    public static Node Of(float width, float height, int blades, int seed, params Rgb[] colours) =>
+        Of(width, height, blades, seed, colours, (_, _) => { });
+
+    /// <summary>A tuft with ears or flowers: heads draws one, or none, at the tip of each blade.</summary>
+    public static Node Of(
+        float width,
+        float height,
+        int blades,
+        int seed,
+        Rgb[] colours,
+        Action<SKCanvas, SeededRandom> heads
+    )
     {
         var random = new SeededRandom(seed);
         var picture = Drawing.Texture(PictureWidth, PictureHeight, Draw);
@@ -34,13 +45,16 @@ public static class Tufts
             for (var i = 0; i < blades; i++)
             {
                 var nearness = (float)i / blades;
-                DrawBlade(canvas, random, colours[random.NextInt(colours.Length)] * (0.8f + 0.3f * nearness));
+                var tip = DrawBlade(canvas, random, colours[random.NextInt(colours.Length)] * (0.8f + 0.3f * nearness));
+                using var restore = new SKAutoCanvasRestore(canvas);
+                canvas.Translate(tip.X, tip.Y);
+                heads(canvas, random);
             }
         }
     }
 
-    /// <summary>A sliver that rises, arches over and narrows to a point, darker at its foot.</summary>
-    static void DrawBlade(SKCanvas canvas, SeededRandom random, Rgb colour)
+    /// <summary>A sliver that rises, arches over and narrows to a point, darker at its foot. Gives its tip.</summary>
+    static Vector2 DrawBlade(SKCanvas canvas, SeededRandom random, Rgb colour)
     {
         const int segments = 7;
         var spread = random.Range(-1, 1);
@@ -55,6 +69,7 @@ public static class Tufts
             using var paint = Drawing.Stroke(colour * (0.7f + 0.42f * along), girth * (1 - 0.6f * along));
             canvas.DrawLine(from.X, from.Y, to.X, to.Y, paint);
         }
+        return Point(1);
 
         Vector2 Point(float t) => root + new Vector2(arch * t * (0.3f + 0.7f * t), -rise * t * (1.35f - 0.38f * t));
     }

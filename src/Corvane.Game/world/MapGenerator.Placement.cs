@@ -10,7 +10,9 @@ public sealed partial class MapGenerator
     const int MostFires = 3;
     const float FieldHalf = 150;
     const float RoadVerge = 5;
-    const float WholeBattle = 99999;
+
+    /// <summary>Seconds, for a fire that never goes out.</summary>
+    public const float WholeBattle = 99999;
 
     int burning;
 
@@ -86,6 +88,6 @@ public sealed partial class MapGenerator
     }
 
     // Spelt out, since a vector's length may be summed with fused steps on one processor and not on another.
-    static float GroundDistance(Vector3 a, Vector3 b) =>
+    public static float GroundDistance(Vector3 a, Vector3 b) =>
         MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z));
 }

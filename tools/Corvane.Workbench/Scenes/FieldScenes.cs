@@ -34,6 +34,33 @@ static class FieldScenes
         BattleScenes.LookAt(OnGround(map, 10, -140) + 18 * Vector3.Up, distance: 70, yaw: 165, pitch: 12);
     }
 
+    [Scene("farmstead")]
+    static void Farmstead(StageOptions options) => VisitFarmland(options, "V_Mas", distance: 46, pitch: 15);
+
+    [Scene("abbey")]
+    static void Abbey(StageOptions options) => VisitFarmland(options, "V_Abbey", distance: 68, pitch: 10);
+
+    /// <summary>Over the striped flowers, or whichever field found room, toward the nearer end of the farmland.</summary>
+    [Scene("fields")]
+    static void Fields(StageOptions options)
+    {
+        var map = Battlefield(options with { Map = "verdun" });
+        var fields = ((VerdunTheme)map.Theme).Fields;
+        var centre = (fields.FirstOrDefault(field => field.crop == VerdunTheme.Crop.Stripes) ?? fields[0]).c;
+        BattleScenes.LookAt(
+            OnGround(map, centre.X, centre.Z) + Vector3.Up,
+            distance: 28,
+            yaw: centre.Yaw + 20,
+            pitch: 15
+        );
+    }
+
+    static void VisitFarmland(StageOptions options, string building, float distance, float pitch)
+    {
+        var site = Battlefield(options with { Map = "verdun" }).propsRoot!.Child(building)?.Position ?? Vector3.Zero;
+        BattleScenes.LookAt(site + 4 * Vector3.Up, distance, yaw: site.Yaw + 20, pitch);
+    }
+
     static MapGenerator Battlefield(StageOptions options)
     {
         var match = Stage.StartBattle(options);

@@ -53,8 +53,8 @@ public sealed partial class Backdrop
         return Overlay(material, [.. vertices], BandTriangles(vertices.Count, across: 1));
     }
 
-    /// <summary>Shows triangles on the ring, all turned face up, and textured as the skirt is.</summary>
-    public Mesh Overlay(Material material, Vector3[] vertices, int[] triangles)
+    /// <summary>Shows triangles on the ring, all turned face up, and textured as the skirt is unless told otherwise.</summary>
+    public Mesh Overlay(Material material, Vector3[] vertices, int[] triangles, Vector2[]? uvs = null)
     {
         for (var i = 0; i < triangles.Length; i += 3)
         {
@@ -63,6 +63,7 @@ public sealed partial class Backdrop
                 (triangles[i + 1], triangles[i + 2]) = (triangles[i + 2], triangles[i + 1]);
         }
         var mesh = GroundMesh(material.Name + "_Overlay", vertices, triangles);
+        mesh.Uvs = uvs ?? mesh.Uvs;
         new Node(mesh.Name, root).Add(
             new MeshVisual
             {

@@ -1,22 +1,14 @@
 namespace Corvane;
 
 // What stands around the whole ring: ruined villages, dead woods, smoke and balloons.
-public partial class FrontTheme
+public sealed partial class FrontTheme
 {
-    const float TreeSink = 0.2f;
-
     // csharpier-ignore-start
     static readonly string[] VillageRuins = ["RuinedHouseA", "RuinedHouseB", "RuinedHouseA", "Rubble1", "Rubble2", "NissenHut"];
     static readonly string[] Landmarks = ["SpireRuin", "ChurchRuin", "Windmill"];
     static readonly string[] FarTrees = ["ShatteredTree1", "ShatteredTree2", "ShatteredTree3", "ShatteredTree2"];
     static readonly string[] WoodTrees = ["ShatteredTree1", "ShatteredTree2", "ShatteredTree3", "ShatteredTree1", "ShatteredTree3"];
     // csharpier-ignore-end
-
-    static float AnyYaw() => Dice.Range(0, 360);
-
-    static float AnyAngle() => Dice.Range(0, MathF.Tau);
-
-    static float Within(float reach) => Dice.Range(-reach, reach);
 
     void PopulateFar()
     {
@@ -33,7 +25,7 @@ public partial class FrontTheme
         LoneTrees();
         FarTelegraphLine();
         FarSmoke();
-        Balloons();
+        Balloons(Dice.Int(2, 4), distance: (420, 760), height: (120, 190));
     }
 
     void FarVillage(float angle, float r, string landmark)
@@ -106,27 +98,6 @@ public partial class FrontTheme
         for (var i = 0; i < 6; i++)
             B.DistantSmoke(AnyAngle(), Dice.Range(450, 1000), Dice.Range(5, 8));
         for (var i = 0; i < 3; i++)
-        {
-            var alongTheFront = (Dice.Value() < 0.5f ? 0.5f : 1.5f) * MathF.PI;
-            B.DistantSmoke(alongTheFront + Within(0.12f), Dice.Range(350, 900), Dice.Range(4, 7));
-        }
-    }
-
-    void Balloons()
-    {
-        for (var left = Dice.Int(2, 4); left > 0; left--)
-        {
-            if (B.Put("Balloon", AnyAngle(), Dice.Range(420, 760), AnyYaw(), 1, 0) is not { } balloon)
-                continue;
-            balloon.Position += Vector3.Up * Dice.Range(120, 190);
-            B.Moor(balloon);
-        }
-    }
-
-    /// <summary>Stands a model at an offset from the middle of the field, unless that is too near its edge.</summary>
-    Node? PutBeyondField(string name, Vector3 offset, float margin, float scale, float sink)
-    {
-        var (angle, r) = (Corvane.Backdrop.AngleOf(offset), offset.Length());
-        return r >= B.EdgeRadius(angle) + margin ? B.Put(name, angle, r, AnyYaw(), scale, sink) : null;
+            B.DistantSmoke(AlongTheFront() + Within(0.12f), Dice.Range(350, 900), Dice.Range(4, 7));
     }
 }

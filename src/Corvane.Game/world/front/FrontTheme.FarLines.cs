@@ -1,7 +1,7 @@
 namespace Corvane;
 
 // The lines as they run on from both ends of the field. A distance s along the front is the world z times dir.
-public partial class FrontTheme
+public sealed partial class FrontTheme
 {
     const float LinesEnd = 1150;
     const int MudStrips = 10;

@@ -1,7 +1,7 @@
 namespace Corvane;
 
 // Every statement here draws from the layout stream, arguments from left to right: keep the order.
-public partial class FrontTheme
+public sealed partial class FrontTheme
 {
     const int MostPools = 70;
     const float WireStep = 6.2f;

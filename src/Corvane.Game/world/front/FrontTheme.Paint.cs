@@ -1,11 +1,9 @@
 namespace Corvane;
 
-public partial class FrontTheme
+public sealed partial class FrontTheme
 {
-    const float CraterStainRadii = 1.2f;
-
     public override void Paint(TerrainData data, Vector3 origin, Vector3 size, float[,] trench) =>
-        PaintCells(data, origin, size, trench, CraterStainRadii, Weigh);
+        PaintCells(data, origin, size, trench, Weigh);
 
     void Weigh(in PaintCell cell, Span<float> weights)
     {
@@ -18,10 +16,7 @@ public partial class FrontTheme
         var zone0 = Smooth(3, -1, G.ZoneDist(0, x, z));
         var zone1 = Smooth(3, -1, G.ZoneDist(1, x, z));
 
-        var stain = 0f;
-        foreach (var crater in cell.Craters)
-            if (MathF.Abs(x - crater.X) <= CraterStainRadii * crater.Radius)
-                stain += MathF.Max(1 - crater.RadiiTo(x, z) / CraterStainRadii, 0);
+        var stain = cell.Stain;
 
         var mud =
             noMansLand * (0.6f * patch + 0.25f)

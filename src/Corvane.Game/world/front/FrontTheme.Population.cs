@@ -1,10 +1,9 @@
 namespace Corvane;
 
 // Every statement here draws from the layout stream, arguments from left to right: keep the order.
-public partial class FrontTheme
+public sealed partial class FrontTheme
 {
     static readonly string[] Ruins = ["RuinedHouseA", "RuinedHouseB", "ChurchRuin", "RuinedHouseA", "RuinedHouseB"];
-    static readonly string[] Trees = ["ShatteredTree1", "ShatteredTree2", "ShatteredTree3", "DeadTree"];
     static readonly string[] Litter = ["Rifle", "Grenade", "Spade", "Can", "Helmet", "BarrelBroken"];
 
     public override void Populate()
@@ -15,7 +14,7 @@ public partial class FrontTheme
             SpawnCopse(Anywhere());
         SpawnScatter();
         SpawnLitter();
-        SpawnNeutralBlocks();
+        SpawnNeutralBlocks(rnd.NextInt(6, 11), BetweenTheLines, mostSlots: 4, skipsFuel: () => Chance(0.6f));
         SpawnNoMansLand();
         DeadTrees();
     }
@@ -26,17 +25,9 @@ public partial class FrontTheme
 
     Vector3 BetweenTheLines() => Strip(22, 95);
 
-    /// <summary>A point between the zones, so far short of their centres and so far along the front either way.</summary>
-    Vector3 Strip(float margin, float reach) =>
-        new(R(margin - zoneDistance, zoneDistance - margin), 0, R(-reach, reach));
-
-    string Stump() => Chance(0.5f) ? "StumpA" : "StumpB";
-
     string Log() => Chance(0.5f) ? "FallenLog" : "DeadTrunk";
 
     string Rubble() => Numbered("Rubble", 2);
-
-    string Branches() => Numbered("Branches", 3);
 
     void SpawnRuins()
     {
@@ -99,40 +90,6 @@ public partial class FrontTheme
         Scatter(6, "Helmet", 0.3f, BetweenTheLines, 1, 0.03f);
         Scatter(8, "ShellCasings", 0.8f, Anywhere, 1, 0.03f);
         Scatter(6, "BrokenFence", 3, Flanks, 2, 0.05f);
-    }
-
-    void SpawnNeutralBlocks()
-    {
-        Destructible[] catalogue =
-        [
-            .. Assets.LoadAll<Node>("Blocks").Select(b => b.Get<Destructible>()).OfType<Destructible>(),
-        ];
-        for (var left = rnd.NextInt(6, 11); left > 0 && catalogue.Length > 0; left--)
-        {
-            var p = BetweenTheLines();
-            if (!G.FreeSpot(p, 4))
-                continue;
-            SpawnBlockRow(catalogue, p, yaw: R(0, 360), slots: rnd.NextInt(2, 5));
-            G.placed.Add(new(p, 3));
-        }
-    }
-
-    void SpawnBlockRow(Destructible[] catalogue, Vector3 middle, float yaw, int slots)
-    {
-        var (sin, cos) = (Maths.Sin(yaw * Maths.DegToRad), Maths.Cos(yaw * Maths.DegToRad));
-        for (var slot = 0; slot < slots; slot++)
-        {
-            var template = OneOf(catalogue);
-            if (template.material == MatType.Fuel && Chance(0.6f))
-                continue;
-
-            var (along, aside) = (1.1f * slot - 0.5f * slots, R(-0.3f, 0.3f));
-            var (x, z) = (middle.X + along * cos + aside * sin, middle.Z - along * sin + aside * cos);
-            var askew = Rotations.Euler(R(-4, 4), yaw + R(-10, 10), R(-4, 4));
-            var block = template.Node.Spawn(new(x, G.GroundAt(x, z) - 0.05f, z), askew, Props);
-            block.Name = template.Node.Name + "_Neutral";
-            G.NeutralBlocks.Add(block.Get<Destructible>()!);
-        }
     }
 
     void DeadTrees()

@@ -1,7 +1,7 @@
 namespace Corvane;
 
 /// <summary>The shell-torn front: mud, craters, wire and an old trench between the lines.</summary>
-public partial class FrontTheme : MapTheme
+public sealed partial class FrontTheme : MapTheme
 {
     public override string Id => "front";
 
