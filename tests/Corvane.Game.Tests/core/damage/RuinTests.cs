@@ -1,12 +1,15 @@
 namespace Corvane.Tests;
 
-/// <summary>The front's own models under fire.</summary>
+/// <summary>The battlefields' own models under fire.</summary>
 public class RuinTests : RangeTest
 {
     [Theory]
     [InlineData("RuinedHouseA", "Gable", "Gable Roof Chimney")]
     [InlineData("RuinedHouseB", "Gable", "Gable Roof")]
     [InlineData("ChurchRuin", "Tower", "Roof Tower Belfry")]
+    [InlineData("Verdun/V_Mas", "Shed", "ShedRoof Shed")]
+    [InlineData("Verdun/V_Abbey", "Tower", "Tower BelfryRoof Belfry")]
+    [InlineData("Verdun/V_Chateau", "TurretA", "TurretA TurretACap")]
     public void A_building_comes_down_piece_by_piece(string name, string support, string falling)
     {
         var building = Standing(name);
@@ -26,6 +29,37 @@ public class RuinTests : RangeTest
             Burst(building.AimPoint);
         Assert.True(building.Collapsed && rubble.Active);
         Assert.InRange(Wreck.RendererBounds(building.Node).Max.Y, 1, 4.5f);
+    }
+
+    [Fact]
+    public void A_farmhouse_burns_at_its_roof_which_falls_with_the_second_of_its_long_walls()
+    {
+        var house = Standing("Verdun/V_Mas");
+        var roof = house.Parts.Single(part => part.name == "HouseRoof");
+        Assert.True(house.Node.GetBelow<MeshVisual>()!.Node.IsWithin(roof.Live!));
+        foreach (var wall in (string[])["HouseFront", "HouseBack"])
+        {
+            Assert.True(roof.Standing);
+            house.DamagePart(house.Parts.ToList().FindIndex(part => part.name == wall), 999, default);
+        }
+        Assert.False(roof.Standing || house.Collapsed);
+    }
+
+    [Theory]
+    [InlineData("V_Oak")]
+    [InlineData("V_Pine")]
+    [InlineData("V_Cypress")]
+    [InlineData("V_Olive")]
+    public void A_shelled_tree_becomes_its_own_stump(string name)
+    {
+        var grove = new Node("Grove");
+        var tree = Wreck.Rig(Assets.Load<Node>($"World/Verdun/{name}")!.Spawn(default, Quaternion.Identity, grove))!;
+        float height = tree.Bounds.Max.Y;
+        Assert.Equal((Wreck.Kind.Tree, MatType.Wood), (tree.kind, tree.material));
+
+        Burst(Vector3.Up, damage: 600);
+        Assert.False(tree.Node.Active);
+        Assert.InRange(Wreck.RendererBounds(grove.Child(name + "_Broken")!).Max.Y, 1.5f, height * 0.65f);
     }
 
     [Fact]
