@@ -9,14 +9,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public static Color Grey(float level) => new(level, level, level);
 
-    /// <summary>From 0xRRGGBB.</summary>
-    public static Color Hex(int rgb) => new((rgb >> 16 & 255) / 255f, (rgb >> 8 & 255) / 255f, (rgb & 255) / 255f);
-
     /// <summary>The colour as light, for shading. Alpha is unchanged.</summary>
     public Vector4 Linear => new(ToLinear(R), ToLinear(G), ToLinear(B), A);
-
-    public static Color FromLinear(Vector3 light, float alpha = 1f) =>
-        new(ToDisplay(light.X), ToDisplay(light.Y), ToDisplay(light.Z), alpha);
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
@@ -39,6 +33,4 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         v <= 0.04045f ? v / 12.92f
         : v == 1f ? 1f
         : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
-
-    static float ToDisplay(float v) => v <= 0.0031308f ? v * 12.92f : 1.055f * MathF.Pow(v, 1f / 2.4f) - 0.055f;
 }

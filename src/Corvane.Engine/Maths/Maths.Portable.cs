@@ -17,9 +17,6 @@ public static partial class Maths
 
     public static float Asin(float sine) => (float)Bearing(sine, Math.Sqrt(Math.Max(0, 1 - (double)sine * sine)));
 
-    public static float Acos(float cosine) =>
-        (float)Bearing(Math.Sqrt(Math.Max(0, 1 - (double)cosine * cosine)), cosine);
-
     public static float Exp(float x) => (float)Exponential(x);
 
     public static float Pow(float x, float power)

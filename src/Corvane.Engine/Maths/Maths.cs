@@ -48,14 +48,6 @@ public static partial class Maths
         return delta > 180f ? delta - 360f : delta;
     }
 
-    public static float LerpAngle(float from, float to, float t) => from + AngleDelta(from, to) * Clamp01(t);
-
-    public static float MoveTowardsAngle(float current, float target, float maxStep)
-    {
-        var delta = AngleDelta(current, target);
-        return MathF.Abs(delta) <= maxStep ? target : current + Sign(delta) * maxStep;
-    }
-
     /// <summary>Halves go to the even neighbour.</summary>
     public static int RoundToInt(float value) => (int)MathF.Round(value);
 

@@ -23,9 +23,6 @@ public static class Clock
     public static float Time => (float)ExactTime;
     public static float RealTime => (float)ExactRealTime;
 
-    /// <summary>Game time of the latest fixed step.</summary>
-    public static float FixedTime => (float)fixedTime;
-
     /// <summary>How far the frame has run past the latest fixed step, 0..1: for drawing between steps.</summary>
     public static float FixedBlend => Maths.Clamp01((float)((ExactTime - fixedTime) / FixedStep));
 

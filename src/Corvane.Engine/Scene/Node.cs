@@ -6,6 +6,7 @@ public sealed partial class Node : Thing
     readonly List<Node> children = [];
     readonly List<Component> components = [];
     bool active = true;
+    bool dying;
 
     /// <summary>Creates a node at its parent's origin, or at the world's. The child of a template is part of it.</summary>
     public Node(string name, Node? parent = null)
@@ -127,8 +128,6 @@ public sealed partial class Node : Thing
     }
 
     public override string ToString() => Parent is null ? Name : $"{Parent}/{Name}";
-
-    bool dying;
 
     internal void Release(Component component) => components.Remove(component);
 

@@ -71,9 +71,14 @@ public static class Preferences
         {
             using var document = JsonDocument.Parse(File.ReadAllText(path));
             foreach (var entry in document.RootElement.EnumerateObject())
-                Values[entry.Name] =
-                    entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : entry.Value.GetDouble();
+                Values[entry.Name] = ValueOf(entry.Value);
         });
+
+    // A number too large for a double reads as infinity, which could never be written back.
+    static object ValueOf(JsonElement stored) =>
+        stored.ValueKind == JsonValueKind.String ? stored.GetString()!
+        : stored.GetDouble() is var number && double.IsFinite(number) ? number
+        : throw new JsonException("Not finite");
 
     static void Write(string path)
     {

@@ -27,7 +27,7 @@ public class NumberTests
             Assert.Equal(1, Maths.Exp(x) / Math.Exp(x), 2e-7);
             Assert.Equal(1, Maths.Pow(MathF.Abs(x), 2.4f) / Math.Pow(Math.Abs(x), 2.4f), 2e-7);
             Assert.Equal(Math.Atan2(x, 7f - x), Maths.Atan2(x, 7f - x), 3e-7);
-            Assert.Equal(Math.Acos(x / 40f), Maths.Acos(x / 40f), 3e-7);
+            Assert.Equal(Math.Asin(x / 40f), Maths.Asin(x / 40f), 3e-7);
         }
         Assert.Equal(-8f, Maths.Pow(-2f, 3f));
     }

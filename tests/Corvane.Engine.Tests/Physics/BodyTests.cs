@@ -155,6 +155,21 @@ public class BodyTests : PhysicsTest
         Assert.True(block.Node.Position.Y < 0);
     }
 
+    [Fact]
+    public void A_moving_body_advances_evenly_in_frames_shorter_than_a_step()
+    {
+        const float frame = 1f / 144;
+        var block = Block(default);
+        block.Velocity = new(3, 0, 0);
+        World.Step(0.05f);
+        for (var i = 0; i < 30; i++)
+        {
+            var before = block.Node.Position.X;
+            World.Step(frame);
+            Assert.Equal(3 * frame, block.Node.Position.X - before, 0.001f);
+        }
+    }
+
     static float Clearance(Body body, Terrain terrain)
     {
         var middle = body.Node.Get<Collider>()!.Bounds.Center;

@@ -36,56 +36,17 @@ public abstract class PhysicsTest : WorldTest
     }
 
     /// <summary>A metre cube about the origin.</summary>
-    protected static Mesh Cube() =>
-        new()
-        {
-            Positions =
-            [
-                .. Enumerable.Range(0, 8).Select(i => new Vector3(i & 1, i >> 1 & 1, i >> 2) - new Vector3(0.5f)),
-            ],
-            // csharpier-ignore
-            Parts =
-            [
-                [
-                    0,
-                    2,
-                    3,
-                    0,
-                    3,
-                    1,
-                    4,
-                    5,
-                    7,
-                    4,
-                    7,
-                    6,
-                    0,
-                    4,
-                    6,
-                    0,
-                    6,
-                    2,
-                    1,
-                    3,
-                    7,
-                    1,
-                    7,
-                    5,
-                    0,
-                    1,
-                    5,
-                    0,
-                    5,
-                    4,
-                    2,
-                    6,
-                    7,
-                    2,
-                    7,
-                    3,
-                ],
-            ],
-        };
+    protected static Mesh Cube()
+    {
+        // csharpier-ignore
+        int[] faces =
+        [
+            0, 2, 3,  0, 3, 1,    4, 5, 7,  4, 7, 6,    0, 4, 6,  0, 6, 2,
+            1, 3, 7,  1, 7, 5,    0, 1, 5,  0, 5, 4,    2, 6, 7,  2, 7, 3,
+        ];
+        var corners = Enumerable.Range(0, 8).Select(i => new Vector3(i & 1, i >> 1 & 1, i >> 2) - new Vector3(0.5f));
+        return new() { Positions = [.. corners], Parts = [faces] };
+    }
 
     protected static Collider Shape(string kind) =>
         kind switch

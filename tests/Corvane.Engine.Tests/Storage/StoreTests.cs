@@ -34,6 +34,7 @@ public class StoreTests : WorldTest
     [Theory]
     [InlineData("""{"side": 1, "vol""")]
     [InlineData("""{"side": 1, "volume": {}}""")]
+    [InlineData("""{"side": 1, "volume": 1e999}""")]
     [InlineData("[1]")]
     public void ADamagedFileIsSetAside(string damaged)
     {

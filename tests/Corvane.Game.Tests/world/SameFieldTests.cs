@@ -15,7 +15,10 @@ public sealed class SameFieldTests : WorldTest
         const int seeds = 8;
         var workbench = typeof(Stage).Assembly.Location;
         string[] words = [workbench, .. $"field --seed 1 --count {seeds} --map {map} --quality 0 --mobile".Split(' ')];
-        using var other = Process.Start(new ProcessStartInfo("dotnet", words) { RedirectStandardOutput = true })!;
+        var start = new ProcessStartInfo("dotnet", words) { RedirectStandardOutput = true };
+        // As on a processor that cannot fuse a multiplication with an addition.
+        start.Environment["DOTNET_EnableAVX2"] = "0";
+        using var other = Process.Start(start)!;
 
         var mine = new string[seeds];
         for (var seed = seeds; seed > 0; seed--)

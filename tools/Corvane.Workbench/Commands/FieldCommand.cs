@@ -12,9 +12,10 @@ public static class FieldCommand
     {
         var text = new StringBuilder();
         text.AppendJoin(' ', map.ZoneCenters).AppendJoin(' ', map.Road).AppendJoin(' ', map.Craters);
+        // Hit points are rounded: their last bit depends on the processor, and only the host's decide anything.
         foreach (var prop in map.propsRoot!.Children)
             text.Append((prop.Name, prop.Position, prop.Rotation, prop.LocalScale))
-                .Append((prop.Get<Wreck>()?.NetId, prop.Get<Wreck>()?.MaxHP));
+                .Append((prop.Get<Wreck>()?.NetId, prop.Get<Wreck>()?.MaxHP.ToString("0.0")));
         text.AppendJoin(' ', map.NeutralBlocks.Select(block => block.Node.Position));
 
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);

@@ -5,72 +5,96 @@ static class Showcase
 {
     const int PropCount = 2000;
 
-    // csharpier-ignore
-    static readonly string[] Props =
-    [
-        "World/ShatteredTree1", "World/ShatteredTree2", "World/StumpA", "World/StumpB", "World/Rock1", "World/KnifeRest",
-        "World/CrateWood", "World/Barrel", "World/Duckboard", "World/GraveCross", "World/Branches1", "World/AmmoBox",
-    ];
+    /// <summary>What the field's own props are made up to the full count with.</summary>
+    static readonly string[] Litter = ["ShatteredTree1", "StumpA", "StumpB", "KnifeRest", "Branches1", "GraveCross"];
 
-    static readonly (string Face, string Words)[] Specimens =
+    /// <summary>The gun position, in the frame of its battery's zone.</summary>
+    // csharpier-ignore
+    static readonly (string Model, float X, float Z, float Yaw)[] Dressing =
     [
-        ("AllertaStencil-Regular", "CORVANE 1917"),
-        ("OldStandard-Bold", "Royal Field Artillery"),
-        ("SpecialElite-Regular", "Range 127, charge 44"),
-        ("HomemadeApple-Regular", "The barrage begins"),
-        ("LaBelleAurore", "rain again before dawn"),
-        ("F_Regular", "Wind 2.4 m/s from the west"),
+        ("World/ShellCasings",   1.5f, -1.0f,  130),
+        ("World/AmmoBoxOpen",    2.3f,  2.3f,  130),
+        ("World/ShellStack",    -3.4f,  0.6f,   70),
+        ("World/RangeFinder",   -3.6f,  4.4f,   10),
+        ("World/GasGong",       -5.0f, -0.6f,  130),
     ];
 
     [Scene("showcase")]
     static void Show(StageOptions options)
     {
-        var match = Stage.StartMatch(options);
-        Stage.Step(3);
-        ClearAllButTheGround(match);
+        var match = Stage.StartBattle(options);
+        Stage.GiveTurnTo(0);
+        var battery = match.Players[0];
+        PutAwayTheInterface(match);
+        DigIn(battery);
+        StrewLitter(match.map, new(options.Seed));
+        SowGrass(match.map.terrain, battery.cannon.Node.Position, new(options.Seed));
+        foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-3, 9), (-10, 8)])
+            TerrainDeformer.I!.Crater(battery.OnGround(x, z), 2.6f, 0.8f);
 
-        var eye = OnGround(-52f, -18f) + Vector3.Up * 3f;
         var camera = Camera.Main!.Node;
-        camera.SetPose(eye, Rotations.Euler(7f, 70f, 0f));
-        ScatterProps(new(options.Seed), keepClear: eye);
-
-        var stand = new Node("Stand", camera) { LocalPosition = new(-0.42f, -0.25f, 1f) };
-        Assets.Load<Node>("UI3D/SM_UI_Gauge")?.Spawn(stand).LocalScale = new(2.6f);
-        foreach (var (line, (face, words)) in Specimens.Index())
-            Write(face, words, new Node(face, camera) { LocalPosition = new(0.45f, -0.08f - line * 0.06f, 1f) });
-        Stage.Step(2);
+        camera.SetPose(
+            battery.OnGround(6.3f, -0.3f) + 1.6f * Vector3.Up,
+            Rotations.Euler(3, battery.facingYaw - 61, 0)
+        );
+        var beside = camera.Position + 2.5f * camera.Forward + 1.28f * camera.Right;
+        NoticeBoard.Raise(Ground.Under(beside), Rotations.Yaw(battery.facingYaw - 42));
+        Stage.Run(4);
     }
 
-    static void ClearAllButTheGround(GameManager match)
+    static void PutAwayTheInterface(GameManager match)
     {
         match.cam.Enabled = false;
-        match.ui.HideAll();
+        match.CurrentPlayer.cannon.ShowAim(false);
         foreach (var camera in World.All<Camera>().Where(camera => !camera.IsMain))
             camera.Enabled = false;
-        foreach (var prop in World.All<Wreck>())
-            prop.Node.Active = false;
+        foreach (var canvas in World.All<Canvas>())
+            canvas.Node.Active = false;
     }
 
-    static void ScatterProps(SeededRandom random, Vector3 keepClear)
+    static void DigIn(PlayerData battery)
     {
-        for (var placed = 0; placed < PropCount; )
+        battery.cannon.SetLaying(0, 33, battery.cannon.power, 0);
+        foreach (var (model, x, z, yaw) in Dressing)
+            Assets.Load<Node>(model)!.Spawn(battery.OnGround(x, z), Rotations.Yaw(battery.facingYaw + yaw));
+        for (var x = -2.5f; x <= 2.5f; x++)
+            BuildSystem.I!.SpawnFor(
+                battery,
+                BuildSystem.I.IndexOf("sandbag"),
+                battery.OnGround(x, 4),
+                battery.facingYaw
+            );
+    }
+
+    /// <summary>The generator leaves a zone bare; here only the ground that the crew tread is.</summary>
+    static void SowGrass(Terrain terrain, Vector3 gun, SeededRandom random)
+    {
+        const int reach = 24;
+        const float troddenCells = 5;
+        var middle = (gun - terrain.Node.Position) / terrain.Data.Size * TerrainData.GrassResolution;
+        var tufts = new byte[2 * reach, 2 * reach];
+        for (var z = 0; z < 2 * reach; z++)
+        for (var x = 0; x < 2 * reach; x++)
+            if (float.Hypot(x - reach, z - reach) > troddenCells && Noise.Perlin(0.3f * x, 0.3f * z) > 0.52f)
+                tufts[z, x] = (byte)random.NextInt(3);
+        terrain.Data.SetGrass(0, (int)middle.X - reach, (int)middle.Z - reach, tufts);
+    }
+
+    static void StrewLitter(MapGenerator map, SeededRandom random)
+    {
+        for (var props = map.propsRoot!.Children.Count; props < PropCount; )
         {
-            var place = OnGround(random.Range(-145f, 145f), random.Range(-145f, 145f));
-            if (Vector3.Distance(place, keepClear) > 7f)
-                Assets.Load<Node>(Props[placed++ % Props.Length])?.Spawn(place, Rotations.Yaw(random.Range(0f, 360f)));
+            var (x, z) = (random.Range(-145, 145), random.Range(-145, 145));
+            if (map.ZoneDist(x, z) > 4 && MathF.Abs(x - map.RoadX(z)) > 4)
+                map.Place(
+                    Litter[props++ % Litter.Length],
+                    new(x, 0, z),
+                    random.Range(0, 360),
+                    map.propsRoot,
+                    1,
+                    0,
+                    true
+                );
         }
     }
-
-    static void Write(string face, string words, Node at) =>
-        at.Add(
-            new Text3D
-            {
-                Font = Assets.Load<Font>($"Fonts/{face}")!,
-                Text = words,
-                Size = 0.42f,
-                Color = new(1f, 0.96f, 0.84f),
-            }
-        );
-
-    static Vector3 OnGround(float x, float z) => new(x, TerrainDeformer.I!.HeightAt(new(x, 0f, z)), z);
 }

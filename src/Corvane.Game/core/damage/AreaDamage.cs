@@ -74,7 +74,7 @@ sealed record AreaDamage(
 
     void StrikeGun(CannonController gun)
     {
-        var heart = gun.Node.Position + Vector3.Up;
+        var heart = gun.AimCenter;
         var harm = Occlusion(heart, gun) * FallOff(Vector3.Distance(Center, heart) - 0.8f, Radius) * Damage * 0.5f;
         if (WasStruck(gun))
             harm = MathF.Max(harm, 0.7f * Damage);

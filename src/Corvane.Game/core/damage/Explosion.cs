@@ -45,7 +45,7 @@ public static class Explosion
 
         VFX.Explosion(pos, radius, onGround ? ground.Normal : Vector3.Up, onGround || blast.Direct is not null);
         AmbientWorld.I?.Startle(pos);
-        MapGenerator.I?.Theme?.Blast(pos, radius);
+        MapGenerator.I?.Blast(pos, radius);
         Soldiers.Blast(pos, radius);
         ObservationPost.Blast(pos, radius, blast.Damage);
         Sound(pos, radius, onGround);

@@ -80,6 +80,28 @@ public class WreckTests : RangeTest
     }
 
     [Fact]
+    public void With_no_decal_to_project_the_scar_is_a_square_on_the_wall()
+    {
+        const string path = "Decals/M_Decal_ShellScar";
+        var decal = Assets.Load<Material>(path)!;
+        Assets.Register(path, () => "no material");
+        var barn = Wreck.Rig(Box("Barn", default, new(8)))!;
+        try
+        {
+            Burst(new(1, 6, -4.15f), struck: barn.Node);
+        }
+        finally
+        {
+            Assets.Register(path, () => decal);
+        }
+
+        var scar = barn.Node.Child("ShellScar")!;
+        Assert.Equal(-4.03f, scar.Position.Z, 0.005f);
+        Assert.Equal(1, scar.Forward.Z, 0.001f);
+        Assert.NotNull(scar.Get<MeshVisual>()!.Material!.BaseMap);
+    }
+
+    [Fact]
     public void Litter_vanishes_a_tree_splinters_and_a_barn_sinks()
     {
         var litter = Wreck.Rig(Box("Helmet", new(1, 0, 0), new(0.3f), solid: false))!;
