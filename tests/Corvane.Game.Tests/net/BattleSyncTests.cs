@@ -158,6 +158,19 @@ public class BattleSyncTests : LanTest
         Assert.Equal((false, Phase.Boot, NetLink.State.Idle), (MatchConfig.Lan, Match.Phase, Link.Status));
     }
 
+    [Fact]
+    public void ATurnThatOpensAfterTheLineIsCutDoesNotHideTheReason()
+    {
+        var peer = StartMatch(host: true);
+        Stage.FinishBuild();
+        peer.Say("build", Works(Theirs));
+        Stage.Run(1.5f);
+        peer.Die();
+
+        Stage.RunUntil(Phase.Aim);
+        AssertBanner("The line is cut", Gone);
+    }
+
     static void PlayTo(Phase phase, Peer peer)
     {
         if (phase == Phase.Build)

@@ -129,7 +129,7 @@ public sealed partial class GameManager
             return;
         }
         leaving = true;
-        ui.Banner("The line is cut", reason);
+        ui.LastBanner("The line is cut", reason);
         Run(BackToDugout(CutLineSeconds));
     }
 

@@ -40,6 +40,9 @@ public sealed class LanDiscovery : Component
     public static bool Private(string address) =>
         PrivateRanges.Any(range => address.StartsWith(range, StringComparison.Ordinal));
 
+    public static IPAddress[] Broadcasts() =>
+        Wiring.OnlyNeighbour is { } neighbour ? [neighbour] : Wiring.Around(Wiring.OwnAddress());
+
     public void StartHosting(string name)
     {
         (hosting, hostName) = (true, name);
@@ -78,7 +81,7 @@ public sealed class LanDiscovery : Component
         if (Clock.RealTime < nextSend || (hosting && !Announcing))
             return;
         nextSend = Clock.RealTime + SendEvery;
-        foreach (var address in Wiring.Broadcasts())
+        foreach (var address in Broadcasts())
             udp.Send(hosting ? Beacon + hostName : Probe, address);
     }
 

@@ -10,12 +10,13 @@ static class Wiring
 
     public static IPAddress ListensOn => confinement?.Own ?? IPAddress.Any;
 
+    /// <summary>The one address to which a confined device may call out.</summary>
+    public static IPAddress? OnlyNeighbour => confinement?.Neighbour;
+
     /// <summary>From now on this device listens on one address, and what it would broadcast goes to one other.</summary>
     public static void Confine(IPAddress own, IPAddress neighbour) => confinement = (own, neighbour);
 
     public static IPAddress OwnAddress() => confinement?.Own ?? RoutedAddress() ?? NamedAddress() ?? IPAddress.Loopback;
-
-    public static IPAddress[] Broadcasts() => confinement is var (_, neighbour) ? [neighbour] : Around(OwnAddress());
 
     /// <summary>The limited broadcast, and that of the home-sized network round an address.</summary>
     public static IPAddress[] Around(IPAddress own) => [IPAddress.Broadcast, new([.. own.GetAddressBytes()[..3], 255])];

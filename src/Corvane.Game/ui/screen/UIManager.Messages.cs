@@ -24,6 +24,7 @@ public sealed partial class UIManager
     Label placeHint = null!;
     Image fader = null!;
     Routine? bannerCo;
+    bool lastBannerShown;
     Routine? toastCo;
 
     // What was last shown, whether or not it has faded.
@@ -33,10 +34,19 @@ public sealed partial class UIManager
 
     public void Banner(string title, string sub)
     {
+        if (lastBannerShown)
+            return;
         (bannerTitle.Text, bannerSub.Text) = (title.ToUpperInvariant(), sub);
         Run(UIKit.Slide(bannerR, BannerHome with { Y = 154f }, BannerHome, 0.6f));
         bannerCo?.Stop();
         bannerCo = Run(Flash(bannerG, fadeIn: 0.35f, stay: 1.7f, fadeOut: 0.6f));
+    }
+
+    /// <summary>Says why this world is about to end. Whatever the battle announces meanwhile does not replace it.</summary>
+    public void LastBanner(string title, string sub)
+    {
+        Banner(title, sub);
+        lastBannerShown = true;
     }
 
     public void Toast(string s)
