@@ -12,7 +12,7 @@ static class Showcase
     // csharpier-ignore
     static readonly (string Model, float X, float Z, float Yaw)[] Dressing =
     [
-        ("World/ShellCasings",   1.5f, -1.0f,  130),
+        ("World/ShellCasings",   2.7f,  1.0f,  130),
         ("World/AmmoBoxOpen",    2.3f,  2.3f,  130),
         ("World/ShellStack",    -3.4f,  0.6f,   70),
         ("World/RangeFinder",   -3.6f,  4.4f,   10),
