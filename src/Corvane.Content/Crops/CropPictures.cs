@@ -14,17 +14,17 @@ sealed class CropPictures(SKCanvas canvas)
     const int SprigWidth = 192;
     const int SprigHeight = 128;
 
-    static readonly Rgb BulbLeaf = 0x5C8448;
+    static readonly Rgb BulbLeaf = 0x587844;
 
     readonly SeededRandom random = new(7);
 
     public static CropLook Lavender()
     {
-        Rgb deep = 0x5C449C,
-            pale = 0xA088D8,
-            sage = 0x74886A;
+        Rgb deep = 0x483672,
+            pale = 0x806AAE,
+            sage = 0x5A6C52;
         return new(
-            Mass(0x3C4440, 5200, (p, crown) => p.Oval(p.Blooms(crown) ? p.Shade(deep, pale) : sage, new(1.5f, 5), 25)),
+            Mass(0x2C302E, 5200, (p, crown) => p.Oval(p.Blooms(crown) ? p.Shade(deep, pale) : sage, new(1.5f, 5), 25)),
             Sprig(60, sage, fan: 0.75f, p => p.Oval(p.Shade(deep, pale), new(2.8f, 13), 8))
         );
     }
@@ -98,7 +98,7 @@ sealed class CropPictures(SKCanvas canvas)
             }
         );
 
-    bool Blooms(float crown) => random.NextUnit() < 0.88f * Maths.SmoothStep(0.08f, 0.36f, crown);
+    bool Blooms(float crown) => random.NextUnit() < 0.8f * Maths.SmoothStep(0.1f, 0.42f, crown);
 
     Rgb Shade(Rgb deep, Rgb pale) => deep.Mix(pale, random.NextUnit());
 
@@ -127,7 +127,7 @@ sealed class CropPictures(SKCanvas canvas)
     /// <summary>Five lobes about a stalk.</summary>
     void VineLeaf(float size)
     {
-        var green = Shade(0x3E6226, 0x84A044);
+        var green = Shade(0x324C24, 0x667C3C);
         canvas.RotateDegrees(random.Range(0, 360));
         for (var lobe = 0; lobe < 5; lobe++)
         {

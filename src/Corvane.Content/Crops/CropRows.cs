@@ -7,7 +7,7 @@ public static class CropRows
     const string Flowers = Folder + "V_FlowerRow_";
 
     /// <summary>Metres that the two lighter levels are taken to stray by.</summary>
-    const float MiddleError = 0.025f;
+    const float MiddleError = 0.03f;
     const float FarError = 0.11f;
 
     [Asset(Folder + "V_LavenderRow")]
@@ -18,7 +18,7 @@ public static class CropRows
         return Of(
             CropPictures.Lavender(),
             Row().Plants(6, 4).Sprigs(112, new(0.62f, 0.44f), splay: 0.8f),
-            Row().Plants(4, 2).Sprigs(32, new(0.8f, 0.42f), splay: 0.8f),
+            Row().Plants(4, 2).Sprigs(48, new(0.6f, 0.34f), splay: 0.8f),
             Row().Ridges()
         );
     }
@@ -33,24 +33,24 @@ public static class CropRows
             CropPictures.Vine(),
             Staked().Stems(8, 0.8f, 0.05f, stray: 0.2f, shade: 0.6f).Plants(6, 3).Sprigs(128, new(0.62f, 0.5f), 0.75f),
             Staked().Plants(4, 2).Sprigs(40, new(0.8f, 0.55f), splay: 0.7f),
-            new RowMesh(mass with { HalfWidth = 0.42f, Waist = 0.85f, Rise = 0.85f, Underhang = 40 }, seed: 2).Ridges()
+            new RowMesh(mass with { HalfWidth = 0.55f, Waist = 0.7f, Rise = 0.85f, Underhang = 15 }, seed: 2).Ridges()
         );
     }
 
     [Asset(Flowers + "Red")]
-    static Node Red() => FlowerRow(CropPictures.Cups(0xC82418, 0xE8482A));
+    static Node Red() => FlowerRow(CropPictures.Cups(0x981C1A, 0xC43428));
 
     [Asset(Flowers + "Pink")]
-    static Node Pink() => FlowerRow(CropPictures.Cups(0xD8648C, 0xF0A0B8));
+    static Node Pink() => FlowerRow(CropPictures.Cups(0xB05878, 0xD490A4));
 
     [Asset(Flowers + "White")]
-    static Node White() => FlowerRow(CropPictures.Cups(0xD8D4B8, 0xF4F0E0));
+    static Node White() => FlowerRow(CropPictures.Cups(0xB8B498, 0xDCD8C4));
 
     [Asset(Flowers + "Purple")]
-    static Node Purple() => FlowerRow(CropPictures.Cups(0x6A2C80, 0x9850A8));
+    static Node Purple() => FlowerRow(CropPictures.Cups(0x542C68, 0x804C90));
 
     [Asset(Flowers + "Blue")]
-    static Node Blue() => FlowerRow(CropPictures.Spikes(0x3C50B0, 0x7088DC));
+    static Node Blue() => FlowerRow(CropPictures.Spikes(0x3A448C, 0x6872B8));
 
     static Node FlowerRow(CropLook look)
     {
@@ -58,7 +58,7 @@ public static class CropRows
         return Of(
             look,
             new RowMesh(mass, seed: 3).Plants(5, 4).Sprigs(120, new(0.6f, 0.38f), splay: 0.25f),
-            new RowMesh(mass, seed: 3).Plants(4, 2).Sprigs(36, new(0.75f, 0.38f), splay: 0.25f),
+            new RowMesh(mass, seed: 3).Plants(4, 2).Sprigs(56, new(0.55f, 0.3f), splay: 0.25f),
             new RowMesh(mass with { HalfWidth = 0.58f, Rise = 0.4f }, seed: 3).Ridges()
         );
     }

@@ -53,7 +53,10 @@ sealed class RowMesh(RowMass mass, int seed)
     public RowMesh Ridges()
     {
         for (var quarter = 0; quarter < 4; quarter++)
-            Mound(quarter, 4, across: 3, along: 1, _ => 1.08f);
+        {
+            var (start, end) = (0.96f + 0.2f * Draw(quarter, 9), 0.96f + 0.2f * Draw(quarter, 10));
+            Mound(quarter, 4, across: 3, along: 1, t => Maths.Lerp(start, end, t));
+        }
         return this;
     }
 
@@ -129,9 +132,21 @@ sealed class RowMesh(RowMass mass, int seed)
                 Face(leaves, here - across - 2, here - across - 1, here, here - 1);
         }
 
-        var last = first + along * (across + 1);
-        for (var i = 1; i < across; i++)
-            leaves.AddRange(first, first + i + 1, first + i, last, last + i, last + i + 1);
+        Close(first, across, Vector3.Back, shade);
+        Close(first + along * (across + 1), across, Vector3.Forward, shade);
+    }
+
+    /// <summary>Fills an end of a mound, with the picture running up it from foot to crown.</summary>
+    void Close(int arch, int across, Vector3 facing, float shade)
+    {
+        var (first, foot) = (positions.Count, OnArch(Outward(0), 1).Y);
+        for (var i = 0; i <= across; i++)
+        {
+            var p = positions[arch + (facing.Z > 0 ? i : across - i)];
+            Add(p, facing, new(0.5f + p.X / Quarter, 0.4f * (p.Y - foot) / (mass.Waist + mass.Rise - foot)), shade);
+            if (i >= 2)
+                leaves.AddRange(first, first + i - 1, first + i);
+        }
     }
 
     /// <summary>The direction from the row's middle, for a share of the way over the arch from +x to -x.</summary>

@@ -6,7 +6,7 @@ namespace Corvane.Content;
 public static class FarmlandCover
 {
     [Asset("Detail/D_GrassLush")]
-    static Node LushGrass() => Tufts.Of(0.8f, 0.34f, 100, seed: 21, 0x6C8440, 0x7C9046, 0x5E7A3A, 0x8C9850, 0x748A42);
+    static Node LushGrass() => Tufts.Of(0.8f, 0.34f, 100, seed: 21, 0x687A3E, 0x788644, 0x5A7038, 0x8A8E4E, 0x70803E);
 
     [Asset("Detail/D_GrassDry")]
     static Node DryGrass() => Tufts.Of(0.8f, 0.48f, 60, seed: 22, [0xC0AC6C, 0xB09E60, 0xCCBA7C, 0x9C9658], Ear);
@@ -25,9 +25,9 @@ public static class FarmlandCover
     {
         (Rgb Petals, Rgb Eye, float Radius)? kind = random.NextUnit() switch
         {
-            < 0.36f => (0xDC2A18, 0x401410, 8.5f),
-            < 0.5f => (0xF4F0E0, 0xE8C030, 5),
-            < 0.58f => (0x5C74D0, 0x3C3C90, 4.5f),
+            < 0.26f => (0xC8241A, 0x401410, 8.5f),
+            < 0.42f => (0xF4F0E0, 0xE8C030, 5),
+            < 0.5f => (0x5C74D0, 0x3C3C90, 4.5f),
             _ => null,
         };
         if (kind is not var (petals, eye, radius))

@@ -8,25 +8,26 @@ public static class FarmlandGround
     const string Path = "Terrain/Verdun/TL_V_";
 
     static readonly Rgb[] Limestone = [0xC8BEA2, 0xB4A888, 0x9C9078];
-    static readonly Rgb[] Straw = [0xB8A468, 0xA8965C, 0x968A52];
+    static readonly Rgb[] Straw = [0xA8945A, 0x988850, 0x887E48];
 
     [Asset(Path + "Grass")]
     static TerrainLayer Pasture()
     {
         return new SoilBed(5.3f, 110, Sward)
-            .Tussocks(170, 7, 0.12f, 0x5E7434, 0x6C7F3A, 0x506A30, 0x7A8642)
-            .Tussocks(34, 11, 0.22f, 0x748A40, 0x86904A, 0x587436, 0x9A9856)
-            .Stones(2.5f, 0.01f, 0.02f, 0xE8E4CC, 0xE2C848)
+            .Tussocks(170, 7, 0.12f, 0x86A04C, 0x9CAE54, 0x729048, 0xB0B660)
+            .Tussocks(34, 11, 0.22f, 0xA6BC5C, 0xC0C46A, 0x7C9C4E, 0xDCD07C)
+            .Stones(2.5f, 0.01f, 0.02f, 0xFFFFFF, 0xFFF070)
             .EvenedOut()
             .ToLayer("Grass", 0.08f) with
         {
-            Dominance = 0.8f,
+            Dominance = 0.6f,
+            Shade = 0.66f,
         };
 
         static Soil Sward(float u, float v)
         {
             var hummock = Fractal(u, v, 12, 111);
-            return new(((Rgb)0x485C2A).Mix(0x6A7A38, Maths.SmoothStep(0.3f, 0.7f, hummock)), 0.08f * hummock, 0.5f);
+            return new(((Rgb)0x66803E).Mix(0x9AA852, Maths.SmoothStep(0.3f, 0.7f, hummock)), 0.08f * hummock, 0.5f);
         }
     }
 
@@ -37,14 +38,14 @@ public static class FarmlandGround
             .Prints(0.8f, 0.24f, 0.1f, 0.01f)
             .Clods(45, 0.012f, 0.055f)
             .Stones(14, 0.008f, 0.04f, Limestone)
-            .Tussocks(11, 6, 0.17f, [.. Straw, 0x7E8448])
+            .Tussocks(16, 6, 0.17f, [.. Straw, 0x6E763E])
             .EvenedOut()
             .ToLayer("Dirt", 0.08f);
 
         static Soil Crust(float u, float v)
         {
             var (swell, dust) = (Fractal(u, v, 10, 121, 5), Fractal(u, v, 128, 122, 2));
-            var colour = ((Rgb)0x8C7652).Mix(0xA28E66, Maths.SmoothStep(0.3f, 0.7f, swell));
+            var colour = ((Rgb)0x766444).Mix(0x8C7A54, Maths.SmoothStep(0.3f, 0.7f, swell));
             return new(colour * (0.9f + 0.2f * dust), 0.06f * swell + 0.006f * dust);
         }
     }
@@ -62,7 +63,7 @@ public static class FarmlandGround
         static Soil Tilth(float u, float v)
         {
             var heave = Fractal(u, v, 13, 131, 5);
-            return new(((Rgb)0x5A442E).Mix(0x786040, Maths.SmoothStep(0.3f, 0.72f, heave)), 0.11f * heave);
+            return new(((Rgb)0x52402E).Mix(0x6C583E, Maths.SmoothStep(0.3f, 0.72f, heave)), 0.11f * heave);
         }
     }
 
@@ -71,7 +72,7 @@ public static class FarmlandGround
 
     [Asset(Path + "Road")]
     static TerrainLayer WhiteRoad() =>
-        FrontGround.Road(crown: 0xB0A484, side: 0x94865E, track: 0x988868) with
+        FrontGround.Road(crown: 0x9C9074, side: 0x827450, track: 0x84765A) with
         {
             Smoothness = 0.1f,
         };

@@ -15,6 +15,9 @@ public sealed record TerrainLayer(string Name, Texture BaseMap)
     /// <summary>Where it is mixed with other layers, it takes this many times its share of the picture.</summary>
     public float Dominance { get; init; } = 1f;
 
+    /// <summary>Darkens the base map on the terrain alone, for a map painted pale because the far land shares it.</summary>
+    public float Shade { get; init; } = 1f;
+
     /// <summary>Multiplies the colour.</summary>
     public Color Tint { get; init; } = Color.White;
 }

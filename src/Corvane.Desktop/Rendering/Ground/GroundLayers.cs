@@ -66,7 +66,7 @@ internal sealed unsafe class GroundLayers(Gpu gpu)
             if (colours[i] != layer.BaseMap || reliefs[i] != relief)
                 (colours[i], reliefs[i], averages[i], changed) = (layer.BaseMap, relief, Average(layer.BaseMap), true);
 
-            var tint = new Vector3(layer.Tint.R, layer.Tint.G, layer.Tint.B);
+            var tint = new Vector3(layer.Tint.R, layer.Tint.G, layer.Tint.B) * layer.Shade;
             tints[i] = new(gpu.Quality == 0 ? tint * averages[i] : tint, layer.Smoothness);
             repeats[i] = new(1 / layer.TileSize, 0, 0, 0);
         }
