@@ -16,6 +16,7 @@ public sealed partial class Housekeeper
     /// <summary>Real seconds after a load. Later than this, a pause might fall in the middle of a shot.</summary>
     const float Settling = 12f;
 
+    const int TrimThresholdOption = -1;
     const int MapThresholdOption = -3;
 
     int load = -1;
@@ -23,8 +24,16 @@ public sealed partial class Housekeeper
     long allocatedAtTidying;
     (float Time, long Allocated) lastLook;
 
-    /// <summary>Has large native blocks mapped singly, so that freeing one gives it back at once.</summary>
-    public Housekeeper() => WithGnuAllocator(() => SetOption(MapThresholdOption, 128 << 10));
+    /// <summary>
+    /// Has large native blocks mapped singly, so that freeing one gives it back at once. What a software driver takes
+    /// and frees in every frame must stay below both thresholds, or each of its pages is faulted in again.
+    /// </summary>
+    public Housekeeper() =>
+        WithGnuAllocator(() =>
+        {
+            SetOption(MapThresholdOption, 640 << 10);
+            SetOption(TrimThresholdOption, 24 << 20);
+        });
 
     /// <summary>Call between stepping the world and drawing it.</summary>
     public void Update()

@@ -88,7 +88,11 @@ static class Entanglements
         return b.Weathered(mudLine: 0.2f);
     }
 
-    static ModelBuilder Strands(ModelBuilder b) => b.Child("Strands").AtFullDetail();
+    /// <summary>Wire has no lighter form. It is left out once its gaps are smaller than the eye can make out.</summary>
+    static ModelBuilder Strands(ModelBuilder b) =>
+        b.Child("Strands")
+            .AtFullDetail()
+            .With(node => node.Get<MeshVisual>()?.Mesh?.Lighter = [new(new Mesh(), Error: 0.5f)]);
 
     /// <summary>Strands from a line of heads down into the ground, so far to one side.</summary>
     static void Fence(ModelBuilder b, Vector3[] heads, float aside) =>

@@ -32,6 +32,9 @@ internal sealed class View(Gpu gpu)
     public LightRig Rig { get; set; }
     public PointLights Lights { get; } = new();
 
+    /// <summary>Hides nothing until the terrain has been drawn.</summary>
+    public Skyline Skyline { get; } = new();
+
     /// <summary>A view without perspective, as the sun's is.</summary>
     public bool IsParallel { get; private set; }
 
@@ -134,5 +137,6 @@ internal sealed class View(Gpu gpu)
         Uniforms.CameraForward = axes.Z;
         (Uniforms.Viewport.Z, Uniforms.Viewport.W) = (near, far);
         Narrow(Vector2.Zero, Vector2.One);
+        Skyline.Forget();
     }
 }

@@ -13,7 +13,7 @@ internal sealed class TerrainPass(Gpu gpu) : IScenePass
     const int LayerUnit = 5;
 
     /// <summary>Pixels by which the drawn ground may miss the true one, for each quality.</summary>
-    static readonly float[] Tolerance = [3.2f, 2f, 1.2f];
+    static readonly float[] Tolerance = [4.2f, 2f, 1.2f];
 
     /// <summary>In software even the smallest triangle is shaded as sixteen pixels.</summary>
     const float LeastToleranceInSoftware = 2.6f;
@@ -42,6 +42,7 @@ internal sealed class TerrainPass(Gpu gpu) : IScenePass
     {
         if (Follow(view) is not { Data.Layers.Count: > 0 } terrain)
             return;
+        view.Skyline.Survey(view, terrain);
         DrawPatches(view, terrain, BeginShading("", terrain), lit: true);
         if (surround is not null)
             DrawSurround(view, terrain, surround);
@@ -96,7 +97,7 @@ internal sealed class TerrainPass(Gpu gpu) : IScenePass
         for (var patch = 0; patch < patches.Count; patch++)
         {
             var box = patches.BoundsOf(patch) with { Center = patches.BoundsOf(patch).Center + corner };
-            if (!view.Sees(box))
+            if (!view.Sees(box) || view.Skyline.Hides(box))
                 continue;
             var lights = lit ? LightsOn(box, view, terrain) : 0;
             seen.Add((patches.LevelOf(patch), lights, patch));
@@ -131,7 +132,7 @@ internal sealed class TerrainPass(Gpu gpu) : IScenePass
 
         foreach (var (firstIndex, indexCount, box) in land.Slices)
         {
-            if (!view.Sees(box))
+            if (!view.Sees(box) || view.Skyline.Hides(box))
                 continue;
             view.Lights.Apply(shader, LightsOn(box, view, terrain));
             gpu.Meshes.Draw(gpu.Meshes.Get(mesh), firstIndex, indexCount, Once);

@@ -5,7 +5,7 @@ internal sealed class ShadowCasters(Gpu gpu, SceneIndex scene)
 {
     // In texels of the map.
     const float LeastRadius = 2;
-    const float DetailError = 1.5f;
+    static readonly float[] DetailErrors = [3.5f, 2f, 1.5f];
 
     /// <summary>A figure fills little of its bounds, and has its map redrawn in every frame: the coarsest map goes without.</summary>
     const float LeastFigureRadius = 12;
@@ -26,7 +26,7 @@ internal sealed class ShadowCasters(Gpu gpu, SceneIndex scene)
                 view.Sees(placement.Layer)
                 && placement.Radius * TexelsPerMetre(view, placement)
                     > (placement.Mesh is { Blends: [] } ? LeastRadius : LeastFigureRadius)
-                && view.Sees(placement.Centre, placement.Radius)
+                && view.Sees(placement.Box)
                 && Casts(placement.Visual)
             )
                 gathered.Add(placement);
@@ -64,7 +64,7 @@ internal sealed class ShadowCasters(Gpu gpu, SceneIndex scene)
 
     void Add(View view, Placement placement)
     {
-        var detail = placement.DetailWithin(DetailError / TexelsPerMetre(view, placement));
+        var detail = placement.DetailWithin(DetailErrors[gpu.Quality] / TexelsPerMetre(view, placement));
         var mesh = detail?.Mesh ?? placement.Mesh!;
         var instance = MeshInstance.At(placement.Visual.Node.ToWorld, view.Origin, Vector4.One);
         var (allSolid, twoSided) = (true, placement.Visual.Shadows == ShadowCasting.TwoSided);

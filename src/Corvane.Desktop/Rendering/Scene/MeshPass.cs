@@ -3,13 +3,16 @@ namespace Corvane.Desktop;
 /// <summary>Draws the scene's meshes: culled, each at the lightest detail that will pass, and instanced.</summary>
 internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading) : IScenePass
 {
-    /// <summary>By quality, in pixels: the least radius worth drawing, and how far a lighter level may stray.</summary>
-    static readonly (float Radius, float Error)[] Thresholds = [(1.6f, 1.6f), (1.2f, 1.2f), (0.8f, 0.9f)];
+    /// <summary>By quality, in pixels: the least radius worth drawing, and how far a lighter level may stray, far off and close by.</summary>
+    static readonly (float Radius, float Error, float CloseError)[] Thresholds =
+    [
+        (1.8f, 2f, 1f),
+        (1.2f, 1.2f, 0.42f),
+        (0.8f, 0.9f, 0.315f),
+    ];
 
-    /// <summary>Things drawn larger than this are few and are looked at, so they may stray less: down to this share.</summary>
+    /// <summary>Things drawn larger than this are few and are looked at, so they may stray less.</summary>
     const float ClosePixelsPerMetre = 13;
-
-    const float CloseErrorShare = 0.35f;
 
     /// <summary>In pixels: a close thing of this radius would be seen to lose its textures.</summary>
     const float TexturedRadius = 9;
@@ -28,7 +31,7 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
                 view.Sees(placement.Layer)
                 && placement.Mesh is not null
                 && view.Sees(placement.Centre, placement.Radius)
-                && (view.Rig != LightRig.Studio || view.Sees(placement.Visual.Bounds))
+                && view.Sees(placement.Box)
             )
                 Gather(view, placement);
 
@@ -85,11 +88,13 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
         var (visual, offset) = (placement.Visual, placement.Centre - view.Origin);
         var distance = offset.Length() - placement.Radius * 0.5f;
         var pixelsPerMetre = view.PixelsPerMetre(distance);
-        var least = Thresholds[gpu.Quality];
+        var least = view.Rig == LightRig.Studio ? Thresholds[^1] : Thresholds[gpu.Quality];
         if (placement.Radius * pixelsPerMetre < least.Radius || visual.Shadows == ShadowCasting.ShadowOnly)
             return;
+        if (view.Skyline.Hides(placement.Box))
+            return;
 
-        var error = least.Error * Math.Clamp(ClosePixelsPerMetre / pixelsPerMetre, CloseErrorShare, 1);
+        var error = Math.Clamp(least.Error * ClosePixelsPerMetre / pixelsPerMetre, least.CloseError, least.Error);
         var textureShows = pixelsPerMetre > ClosePixelsPerMetre && placement.Radius * pixelsPerMetre > TexturedRadius;
         var detail = placement.DetailWithin(error / pixelsPerMetre, keepsMaterials: textureShows);
         var mesh = detail?.Mesh ?? placement.Mesh!;

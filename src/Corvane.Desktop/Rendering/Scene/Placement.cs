@@ -11,7 +11,8 @@ internal sealed class Placement(MeshVisual visual)
 
     public MeshVisual Visual => visual;
     public Mesh? Mesh { get; private set; }
-    public Vector3 Centre { get; private set; }
+    public Bounds Box { get; private set; }
+    public Vector3 Centre => Box.Center;
     public float Radius { get; private set; }
     public int Layer { get; private set; }
 
@@ -29,8 +30,7 @@ internal sealed class Placement(MeshVisual visual)
         if (visual.Mesh == Mesh && now == versions)
             return;
         (Mesh, versions, ChangedFrame) = (visual.Mesh, now, frame);
-        var bounds = visual.Bounds;
-        (Centre, Radius) = (bounds.Center, bounds.Extents.Length());
+        (Box, Radius) = (visual.Bounds, visual.Bounds.Extents.Length());
         ref readonly var m = ref node.ToWorld;
         var (x, y, z) = (m.X.AsVector3(), m.Y.AsVector3(), m.Z.AsVector3());
         scale = MathF.Sqrt(MathF.Max(x.LengthSquared(), MathF.Max(y.LengthSquared(), z.LengthSquared())));

@@ -46,8 +46,8 @@ public sealed partial class ObservationPost
     void Weaken(float hp, Vector3 from)
     {
         HP = Math.Clamp(hp, 0, MaxHP);
-        foreach (var part in parts)
-            part.BaseColor = Color.Lerp(Charred, Color.White, HP / MaxHP);
+        foreach (var (index, part) in parts.Index())
+            part.BaseColor = ShadeOf(index) * Color.Lerp(Charred, Color.White, HP / MaxHP);
         if (HP <= 0)
             Collapse(from);
     }

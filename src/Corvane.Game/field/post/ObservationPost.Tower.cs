@@ -23,6 +23,9 @@ public sealed partial class ObservationPost
 
     static readonly Vector2[] Corners = [new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)];
 
+    /// <summary>Pieces of one size share a mesh, and so a draw.</summary>
+    static readonly Dictionary<(Vector3 Size, float Tile), Mesh> Cuts = [];
+
     readonly List<MeshVisual> parts = [];
     Material? timber;
 
@@ -85,20 +88,24 @@ public sealed partial class ObservationPost
 
     MeshVisual Part(string name, Vector3 size, Vector3 place, float tile = TimberTile)
     {
+        size = Vector3.Round(size * 1000) / 1000;
         var chamfer = MathF.Min(0.2f * MathF.Min(size.X, MathF.Min(size.Y, size.Z)), 0.025f);
+        if (!Cuts.TryGetValue((size, tile), out var mesh))
+            Cuts[(size, tile)] = mesh = Kit3D.ChamferBox(size, chamfer, tile);
         var node = new Node(name, Node) { LocalPosition = place };
         parts.Add(
-            node.Add(new MeshVisual { Mesh = Weathered(Kit3D.ChamferBox(size, chamfer, tile)), Material = timber })
+            node.Add(
+                new MeshVisual
+                {
+                    Mesh = mesh,
+                    Material = timber,
+                    BaseColor = ShadeOf(parts.Count),
+                }
+            )
         );
         return parts[^1];
     }
 
     /// <summary>Each piece has aged to a shade of its own.</summary>
-    Mesh Weathered(Mesh bare)
-    {
-        var mesh = bare.Copy();
-        Rgba shade = Color.Lerp(new(0.6f, 0.54f, 0.47f), new(0.82f, 0.77f, 0.69f), parts.Count * 0.618f % 1);
-        mesh.Colors = [.. mesh.Positions.Select(_ => shade)];
-        return mesh;
-    }
+    static Color ShadeOf(int part) => Color.Lerp(new(0.6f, 0.54f, 0.47f), new(0.82f, 0.77f, 0.69f), part * 0.618f % 1);
 }
