@@ -46,7 +46,10 @@ public sealed partial class Housekeeper
         var allocated = GC.GetTotalAllocatedBytes();
         var calm = lastLook == default || allocated - lastLook.Allocated < Trickle;
         lastLook = (Clock.RealTime, allocated);
-        if (!calm || allocated - allocatedAtTidying < WorthTidying)
+        if (!calm)
+            return;
+        var packed = !Assets.Warming && Texture.PackAll();
+        if (!packed && allocated - allocatedAtTidying < WorthTidying)
             return;
         allocatedAtTidying = allocated;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);

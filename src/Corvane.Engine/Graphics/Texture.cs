@@ -1,11 +1,13 @@
 namespace Corvane.Engine;
 
 /// <summary>A picture in 8-bit RGBA, with row 0 at the bottom. After writing into one in use, call <see cref="Changed"/>.</summary>
-public sealed class Texture(int width, int height, string name = "") : Asset(name)
+public sealed partial class Texture(int width, int height, string name = "") : Asset(name)
 {
+    Rgba[]? pixels;
+
     public int Width { get; } = width;
     public int Height { get; } = height;
-    public Rgba[] Pixels { get; } = new Rgba[width * height];
+    public Rgba[] Pixels => pixels ?? Unpack();
 
     /// <summary>Whether it tiles; otherwise its edge is held.</summary>
     public bool Repeats { get; set; } = true;

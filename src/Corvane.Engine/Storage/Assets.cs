@@ -6,6 +6,10 @@ namespace Corvane.Engine;
 public static class Assets
 {
     static readonly ConcurrentDictionary<string, Entry> Entries = new(StringComparer.Ordinal);
+    static int warmings;
+
+    /// <summary>Whether other threads are still building what they were asked to.</summary>
+    public static bool Warming => Volatile.Read(ref warmings) > 0;
 
     /// <summary>Says how to build what lies at a path. It is named after the path's last segment.</summary>
     public static void Register(string path, Type type, Func<object> build) =>
@@ -39,7 +43,12 @@ public static class Assets
     public static Task Warm(params IEnumerable<string> prefixes)
     {
         var paths = prefixes.SelectMany(Paths<object>).Where(path => !Entries[path].Value.IsValueCreated).ToList();
-        return Task.Run(() => Parallel.ForEach(paths, path => Load<object>(path)));
+        Interlocked.Increment(ref warmings);
+        return Task.Run(() =>
+        {
+            Parallel.ForEach(paths, path => Load<object>(path));
+            Interlocked.Decrement(ref warmings);
+        });
     }
 
     static object? Build(string path, Func<object> build)

@@ -48,6 +48,22 @@ public class StoreTests : WorldTest
     }
 
     [Fact]
+    public void APackedPictureLosesNothingAndCanBeChangedAgain()
+    {
+        var texture = new Texture(200, 150);
+        new Random(3).NextBytes(System.Runtime.InteropServices.MemoryMarshal.AsBytes(texture.Pixels.AsSpan()));
+        Rgba[] painted = [.. texture.Pixels];
+        var read = new Rgba[painted.Length];
+
+        Assert.True(Texture.PackAll());
+        texture[5, 0] = painted[5] = Rgba.White;
+        Assert.True(Texture.PackAll());
+        texture.CopyTo(read);
+
+        Assert.Equal(painted, read);
+    }
+
+    [Fact]
     public void AssetsAreBuiltOnceAndListedInOrdinalOrder()
     {
         foreach (var path in (string[])["Shelf/a", "Shelf/Z", "Shelf/Box/m", "Shelves/x"])

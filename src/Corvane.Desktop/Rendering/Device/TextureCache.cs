@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 using Texture = Corvane.Engine.Texture;
 
@@ -40,18 +41,20 @@ internal sealed unsafe class TextureCache(Gpu gpu) : AssetCache<Texture, Texture
     {
         using var _ = gpu.InDriver();
         var (width, height) = ((uint)texture.Width, (uint)texture.Height);
-        fixed (Rgba* pixels = texture.Pixels)
-            gpu.Gl.TexImage2D(
-                Flat,
-                0,
-                InternalFormat.Rgba8,
-                width,
-                height,
-                0,
-                PixelFormat.Rgba,
-                PixelType.UnsignedByte,
-                pixels
-            );
+        var pixels = NativeMemory.Alloc(width * height, (nuint)sizeof(Rgba));
+        texture.CopyTo(new(pixels, texture.Width * texture.Height));
+        gpu.Gl.TexImage2D(
+            Flat,
+            0,
+            InternalFormat.Rgba8,
+            width,
+            height,
+            0,
+            PixelFormat.Rgba,
+            PixelType.UnsignedByte,
+            pixels
+        );
+        NativeMemory.Free(pixels);
         if (texture.Mipmaps)
             gpu.Gl.GenerateMipmap(Flat);
     }
