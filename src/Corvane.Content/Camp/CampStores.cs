@@ -6,7 +6,7 @@ static class CampStores
     static readonly Surface Filling = Lettering.Of("H.E. 106", Lettering.White),
         Rations = Lettering.Of("BISCUIT", Lettering.Black),
         Tarnished = Surface.Brass.Coloured(0x96783C),
-        Buff = Surface.Paint.Coloured(0x9A8448);
+        Buff = Surface.Paint.Coloured(0x786840);
 
     [Asset("World/AmmoBox")]
     static Model AmmoBox(ModelBuilder b)
@@ -61,11 +61,16 @@ static class CampStores
         for (int tier = 0; tier < 3; tier++)
         for (int i = 0; i < 4 - tier; i++)
             Supplies.Round(
-                b.Near.At((i - 1.5f + tier / 2f) * calibre, 0.17f + tier * calibre * 0.87f, -0.3f + b.Spread(0.02f))
-                    .AlongZ.Scaled(0.92f)
+                Dulled(
+                    b.Near.At(
+                        (i - 1.5f + tier / 2f) * calibre,
+                        0.17f + tier * calibre * 0.87f,
+                        -0.3f + b.Spread(0.02f)
+                    ).AlongZ
+                )
             );
         foreach (var spot in b.Row(2, new(0.62f, 0, 0.1f), new(0.56f, 0, 0.33f)))
-            Supplies.Round(spot.Scaled(0.92f));
+            Supplies.Round(Dulled(spot));
         b.Far.Extrude(Buff, [(-0.42f, 0), (0.42f, 0), (0.12f, 0.58f), (-0.12f, 0.58f)], 0.55f);
         b.BoxCollider(0.8f, 0.55f, 0.6f);
         return b.Weathered(mudLine: 0.08f);
@@ -105,6 +110,8 @@ static class CampStores
         b.At(0, 0.38f, 0).Letter(Rations, 0.58f, 2 * half);
         return b.Weathered(mudLine: 0.16f);
     }
+
+    static ModelBuilder Dulled(ModelBuilder b) => b.Scaled(0.92f).Tinted((Rgb)0xC0C4DC);
 
     static void Lid(ModelBuilder b)
     {

@@ -6,9 +6,9 @@ static class Shelters
     const int Gores = 14;
     const float TentRadius = 2.05f;
 
-    static readonly Surface Duck = Surface.Canvas.Coloured(0xADA485),
+    static readonly Surface Duck = Surface.Canvas.Coloured(0x9C957C),
         Guy = Surface.Canvas.Coloured(0x8A7A58),
-        Tarred = Surface.Corrugated.Coloured(0x5C5B52);
+        Tarred = Surface.Corrugated.Coloured(0x524D42);
 
     /// <summary>A cone of canvas gores on one pole, over a low wall, with its door flaps tied back.</summary>
     [Asset("World/BellTent")]

@@ -6,8 +6,8 @@ static class Vessels
     const int Staves = 14;
     const float CaskHeight = 0.9f;
 
-    static readonly Surface Oak = Surface.Timber.Coloured(0x77603F),
-        Zinc = Surface.Paint.Coloured(0x80847F);
+    static readonly Surface Oak = Surface.Timber.Coloured(0x66563E),
+        Zinc = Surface.Paint.Coloured(0x6A6D68);
 
     [Asset("World/WoodBarrel")]
     static Model WoodBarrel(ModelBuilder b)
@@ -56,7 +56,7 @@ static class Vessels
             .Stained(point => Rgb.White.Mix(new(1.25f, 0.8f, 0.55f), 0.3f + 1.4f * SolidNoise.At(point * 5)))
             .Essential();
         foreach (float y in (float[])[0.04f, 0.3f, 0.58f, 0.86f])
-            b.Near.Lathe(Surface.Rust, [(0.285f, y - 0.028f), (0.318f, y), (0.285f, y + 0.028f)]);
+            b.Near.Tinted(0.65f).Lathe(Surface.Rust, [(0.285f, y - 0.028f), (0.318f, y), (0.285f, y + 0.028f)]);
         b.At(0.15f, 0.85f, 0.05f).Cylinder(Surface.Rust, 0.04f, 0.03f, sides: 6);
         b.CapsuleCollider(0.3f, 0.88f);
         return b.Weathered(mudLine: 0.18f);
@@ -81,8 +81,8 @@ static class Vessels
     static Model Can(ModelBuilder b)
     {
         b.Detailed(0.004f);
-        Tin(b.Askew(7), 0x8E3A28);
-        Tin(b.At(0.14f, 0.06f, 0.08f).Turned(88, 60, 0), 0x3E566E);
+        Tin(b.Askew(7), 0x64382A);
+        Tin(b.At(0.14f, 0.06f, 0.08f).Turned(88, 60, 0), 0x3C4850);
         return b.Weathered(mudLine: 0.02f);
 
         static void Tin(ModelBuilder b, Rgb label)
@@ -90,7 +90,7 @@ static class Vessels
             b.Lathe(Zinc, [(0, 0), (0.06f, 0), (0.06f, 0.15f)]).Essential();
             b.Lathe(Surface.Paint.Coloured(0x3A2C22), [(0.06f, 0.15f), (0.052f, 0.03f), (0, 0.03f)]);
             b.Lathe(Surface.Paint.Coloured(label), [(0.062f, 0.025f), (0.062f, 0.125f)]);
-            b.Near.Lathe(Surface.Paint.Coloured(0xB8AC88), [(0.064f, 0.06f), (0.064f, 0.09f)]);
+            b.Near.Lathe(Surface.Paint.Coloured(0x80765C), [(0.064f, 0.06f), (0.064f, 0.09f)]);
             b.At(0, 0.15f, -0.06f).Turned(-115, 0, 0).At(0, 0, 0.058f).Cylinder(Zinc, 0.058f, 0.002f);
         }
     }

@@ -52,30 +52,40 @@ public static class FrontCover
         return Showing(mesh, new Material());
     }
 
-    /// <summary>A disc of radius 1 that thins out to nothing at its shore.</summary>
+    /// <summary>
+    /// A disc of radius 1: water in a ragged rim of wet mud that thins out to nothing. The rim is in the vertex colours,
+    /// since far pools are drawn without the picture.
+    /// </summary>
     [Asset("World/CraterWater")]
     static Node CraterWater()
     {
-        const int sides = 14;
-        const byte murk = 215;
+        const int sides = 12;
+        (float Reach, float Ragged, Color Colour)[] rings =
+        [
+            (0.3f, 0.5f, new(0.52f, 0.58f, 0.7f, 0.9f)),
+            (0.52f, 0.5f, new(0.26f, 0.25f, 0.25f, 0.85f)),
+            (1, 0, new(0.36f, 0.34f, 0.32f, 0)),
+        ];
         var shore = Enumerable.Range(0, sides).Select(k => Vectors.FromYaw(360f * k / sides)).ToArray();
         Vector3[] positions =
         [
-            Vector3.Zero,
-            .. shore.Select(p => p * (0.35f + 0.8f * Noise.Perlin(1.6f * p.X + 4, 1.6f * p.Z))),
-            .. shore,
+            .. rings.SelectMany(ring =>
+                shore.Select(p => p * (ring.Reach + ring.Ragged * Noise.Perlin(1.6f * p.X + 4, 1.6f * p.Z)))
+            ),
         ];
         List<int> triangles = [];
-        for (var k = 0; k < sides; k++)
+        for (var k = 2; k < sides; k++)
+            triangles.AddRange(0, k - 1, k);
+        for (var here = 0; here < positions.Length - sides; here++)
         {
-            var (here, next) = (1 + k, 1 + (k + 1) % sides);
-            triangles.AddRange(0, here, next, here, here + sides, next + sides, here, next + sides, next);
+            var next = here - here % sides + (here + 1) % sides;
+            triangles.AddRange(here, here + sides, next + sides, here, next + sides, next);
         }
         var mesh = new Mesh("Pool")
         {
             Positions = positions,
             Uvs = [.. positions.Select(p => p.XZ / 2 + new Vector2(0.5f))],
-            Colors = [.. positions.Select((_, i) => Rgba.White with { A = (byte)(i > sides ? 0 : murk) })],
+            Colors = [.. positions.Select((_, i) => (Rgba)rings[i / sides].Colour)],
             Parts =
             [
                 [.. triangles],
@@ -84,13 +94,13 @@ public static class FrontCover
         mesh.ComputeNormals();
 
         var water = Painting.Of(128, Scum).ToMaterial(relief: 0.003f, smoothness: 0.9f);
-        (water.Blend, water.Order) = (Blend.Alpha, -1);
+        (water.Blend, water.Order) = (Blend.Alpha, -2);
         return Showing(mesh, water);
 
         static Texel Scum(float u, float v)
         {
             var scum = Maths.SmoothStep(0.55f, 0.75f, Fractal(u, v, 4, 71));
-            return new(((Rgb)0x50504A).Mix(0x5A5442, scum), Fractal(u, v, 9, 72, 2), 1 - 0.25f * scum);
+            return new(((Rgb)0x807258).Mix(0x927A50, scum), Fractal(u, v, 9, 72, 2), 1 - 0.25f * scum);
         }
     }
 

@@ -10,8 +10,14 @@ static class Entanglements
 {
     const float Footing = -0.9f;
 
-    static readonly Surface Wire = new(new Finish("M_BarbedWire", tile: 1.6f, PaintStrands) { Pristine = true }),
-        Stake = Surface.Timber.Coloured(0x5A4E3E),
+    /// <summary>The error, in metres, at which the stouter picture takes over: true wire would fade to nothing.</summary>
+    const float StoutFrom = 0.04f;
+
+    static readonly Lazy<Material> Stout = new(() => PaintStrands(128, gauge: 13));
+
+    static readonly Surface Wire =
+            new(new Finish("M_BarbedWire", tile: 1.6f, () => PaintStrands(512, gauge: 6)) { Pristine = true }),
+        Stake = Surface.Timber.Coloured(0x70644F),
         Picket = Surface.Timber.Coloured(0x3E2C22);
 
     /// <summary>A double-apron fence, with a coil along its foot.</summary>
@@ -88,11 +94,15 @@ static class Entanglements
         return b.Weathered(mudLine: 0.2f);
     }
 
-    /// <summary>Wire has no lighter form. It is left out once its gaps are smaller than the eye can make out.</summary>
+    /// <summary>Far wire is drawn stouter, and left out once its gaps are smaller than the eye can make out.</summary>
     static ModelBuilder Strands(ModelBuilder b) =>
         b.Child("Strands")
             .AtFullDetail()
-            .With(node => node.Get<MeshVisual>()?.Mesh?.Lighter = [new(new Mesh(), Error: 0.5f)]);
+            .With(node =>
+            {
+                var mesh = node.Get<MeshVisual>()!.Mesh!;
+                mesh.Lighter = [new(mesh.Copy(), StoutFrom, Stout.Value), new(new Mesh(), Error: 0.5f)];
+            });
 
     /// <summary>Strands from a line of heads down into the ground, so far to one side.</summary>
     static void Fence(ModelBuilder b, Vector3[] heads, float aside) =>
@@ -134,16 +144,17 @@ static class Entanglements
             b.Closest.At(0.04f, y, 0).AlongZ.Lathe(Picket, [(0.032f, 0), (0.056f, 0)], sides: 6).TwoSided();
     }
 
-    static Material PaintStrands()
+    static Material PaintStrands(int pixels, float gauge)
     {
         const int size = 512,
             strands = 10,
             barbs = 14;
         var picture = Drawing.Texture(
-            size,
-            size,
+            pixels,
+            pixels,
             canvas =>
             {
+                canvas.Scale((float)pixels / size);
                 for (int strand = 0; strand < strands; strand++)
                 {
                     float Draw(int which) => TileNoise.Hash(strand, which, seed: 17);
@@ -160,7 +171,7 @@ static class Entanglements
                                 )
                         );
 
-                    using var pen = Drawing.Stroke(((Rgb)0x2A2420).Mix(0x5A3C28, Draw(3)), width: 4);
+                    using var pen = Drawing.Stroke(((Rgb)0x1E1B19).Mix(0x443024, Draw(3)), gauge);
                     for (int tile = -2; tile <= 2; tile++)
                     for (int barb = -1; barb <= barbs; barb++)
                     {
@@ -177,6 +188,7 @@ static class Entanglements
         {
             BaseMap = picture,
             Blend = Blend.Alpha,
+            Order = -1,
             TwoSided = true,
             Smoothness = 0.1f,
         };

@@ -38,7 +38,7 @@ static class Graves
     static void Grave(ModelBuilder b, Surface wood, float height)
     {
         b.Near.Scaled(0.48f, 1, 0.92f)
-            .Lathe(Surface.Mud.Coloured(0x6E604A), [(1.15f, -0.2f), (0.72f, 0.19f), (0, 0.28f)])
+            .Lathe(Surface.Mud.Coloured(0x584C3C), [(1.15f, -0.2f), (0.72f, 0.19f), (0, 0.28f)])
             .Rough(0.04f, 0.6f)
             .Essential();
         var cross = b.At(0, 0, -0.72f).Askew(6).Varied();

@@ -3,14 +3,14 @@ namespace Corvane.Content;
 /// <summary>What a trench is floored and walled with, and what is left of it after a bombardment.</summary>
 static class TrenchWorks
 {
-    static readonly Surface Slat = Surface.Timber.Coloured(0x85775C),
+    static readonly Surface Slat = Surface.Timber.Coloured(0x786C54),
         Sodden = Surface.Timber.Coloured(0x594C3A);
 
     /// <summary>Slats on two runners, carried on piles above the sump of a trench.</summary>
     [Asset("World/Duckboard")]
     static Model Duckboard(ModelBuilder b)
     {
-        const float deck = 0.33f;
+        const float deck = 0.24f;
         b.Detailed(0.015f);
         foreach (var side in b.Near.Mirrored())
         {
@@ -100,6 +100,7 @@ static class TrenchWorks
     static Model CorrDebris(ModelBuilder b)
     {
         b.Detailed(0.02f);
+        b = OnSpoil(b);
         CorrugatedSheet(b.At(-1.5f, 0.1f, -0.25f).Turned(-6, 84, 6), length: 2.1f, curl: 0.55f);
         CorrugatedSheet(
             b.At(1.55f, 0.06f, 0.55f).Turned(-9, -98, -10).Tinted((Rgb)0xD8B498),
@@ -116,15 +117,23 @@ static class TrenchWorks
     static Model TimberDebris(ModelBuilder b)
     {
         b.Detailed(0.018f);
+        b = OnSpoil(b);
         b.Beam(Sodden, new(-1.55f, 0.08f, -0.3f), new(1.3f, 0.16f, 0.3f), 0.2f).Essential();
         b.Rod(Surface.GreyTimber, new(-1.1f, 0.02f, 0.65f), new(0.9f, 0.55f, -0.35f), 0.085f).Essential();
-        b.At(-0.7f, -0.1f, -0.5f).Turned(-12, 0, 28).Splinter(Surface.Charred, 0.17f, 1.25f, 0.14f).Essential();
+        b.At(-0.7f, -0.1f, -0.5f).Turned(-12, 0, 28).Splinter(Surface.Creosote, 0.17f, 1.25f, 0.14f).Essential();
         foreach (var spot in b.Row(6, new(-1.1f, 0.05f, 0), new(1.1f, 0.05f, 0)))
             spot.Yawed(b.OneOf(60, 240) + b.Spread(45))
                 .At(0, 0, -0.75f)
                 .Turned(b.Between(68, 82), 0, 0)
                 .Splinter(b.OneOf(Slat, Surface.GreyTimber), 0.19f, b.Between(1, 1.6f), 0.04f);
         return b.Weathered(mudLine: 0.12f);
+    }
+
+    /// <summary>Debris is set as low as the ground under its rim, so it lies on a heap, or a slope would swallow it.</summary>
+    static ModelBuilder OnSpoil(ModelBuilder b)
+    {
+        Wreckage.Heap(b, Surface.Mud.Coloured(0x4E4436), 3.2f, 0.28f, 2);
+        return b.At(0, 0.2f, 0);
     }
 
     static void Bag(ModelBuilder b) =>

@@ -15,8 +15,8 @@ static class FieldScenes
     static void Trench(StageOptions options)
     {
         var map = Battlefield(options);
-        var z = map.ZoneCenters[0].Z + 36;
-        BattleScenes.LookAt(OnGround(map, map.TrenchX(0, z), z), distance: 17, yaw: 168, pitch: 20);
+        var z = map.ZoneCenters[0].Z + 14;
+        BattleScenes.LookAt(OnGround(map, map.TrenchX(0, z), z), distance: 12, yaw: 195, pitch: 17);
     }
 
     [Scene("no-mans-land")]

@@ -17,9 +17,9 @@ uniform vec4 uLayerRepeats[5]; // x: to a metre
 
 #if QUALITY == 0
 // Each layer is its average colour times its grain, and where layers meet the brighter grain wins.
-Soil soilAt(vec2 ground, float first, vec4 rest)
+Soil soilAt(vec3 place, vec2 lean, float first, vec4 rest)
 {
-    vec4 grain = texture(uGrain, ground * uLayerRepeats[1].x, -0.6) * 2.0;
+    vec4 grain = texture(uGrain, place.xz * uLayerRepeats[1].x, -0.6) * 2.0;
     first *= grain.x;
     rest *= grain.yzyw;
     first *= first;
@@ -59,14 +59,31 @@ void rank(Claim claim, inout Claim best, inout Claim next, inout float third)
     best = either(best, claim, claim.weight > best.weight);
 }
 
-vec4 sheetAt(sampler2DArray stack, vec2 ground, Claim claim)
+// Where a point lies in the layers' pictures, and how that changes across the screen.
+struct Lay
+{
+    vec2 at, alongX, alongY;
+};
+
+// A picture laid from above would be drawn out down a bank, so there it is laid on a plane tilted half way to upright.
+Lay layOn(vec3 place, vec2 lean)
+{
+    const float STEEP = 0.5, TILT = 0.7071;
+    vec2 size = abs(lean);
+    vec2 down = sign(lean) * step(size.yx, size) * step(STEEP, size);
+    vec2 scale = mix(vec2(1.0), vec2(TILT), abs(down));
+    mat3x2 onto = mat3x2(vec2(scale.x, 0.0), -TILT * down, vec2(0.0, scale.y));
+    return Lay(onto * place, onto * dFdx(place), onto * dFdy(place));
+}
+
+vec4 sheetAt(sampler2DArray stack, Lay lay, Claim claim)
 {
     float footprint = claim.repeats / SHARPNESS;
-    return textureGrad(stack, vec3(ground * claim.repeats, claim.layer), dFdx(ground) * footprint, dFdy(ground) * footprint);
+    return textureGrad(stack, vec3(lay.at * claim.repeats, claim.layer), lay.alongX * footprint, lay.alongY * footprint);
 }
 
 // Only the two strongest layers are read, and of those the one that stands higher at each point wins it.
-Soil soilAt(vec2 ground, float first, vec4 rest)
+Soil soilAt(vec3 place, vec2 lean, float first, vec4 rest)
 {
     Claim best = CLAIM(first, 0), next = CLAIM(0.0, 1);
     float third = 0.0;
@@ -75,15 +92,16 @@ Soil soilAt(vec2 ground, float first, vec4 rest)
     rank(CLAIM(rest.z, 3), best, next, third);
     rank(CLAIM(rest.w, 4), best, next, third);
 
-    vec4 a = sheetAt(uLayerColors, ground, best), b = sheetAt(uLayerColors, ground, next);
+    Lay lay = layOn(place, lean);
+    vec4 a = sheetAt(uLayerColors, lay, best), b = sheetAt(uLayerColors, lay, next);
     vec2 pull = (vec2(best.weight, next.weight) - third) * (vec2(a.a, b.a) + 0.05);
     pull *= pull * pull;
     float share = pull.y / (pull.x + pull.y + 1e-12);
     vec4 color = mix(a * vec4(best.tint.rgb, 1.0), b * vec4(next.tint.rgb, 1.0), share);
-    vec4 relief = sheetAt(uLayerReliefs, ground, either(best, next, share > 0.5));
+    vec4 relief = sheetAt(uLayerReliefs, lay, either(best, next, share > 0.5));
 
     // The grain again, far larger, carries the detail into the middle distance and hides the repeats.
-    vec4 broad = texture(uGrain, mat2(0.027, 0.017, -0.017, 0.027) * ground, 0.3) * 2.0;
+    vec4 broad = texture(uGrain, mat2(0.027, 0.017, -0.017, 0.027) * place.xz, 0.3) * 2.0;
     color.rgb *= mix(1.0, min(broad.y * broad.z, 1.25), 0.6);
 
     float smoothness = mix(best.tint.a, next.tint.a, share) * relief.b * 2.0;

@@ -134,7 +134,11 @@ void main()
     vec2 lean = shape.xy * 2.0 - 1.0;
     float raised = shape.z * 2.0 - 1.0;
     vec4 paint = texture(uPaint, uv);
-    Soil soil = weathered(soilAt(ground, saturate(1.0 - dot(paint, vec4(1.0))), paint), raised, shape.w * 2.0 - 1.0, lean);
+    vec3 place = vec3(ground.x, 0.0, ground.y);
+#if QUALITY > 0
+    place.y = vPosition.y + uOrigin.y;
+#endif
+    Soil soil = weathered(soilAt(place, lean, saturate(1.0 - dot(paint, vec4(1.0))), paint), raised, shape.w * 2.0 - 1.0, lean);
 
 #ifdef SURROUND
     float far = smoothstep(0.0, HANDOVER, length(beyond));

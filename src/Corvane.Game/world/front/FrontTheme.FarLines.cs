@@ -30,7 +30,7 @@ public sealed partial class FrontTheme
         var spoil = Corvane.Backdrop.Tinted(ground, new(1.6f, 1.5f, 1.32f), "M_BackdropSpoil");
 
         mud.Tiling = new(0.27f);
-        (mud.Order, spoil.Order, trench.Order) = (-4, -3, -2);
+        (mud.Order, spoil.Order, trench.Order) = (-5, -4, -3);
         mud.Blend = spoil.Blend = trench.Blend = Blend.Alpha;
 
         foreach (var dir in new float[] { -1, 1 })
