@@ -100,7 +100,8 @@ public static class FrontCover
         static Texel Scum(float u, float v)
         {
             var scum = Maths.SmoothStep(0.55f, 0.75f, Fractal(u, v, 4, 71));
-            return new(((Rgb)0x807258).Mix(0x927A50, scum), Fractal(u, v, 9, 72, 2), 1 - 0.25f * scum);
+            var open = Maths.SmoothStep(0.4f, 0.2f, Vector2.Distance(new(u, v), new(0.5f)) + 0.08f * scum);
+            return new(((Rgb)0x807258).Mix(0x927A50, scum), Fractal(u, v, 9, 72, 2), open * (1 - 0.25f * scum));
         }
     }
 
