@@ -33,7 +33,10 @@ static class Objectives
         return Target(b, ObjectiveKind.Lorry, "Supply lorry", strength: 60, solid: new(2.1f, 2.6f, 6));
     }
 
-    /// <summary>The wireless station as one piece: the hut, and its mast on the ground cleared behind it.</summary>
+    /// <summary>
+    /// The wireless station as one piece: the hut, and its mast on the ground cleared behind it. Only the hut is solid,
+    /// or gunners would aim at the empty ground between the two.
+    /// </summary>
     [Asset("Objectives/Radio")]
     static Model Radio(ModelBuilder b)
     {
@@ -43,7 +46,6 @@ static class Objectives
             Huts.WirelessHut(state, condition);
             WirelessMast.Build(state.At(mast), condition);
         }
-        b.At(mast).BoxCollider(1.3f, WirelessMast.Height, 1.3f);
         return Target(b, ObjectiveKind.Radio, "Wireless station", strength: 100, solid: new(4.6f, 2.6f, 3.5f));
     }
 

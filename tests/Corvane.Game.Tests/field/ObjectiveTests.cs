@@ -112,6 +112,45 @@ public class ObjectiveTests : MatchTest
         Assert.All(headquarters.Members, building => Assert.True(building.Collapsed));
     }
 
+    [Fact]
+    public void WithoutTheirModelsTheWirelessAndTheHeadquartersAreSinglePiecesThatFallToShells()
+    {
+        Stage.Clear(Field);
+        Without(["World/Base/B_RadioMast", "World/Base/B_Command"], () => Stage.StartBattle(Field, GameMode.Headquarters));
+        Assert.Equal(["AmmoDump_P2", "Radio_P2", "HQ_P2"], Germans.objectives.Select(objective => objective.Node.Name));
+
+        foreach (var kind in new[] { ObjectiveKind.Radio, ObjectiveKind.HQ })
+        {
+            var target = Germans.Find(kind)!;
+            while (!target.Destroyed && Allies.shotsFired < 15)
+            {
+                Stage.GiveTurnTo(0);
+                Match.wind.Set(0, 0);
+                Stage.FireAt(target.AimPoint, pitch: 40);
+                Stage.RunTurnOut();
+            }
+            Assert.Equal((false, true), (target.Compound, target.Node.Child("Ruin")!.Active));
+        }
+        Assert.True(Germans.radioDown);
+        Assert.Equal((Allies, "German Battery headquarters destroyed"), (Match.Winner, Match.EndReason));
+    }
+
+    static void Without(string[] paths, Action play)
+    {
+        var models = paths.ToDictionary(path => path, path => Assets.Load<Node>(path)!);
+        try
+        {
+            foreach (var path in paths)
+                Assets.Register(path, () => new object());
+            play();
+        }
+        finally
+        {
+            foreach (var (path, model) in models)
+                Assets.Register(path, () => model);
+        }
+    }
+
     static void Demolish(Wreck building)
     {
         for (int part = 0; part < building.Parts.Count; part++)
