@@ -116,7 +116,10 @@ public class ObjectiveTests : MatchTest
     public void WithoutTheirModelsTheWirelessAndTheHeadquartersAreSinglePiecesThatFallToShells()
     {
         Stage.Clear(Field);
-        Without(["World/Base/B_RadioMast", "World/Base/B_Command"], () => Stage.StartBattle(Field, GameMode.Headquarters));
+        Without(
+            ["World/Base/B_RadioMast", "World/Base/B_Command"],
+            () => Stage.StartBattle(Field, GameMode.Headquarters)
+        );
         Assert.Equal(["AmmoDump_P2", "Radio_P2", "HQ_P2"], Germans.objectives.Select(objective => objective.Node.Name));
 
         foreach (var kind in new[] { ObjectiveKind.Radio, ObjectiveKind.HQ })

@@ -18,7 +18,7 @@ public class ObservationPostTests : RangeTest
             Box("Crate", new(67, 0, -17), Vector3.One);
         var post = ObservationPost.Raise(battery);
         Assert.True(Vector3.Distance(new(67.5f, 0, z), post.Node.Position) < 0.001f);
-        Assert.Equal(58, post.Node.Children.Count(part => part.Get<MeshVisual>() is not null));
+        Assert.Equal(58, post.Node.Children.Count(part => part.Get<Soldier>() is null && part != post.Eye));
         Assert.Same(post, ObservationPost.Raise(battery));
 
         World.Close();

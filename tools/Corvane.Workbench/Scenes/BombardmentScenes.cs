@@ -29,7 +29,13 @@ static class BombardmentScenes
     {
         MarkEnemyGun(options, AmmoSpecial.Strafe);
         Stage.RunUntil(() => World.Find("Tracer") is not null);
-        Stage.Run(1.1f);
+        Stage.Run(1.3f);
+        Stage.RunUntil(() => World.Find("Tracer") is not null);
+        FlyBeside(
+            World.Find("P_Fighter_Allied") ?? World.Find("P_Fighter_Central")!,
+            new(6.5f, -2.5f, -10),
+            new(0, -0.4f, 6)
+        );
     }
 
     /// <summary>The airship comes in through the flak, just short of its release.</summary>
@@ -38,6 +44,17 @@ static class BombardmentScenes
     {
         MarkEnemyGun(options, AmmoSpecial.Marker);
         Stage.Run(18.5f);
+        FlyBeside(World.Find("Zeppelin")!, new(85, 14, 60), new(0, -12, 5));
+    }
+
+    /// <summary>Takes the camera off the ground. Both points are in the aircraft's frame.</summary>
+    static void FlyBeside(Node aircraft, Vector3 station, Vector3 focus)
+    {
+        var match = Stage.Match;
+        match.ui.HideAll();
+        match.cam.Enabled = false;
+        match.cam.Node.SetPose(aircraft.PointToWorld(station), Rotations.Look(aircraft.Rotation * (focus - station)));
+        Stage.Step();
     }
 
     static void MarkEnemyGun(StageOptions options, AmmoSpecial calling)

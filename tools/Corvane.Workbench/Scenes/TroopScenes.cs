@@ -29,6 +29,15 @@ static class TroopScenes
         Stage.Run(1);
     }
 
+    /// <summary>The observer on his tower.</summary>
+    [Scene("post")]
+    static void Post(StageOptions options)
+    {
+        var post = ObservationPost.For(Stage.StartBattle(options).Current)!;
+        Watch(post.Eye.Position + 1.4f * Vector3.Down, distance: 8, post.FacingYaw + 130, pitch: 8);
+        Stage.Run(3.5f);
+    }
+
     static void Watch(Vector3 spot, float distance, float yaw, float pitch)
     {
         var match = Stage.Match;

@@ -46,8 +46,8 @@ public sealed partial class ObservationPost
     void Weaken(float hp, Vector3 from)
     {
         HP = Math.Clamp(hp, 0, MaxHP);
-        foreach (var (index, part) in parts.Index())
-            part.BaseColor = ShadeOf(index) * Color.Lerp(Charred, Color.White, HP / MaxHP);
+        foreach (var (node, _, shade) in parts)
+            node.Tint(shade * Color.Lerp(Charred, Color.White, HP / MaxHP));
         if (HP <= 0)
             Collapse(from);
     }
@@ -69,16 +69,15 @@ public sealed partial class ObservationPost
         AudioManager.I?.PlayAt("SFX_Impact_Wood", aloft, 1, 0.06f, 8);
         AudioManager.I?.PlayAt("SFX_Impact_Sandbag", aloft, 0.8f, 0.06f, 8);
 
-        Run(Settle(parts.ConvertAll(part => Loosen(part, from))));
+        Run(Settle(parts.ConvertAll(part => Loosen(part.Node, part.Size, from))));
         OnDestroyed?.Invoke(this);
     }
 
-    static Body Loosen(MeshVisual part, Vector3 from)
+    static Body Loosen(Node node, Vector3 size, Vector3 from)
     {
-        var (node, box) = (part.Node, part.Mesh!.Bounds);
         node.Layer = Layers.FallenTimber;
-        var mass = Math.Clamp(box.Size.X * box.Size.Y * box.Size.Z * TimberDensity, 4, 120);
-        node.Add(new BoxCollider { Center = box.Center, Size = Vector3.Max(box.Size, new(0.06f)) });
+        var mass = Math.Clamp(size.X * size.Y * size.Z * TimberDensity, 4, 120);
+        node.Add(new BoxCollider { Size = Vector3.Max(size, new(0.06f)) });
         var body = node.Add(
             new Body
             {

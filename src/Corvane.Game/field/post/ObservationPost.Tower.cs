@@ -4,7 +4,8 @@ namespace Corvane;
 public sealed partial class ObservationPost
 {
     const float TimberTile = 0.6f;
-    const float SandbagTile = 0.4f;
+    const float LegTop = 7.55f;
+    const float RoofHeight = 8.75f;
 
     /// <summary>The legs go this deep, to find the ground on any slope.</summary>
     const float Footing = -2.2f;
@@ -24,21 +25,22 @@ public sealed partial class ObservationPost
     static readonly Vector2[] Corners = [new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)];
 
     /// <summary>Pieces of one size share a mesh, and so a draw.</summary>
-    static readonly Dictionary<(Vector3 Size, float Tile), Mesh> Cuts = [];
+    static readonly Dictionary<Vector3, Mesh> Cuts = [];
 
-    readonly List<MeshVisual> parts = [];
+    readonly List<(Node Node, Vector3 Size, Color Shade)> parts = [];
     Material? timber;
 
-    static Material? MatOf(string block) => Assets.Load<Node>($"Blocks/{block}")?.GetBelow<MeshVisual>()?.Material;
+    static MeshVisual? LookOf(string block) => Assets.Load<Node>($"Blocks/{block}")?.GetBelow<MeshVisual>();
 
     void Build()
     {
-        timber = MatOf("02_timber");
+        timber = LookOf("02_timber")?.Material;
         foreach (var corner in Corners)
-            Beam("Leg", (corner * FootingHalf).AtHeight(Footing), (corner * Half).AtHeight(7.55f), 0.2f);
+            Beam("Leg", (corner * FootingHalf).AtHeight(Footing), (corner * Half).AtHeight(LegTop), 0.2f);
         for (var face = 0; face < 4; face++)
             BraceFace(Rotations.Yaw(90 * face));
         BuildPlatform();
+        BuildRoof();
         BuildLadder();
     }
 
@@ -65,12 +67,22 @@ public sealed partial class ObservationPost
         Part("Deck", new(3, 0.12f, 3), new(0, Deck, 0));
         for (var row = -1; row <= 1; row++)
             Part("Joist", new(3, 0.16f, 0.14f), new(0, 6.27f, 1.125f * row));
-        var sandbag = MatOf("01_sandbag") ?? timber;
         foreach (var (size, place) in Parapet)
-            Part("Bags", size, place, SandbagTile).Material = sandbag;
-        Part("Roof", new(3.4f, 0.08f, 3.4f), new(0, 8.75f, 0)).Node.LocalRotation = Rotations.Euler(-6, 0, 0);
+            Bags(size, place);
+    }
+
+    /// <summary>The posts are spliced to the legs, and each is cut to meet the sloping roof.</summary>
+    void BuildRoof()
+    {
+        const float splice = LegTop - 0.35f;
+        var slope = Rotations.Euler(-6, 0, 0);
+        Part("Roof", new(3.4f, 0.08f, 3.4f), new(0, RoofHeight, 0)).LocalRotation = slope;
         foreach (var corner in Corners)
-            Part("RoofPost", new(0.12f, 1.25f, 0.12f), (corner * 1.2f).AtHeight(corner.Y < 0 ? 8.27f : 8.03f));
+        {
+            var spot = corner * 1.2f;
+            var top = RoofHeight + (slope * spot.AtHeight(0)).Y;
+            Part("RoofPost", new(0.12f, top - splice, 0.12f), spot.AtHeight((splice + top) / 2));
+        }
     }
 
     void BuildLadder()
@@ -83,27 +95,54 @@ public sealed partial class ObservationPost
     }
 
     void Beam(string name, Vector3 from, Vector3 to, float thickness) =>
-        Part(name, new(thickness, thickness, Vector3.Distance(from, to)), (from + to) / 2).Node.LocalRotation =
+        Part(name, new(thickness, thickness, Vector3.Distance(from, to)), (from + to) / 2).LocalRotation =
             Rotations.Look(to - from);
 
-    MeshVisual Part(string name, Vector3 size, Vector3 place, float tile = TimberTile)
+    /// <summary>A length of parapet, laid with the builder's sandbag walls. It is boarded when there are none.</summary>
+    void Bags(Vector3 size, Vector3 place)
+    {
+        if (LookOf("01_sandbag") is not { Mesh: { } mesh } wall)
+        {
+            Part("Bags", size, place);
+            return;
+        }
+        var parapet = Piece("Bags", size, place, Color.White);
+        var across = size.X > size.Z;
+        var (length, thickness) = across ? (size.X, size.Z) : (size.Z, size.X);
+        var turn = Rotations.Yaw(across ? 0 : 90);
+        var count = Maths.RoundToInt(length / mesh.Bounds.Size.X);
+        var scale = new Vector3(length / count, size.Y, thickness) / mesh.Bounds.Size;
+        for (var i = 0; i < count; i++)
+        {
+            var middle = ((i + 0.5f) / count - 0.5f) * length * Vector3.Right;
+            var section = new Node("Section", parapet)
+            {
+                LocalPosition = turn * (middle - mesh.Bounds.Center * scale),
+                LocalRotation = turn,
+                LocalScale = scale,
+            };
+            section.Add(new MeshVisual { Mesh = mesh, Materials = wall.Materials });
+        }
+    }
+
+    Node Part(string name, Vector3 size, Vector3 place)
     {
         size = Vector3.Round(size * 1000) / 1000;
         var chamfer = MathF.Min(0.2f * MathF.Min(size.X, MathF.Min(size.Y, size.Z)), 0.025f);
-        if (!Cuts.TryGetValue((size, tile), out var mesh))
-            Cuts[(size, tile)] = mesh = Kit3D.ChamferBox(size, chamfer, tile);
+        if (!Cuts.TryGetValue(size, out var mesh))
+            Cuts[size] = mesh = Kit3D.ChamferBox(size, chamfer, TimberTile);
+        var shade = ShadeOf(parts.Count);
+        var node = Piece(name, size, place, shade);
+        node.Add(new MeshVisual { Mesh = mesh, Material = timber, BaseColor = shade });
+        return node;
+    }
+
+    /// <summary>Something that comes loose as one when the tower falls.</summary>
+    Node Piece(string name, Vector3 size, Vector3 place, Color shade)
+    {
         var node = new Node(name, Node) { LocalPosition = place };
-        parts.Add(
-            node.Add(
-                new MeshVisual
-                {
-                    Mesh = mesh,
-                    Material = timber,
-                    BaseColor = ShadeOf(parts.Count),
-                }
-            )
-        );
-        return parts[^1];
+        parts.Add((node, size, shade));
+        return node;
     }
 
     /// <summary>Each piece has aged to a shade of its own.</summary>
