@@ -133,7 +133,14 @@ public sealed partial class ObservationPost
             Cuts[size] = mesh = Kit3D.ChamferBox(size, chamfer, TimberTile);
         var shade = ShadeOf(parts.Count);
         var node = Piece(name, size, place, shade);
-        node.Add(new MeshVisual { Mesh = mesh, Material = timber, BaseColor = shade });
+        node.Add(
+            new MeshVisual
+            {
+                Mesh = mesh,
+                Material = timber,
+                BaseColor = shade,
+            }
+        );
         return node;
     }
 
