@@ -8,7 +8,7 @@ static class Abbey
     const float NaveEaves = 10.5f;
     const float TowerHeight = 15;
 
-    static readonly Fabric Stonework = new(Fabric.Limestone, Surface.Tile.Coloured(0xA06446));
+    static readonly Fabric Stonework = new(Fabric.Limestone, Surface.Tile.Coloured(0x8E5A40));
     static readonly Surface Bronze = Surface.Plaster.Coloured(0x4A4632);
 
     [Asset("World/Verdun/V_Abbey")]
@@ -30,6 +30,7 @@ static class Abbey
                 foreach (var bay in wall.Row(4, new(-6, 0, 0), new(6, 0, 0)))
                     Buttress(bay);
             },
+            FittingsOutlastBreach = true,
         };
         new Wing("Nave", Stonework, Length: 21, Span: 9, NaveEaves, Rise: 3.6f)
         {
@@ -46,7 +47,7 @@ static class Abbey
             {
                 Fittings = WestFront,
             },
-            Roofscape = roof => Cross(roof.At(10.5f, 3.7f, 0).Yawed(90), Stonework.Dressing, 0.22f),
+            Roofscape = roof => Cross(roof.At(10.5f, 3.7f, 0).Yawed(90), Stonework.Dressing, 0.26f),
         }.Build(b.Yawed(-90));
         new RoundTower("Apse", Stonework, Radius: 3.7f, Height: 7.5f, Cap: 2.4f)
         {

@@ -9,9 +9,9 @@ static class Chateau
     const float Span = 11;
     const float Bay = 2.9f;
 
-    static readonly Fabric Ashlar = new(Surface.Stone.Coloured(0xC2B79F), Surface.Tile.Coloured(0x56606E))
+    static readonly Fabric Ashlar = new(Surface.Stone.Coloured(0xB8AC92), Surface.Tile.Coloured(0x5C5F64))
     {
-        Dressing = Surface.Plaster.Coloured(0xDAD2BE),
+        Dressing = Surface.Plaster.Coloured(0xCEC5AE),
         Shutters = Surface.Plaster.Coloured(0x8C9C94),
     };
 
@@ -86,7 +86,7 @@ static class Chateau
         foreach (var side in body.Mirrored())
             side.Beam(Ashlar.Tiles, new(0.98f, 1.68f, 0.1f), new(0, 2.53f, 0.1f), depth + 0.1f, 0.1f, bevel: 0)
                 .Essential();
-        Light(0, 0.35f, 0.8f, 1.3f).Dress(b, Ashlar, blasted: false, recess: -0.02f);
+        Light(0, 0.35f, 0.8f, 1.3f).Dress(b, Ashlar, blasted: false);
     }
 
     static void Balcony(ModelBuilder wall)

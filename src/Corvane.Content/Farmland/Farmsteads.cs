@@ -5,7 +5,7 @@ namespace Corvane.Content;
 /// <summary>The buildings of a farm.</summary>
 static class Farmsteads
 {
-    static readonly Fabric Honeyed = new(Surface.Stone.Coloured(0xBFAB86), Fabric.Terracotta);
+    static readonly Fabric Honeyed = new(Surface.Stone.Coloured(0xB49E76), Fabric.Terracotta);
 
     /// <summary>A blue-shuttered farmhouse between its dovecote and its cart shed, a vine trained over the door.</summary>
     [Asset("World/Verdun/V_Mas")]
@@ -61,9 +61,9 @@ static class Farmsteads
     static Model Barn(ModelBuilder ground)
     {
         var b = Fabric.Floor(ground).At(0, -0.15f, 0);
-        var fabric = new Fabric(Surface.Stone.Coloured(0xB0A284), Surface.Tile.Coloured(0x985C40))
+        var fabric = new Fabric(Surface.Stone.Coloured(0xA29476), Surface.Tile.Coloured(0x86543C))
         {
-            Doors = Fabric.Oak.Coloured(0x7A4434),
+            Doors = Fabric.Oak.Coloured(0x6E4A38),
         };
         Aperture Vent(float x) => Slit(x, 1.8f, 0.3f, 1.2f);
         new Wing("Barn", fabric, Length: 10, Span: 6.4f, Eaves: 4.4f, Rise: 2.4f)
@@ -126,7 +126,7 @@ static class Farmsteads
             bay.At(0, -1.2f, reach).Block(Fabric.Oak, 0.15f, height + 1.2f, 0.15f, bevel: 0).Essential();
             bay.Beam(Fabric.Oak, new(0, height + 0.2f, 0), new(0, height, reach + 0.4f), 0.12f, bevel: 0);
             bay.At(0, height + 0.25f, reach * 0.62f)
-                .Crown(Surface.Foliage.Coloured(0x62823A), new(1.7f, 0.35f, 1.4f), sprays: 18, spraySize: 1.2f);
+                .Crown(Surface.Foliage.Coloured(0x5A7434), new(1.7f, 0.35f, 1.4f), sprays: 18, spraySize: 1.2f);
         }
         b.Near.Beam(Fabric.Oak, new(-3, height - 0.1f, reach), new(3, height - 0.1f, reach), 0.13f, bevel: 0);
     }

@@ -6,7 +6,7 @@ namespace Corvane.Content;
 static class Mills
 {
     static readonly Surface Spar = Surface.Canvas.Coloured(0x5A4632),
-        Sailcloth = Surface.Canvas.Coloured(0xDCD2B8),
+        Sailcloth = Surface.Canvas.Coloured(0xCCC2A8),
         White = Surface.Plaster.Coloured(0xD6D2C4);
 
     /// <summary>A squat tower of pale stone under a shingled cone, turned to the wind by its tail pole.</summary>
@@ -40,7 +40,7 @@ static class Mills
         const float stage = 4.2f,
             curb = 14;
         var b = Fabric.Floor(ground).At(0, -0.25f, 0);
-        var fabric = new Fabric(Surface.Brick.Coloured(0x96644C), Surface.Boards.Coloured(0x4C4438))
+        var fabric = new Fabric(Surface.Brick.Coloured(0x865C48), Surface.Boards.Coloured(0x5E5442))
         {
             Dressing = White,
             Doors = White.Coloured(0x35543E),
@@ -71,8 +71,7 @@ static class Mills
             (i == 0 ? Door(0, 1.5f, 2.6f, arched: true) : Light(0, 1.4f, 0.9f, 1.3f)).Dress(
                 faces[i],
                 fabric,
-                blasted: condition == Condition.Damaged,
-                recess: -0.02f
+                blasted: condition == Condition.Damaged
             );
     }
 
@@ -93,8 +92,8 @@ static class Mills
             side.At(rail / 2, 0, deck).Block(White, 0.12f, 1.15f, 0.12f, bevel: 0);
             side.Beam(White, new(1.45f, -2.2f, 3.5f), new(rail / 2, -0.1f, deck), 0.13f, bevel: 0);
         }
-        foreach (var face in b.At(0, 4.4f, 0).Ring(4, 2.55f))
-            Light(0, 0, 0.7f, 1).Dress(face.Turned(-8, 0, 0), fabric, blasted: false, recess: -0.02f);
+        foreach (var face in b.At(0, 4.4f, 0).Ring(4, 2.5f))
+            Light(0, 0, 0.7f, 1).Dress(face.Turned(-8, 0, 0), fabric, blasted: false);
         b.MeshCollider();
     }
 
@@ -105,12 +104,12 @@ static class Mills
         boat.Lathe(fabric.Tiles, [(2.4f, 0.1f), (2, 1.3f), (1.1f, 2.2f), (0, 2.6f)], sides: 10).Essential();
         foreach (var side in b.Near.Mirrored())
             side.Beam(White, new(2, 0.2f, -1.2f), new(0, -8.8f, -5), 0.16f, bevel: 0).Essential();
-        Sails(b.At(0, 1, 3.6f), length: 10, Sailcloth.Coloured(0xD8C0A0), condition);
+        Sails(b.At(0, 1, 3.6f), length: 10, Sailcloth.Coloured(0xC4AE8C), condition);
         b.MeshCollider();
     }
 
     static void Octagon(ModelBuilder b, Surface surface, (float Radius, float Y)[] profile) =>
-        b.Yawed(22.5f).Lathe(surface, profile, sides: 8).Faceted().Essential();
+        b.Lathe(surface, profile, sides: 8).Faceted().Essential();
 
     static void Sails(ModelBuilder b, float length, Surface cloth, Condition condition)
     {

@@ -6,17 +6,20 @@ static class Pasture
     /// <summary>Walls and fences are laid end to end at this spacing.</summary>
     const float Run = 5;
 
-    static readonly Surface Hay = Surface.Straw.Coloured(0xC4A85E),
-        Wool = Surface.Cloth.Coloured(0xD6CDB6),
-        Hide = Surface.Cloth.Coloured(0x3A322C);
+    static readonly Surface Hay = Surface.Straw.Coloured(0xB09658),
+        Wool = new Surface(new Finish("M_Fleece", 0.55f, Fleece), 0xC4BAA2),
+        Hide = Wool.Coloured(0x322C28);
 
     /// <summary>A battered dry-stone wall, coped with stones on edge.</summary>
     [Asset("World/Verdun/V_StoneWall")]
     static Model StoneWall(ModelBuilder b)
     {
         const float height = 1;
-        var stone = Surface.Stone.Coloured(0xAEA48C).Tiled(1.7f);
-        b.Extrude(stone, new[] { (0.36f, -0.5f), (0.22f, height) }.Symmetric(), Run).Essential();
+        var stone = Surface.Stone.Coloured(0x9C937C);
+        b.Extrude(stone, new[] { (0.36f, -0.5f), (0.22f, height) }.Symmetric(), Run)
+            .Rough(0.07f, 1)
+            .Warp(p => p with { Y = p.Y + 0.07f * SolidNoise.At(p * 1.3f) })
+            .Essential();
         b.BoxCollider(0.55f, height + 0.2f, Run);
         var end = new Vector3(0, 0, Run / 2 - 0.16f);
         foreach (var cope in b.Closest.At(0, height + 0.05f, 0).Row(17, -end, end))
@@ -104,9 +107,9 @@ static class Pasture
         body.Near.Rod(Wool, new(0, 0.72f, -0.5f), new(0, 0.46f, -0.58f), 0.055f, taper: 0.7f);
         foreach (var (name, x, z) in new[] { ("FL", -1, 1), ("FR", 1, 1), ("BL", -1, -1), ("BR", 1, -1) })
         {
-            var leg = body.At(x * 0.14f, hip, z * 0.3f).Child("Leg" + name);
+            var leg = body.At(x * 0.14f, hip, z * 0.3f).Child("Leg" + name).AtFullDetail();
             leg.Lathe(Hide, [(0.036f, -hip), (0.028f, -0.36f), (0.042f, -0.14f)], sides: 4).Essential();
-            leg.Near.Lathe(Wool, [(0.04f, -0.2f), (0.1f, 0.08f)], sides: 5);
+            leg.Lathe(Wool, [(0.04f, -0.2f), (0.1f, 0.08f)], sides: 5);
         }
         var head = body.At(0, 0.66f, 0.38f).Child("Head");
         head.Rod(Wool, new(0, -0.02f, -0.04f), new(0, 0.18f, 0.23f), 0.16f, taper: 0.62f).Essential();
@@ -119,4 +122,16 @@ static class Pasture
         b.Detailed(0.012f);
         return b.Weathered(mudLine: 0.15f, wear: 0);
     }
+
+    static Material Fleece() =>
+        Painting
+            .Of(
+                64,
+                (u, v) =>
+                {
+                    float curl = 1 - TileNoise.Cells(u, v, 8, 61).Distance;
+                    return new(((Rgb)0xB8AE9C).Mix(0xFFFDF4, curl * 1.3f), curl);
+                }
+            )
+            .ToMaterial(0.02f, 0.05f);
 }

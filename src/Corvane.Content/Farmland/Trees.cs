@@ -7,12 +7,12 @@ static class Trees
     const float Buried = 0.5f;
 
     static readonly Surface OakBark = Surface.Bark.Coloured(0x5C5040),
-        PineBark = Surface.Bark.Coloured(0x74543E),
+        PineBark = Surface.Bark.Coloured(0x66503E),
         OliveBark = Surface.Bark.Coloured(0x6A6254),
-        OakLeaves = Surface.Foliage.Coloured(0x52742E),
-        PineNeedles = Surface.Needles.Coloured(0x476830),
-        CypressSprays = Surface.Needles.Coloured(0x34502C),
-        OliveLeaves = Surface.Needles.Coloured(0x80946A);
+        OakLeaves = Surface.Foliage.Coloured(0x587434),
+        PineNeedles = Surface.Needles.Coloured(0x4A6434),
+        CypressSprays = Surface.Needles.Coloured(0x3A5430),
+        OliveLeaves = Surface.Needles.Coloured(0x7C8C66);
 
     /// <summary>A broad, billowing dome on a short, thick bole.</summary>
     [Asset("World/Verdun/V_Oak")]
@@ -56,7 +56,7 @@ static class Trees
     [Asset("World/Verdun/V_Cypress")]
     static Model Cypress(ModelBuilder b)
     {
-        (float Y, float Radius)[] tiers = [(2.4f, 0.95f), (4.2f, 1), (6, 0.82f), (7.6f, 0.56f), (9, 0.26f)];
+        (float Y, float Radius)[] tiers = [(2.2f, 1.05f), (3.9f, 1.15f), (5.7f, 0.98f), (7.4f, 0.66f), (9, 0.26f)];
         Trunk(b, OakBark, radius: 0.22f, fork: new(0, 2, 0));
         new Canopy(
             CypressSprays,
@@ -66,7 +66,10 @@ static class Trees
                     (new Vector3(b.Spread(0.1f), tier.Y, 0), new Vector3(tier.Radius) with { Y = 1.7f })
                 ),
             ]
-        ).Build(b);
+        )
+        {
+            Billows = false,
+        }.Build(b);
         return Completed(b);
     }
 
@@ -127,14 +130,16 @@ static class Trees
                 ),
         ];
 
-    // A limb goes from the fork to the heart of each mass.
+    // A limb goes from the fork to the heart of each mass; those that climb high are soon lost among the leaves.
     static Model Grown(ModelBuilder b, Surface bark, float radius, Vector3 fork, Canopy canopy)
     {
         Trunk(b, bark, radius, fork);
         foreach (var (centre, _) in canopy.Masses)
         {
             var elbow = Vector3.Lerp(fork, centre, 0.55f) + new Vector3(b.Spread(radius), -radius, b.Spread(radius));
-            b.Near.Tube(bark, [fork - Vector3.Up * radius, elbow, centre], radius * 0.42f, taper: 0.4f).Essential();
+            (fork.Y > centre.Y / 2 ? b.Near : b.Closest)
+                .Tube(bark, [fork - Vector3.Up * radius, elbow, centre], radius * 0.42f, taper: 0.4f)
+                .Essential();
         }
         Stem(b.Far, bark, fork, canopy.Masses[0].Centre, radius * 0.7f, radius * 2.2f);
         canopy.Build(b);

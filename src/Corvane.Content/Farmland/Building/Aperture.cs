@@ -16,8 +16,14 @@ readonly record struct Aperture(Opening Gap, Filling Filling)
     const float SurroundWidth = 0.2f;
     const float Recess = 0.2f;
 
+    /// <summary>How far a pane stands out from a wall that has no hole for it: a round one, or any at a distance.</summary>
+    const float Flush = 0.025f;
+
     static readonly Surface Pane = Surface.Plaster.Coloured(0x20272C),
         GlazingBar = Surface.Plaster.Coloured(0xD2CDBE);
+
+    /// <summary>Whether it is worth a hole in the wall. A small arch costs many triangles, and is as good laid flush.</summary>
+    public bool IsRecessed => Filling == Filling.Open || Gap.Width > (Gap.Arched ? 1 : 0.6f);
 
     public static Aperture Window(float x, float sill, float width = 1, float height = 1.45f) =>
         new(new(x, sill, width, height), Filling.Shuttered);
@@ -39,21 +45,30 @@ readonly record struct Aperture(Opening Gap, Filling Filling)
         Enumerable.Range(0, count).Select(i => at((i - (count - 1) / 2f) * step));
 
     /// <summary>Builds it on the outer face of its wall. Blast takes the glass and unhinges the shutters.</summary>
-    public void Dress(ModelBuilder face, Fabric fabric, bool blasted, float recess = Recess)
+    public void Dress(ModelBuilder face, Fabric fabric, bool blasted, bool inHole = false)
     {
+        float recess = inHole ? Recess : -Flush;
         var b = face.At(Gap.X, Gap.Sill, 0);
         var (width, height) = (Gap.Width, Gap.Height);
         Surround(b.Near.At(0, 0, 0.04f), fabric.Dressing);
-        var infill = b.Near.At(0, 0, -recess);
+        var infill = b.Closest.At(0, 0, -recess);
+        var edge = Edge(0);
+        if (Filling != Filling.Open)
+            b.Near.Add(
+                    Filling == Filling.Door ? fabric.Doors.Coloured(fabric.Doors.Colour * 0.8f) : Pane,
+                    fineness =>
+                        Facework
+                            .Face(edge)
+                            .Transform(Matrix4x4.CreateTranslation(0, 0, fineness.IsFull ? -recess : Flush))
+                )
+                .Essential();
         if (Filling == Filling.Door)
             Leaves(infill, fabric.Doors);
-        else if (Filling != Filling.Open)
-            infill.Facing(Pane, Edge(0)).Essential();
         if (Filling is Filling.Glazed or Filling.Shuttered && !blasted)
         {
             var bars = infill.At(0, 0, 0.03f);
             bars.Facing(GlazingBar, 0.08f, height);
-            foreach (var bar in bars.Closest.Row(2, new(0, height * 0.33f, 0), new(0, height * 0.66f, 0)))
+            foreach (var bar in bars.Row(2, new(0, height * 0.33f, 0), new(0, height * 0.66f, 0)))
                 bar.Facing(GlazingBar, width, 0.055f);
             b.Closest.At(0, -0.12f, 0.06f).Slab(fabric.Dressing, width + 0.45f, 0.12f, 0.16f);
         }
@@ -93,13 +108,14 @@ readonly record struct Aperture(Opening Gap, Filling Filling)
     {
         int boards = (int)(Gap.Width / 0.28f);
         float board = Gap.Width / boards;
-        b.Tinted(0.75f).Facing(wood, Edge(0)).Essential();
+
         for (int i = 0; i < boards; i++)
-            b.Closest.At((i + 0.5f) * board - Gap.Width / 2, 0, 0.02f)
-                .Varied(0.2f)
-                .Facing(wood, board - 0.03f, Gap.Height);
+        {
+            float x = (i + 0.5f) * board - Gap.Width / 2;
+            b.At(x, 0, 0.01f).Varied(0.2f).Facing(wood, board - 0.03f, Gap.Head(Gap.X + x) - Gap.Sill);
+        }
         foreach (float share in (float[])[0.18f, 0.62f])
-            b.Closest.At(0, Gap.Height * share, 0.04f).Facing(Pane, Gap.Width, 0.07f);
+            b.At(0, Gap.Height * share, 0.04f).Facing(Pane, Gap.Width, 0.07f);
     }
 
     void Surround(ModelBuilder b, Surface dressing)

@@ -9,12 +9,12 @@ sealed record Fabric(Surface Walls, Surface Tiles)
     /// <summary>How far walls go on below the floor, to meet ground that falls away.</summary>
     public const float Footing = 1.6f;
 
-    public static readonly Surface Limestone = Surface.Stone.Coloured(0xBBAF96),
-        Terracotta = Surface.Tile.Coloured(0xA8623F),
+    public static readonly Surface Limestone = Surface.Stone.Coloured(0xB2A58A),
+        Terracotta = Surface.Tile.Coloured(0x95573A),
         Oak = Surface.Plaster.Coloured(0x5E4730);
 
     /// <summary>The cut stone of quoins, cornices and surrounds.</summary>
-    public Surface Dressing { get; init; } = Surface.Plaster.Coloured(0xD0C6AE);
+    public Surface Dressing { get; init; } = Surface.Plaster.Coloured(0xC6BBA0);
     public Surface Shutters { get; init; } = Surface.Plaster.Coloured(0x5C8496);
     public Surface Doors { get; init; } = Oak;
 

@@ -7,8 +7,11 @@ sealed record Facade(params Aperture[] Apertures)
 
     const float QuoinHeight = 0.5f;
 
-    /// <summary>Whatever is fixed to its outer face, and goes when it does.</summary>
+    /// <summary>Whatever is fixed to its outer face, and goes when it is breached.</summary>
     public Action<ModelBuilder>? Fittings { get; init; }
+
+    /// <summary>For fittings that stand on their own feet, as buttresses do.</summary>
+    public bool FittingsOutlastBreach { get; init; }
 
     /// <summary>Builds it with its outer face at z = 0. The size is its length, its eaves and the gable above them.</summary>
     public void Build(ModelBuilder b, Fabric fabric, Vector3 size, Condition condition)
@@ -29,21 +32,34 @@ sealed record Facade(params Aperture[] Apertures)
             new(length - 0.02f, eaves, Thickness),
             gable,
             condition == Condition.Intact ? null : Left,
-            [.. Apertures.Select(aperture => aperture.Gap)]
+            [.. Apertures.Where(aperture => aperture.IsRecessed).Select(aperture => aperture.Gap)]
         );
+        var unpierced = wall with
+        {
+            Openings = [.. Apertures.Where(aperture => aperture.Filling == Filling.Open).Select(arch => arch.Gap)],
+        };
         var core = b.At(0, 0, -Thickness / 2);
-        core.Near.Add(fabric.Walls, fineness => wall.Cut(fineness with { Cell = fineness.IsFull ? 3 : length + eaves }))
+        core.Near.Add(
+                fabric.Walls,
+                fineness =>
+                    (fineness.IsFull || condition != Condition.Intact ? wall : unpierced).Cut(
+                        fineness with
+                        {
+                            Cell = fineness.IsFull ? MathF.Max(4, eaves * 0.8f) : length + eaves,
+                        }
+                    )
+            )
             .Stained(point => Rgb.White * (0.97f + 0.09f * SolidNoise.At(point * 0.45f, seed)))
             .Essential();
         Silhouette(b.Far, fabric.Walls, wall);
         if (condition == Condition.Ruined)
             return;
         foreach (var aperture in Apertures.Where(aperture => wall.Spans(aperture.Gap, default)))
-            aperture.Dress(b, fabric, blasted: condition == Condition.Damaged);
+            aperture.Dress(b, fabric, blasted: condition == Condition.Damaged, inHole: aperture.IsRecessed);
         Quoins(b.Near, fabric.Dressing, length, eaves);
         if (condition == Condition.Intact && gable == 0)
-            b.Near.At(0, eaves - 0.32f, 0.06f).Slab(fabric.Dressing, length + 0.3f, 0.3f, 0.24f);
-        if (condition == Condition.Intact)
+            b.Near.At(0, eaves - 0.45f, 0.04f).Slab(fabric.Dressing, length + 0.24f, 0.28f, 0.18f);
+        if (condition == Condition.Intact || FittingsOutlastBreach)
             Fittings?.Invoke(b);
     }
 

@@ -3,19 +3,17 @@ namespace Corvane.Content;
 /// <summary>The cheapest shapes, for what is fixed to a wall that faces +z and is only ever seen from the front.</summary>
 static class Facework
 {
+    public static Shape Face(Vector3[] corners)
+    {
+        var face = new Shape();
+        face.Face(Vector3.UnitZ, corners);
+        return face;
+    }
+
     extension(ModelBuilder b)
     {
         /// <summary>One convex face.</summary>
-        public Part Facing(Surface surface, Vector3[] corners) =>
-            b.Add(
-                surface,
-                _ =>
-                {
-                    var face = new Shape();
-                    face.Face(Vector3.UnitZ, corners);
-                    return face;
-                }
-            );
+        public Part Facing(Surface surface, Vector3[] corners) => b.Add(surface, _ => Face(corners));
 
         /// <summary>A rectangle standing on its lower edge.</summary>
         public Part Facing(Surface surface, float width, float height) =>

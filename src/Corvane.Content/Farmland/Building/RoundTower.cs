@@ -26,14 +26,14 @@ sealed record RoundTower(string Name, Fabric Fabric, float Radius, float Height,
     /// <summary>The jagged foot of a round wall, hollow within, and the spoil about it.</summary>
     public static void Stump(ModelBuilder b, Surface masonry, float radius)
     {
-        const float height = 2;
+        const float height = 1.6f;
         int seed = b.NextSeed();
         float inner = radius - Facade.Thickness;
         b.Tinted(0.8f)
             .Lathe(masonry, [(radius, -Fabric.Footing), (radius, height), (inner, height), (inner, 0)], sides: 16)
             .Warp(p => p with { Y = p.Y * (p.Y > 0 ? 1 + 0.8f * SolidNoise.At(p with { Y = 0 } * 0.9f, seed) : 1) })
             .Essential();
-        Spoil.Bank(b, masonry, new(radius * 2.7f, 1.3f, radius * 2.7f), lumps: 14);
+        Spoil.Bank(b.At(0, -0.4f, 0), masonry, new(radius * 2.7f, 1.4f, radius * 2.7f), lumps: 14);
     }
 
     float RadiusAt(float y) => Radius * float.Lerp(1, Taper, y / Height);
@@ -62,8 +62,7 @@ sealed record RoundTower(string Name, Fabric Fabric, float Radius, float Height,
             aperture.Dress(
                 b.Yawed(yaw).At(0, 0, Radius + 0.03f).Turned(-Maths.Atan2(Radius - top, Height) * Maths.RadToDeg, 0, 0),
                 Fabric,
-                blasted: condition == Condition.Damaged,
-                recess: -0.02f
+                blasted: condition == Condition.Damaged
             );
     }
 

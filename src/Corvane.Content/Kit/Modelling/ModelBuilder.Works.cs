@@ -216,7 +216,11 @@ public sealed partial class ModelBuilder
                     fineness =>
                         RoundShapes.Ball(
                             radii * share,
-                            new(1, MathF.Max(fineness.Tolerance, size * 0.11f), float.MaxValue)
+                            new(
+                                1,
+                                MathF.Max(fineness.Tolerance, size * (fineness.Level == 1 ? 0.3f : 0.13f)),
+                                float.MaxValue
+                            )
                         )
                 )
                 .Warp(point => point + radii * 0.16f * SolidNoise.Drift(point / radii * 1.5f, seed))
