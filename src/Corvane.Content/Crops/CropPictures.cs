@@ -20,8 +20,8 @@ sealed class CropPictures(SKCanvas canvas)
 
     public static CropLook Lavender()
     {
-        Rgb deep = 0x483672,
-            pale = 0x806AAE,
+        Rgb deep = 0x524080,
+            pale = 0x9078BC,
             sage = 0x5A6C52;
         return new(
             Mass(0x2C302E, 5200, (p, crown) => p.Oval(p.Blooms(crown) ? p.Shade(deep, pale) : sage, new(1.5f, 5), 25)),

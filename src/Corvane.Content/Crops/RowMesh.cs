@@ -12,6 +12,7 @@ sealed class RowMesh(RowMass mass, int seed)
 {
     public const float Length = 8;
     const float Quarter = Length / 4;
+    const float FootShade = 0.6f;
 
     readonly List<Vector3> positions = [];
     readonly List<Vector3> normals = [];
@@ -116,7 +117,7 @@ sealed class RowMesh(RowMass mass, int seed)
     {
         var (first, length) = (positions.Count, Length / count);
         var start = length * index - Length / 2;
-        var shade = 0.9f + 0.1f * Draw(index, 7);
+        var shade = 0.84f + 0.16f * Draw(index, 7);
         for (var j = 0; j <= along; j++)
         for (var i = 0; i <= across; i++)
         {
@@ -125,15 +126,16 @@ sealed class RowMesh(RowMass mass, int seed)
             var lump = along == 1 ? 1 : 0.92f + 0.16f * Draw(positions.Count, 8);
             var p = WithinQuarter(OnArch(outward, girth(t) * lump) with { Z = start + length * t }, start + length / 2);
             var facing = along == 1 ? outward : outward + Vector3.Forward * (1 - mass.Pinch) * (4 * t - 2);
-            Add(p, facing, new((p.Z - start) / Quarter * 0.9f + 0.05f + 0.05f * outward.X, share), shade);
+            var open = Maths.Lerp(FootShade, 1, Maths.SmoothStep(-0.3f, 0.8f, outward.Y));
+            Add(p, facing, new((p.Z - start) / Quarter * 0.9f + 0.05f + 0.05f * outward.X, share), shade * open);
 
             var here = positions.Count - 1;
             if (i > 0 && j > 0)
                 Face(leaves, here - across - 2, here - across - 1, here, here - 1);
         }
 
-        Close(first, across, Vector3.Back, shade);
-        Close(first + along * (across + 1), across, Vector3.Forward, shade);
+        Close(first, across, Vector3.Back, 0.8f * shade);
+        Close(first + along * (across + 1), across, Vector3.Forward, 0.8f * shade);
     }
 
     /// <summary>Fills an end of a mound, with the picture running up it from foot to crown.</summary>

@@ -9,14 +9,14 @@ public static class FarmlandCover
     static Node LushGrass() => Tufts.Of(0.8f, 0.34f, 100, seed: 21, 0x687A3E, 0x788644, 0x5A7038, 0x8A8E4E, 0x70803E);
 
     [Asset("Detail/D_GrassDry")]
-    static Node DryGrass() => Tufts.Of(0.8f, 0.48f, 60, seed: 22, [0xC0AC6C, 0xB09E60, 0xCCBA7C, 0x9C9658], Ear);
+    static Node DryGrass() => Tufts.Of(0.8f, 0.48f, 60, seed: 22, [0xA4945C, 0x968852, 0xAEA068, 0x84824C], Ear);
 
     [Asset("Detail/D_Weeds")]
     static Node Weeds() => Tufts.Of(0.85f, 0.52f, 26, seed: 23, [0x6A8446, 0x7A8E4E, 0x5C783E], Flower);
 
     static void Ear(SKCanvas canvas, SeededRandom random)
     {
-        using var grain = Drawing.Fill((Rgb)0xD8C280 * random.Range(0.85f, 1.05f));
+        using var grain = Drawing.Fill((Rgb)0xBCA66A * random.Range(0.85f, 1.05f));
         canvas.RotateDegrees(random.Range(-30, 30));
         canvas.DrawOval(0, 5, 2.6f, 8, grain);
     }

@@ -12,6 +12,9 @@ internal sealed class GrassPass(Gpu gpu) : IScenePass
     /// <summary>Where a metre covers so many pixels or more, every tuft is drawn; for each quality.</summary>
     static readonly float[] FullPixels = [52, 32, 19];
 
+    /// <summary>A thick meadow is thinned to so many tufts of a kind to a square metre; for each quality.</summary>
+    static readonly float[] Thickest = [1.3f, 2.6f, float.MaxValue];
+
     readonly List<MeshInstance> batch = [];
     IReadOnlyList<GrassKind>? kinds;
     TerrainData? data;
@@ -62,12 +65,13 @@ internal sealed class GrassPass(Gpu gpu) : IScenePass
         if (most <= 0 || !view.Sees(centre, patch.Radius))
             return;
 
+        var kept = MathF.Min(Thickest[gpu.Quality] / patch.Density, 1);
         foreach (ref readonly var tuft in patch.Tufts)
         {
-            if (tuft.Rank >= most)
+            if (tuft.Rank >= kept * most)
                 break;
             var offset = corner + tuft.Position - view.Origin;
-            var share = Share(view, terrain, offset.Length());
+            var share = kept * Share(view, terrain, offset.Length());
             if (tuft.Rank < share && view.Sees(corner + tuft.Position, 0.7f))
                 batch.Add(Instance(tuft, offset, grown: MathF.Min(4 * (1 - tuft.Rank / share), 1)));
         }

@@ -29,6 +29,9 @@ internal sealed class GrassPatch(TerrainData data, int kind, int column, int row
     /// <summary>Of a sphere that holds it on any slope that grass would grow on.</summary>
     public float Radius => 0.9f * data.Size.X / PerSide;
 
+    /// <summary>Tufts to a square metre.</summary>
+    public float Density => Tufts.Length * PerSide * PerSide / (data.Size.X * data.Size.Z);
+
     /// <summary>By rising rank.</summary>
     public ReadOnlySpan<Tuft> Tufts
     {
