@@ -31,8 +31,8 @@ public sealed partial class Housekeeper
     public Housekeeper() =>
         WithGnuAllocator(() =>
         {
-            SetOption(MapThresholdOption, 640 << 10);
-            SetOption(TrimThresholdOption, 24 << 20);
+            SetOption(MapThresholdOption, 320 << 10);
+            SetOption(TrimThresholdOption, 12 << 20);
         });
 
     /// <summary>Call between stepping the world and drawing it.</summary>

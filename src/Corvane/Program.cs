@@ -24,6 +24,7 @@ try
     using var microphone = new Microphone();
     Device.Microphone = microphone;
     BattleWorld.Start();
+    Precompiler.Start(Game.ShotCode);
     using var logOut = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
     MainLoop.Run(window, speakers);
     World.Close();

@@ -51,6 +51,7 @@ static class BenchCommand
     {
         using var process = Process.GetCurrentProcess();
         Stage.Boot(options);
+        Precompiler.Start(Game.ShotCode);
         meter.Frame();
         figures["menu_seconds"] = Math.Round((DateTime.Now - process.StartTime).TotalSeconds, 2);
 

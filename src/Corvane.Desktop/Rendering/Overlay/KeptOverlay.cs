@@ -32,7 +32,9 @@ internal sealed class KeptOverlay(Gpu gpu, Action<Rect> drawBehind, Action<Scene
         if (!isBlank)
             return false;
         quality = gpu.Quality;
-        easel.Resize(Math.Max(Display.Width, Fine), Math.Max(Display.Height, Fine), samples: 1);
+        // Low quality saves memory, and draws a large change in several pieces.
+        var size = Vector2.Max(Display.Size / (quality == 0 ? 2 : 1), new(Fine));
+        easel.Resize((int)size.X, (int)size.Y, samples: 1);
         rough.Clear();
         Picture.Bind();
         gpu.Clear(Vector4.Zero);
@@ -42,12 +44,13 @@ internal sealed class KeptOverlay(Gpu gpu, Action<Rect> drawBehind, Action<Scene
     public void Mend()
     {
         var spare = gpu.IsSoftware && !isBlank ? SoftwareBudget[quality] - Stale.Pixels : float.MaxValue;
-        var largest = Vector2.Truncate(new Vector2(easel.Width, easel.Height) / Fine);
+        var scale = spare < 0 ? 1 : Fine;
+        var largest = Vector2.Truncate(new Vector2(easel.Width, easel.Height) / scale);
         while (Stale.Count > 0)
         {
-            var patch = Stale.Take(spare < 0 ? Display.Size : largest);
-            Redraw(patch, spare < 0 ? 1 : Fine);
-            if (spare < 0)
+            var patch = Stale.Take(largest);
+            Redraw(patch, scale);
+            if (scale < Fine)
                 rough.Add(patch);
         }
         if (rough.Count > 0 && spare > RefinedAtATime.X * RefinedAtATime.Y)

@@ -1,0 +1,56 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Corvane.Engine;
+
+/// <summary>Has code compiled in the background, which the runtime would otherwise compile in the frame that first calls it.</summary>
+public static class Precompiler
+{
+    const BindingFlags Declared =
+        BindingFlags.DeclaredOnly
+        | BindingFlags.Public
+        | BindingFlags.NonPublic
+        | BindingFlags.Instance
+        | BindingFlags.Static;
+
+    /// <summary>Start-up needs every processor for itself.</summary>
+    const int FramesToWait = 10;
+
+    // csharpier-ignore
+    static readonly Type[] EngineCode =
+    [
+        typeof(Body), typeof(SimulatedBody), typeof(BodyPiece), typeof(ContactReports), typeof(Physics), typeof(TerrainData),
+        typeof(Solid), typeof(ParticleEmitter), typeof(Wait), typeof(Decal), typeof(TrailVisual),
+        typeof(Jitter2.World), typeof(Jitter2.Dynamics.ContactData), typeof(Jitter2.Collision.ConvexPolytope),
+        typeof(Jitter2.Collision.CollisionManifold), typeof(Jitter2.Collision.NarrowPhase),
+    ];
+
+    /// <summary>Compiles these types, those nested in them, and what the engine needs when things fly and collide.</summary>
+    public static void Start(IEnumerable<Type> types) =>
+        new Thread(() =>
+        {
+            while (Clock.Frame < FramesToWait)
+                Thread.Sleep(100);
+            foreach (var type in types.Concat(EngineCode))
+                Compile(type);
+        })
+        {
+            Name = "Precompiler",
+            IsBackground = true,
+        }.Start();
+
+    static void Compile(Type type)
+    {
+        if (type.ContainsGenericParameters)
+            return;
+        foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
+            if (!method.ContainsGenericParameters && method.GetMethodBody() is not null)
+            {
+                // A virtual method is passed over unless it has been given an entry point.
+                method.MethodHandle.GetFunctionPointer();
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+        foreach (var nested in type.GetNestedTypes(Declared))
+            Compile(nested);
+    }
+}
