@@ -73,6 +73,7 @@ public sealed partial class MapGenerator
         return h;
     }
 
+    /// <summary>Comes last, so the pad's slope fills the trench before each battery to about a fifth of its depth.</summary>
     float LevelBatteryAreas(float x, float z, float h)
     {
         for (var side = 0; side < 2; side++)

@@ -21,6 +21,15 @@ public abstract partial class MapTheme
         return r >= B.EdgeRadius(angle) + margin ? B.Put(name, angle, r, AnyYaw(), scale, sink) : null;
     }
 
+    /// <summary>Stands a model in a far village, so many metres round the ring and outward from its middle.</summary>
+    /// <remarks>A near village at a corner would spill on to the battlefield, where shells pass through it.</remarks>
+    protected Node? PutInVillage(Vector3 village, string name, float aside, float beyond, float scale, float sink)
+    {
+        var r = village.Length();
+        var outward = MapGenerator.Outward(Corvane.Backdrop.AngleOf(village) + aside / r);
+        return PutBeyondField(name, (r + beyond) * outward, margin: 5, scale, sink);
+    }
+
     protected void Balloons(int count, (float Least, float Most) distance, (float Least, float Most) height)
     {
         for (var left = count; left > 0; left--)

@@ -3,6 +3,9 @@ namespace Corvane;
 // A theme's shorthand for the generator's placement service.
 public abstract partial class MapTheme
 {
+    /// <summary>Metres from one length of a wire belt to the next.</summary>
+    protected const float WireStep = 6.2f;
+
     protected static readonly string[] Trees = ["ShatteredTree1", "ShatteredTree2", "ShatteredTree3", "DeadTree"];
 
     /// <summary>The node that the field's props go under.</summary>

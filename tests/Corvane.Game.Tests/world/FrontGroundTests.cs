@@ -52,6 +52,15 @@ public sealed class FrontGroundTests : WorldTest
                 - map.GroundAt(map.TrenchX(side, z), z)
             );
             Assert.InRange(depths.Average(), 1, 2.2f);
+
+            var beforeBattery = Enumerable
+                .Range(-12, 25)
+                .Select(along => map.ZoneCenters[side].Z + along)
+                .Select(z => (X: map.TrenchX(side, z), Z: z))
+                .Select(p =>
+                    (map.GroundAt(p.X - 1.9f, p.Z) + map.GroundAt(p.X + 1.9f, p.Z)) / 2 - map.GroundAt(p.X, p.Z)
+                );
+            Assert.InRange(beforeBattery.Average(), 0.2f, 0.45f);
         }
 
         Assert.Equal((77, -152f, 152f), (map.Road.Count, map.Road[0].Z, map.Road[^1].Z));

@@ -50,6 +50,23 @@ public sealed class SameFieldTests : WorldTest
         Assert.Equal(first, Fingerprint(options with { Sky = (int)Sky.Rain, Hour = (int)TimeOfDay.Night }));
     }
 
+    /// <summary>Any draw that is added, dropped or moved shifts all that follow, and parts a game from its older self.</summary>
+    [Theory]
+    [InlineData("front", 1, 656, 19, 347273)]
+    [InlineData("front", 2, 694, 21, 869460)]
+    [InlineData("verdun", 1, 397, 4, 389743)]
+    [InlineData("verdun", 2, 389, 3, 747447)]
+    public void A_seed_gives_the_field_that_it_always_gave(string id, int seed, int props, int neutrals, int nextDraw)
+    {
+        Stage.Boot(new() { Seed = seed, Map = id });
+        var map = Stage.Match.map;
+
+        Assert.Equal(
+            (props, neutrals, nextDraw),
+            (map.placed.Count, map.NeutralBlocks.Count, map.rnd.NextInt(1_000_000))
+        );
+    }
+
     [Fact]
     public void Generating_again_in_one_world_replaces_the_field()
     {

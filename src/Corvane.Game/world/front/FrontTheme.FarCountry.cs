@@ -30,16 +30,14 @@ public sealed partial class FrontTheme
 
     void FarVillage(float angle, float r, string landmark)
     {
+        var village = r * MapGenerator.Outward(angle);
         for (var left = Dice.Int(7, 13); left > 0; left--)
-            Stand(Dice.Pick(VillageRuins), Within(28), Within(28), Dice.Range(0.9f, 1.15f), 0.2f);
-        Stand(landmark, r * Within(0.03f), Within(15), 1.1f, 0.4f);
+            PutInVillage(village, Dice.Pick(VillageRuins), Within(28), Within(28), Dice.Range(0.9f, 1.15f), 0.2f);
+        PutInVillage(village, landmark, r * Within(0.03f), Within(15), 1.1f, 0.4f);
         for (var i = 0; i < 12; i++)
-            Stand(Dice.Pick(FarTrees), Within(60), Within(50), Dice.Range(1, 1.7f), TreeSink);
+            PutInVillage(village, Dice.Pick(FarTrees), Within(60), Within(50), Dice.Range(1, 1.7f), TreeSink);
         if (Dice.Value() < 0.6f)
             B.DistantSmoke(angle, r + Within(10), Dice.Range(3, 5));
-
-        void Stand(string name, float aside, float beyond, float scale, float sink) =>
-            PutBeyondField(name, (r + beyond) * MapGenerator.Outward(angle + aside / r), 5, scale, sink);
     }
 
     void BlastedWood(float a, float r, int trees)

@@ -4,7 +4,6 @@ namespace Corvane;
 public sealed partial class FrontTheme
 {
     const int MostPools = 70;
-    const float WireStep = 6.2f;
 
     Vector3 NoMansLand() => Strip(20, 125);
 

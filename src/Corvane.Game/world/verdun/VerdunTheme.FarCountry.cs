@@ -44,22 +44,19 @@ public sealed partial class VerdunTheme
 
     void FarVillage(float angle, float r, string landmark)
     {
+        var village = r * MapGenerator.Outward(angle);
         var houses = Dice.Int(4, 8);
         for (var i = 0; i < houses; i++)
-            Stand(i % 3 == 0 ? Barn : Mas, Within(26), Within(24), Dice.Range(0.9f, 1.1f), 0.4f);
-        TurnSails(Stand(landmark, r * Within(0.03f), Within(20), 1.05f, 0.4f), Dice.Range(60, 120));
+            PutInVillage(village, i % 3 == 0 ? Barn : Mas, Within(26), Within(24), Dice.Range(0.9f, 1.1f), 0.4f);
+        TurnSails(PutInVillage(village, landmark, r * Within(0.03f), Within(20), 1.05f, 0.4f), Dice.Range(60, 120));
         for (var i = 0; i < 8; i++)
         {
             var tree =
                 Dice.Value() < 0.5f ? Cypress
                 : Dice.Value() < 0.6f ? Oak
                 : Olive;
-            Stand(tree, Within(50), Within(45), Dice.Range(1, 1.4f), TreeSink);
+            PutInVillage(village, tree, Within(50), Within(45), Dice.Range(1, 1.4f), TreeSink);
         }
-
-        // A near village at a corner would otherwise spill on to the battlefield, where shells pass through it.
-        Node? Stand(string name, float aside, float beyond, float scale, float sink) =>
-            PutBeyondField(name, (r + beyond) * MapGenerator.Outward(angle + aside / r), 5, scale, sink);
     }
 
     void FarWood(Vector3 centre, float yaw)

@@ -58,7 +58,7 @@ public sealed partial class VerdunTheme
 
     void LayWireBelt(float x, float phase)
     {
-        for (var z = -120f; z <= 120; z += 6.2f)
+        for (var z = -120f; z <= 120; z += WireStep)
         {
             var p = new Vector3(x + 3 * Maths.Sin(phase + 0.05f * z), 0, z);
             if (!Chance(0.3f) && G.FreeSpot(p, 1))
