@@ -61,12 +61,21 @@ public sealed partial class Hud3D
             child.Destroy();
         plate.ObjectiveLamps.Clear();
         plate.ObjectiveCount = battery.objectives.Count;
-        foreach (var objective in battery.objectives.Where(o => o.Exists()).OrderBy(o => Legend(o.kind).Order))
+        // Objectives of one kind share a caption: three side by side would run into each other.
+        foreach (
+            var alike in battery.objectives.Where(o => o.Exists()).GroupBy(o => Legend(o.kind)).OrderBy(g => g.Key)
+        )
         {
-            var x = (0.029f * plate.ObjectiveLamps.Count - 0.022f) * plate.Mirror;
-            plate.ObjectiveLamps.Add((objective, Lamp3D.Make(plate.ObjectiveRow, new(x, 0f, 0f), 0.7f)));
-            Label(plate.ObjectiveRow, Legend(objective.kind).Label, new(x, -0.0152f), 0.0042f, 0.03f);
+            var middle = LampX(plate.ObjectiveLamps.Count + (alike.Count() - 1) / 2f);
+            Label(plate.ObjectiveRow, alike.Key.Label, new(middle, -0.0152f), 0.0042f, 0.03f);
+            foreach (var objective in alike)
+            {
+                var place = new Vector3(LampX(plate.ObjectiveLamps.Count), 0f, 0f);
+                plate.ObjectiveLamps.Add((objective, Lamp3D.Make(plate.ObjectiveRow, place, 0.7f)));
+            }
         }
+
+        float LampX(float index) => (0.029f * index - 0.022f) * plate.Mirror;
     }
 
     static (int Order, string Label) Legend(ObjectiveKind kind) =>

@@ -13,6 +13,7 @@ public class RuinTests : RangeTest
     public void A_building_comes_down_piece_by_piece(string name, string support, string falling)
     {
         var building = Standing(name);
+        float height = Wreck.RendererBounds(building.Node).Max.Y;
         var rubble = building.Node.Child("Rubble")!;
         int index = building.Parts.ToList().FindIndex(part => part.name == support);
         var struck = building.Parts[index];
@@ -28,7 +29,7 @@ public class RuinTests : RangeTest
         for (int shell = 0; shell < 40 && !building.Collapsed; shell++)
             Burst(building.AimPoint);
         Assert.True(building.Collapsed && rubble.Active);
-        Assert.InRange(Wreck.RendererBounds(building.Node).Max.Y, 1, 4.5f);
+        Assert.InRange(Wreck.RendererBounds(building.Node).Max.Y, 1, height / 2);
     }
 
     [Fact]
