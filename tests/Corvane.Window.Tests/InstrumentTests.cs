@@ -1,4 +1,5 @@
 using Corvane.Workbench;
+using static SDL.SDL_EventType;
 
 namespace Corvane.Tests;
 
@@ -32,6 +33,59 @@ public class InstrumentTests : WorldTest
         window.Click(Place<Wheel3D>(), button: 4);
         Assert.Equal(pitch + 1, battery.cannon.pitch, 1e-3f);
         window.Click(Place<Button3D>());
+        Assert.Equal(Phase.Flight, match.Phase);
+    }
+
+    [Fact]
+    public void FingersBuildLookRoundLayAndFire()
+    {
+        using var window = new RealWindow(960, 540);
+        var match = Stage.StartMatch(
+            new()
+            {
+                Quality = 0,
+                Width = 960,
+                Height = 540,
+            },
+            computer: Difficulty.Easy
+        );
+        var (battery, cam) = (match.CurrentPlayer, match.cam);
+        Stage.AcceptOrders();
+        Stage.Run(3);
+        var site = cam.Cam.ToScreen(battery.OnGround(5, 6)).XY;
+        window.Touch(site);
+        Assert.True(Hud3D.Compact);
+        window.Touch(
+            cam.Cam.ToScreen(Assert.Single(battery.blocks).Node.Position).XY,
+            frames: (int)(1 / Stage.FrameTime)
+        );
+        Assert.Empty(battery.blocks);
+
+        var (yaw, distance, middle) = (cam.yawDeg, cam.distance, Display.Size / 2f);
+        foreach (
+            var (step, happening) in new[]
+            {
+                SDL_EVENT_FINGER_DOWN,
+                SDL_EVENT_FINGER_MOTION,
+                SDL_EVENT_FINGER_UP,
+            }.Index()
+        )
+        {
+            window.Finger(1, happening, middle + new Vector2(40f * step, -40f - 30f * step));
+            window.Finger(2, happening, middle + new Vector2(40f * step, 40f + 30f * step));
+        }
+        Assert.True(cam.yawDeg > yaw && cam.distance < distance);
+        Assert.Empty(battery.blocks);
+        window.Touch(Place<Knife3D>());
+
+        Stage.GiveTurnTo(0);
+        Stage.Run(1);
+        var charge = Place<Slider3D>();
+        window.Finger(1, SDL_EVENT_FINGER_DOWN, charge);
+        window.Finger(1, SDL_EVENT_FINGER_MOTION, charge with { Y = middle.Y });
+        window.Finger(1, SDL_EVENT_FINGER_UP, charge with { Y = middle.Y });
+        Assert.Equal(battery.cannon.maxPower, battery.cannon.power);
+        window.Touch(Place<Button3D>());
         Assert.Equal(Phase.Flight, match.Phase);
     }
 

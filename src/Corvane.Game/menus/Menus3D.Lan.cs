@@ -75,6 +75,8 @@ public sealed partial class Menus3D
 
     void LanStop()
     {
+        // Left open, it would ring a battery whose answer nobody listens for.
+        ui.CloseAddressBox();
         LanUnhook();
         lanHosting = false;
         if (lanStarting)

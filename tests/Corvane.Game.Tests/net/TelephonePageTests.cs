@@ -35,6 +35,17 @@ public class TelephonePageTests : LanTest
     }
 
     [Fact]
+    public void TheAddressBoxGoesWithItsPage()
+    {
+        Stage.Boot(Field);
+        Stage.OpenTelephone();
+        Stage.Choose("Enter an address by hand");
+        Assert.True(UI3DInput.Suspended);
+        Hand.Strike(Key.Escape);
+        Assert.Equal((Menus3D.Spread.New, false), (Stage.Menus.spread, UI3DInput.Suspended));
+    }
+
+    [Fact]
     public void AHostAnnouncesItselfAndAnswersProbesOnlyWhileItListens()
     {
         using var ear = new UdpClient(new IPEndPoint(Loopback.Neighbour, 47801));

@@ -40,6 +40,7 @@ public class PauseTests : WorldTest
         hand.Turn(hud.elevation, 90);
         hand.Click(hud.fireB);
         Assert.Equal((true, Phase.Aim, pitch, power), (UIManager.Paused, match.Phase, gun.pitch, gun.power));
+        Assert.All(hud.Panels, panel => Assert.Equal(0f, panel.Zoom));
 
         Stage.Choose("Resume the battle");
         hand.Click(hud.fireB);

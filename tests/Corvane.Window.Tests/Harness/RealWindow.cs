@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Corvane.Desktop;
 using Corvane.Workbench;
+using SDL;
 using static SDL.SDL3;
 
 namespace Corvane.Tests;
@@ -18,7 +19,7 @@ public sealed partial class RealWindow : IDisposable
     public RealWindow(int width = 1280, int height = 720)
     {
         SetNativeVariable("DISPLAY", screen.Name, overwrite: 1);
-        SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "x11", SDL.SDL_HintPriority.SDL_HINT_OVERRIDE);
+        SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "x11", SDL_HintPriority.SDL_HINT_OVERRIDE);
         window = Window.Open("Corvane", width, height);
         Renderer = new(window.Gl);
         id = screen.Do("search --sync --name Corvane");
@@ -62,6 +63,34 @@ public sealed partial class RealWindow : IDisposable
     {
         MoveTo(point);
         Do($"click {button}");
+    }
+
+    /// <summary>The virtual screen cannot be touched, so a finger is put straight into the window's queue of events.</summary>
+    public unsafe void Finger(int finger, SDL_EventType happening, Vector2 point)
+    {
+        var (x, y) = (point.X / Display.Width, 1f - point.Y / Display.Height);
+        var touch = new SDL_Event
+        {
+            tfinger = new()
+            {
+                type = happening,
+                fingerID = (SDL_FingerID)finger,
+                x = x,
+                y = y,
+            },
+        };
+        Assert.True(SDL_PushEvent(&touch));
+        Step();
+    }
+
+    /// <summary>Puts a finger down and lifts it again, some frames later.</summary>
+    public void Touch(Vector2 point, int frames = 1)
+    {
+        Finger(1, SDL_EventType.SDL_EVENT_FINGER_DOWN, point);
+        for (var i = 0; i < frames; i++)
+            Step();
+        Finger(1, SDL_EventType.SDL_EVENT_FINGER_UP, point);
+        Step();
     }
 
     /// <summary>Clicks each entry of the menus in turn, by what it reads, once the menus have come to rest.</summary>

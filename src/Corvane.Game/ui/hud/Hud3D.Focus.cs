@@ -23,6 +23,9 @@ public sealed partial class Hud3D
         }
         if (focused is not null && UI3DInput.Current is { } held && held.Node.IsWithin(focused.Holder))
             Linger();
+        // A grown panel stands in front of the dimmer, and would shine through it.
+        if (UI3DInput.Blocking)
+            focusUntil = 0f;
 
         Zooming = false;
         foreach (var panel in panels)

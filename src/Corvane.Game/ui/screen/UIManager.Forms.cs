@@ -112,7 +112,7 @@ public sealed partial class UIManager
 
     public void CloseForm() => Close(ref formBox);
 
-    void CloseAddressBox() => Close(ref addressBox);
+    public void CloseAddressBox() => Close(ref addressBox);
 
     void Close(ref Node? box)
     {
