@@ -180,6 +180,32 @@ public sealed class RendererTests : WorldTest
     }
 
     [Fact]
+    public void ARidgeSparesOnlyWhatItHidesWhole()
+    {
+        var data = new TerrainData(new(128, 10, 128), 129, 32, new TerrainLayer("Soil", new Texture(4, 4)));
+        var ridge = new float[6, 129];
+        for (var z = 0; z < 6; z++)
+        for (var x = 0; x < 129; x++)
+            ridge[z, x] = x is > 70 and < 78 ? 0 : 0.6f;
+        data.SetHeights(0, 30, ridge);
+        new Node("Ground") { Position = new(-64, -2, 0) }.Add(new Terrain { Data = data });
+        var card = Card(Flat(Green), new(0, 0, 60), Quaternion.Identity, 3);
+        Frames(1);
+        studio.Draw();
+        var whileHidden = studio.Renderer.DrawCalls;
+
+        card.Enabled = false;
+        studio.Draw();
+        Assert.Equal(whileHidden, studio.Renderer.DrawCalls);
+
+        card.Enabled = true;
+        card.Node.Position = new(0, 8, 60);
+        Assert.True(Seen(new(0, 9, 60)).G > 0.7f, "Over the crest.");
+        card.Node.Position = new(18.5f, 0, 60);
+        Assert.True(Seen(card.Node.Position).G > 0.7f, "Through the gap.");
+    }
+
+    [Fact]
     public void ADecalMarksOnlyWhatLiesInItsBox()
     {
         RaiseSun();
