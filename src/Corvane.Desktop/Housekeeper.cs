@@ -8,10 +8,8 @@ namespace Corvane.Desktop;
 /// </summary>
 public sealed partial class Housekeeper
 {
-    const long WorthTidying = 24 << 20;
-
-    /// <summary>Less than this in a second means that the background work is over.</summary>
-    const long Trickle = 1 << 20;
+    const long WorthTidying = 16 << 20;
+    const float SecondsBetweenLooks = 0.5f;
 
     /// <summary>Real seconds after a load. Later than this, a pause might fall in the middle of a shot.</summary>
     const float Settling = 12f;
@@ -21,8 +19,9 @@ public sealed partial class Housekeeper
 
     int load = -1;
     float loadedAt;
+    float lookedAt;
     long allocatedAtTidying;
-    (float Time, long Allocated) lastLook;
+    long packedSinceTidying;
 
     /// <summary>
     /// Has large native blocks mapped singly, so that freeing one gives it back at once. What a software driver takes
@@ -38,20 +37,26 @@ public sealed partial class Housekeeper
     /// <summary>Call between stepping the world and drawing it.</summary>
     public void Update()
     {
-        if (World.Loads != load)
-            (load, loadedAt, lastLook) = (World.Loads, Clock.RealTime, default);
-        if (Clock.RealTime - loadedAt > Settling || Clock.RealTime - lastLook.Time < 1f && lastLook != default)
+        var newWorld = World.Loads != load;
+        if (newWorld)
+            (load, loadedAt) = (World.Loads, Clock.RealTime);
+        else if (
+            Assets.Warming
+            || Clock.RealTime - loadedAt > Settling
+            || Clock.RealTime - lookedAt < SecondsBetweenLooks
+        )
             return;
+        lookedAt = Clock.RealTime;
 
-        var allocated = GC.GetTotalAllocatedBytes();
-        var calm = lastLook == default || allocated - lastLook.Allocated < Trickle;
-        lastLook = (Clock.RealTime, allocated);
-        if (!calm)
-            return;
-        var packed = !Assets.Warming && Texture.PackAll();
-        if (!packed && allocated - allocatedAtTidying < WorthTidying)
-            return;
-        allocatedAtTidying = allocated;
+        if (!Assets.Warming)
+            packedSinceTidying += Texture.PackAll();
+        if (GC.GetTotalAllocatedBytes() - allocatedAtTidying + packedSinceTidying > WorthTidying)
+            Tidy();
+    }
+
+    void Tidy()
+    {
+        (allocatedAtTidying, packedSinceTidying) = (GC.GetTotalAllocatedBytes(), 0);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         WithGnuAllocator(() => Trim(keep: 0));
     }

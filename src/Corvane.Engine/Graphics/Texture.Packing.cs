@@ -19,15 +19,15 @@ public sealed partial class Texture
     /// Packs, without loss, every large picture that has never been changed. Each unpacks itself when its pixels are
     /// asked for. No other thread may be painting meanwhile.
     /// </summary>
-    /// <returns>Whether there was anything to pack.</returns>
-    public static bool PackAll()
+    /// <returns>The bytes of pixels that it let go of.</returns>
+    public static long PackAll()
     {
         List<Texture> still = [];
         while (Loose.TryDequeue(out var held))
             if (held.TryGetTarget(out var texture) && texture.Version == 0)
                 still.Add(texture);
         Parallel.ForEach(still, texture => texture.Pack());
-        return still.Count > 0;
+        return still.Sum(texture => (long)texture.Width * texture.Height * Channels);
     }
 
     /// <summary>Reads the pixels, and leaves them packed if they are.</summary>

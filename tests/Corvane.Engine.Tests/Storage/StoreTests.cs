@@ -55,9 +55,9 @@ public class StoreTests : WorldTest
         Rgba[] painted = [.. texture.Pixels];
         var read = new Rgba[painted.Length];
 
-        Assert.True(Texture.PackAll());
+        Assert.NotEqual(0, Texture.PackAll());
         texture[5, 0] = painted[5] = Rgba.White;
-        Assert.True(Texture.PackAll());
+        Assert.NotEqual(0, Texture.PackAll());
         texture.CopyTo(read);
 
         Assert.Equal(painted, read);
