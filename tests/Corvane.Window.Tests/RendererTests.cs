@@ -191,6 +191,7 @@ public sealed class RendererTests : WorldTest
         new Node("Ground") { Position = new(-64, -2, 0) }.Add(new Terrain { Data = data });
         var card = Card(Flat(Green), new(0, 0, 60), Quaternion.Identity, 3);
         Frames(1);
+        studio.Draw(); // The first picture also bakes the sky.
         studio.Draw();
         var whileHidden = studio.Renderer.DrawCalls;
 
