@@ -23,8 +23,6 @@ public sealed class Speakers : IDisposable
             output = (device, new ClipShelf(device));
     }
 
-    public bool IsWorking => output != null;
-
     /// <summary>Opens the default device and begins making the clips that are named, in the background.</summary>
     public static Speakers Open(IEnumerable<SoundClip> expected)
     {
