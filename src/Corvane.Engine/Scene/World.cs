@@ -46,6 +46,7 @@ public static partial class World
         CanvasPointer.Reset();
         Atmosphere.Reset();
         Simulation.Reset();
+        ParticleEmitter.Expected = [];
     }
 
     /// <summary>The oldest component of a type on an active node.</summary>
