@@ -15,7 +15,9 @@ public static class BattleWorld
     static GameManager Build()
     {
         // Other threads build these while this one lays the ground.
-        Assets.Warm("Blocks/", "FieldGun_", "Soldiers/");
+        Assets.Warm("UI3D/", "VFX/M_Smoke", "Blocks/", "FieldGun_", "Soldiers/");
+        if (MapCatalog.Get(MatchConfig.ActiveMap).LayerPath is { } layers)
+            Assets.Warm(layers);
         LightTheFront();
         var terrain = LayGround();
         var camera = new Node("Main Camera");

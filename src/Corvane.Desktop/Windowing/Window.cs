@@ -17,6 +17,12 @@ public sealed unsafe class Window : IDisposable
     readonly WindowEvents events = new();
     bool fullScreen;
 
+    /// <summary>The renderer's code is compiled while the first world is being built.</summary>
+    static Window() =>
+        Precompiler.StartAtOnce(
+            typeof(Renderer).Assembly.GetTypes().Where(type => !type.IsNested && type != typeof(Window))
+        );
+
     Window(string title, int width, int height, SDL_WindowFlags flags)
     {
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);

@@ -26,12 +26,17 @@ public static class Precompiler
     ];
 
     /// <summary>Compiles these types, those nested in them, and what the engine needs when things fly and collide.</summary>
-    public static void Start(IEnumerable<Type> types) =>
+    public static void Start(IEnumerable<Type> types) => Start(types.Concat(EngineCode), FramesToWait);
+
+    /// <summary>For code that the very first frame needs.</summary>
+    public static void StartAtOnce(IEnumerable<Type> types) => Start(types, firstFrame: 0);
+
+    static void Start(IEnumerable<Type> types, int firstFrame) =>
         new Thread(() =>
         {
-            while (Clock.Frame < FramesToWait)
+            while (Clock.Frame < firstFrame)
                 Thread.Sleep(100);
-            foreach (var type in types.Concat(EngineCode))
+            foreach (var type in types)
                 Compile(type);
         })
         {

@@ -25,7 +25,8 @@ public sealed record FieldState(Dictionary<string, string> Facts, List<BlockStat
                 match.Players.SelectMany(p => p.objectives).Select(o => o.Destroyed)
             ),
         };
-        foreach (var wreck in Wreck.All)
+        // Sheep wander as they please on each device, and a burst takes those that it finds there.
+        foreach (var wreck in Wreck.All.Where(wreck => wreck.Node.Get<Sheep>() is null))
             facts[$"wreck {wreck.NetId}"] =
                 $"{wreck.Node.Name} {wreck.HP} {string.Join(' ', wreck.Parts.Select(part => part.state))}";
         foreach (var work in snapshot.blocks)
