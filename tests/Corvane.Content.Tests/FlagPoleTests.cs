@@ -9,7 +9,7 @@ public sealed class FlagPoleTests : WorldTest
     [Theory]
     [InlineData("FlagPole", 0, "M_Flag_Allied")]
     [InlineData("Pennant", 1, "M_Flag_Central")]
-    public void A_pole_flies_its_nations_flag_downwind(string model, int side, string flag)
+    public void APoleFliesItsNationsFlagDownwind(string model, int side, string flag)
     {
         var pole = MapGenerator.W(model)!.Spawn(Vector3.Zero, Rotations.Yaw(40));
         pole.Get<FlagWave>()!.side = side;

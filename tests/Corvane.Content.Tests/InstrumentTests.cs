@@ -16,7 +16,7 @@ public class InstrumentTests : WorldTest
     [InlineData("Gauge", "Needle")]
     [InlineData("Compass", "Card")]
     [InlineData("Compass", "Arrow")]
-    public void A_moving_part_rests_on_its_pivot_with_y_into_the_panel(string instrument, string part)
+    public void AMovingPartRestsOnItsPivotWithYIntoThePanel(string instrument, string part)
     {
         var node = Spawn(instrument).Find(part)!;
 
@@ -27,7 +27,7 @@ public class InstrumentTests : WorldTest
     }
 
     [Fact]
-    public void Changing_the_dial_of_a_gauge_leaves_its_glass()
+    public void ChangingTheDialOfAGaugeLeavesItsGlass()
     {
         var gauge = Spawn("Gauge");
         var dial = new Material();

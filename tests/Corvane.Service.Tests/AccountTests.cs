@@ -5,7 +5,7 @@ public class AccountTests : ServiceTest
     static readonly object Login = new { email = "bert@example.org", password = "mud and wire" };
 
     [Fact]
-    public async Task A_guest_comes_back_by_device_and_a_secured_account_by_password()
+    public async Task AGuestComesBackByDeviceAndASecuredAccountByPassword()
     {
         var bert = await Enlist("Bert");
         Assert.True((bool)(await bert.Me())["is_guest"]!);
@@ -20,7 +20,7 @@ public class AccountTests : ServiceTest
     }
 
     [Fact]
-    public async Task What_an_account_may_not_do_is_refused_with_a_reason()
+    public async Task WhatAnAccountMayNotDoIsRefusedWithAReason()
     {
         var (bert, alf) = (await Enlist("Bert"), await Enlist("Alf"));
         await bert.Call("POST", "auth/register", Login);
@@ -53,7 +53,7 @@ public class AccountTests : ServiceTest
     }
 
     [Fact]
-    public async Task Friends_are_asked_accepted_and_dropped_and_see_nothing_private()
+    public async Task FriendsAreAskedAcceptedAndDroppedAndSeeNothingPrivate()
     {
         var (bert, alf, tom) = (await Enlist("Bert"), await Enlist("Alf"), await Enlist("Tom"));
         await alf.Call("POST", "auth/register", Login);
@@ -78,7 +78,7 @@ public class AccountTests : ServiceTest
     }
 
     [Fact]
-    public async Task Signing_in_and_ringing_lines_are_rationed()
+    public async Task SigningInAndRingingLinesAreRationed()
     {
         using var strict = new LocalService(settings => settings.SignInsPerMinute = settings.OrdersPerMinute = 2);
         var bert = await Commander.Enlist(strict.Site, "Bert");
@@ -91,7 +91,7 @@ public class AccountTests : ServiceTest
     }
 
     [Fact]
-    public async Task Everything_survives_a_kill_and_no_secret_is_stored()
+    public async Task EverythingSurvivesAKillAndNoSecretIsStored()
     {
         var database = Settings.Database + "-killed";
         Commander host;

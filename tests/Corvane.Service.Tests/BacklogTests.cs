@@ -7,7 +7,7 @@ public class BacklogTests
     readonly ServiceSettings settings = new();
 
     [Fact]
-    public void A_session_that_acknowledges_nothing_is_lost_rather_than_resumed_with_a_gap()
+    public void ASessionThatAcknowledgesNothingIsLostRatherThanResumedWithAGap()
     {
         var session = Away();
         for (var weight = 0; weight <= 2 * Session.MaxBacklog; weight += Large.Weight)
@@ -19,7 +19,7 @@ public class BacklogTests
     }
 
     [Fact]
-    public void A_flood_is_slowed_so_much_that_it_cannot_sink_an_opponent_who_is_away()
+    public void AFloodIsSlowedSoMuchThatItCannotSinkAnOpponentWhoIsAway()
     {
         var (flooder, victim) = (Away(), Away());
         do victim.Send(Large);

@@ -3,7 +3,7 @@ namespace Corvane.Service.Tests;
 public class BattleTests : ServiceTest
 {
     [Fact]
-    public async Task A_ranked_result_moves_the_leaderboard_once()
+    public async Task ARankedResultMovesTheLeaderboardOnce()
     {
         using var duel = await Duel.Meet(Site, ranked: true);
         var (host, guest) = duel;
@@ -41,7 +41,7 @@ public class BattleTests : ServiceTest
     }
 
     [Fact]
-    public async Task A_friendly_pair_fights_again_and_each_battle_has_its_own_result()
+    public async Task AFriendlyPairFightsAgainAndEachBattleHasItsOwnResult()
     {
         using var duel = await Duel.Meet(Site, ranked: false);
         var ids = new HashSet<int>();
@@ -58,7 +58,7 @@ public class BattleTests : ServiceTest
     }
 
     [Fact]
-    public async Task Neither_player_can_speak_out_of_role_or_out_of_place()
+    public async Task NeitherPlayerCanSpeakOutOfRoleOrOutOfPlace()
     {
         using var duel = await Duel.Meet(Site, ranked: false);
         await duel.Deal();
@@ -75,7 +75,7 @@ public class BattleTests : ServiceTest
     }
 
     [Fact]
-    public async Task Signals_and_speech_reach_the_opponent_alone()
+    public async Task SignalsAndSpeechReachTheOpponentAlone()
     {
         using var duel = await Duel.Meet(Site, ranked: false);
         using var other = await Duel.Meet(Site, ranked: false, "2");
@@ -97,7 +97,7 @@ public class BattleTests : ServiceTest
     [InlineData(false, "cut", "disconnect")]
     [InlineData(true, "stall", "timeout")]
     [InlineData(false, "stall", "timeout")]
-    public async Task A_forfeit_is_a_defeat_and_stops_the_game_that_stays(bool byHost, string how, string endType)
+    public async Task AForfeitIsADefeatAndStopsTheGameThatStays(bool byHost, string how, string endType)
     {
         using var duel = await Duel.Meet(Site, ranked: true);
         await duel.Begin();
@@ -128,7 +128,7 @@ public class BattleTests : ServiceTest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public async Task A_battle_that_ends_before_the_barrage_counts_for_nobody(bool byClock)
+    public async Task ABattleThatEndsBeforeTheBarrageCountsForNobody(bool byClock)
     {
         using var duel = await Duel.Meet(Site, ranked: true);
         Settings.BuildSeconds = byClock ? 0.2 : 300;
@@ -142,7 +142,7 @@ public class BattleTests : ServiceTest
     }
 
     [Fact]
-    public async Task A_guest_who_has_asked_to_fire_does_not_lose_by_the_hosts_silence()
+    public async Task AGuestWhoHasAskedToFireDoesNotLoseByTheHostsSilence()
     {
         using var duel = await Duel.Meet(Site, ranked: true);
         await duel.Begin();

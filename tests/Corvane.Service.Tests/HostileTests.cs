@@ -22,7 +22,7 @@ public class HostileTests : ServiceTest
     ];
 
     [Fact]
-    public async Task A_missing_wrong_or_revoked_token_opens_nothing()
+    public async Task AMissingWrongOrRevokedTokenOpensNothing()
     {
         using var line = await Connect("Bert");
         var bert = line.Commander;
@@ -42,7 +42,7 @@ public class HostileTests : ServiceTest
     }
 
     [Fact]
-    public async Task Another_players_session_cannot_be_resumed()
+    public async Task AnotherPlayersSessionCannotBeResumed()
     {
         using var duel = await Duel.Meet(Site, ranked: true);
         await duel.Begin();
@@ -55,7 +55,7 @@ public class HostileTests : ServiceTest
     }
 
     [Fact]
-    public async Task A_wrong_version_a_wrong_opening_or_an_endless_frame_ends_the_connection()
+    public async Task AWrongVersionAWrongOpeningOrAnEndlessFrameEndsTheConnection()
     {
         using var line = await Connect("Bert");
         await line.Write(new("hello", new string('x', 1 << 20)));
@@ -70,7 +70,7 @@ public class HostileTests : ServiceTest
     }
 
     [Fact]
-    public async Task Malformed_requests_are_refused_and_touch_nobody_else()
+    public async Task MalformedRequestsAreRefusedAndTouchNobodyElse()
     {
         var (bystander, vandal) = (await Enlist("Bystander"), await Enlist("Vandal"));
         var before = (await bystander.Call("GET", "me")).Text;
@@ -107,7 +107,7 @@ public class HostileTests : ServiceTest
     }
 
     [Fact]
-    public async Task Malformed_frames_are_refused_and_reach_no_other_battle()
+    public async Task MalformedFramesAreRefusedAndReachNoOtherBattle()
     {
         const int perDuel = 100;
         using var bystanders = await Duel.Meet(Site, ranked: true);

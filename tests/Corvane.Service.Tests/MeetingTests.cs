@@ -14,7 +14,7 @@ public class MeetingTests : ServiceTest
     };
 
     [Fact]
-    public async Task A_queue_pairs_only_those_who_want_the_same_battle()
+    public async Task AQueuePairsOnlyThoseWhoWantTheSameBattle()
     {
         using var convoy = await Search("Convoy", ranked: true, side: 1, 2);
         using var friendly = await Search("Friendly", ranked: false, side: 0, 0, 1, 2);
@@ -41,7 +41,7 @@ public class MeetingTests : ServiceTest
     }
 
     [Fact]
-    public async Task A_private_line_carries_its_orders_to_the_one_who_rings_its_code()
+    public async Task APrivateLineCarriesItsOrdersToTheOneWhoRingsItsCode()
     {
         using Line bert = await Connect("Bert"),
             alf = await Connect("Alf"),
@@ -74,7 +74,7 @@ public class MeetingTests : ServiceTest
     }
 
     [Fact]
-    public async Task An_invitation_is_for_one_friend_who_may_decline_it_ignore_it_or_accept()
+    public async Task AnInvitationIsForOneFriendWhoMayDeclineItIgnoreItOrAccept()
     {
         using Line bert = await Connect("Bert"),
             alf = await Connect("Alf"),

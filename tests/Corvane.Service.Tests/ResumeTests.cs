@@ -3,7 +3,7 @@ namespace Corvane.Service.Tests;
 public class ResumeTests : ServiceTest
 {
     [Fact]
-    public async Task No_reliable_frame_is_lost_or_doubled_however_often_both_lines_are_cut()
+    public async Task NoReliableFrameIsLostOrDoubledHoweverOftenBothLinesAreCut()
     {
         const int cuts = 20;
         const int perCut = 25;
@@ -43,7 +43,7 @@ public class ResumeTests : ServiceTest
     }
 
     [Fact]
-    public async Task A_repeated_frame_is_passed_on_once_and_acknowledged()
+    public async Task ARepeatedFrameIsPassedOnOnceAndAcknowledged()
     {
         using var duel = await Duel.Meet(Site, ranked: false);
         for (var copy = 0; copy < 2; copy++)
@@ -54,7 +54,7 @@ public class ResumeTests : ServiceTest
     }
 
     [Fact]
-    public async Task A_clock_does_not_run_out_on_a_player_who_is_away()
+    public async Task AClockDoesNotRunOutOnAPlayerWhoIsAway()
     {
         using var duel = await Duel.Meet(Site, ranked: true);
         await duel.Begin();
@@ -71,7 +71,7 @@ public class ResumeTests : ServiceTest
     }
 
     [Fact]
-    public async Task A_second_device_takes_the_place_of_the_first()
+    public async Task ASecondDeviceTakesThePlaceOfTheFirst()
     {
         using var first = await Connect("Bert");
         using var second = await first.Commander.Connect();

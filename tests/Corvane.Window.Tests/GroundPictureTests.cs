@@ -48,7 +48,7 @@ public sealed class GroundPictureTests : WorldTest
     }
 
     [Fact]
-    public void No_crack_shows_between_patches_or_at_the_edge_of_the_field()
+    public void NoCrackShowsBetweenPatchesOrAtTheEdgeOfTheField()
     {
         camera.FieldOfView = 14;
         foreach (
@@ -74,7 +74,7 @@ public sealed class GroundPictureTests : WorldTest
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
-    public void A_fresh_crater_shows_at_once(int quality)
+    public void AFreshCraterShowsAtOnce(int quality)
     {
         Display.Quality = quality;
         var zone = map.ZoneCenters[0];

@@ -5,7 +5,7 @@ namespace Corvane.Tests;
 public class TypefaceTests : WorldTest
 {
     [Fact]
-    public void Every_face_draws_all_of_ascii_and_borrows_what_it_lacks_at_its_own_size()
+    public void EveryFaceDrawsAllOfAsciiAndBorrowsWhatItLacksAtItsOwnSize()
     {
         Catalogue.Install();
         var ascii = string.Concat(Enumerable.Range(' ', 95).Select(code => (char)code));

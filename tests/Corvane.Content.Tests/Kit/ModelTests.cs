@@ -23,7 +23,7 @@ public class ModelTests
     }
 
     [Fact]
-    public void Lighter_levels_shed_the_small_parts_and_end_in_a_few_flat_triangles()
+    public void LighterLevelsShedTheSmallPartsAndEndInAFewFlatTriangles()
     {
         var mesh = MeshOf(Built(Hut));
         var farthest = mesh.Lighter[^1];
@@ -39,7 +39,7 @@ public class ModelTests
     }
 
     [Fact]
-    public void The_name_alone_decides_the_random_shape()
+    public void TheNameAloneDecidesTheRandomShape()
     {
         var built = Enumerable.Range(0, 4).AsParallel().Select(_ => MeshOf(Built(Hut)).Positions).ToList();
 
@@ -48,7 +48,7 @@ public class ModelTests
     }
 
     [Fact]
-    public void A_node_under_a_mirror_keeps_its_pivot_and_its_parts_in_place()
+    public void ANodeUnderAMirrorKeepsItsPivotAndItsPartsInPlace()
     {
         var door = Built(b =>
                 b.Mirrored()[1].At(2, 1, 0).Yawed(90).Child("Door").At(0, 0, 1).Box(Surface.Timber, 0.2f, 2, 2).Solid()
@@ -62,7 +62,7 @@ public class ModelTests
     }
 
     [Fact]
-    public void Only_the_intact_state_shows_and_no_state_shades_another()
+    public void OnlyTheIntactStateShowsAndNoStateShadesAnother()
     {
         var model = Built(b =>
             b.Breakable(
@@ -79,7 +79,7 @@ public class ModelTests
     }
 
     [Fact]
-    public void The_lint_names_what_is_wrong_with_a_model()
+    public void TheLintNamesWhatIsWrongWithAModel()
     {
         var model = Built(b =>
         {

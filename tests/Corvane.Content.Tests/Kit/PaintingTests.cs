@@ -5,7 +5,7 @@ namespace Corvane.Tests;
 public class PaintingTests
 {
     [Fact]
-    public void Noise_repeats_from_tile_to_tile()
+    public void NoiseRepeatsFromTileToTile()
     {
         Assert.Equal(
             TileNoise.Streaks(0.02f, 0.97f, 5, 3, seed: 1),
@@ -20,7 +20,7 @@ public class PaintingTests
     }
 
     [Fact]
-    public void Relief_leans_away_from_rising_ground()
+    public void ReliefLeansAwayFromRisingGround()
     {
         var lean = Painting.Of(16, (u, v) => new(Rgb.White, Height: u - v)).Normals(relief: 0.5f)[8, 8];
 
@@ -28,7 +28,7 @@ public class PaintingTests
     }
 
     [Fact]
-    public void The_top_of_a_drawing_is_the_top_of_its_texture_and_its_clear_pixels_are_not_black()
+    public void TheTopOfADrawingIsTheTopOfItsTextureAndItsClearPixelsAreNotBlack()
     {
         using var red = Drawing.Fill(0xFF0000);
         var texture = Drawing.Texture(8, 8, canvas => canvas.DrawRect(0, 0, 8, 2, red));

@@ -31,7 +31,7 @@ public class ShapeTests
     // A missing, doubled or inside-out face changes the volume that the triangles enclose.
     [Theory]
     [MemberData(nameof(Names))]
-    public void A_solid_is_closed_and_faces_outward(string name)
+    public void ASolidIsClosedAndFacesOutward(string name)
     {
         var b = new ModelBuilder(name);
         Solids[name].Build(b.At(0.7f, 0, -0.4f));

@@ -37,7 +37,7 @@ public class AnimatorTests : WorldTest
     [InlineData("Walk", null, 0.7f)]
     [InlineData("Walk", 1f, 0.1f)]
     [InlineData("Unknown", null, 0)]
-    public void A_state_holds_or_loops_and_a_gait_keeps_step_with_the_ground(string state, float? speed, float x)
+    public void AStateHoldsOrLoopsAndAGaitKeepsStepWithTheGround(string state, float? speed, float x)
     {
         var animator = template.Spawn().Get<Animator>()!;
         var held = new Node("Held", animator.Hand);
@@ -48,7 +48,7 @@ public class AnimatorTests : WorldTest
     }
 
     [Fact]
-    public void A_cross_fade_starts_from_the_pose_of_the_moment_even_in_the_middle_of_another()
+    public void ACrossFadeStartsFromThePoseOfTheMomentEvenInTheMiddleOfAnother()
     {
         var animator = template.Spawn().Get<Animator>()!;
         animator.Play("Walk");
@@ -62,7 +62,7 @@ public class AnimatorTests : WorldTest
     }
 
     [Fact]
-    public void Each_figure_bends_its_own_mesh_and_only_the_level_that_is_asked_for()
+    public void EachFigureBendsItsOwnMeshAndOnlyTheLevelThatIsAskedFor()
     {
         var (figure, modelled) = (template.Spawn(), template.Get<MeshVisual>()!.Mesh!);
         var mesh = figure.Get<MeshVisual>()!.Mesh!;

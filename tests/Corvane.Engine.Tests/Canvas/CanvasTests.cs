@@ -12,7 +12,7 @@ public class CanvasTests : WorldTest
     public CanvasTests() => canvas = Canvas.Create("Canvas", new Node("Screen"), 10);
 
     [Fact]
-    public void Rectangles_follow_their_anchors_through_a_resize()
+    public void RectanglesFollowTheirAnchorsThroughAResize()
     {
         var bar = new Node("Bar", canvas.Node).Add<ScreenRect>();
         (bar.AnchorMin, bar.AnchorMax, bar.Pivot) = (new(0, 1), new(1, 1), new(0.5f, 1));
@@ -30,7 +30,7 @@ public class CanvasTests : WorldTest
     }
 
     [Fact]
-    public void A_click_goes_to_the_topmost_image_that_takes_it_however_transparent()
+    public void AClickGoesToTheTopmostImageThatTakesItHoweverTransparent()
     {
         Button("under", canvas.Node);
         var group = Button("over", canvas.Node).Add(new FadeGroup { Alpha = 0f });
@@ -52,7 +52,7 @@ public class CanvasTests : WorldTest
     }
 
     [Fact]
-    public void A_field_edits_at_its_caret_filters_pastes_and_keeps_its_limit()
+    public void AFieldEditsAtItsCaretFiltersPastesAndKeepsItsLimit()
     {
         var field = Field(new() { Limit = 6, Filter = Rune.ToUpperInvariant }, out _);
         field.Submitted = () => clicks.Add(field.Text);
@@ -69,7 +69,7 @@ public class CanvasTests : WorldTest
     }
 
     [Fact]
-    public void A_masked_field_never_draws_its_text_and_a_long_line_keeps_its_caret_in_view()
+    public void AMaskedFieldNeverDrawsItsTextAndALongLineKeepsItsCaretInView()
     {
         var field = Field(new() { Masked = true }, out var label);
         var secret = new string('s', 80);

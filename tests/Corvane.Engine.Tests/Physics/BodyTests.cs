@@ -3,7 +3,7 @@ namespace Corvane.Tests;
 public class BodyTests : PhysicsTest
 {
     [Fact]
-    public void A_wall_of_200_blocks_stands_then_sleeps_and_falls_into_a_crater()
+    public void AWallOf200BlocksStandsThenSleepsAndFallsIntoACrater()
     {
         var terrain = Ground();
         var size = new Vector3(1, 0.6f, 0.5f);
@@ -27,7 +27,7 @@ public class BodyTests : PhysicsTest
     [InlineData("falling body")]
     [InlineData("support removed")]
     [InlineData("support moved")]
-    public void A_sleeping_body_hangs_where_it_is_until_something_wakes_it(string cause)
+    public void ASleepingBodyHangsWhereItIsUntilSomethingWakesIt(string cause)
     {
         Ground();
         var hanging = new Vector3(0, 3, 0);
@@ -56,7 +56,7 @@ public class BodyTests : PhysicsTest
     [InlineData("ground")]
     [InlineData("box")]
     [InlineData("body")]
-    public void Deep_overlap_is_undone_gently(string inside)
+    public void DeepOverlapIsUndoneGently(string inside)
     {
         Ground();
         if (inside == "box")
@@ -79,7 +79,7 @@ public class BodyTests : PhysicsTest
     [InlineData("box")]
     [InlineData("hull")]
     [InlineData("mesh")]
-    public void A_fast_block_is_stopped_by_a_thin_shelf_and_rests_on_it(string kind)
+    public void AFastBlockIsStoppedByAThinShelfAndRestsOnIt(string kind)
     {
         At(default, Shape(kind)).Node.LocalScale = new(6, 0.05f, 6);
         var block = Block(new(0.3f, 5, 0.2f), new(0.4f));
@@ -90,7 +90,7 @@ public class BodyTests : PhysicsTest
     }
 
     [Fact]
-    public void Fast_debris_stays_above_ground_and_passes_through_everything_else()
+    public void FastDebrisStaysAboveGroundAndPassesThroughEverythingElse()
     {
         var terrain = Ground((x, z) => 0.3f * MathF.Sin(x) * MathF.Cos(z));
         At(new(0, 3, 0), new BoxCollider { Size = new(70, 1, 70) });
@@ -108,7 +108,7 @@ public class BodyTests : PhysicsTest
     }
 
     [Fact]
-    public void A_blast_changes_speed_by_impulse_over_mass_and_leaves_kinematic_bodies_alone()
+    public void ABlastChangesSpeedByImpulseOverMassAndLeavesKinematicBodiesAlone()
     {
         var (free, far, fixedBlock) = (Block(new(4, -0.5f, 0), mass: 100), Block(new(9, 0, 0)), Block(new(-2, 0, 0)));
         fixedBlock.IsKinematic = true;
@@ -127,7 +127,7 @@ public class BodyTests : PhysicsTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_landing_is_reported_once_to_both_sides_with_the_speed_before_it(bool ontoBlock)
+    public void ALandingIsReportedOnceToBothSidesWithTheSpeedBeforeIt(bool ontoBlock)
     {
         Ground();
         var below = ontoBlock ? Block(default).Node.Add<Ear>() : null;
@@ -144,7 +144,7 @@ public class BodyTests : PhysicsTest
     }
 
     [Fact]
-    public void Posing_a_falling_body_moves_it_there_also_between_steps()
+    public void PosingAFallingBodyMovesItThereAlsoBetweenSteps()
     {
         var block = Block(default);
         World.Step(0.05f);
@@ -156,7 +156,7 @@ public class BodyTests : PhysicsTest
     }
 
     [Fact]
-    public void A_moving_body_advances_evenly_in_frames_shorter_than_a_step()
+    public void AMovingBodyAdvancesEvenlyInFramesShorterThanAStep()
     {
         const float frame = 1f / 144;
         var block = Block(default);

@@ -10,7 +10,7 @@ public class QueryTests : PhysicsTest
     [InlineData("capsule")]
     [InlineData("hull")]
     [InlineData("mesh")]
-    public void Every_shape_is_found_from_outside_under_a_turned_and_scaled_parent(string kind)
+    public void EveryShapeIsFoundFromOutsideUnderATurnedAndScaledParent(string kind)
     {
         var parent = new Node("Parent") { Rotation = Rotations.Yaw(90), LocalScale = new(2) };
         var collider = new Node("Shape", parent) { LocalPosition = new(0, 0, 1) }.Add(Shape(kind));
@@ -36,7 +36,7 @@ public class QueryTests : PhysicsTest
     }
 
     [Fact]
-    public void Queries_see_every_change_made_earlier_in_the_frame()
+    public void QueriesSeeEveryChangeMadeEarlierInTheFrame()
     {
         var box = At(default, new BoxCollider { Size = new(0.004f, 1, 1) });
         bool Seen(int mask = 1, bool triggers = false) =>
@@ -68,7 +68,7 @@ public class QueryTests : PhysicsTest
     }
 
     [Fact]
-    public void A_full_buffer_keeps_the_nearest_hits_and_the_oldest_overlaps()
+    public void AFullBufferKeepsTheNearestHitsAndTheOldestOverlaps()
     {
         float[] places = [6, 0, 8, 2, -4, 4];
         var boxes = places.Select(x => At<Collider>(new(x, 0, 0), new BoxCollider())).ToArray();
@@ -83,7 +83,7 @@ public class QueryTests : PhysicsTest
     }
 
     [Fact]
-    public void No_chain_of_short_rays_slips_through_rough_terrain()
+    public void NoChainOfShortRaysSlipsThroughRoughTerrain()
     {
         var terrain = Ground((x, z) => 2 * MathF.Sin(x * 1.3f) * MathF.Cos(z * 0.9f));
         for (var shot = 0; shot < 3000; shot++)
@@ -107,7 +107,7 @@ public class QueryTests : PhysicsTest
     }
 
     [Fact]
-    public void Terrain_has_no_back_and_no_outside_and_follows_its_copy_and_its_edits()
+    public void TerrainHasNoBackAndNoOutsideAndFollowsItsCopyAndItsEdits()
     {
         var terrain = Ground();
         Assert.False(Physics.Raycast(new(0, -1, 0), Vector3.Up, out _));

@@ -13,7 +13,7 @@ public sealed class TerrainTests : WorldTest
     [InlineData(9f, 5.5f, 0f)] // On the diagonal that passes it by.
     [InlineData(9f, 6f, 5f)]
     [InlineData(6f, 8f, 0f)] // Where the peak would be with x and z swapped.
-    public void Sampling_follows_the_triangles(float x, float z, float height)
+    public void SamplingFollowsTheTriangles(float x, float z, float height)
     {
         var node = new Node("Ground") { Position = new(-64, 3, -32) };
         var terrain = node.Add(new Terrain { Data = data });
@@ -24,7 +24,7 @@ public sealed class TerrainTests : WorldTest
     }
 
     [Fact]
-    public void A_ramp_has_one_steepness_to_its_edges_and_is_level_beyond_them()
+    public void ARampHasOneSteepnessToItsEdgesAndIsLevelBeyondThem()
     {
         var ramp = new float[65, 65];
         for (var z = 0; z < 65; z++)
@@ -38,7 +38,7 @@ public sealed class TerrainTests : WorldTest
     }
 
     [Fact]
-    public void An_edit_marks_only_the_patches_that_share_its_samples()
+    public void AnEditMarksOnlyThePatchesThatShareItsSamples()
     {
         var before = data.HeightVersions.Latest;
         data.SetHeights(32, 10, Filled(1, 1, 0.5f));
@@ -50,7 +50,7 @@ public sealed class TerrainTests : WorldTest
     }
 
     [Fact]
-    public void A_copy_keeps_every_grid_and_shares_none()
+    public void ACopyKeepsEveryGridAndSharesNone()
     {
         var paint = new float[1, 2, 2];
         (paint[0, 0, 1], paint[0, 1, 0]) = (1f, 0.25f);

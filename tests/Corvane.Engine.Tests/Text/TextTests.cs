@@ -18,7 +18,7 @@ public class TextTests : WorldTest
     [InlineData(TextAlign.Left, -10f, 0f)]
     [InlineData(TextAlign.Center, 0f, 0.5f)]
     [InlineData(TextAlign.Right, 10f, 1f)]
-    public void Capitals_are_centred_on_the_middle_and_aligned_in_the_box(TextAlign align, float x, float share)
+    public void CapitalsAreCentredOnTheMiddleAndAlignedInTheBox(TextAlign align, float x, float share)
     {
         var ink = Write("HHH", align).InkBounds;
 
@@ -28,7 +28,7 @@ public class TextTests : WorldTest
     }
 
     [Fact]
-    public void Spaces_and_markup_are_kept_and_spacing_is_in_hundredths_of_an_em()
+    public void SpacesAndMarkupAreKeptAndSpacingIsInHundredthsOfAnEm()
     {
         var space = Write("H H").PreferredWidth - Write("HH").PreferredWidth;
         Assert.Equal(Write("HH").PreferredWidth + 3f * space, Write("H   H").PreferredWidth, 1e-3f);
@@ -44,7 +44,7 @@ public class TextTests : WorldTest
     [Theory]
     [InlineData("HH HH HH", "HH HH\nHH")]
     [InlineData("HHHHHHHHH", "HHHH\nHHHH\nH")]
-    public void Wrapping_breaks_between_words_and_inside_one_that_fits_no_line(string text, string broken)
+    public void WrappingBreaksBetweenWordsAndInsideOneThatFitsNoLine(string text, string broken)
     {
         var wrapped = Write(text, TextAlign.Right, width: 3.5f);
         wrapped.Wrap = true;
@@ -58,7 +58,7 @@ public class TextTests : WorldTest
     [InlineData(20f, 1f)]
     [InlineData(0.6f, 0.6f)]
     [InlineData(0.1f, 0.4f)]
-    public void Text_shrinks_to_its_box_but_not_below_the_smallest_size(float boxOverWidth, float scale)
+    public void TextShrinksToItsBoxButNotBelowTheSmallestSize(float boxOverWidth, float scale)
     {
         var text = Write("HHHH");
         (text.BoxSize, text.SmallestSize) = (new(text.PreferredWidth * boxOverWidth, 1f), 4f);
@@ -67,7 +67,7 @@ public class TextTests : WorldTest
     }
 
     [Fact]
-    public void A_glyph_is_ink_in_its_stroke_and_paper_in_its_counter()
+    public void AGlyphIsInkInItsStrokeAndPaperInItsCounter()
     {
         var text = Write("L");
         Frames();
@@ -88,7 +88,7 @@ public class TextTests : WorldTest
     }
 
     [Fact]
-    public void Any_character_can_be_drawn_even_past_the_end_of_an_atlas_page()
+    public void AnyCharacterCanBeDrawnEvenPastTheEndOfAnAtlasPage()
     {
         var letters = string.Concat(Enumerable.Range(0xC0, 900).Select(code => (char)code));
         Font.Default.Warm(letters);

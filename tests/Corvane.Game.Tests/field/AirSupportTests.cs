@@ -18,7 +18,7 @@ public class AirSupportTests : RangeTest
     [Theory]
     [InlineData(13.99f, true)]
     [InlineData(14.01f, false)]
-    public void The_fighter_picks_out_an_enemy_gun_near_the_smoke_but_never_its_own(float distance, bool found)
+    public void TheFighterPicksOutAnEnemyGunNearTheSmokeButNeverItsOwn(float distance, bool found)
     {
         var match = Stage.StartBattle(new());
         var gun = match.Opponent.cannon;
@@ -30,7 +30,7 @@ public class AirSupportTests : RangeTest
     }
 
     [Fact]
-    public void A_strafe_shell_brings_a_pass_that_rakes_the_gun_and_holds_the_turn()
+    public void AStrafeShellBringsAPassThatRakesTheGunAndHoldsTheTurn()
     {
         var match = Stage.StartBattle(new());
         var gun = match.Opponent.cannon;
@@ -50,7 +50,7 @@ public class AirSupportTests : RangeTest
     [Theory]
     [InlineData(10)]
     [InlineData(144)]
-    public void A_pass_delivers_all_48_rounds_at_any_frame_rate(float framesPerSecond)
+    public void APassDeliversAll48RoundsAtAnyFrameRate(float framesPerSecond)
     {
         var slab = Box("Slab", default, new(60, 3, 60)).Add(new Destructible { maxHP = 1000 });
         FighterStrafe.Call(new(0, 3, 0), null, 0);
@@ -63,7 +63,7 @@ public class AirSupportTests : RangeTest
     [InlineData(0, 0)]
     [InlineData(3, 90)]
     [InlineData(3, 0)]
-    public void Six_bombs_straddle_the_mark_along_the_track_and_the_nose_turns_into_the_wind(float wind, float toward)
+    public void SixBombsStraddleTheMarkAlongTheTrackAndTheNoseTurnsIntoTheWind(float wind, float toward)
     {
         ProvideAirship();
         new Node("Wind").Add<WindSystem>().Set(wind, toward);
@@ -86,7 +86,7 @@ public class AirSupportTests : RangeTest
     }
 
     [Fact]
-    public void Nothing_answers_a_battery_without_its_wireless()
+    public void NothingAnswersABatteryWithoutItsWireless()
     {
         ProvideAirship();
         var battery = new PlayerData { radioDown = true };

@@ -12,7 +12,7 @@ public class ObservationPostTests : RangeTest
     [Theory]
     [InlineData(false, -17.5f)]
     [InlineData(true, 17.5f)]
-    public void The_post_is_raised_once_on_the_left_unless_the_right_is_clearer(bool leftCluttered, float z)
+    public void ThePostIsRaisedOnceOnTheLeftUnlessTheRightIsClearer(bool leftCluttered, float z)
     {
         if (leftCluttered)
             Box("Crate", new(67, 0, -17), Vector3.One);
@@ -30,7 +30,7 @@ public class ObservationPostTests : RangeTest
     [InlineData(3, 5, 63.4f)]
     [InlineData(0, 11.8f, 63.4f)]
     [InlineData(5, 0, 0)]
-    public void A_burst_hurts_by_its_distance_from_the_axis(float aside, float height, float damage)
+    public void ABurstHurtsByItsDistanceFromTheAxis(float aside, float height, float damage)
     {
         var post = ObservationPost.Raise(battery);
         Burst(post.Node.Position + new Vector3(aside, height, 0), radius: 3);
@@ -38,7 +38,7 @@ public class ObservationPostTests : RangeTest
     }
 
     [Fact]
-    public void A_fallen_tower_is_reported_once_and_its_timbers_end_up_lying_near_its_foot()
+    public void AFallenTowerIsReportedOnceAndItsTimbersEndUpLyingNearItsFoot()
     {
         var post = ObservationPost.Raise(battery);
         var falls = 0;

@@ -11,7 +11,7 @@ public class TroopTests : MatchTest
     [Theory]
     [InlineData(false, 13)]
     [InlineData(true, 10)]
-    public void Each_battery_has_a_crew_an_observer_a_line_and_sentries_and_none_of_them_is_solid(bool phone, int men)
+    public void EachBatteryHasACrewAnObserverALineAndSentriesAndNoneOfThemIsSolid(bool phone, int men)
     {
         Stage.StartMatch(Field);
         Soldiers.All.ToList().ForEach(soldier => soldier.Node.DestroyNow());
@@ -30,7 +30,7 @@ public class TroopTests : MatchTest
     }
 
     [Fact]
-    public void A_burst_fells_the_nearest_away_from_it_and_makes_others_duck_for_a_while()
+    public void ABurstFellsTheNearestAwayFromItAndMakesOthersDuckForAWhile()
     {
         Stage.StartBattle(Field);
         (float Behind, string[] States)[] cases =
@@ -53,7 +53,7 @@ public class TroopTests : MatchTest
     }
 
     [Fact]
-    public void The_fallen_and_the_living_follow_the_ground_into_a_crater_with_their_boots_on_its_slope()
+    public void TheFallenAndTheLivingFollowTheGroundIntoACraterWithTheirBootsOnItsSlope()
     {
         Stage.StartBattle(Field);
         var (fallen, standing) = (Crew.Layer!, Crew.Gunner!);
@@ -82,7 +82,7 @@ public class TroopTests : MatchTest
     [InlineData("CarryShell", 1.4f)]
     [InlineData("Stretcher", 1.6f)]
     [InlineData("Stretcher", 2.4f)]
-    public void A_planted_foot_does_not_slide(string gait, float speed)
+    public void APlantedFootDoesNotSlide(string gait, float speed)
     {
         Stage.Clear(Field);
         var man = Soldiers.Spawn(0, Vector3.Zero, 0, gait)!;
@@ -98,7 +98,7 @@ public class TroopTests : MatchTest
     }
 
     [Fact]
-    public void The_drill_fetches_loads_and_rams_a_round_and_waits_while_the_gun_fires()
+    public void TheDrillFetchesLoadsAndRamsARoundAndWaitsWhileTheGunFires()
     {
         Stage.StartBattle(Field);
         var (loader, layer) = (Crew.Loader!, Crew.Layer!);
@@ -122,7 +122,7 @@ public class TroopTests : MatchTest
     [Theory]
     [InlineData("CarryShell", false)]
     [InlineData("LoadShell", true)]
-    public void A_loader_who_falls_leaves_his_round_on_the_ground_unless_it_was_in_the_breech(string doing, bool rammed)
+    public void ALoaderWhoFallsLeavesHisRoundOnTheGroundUnlessItWasInTheBreech(string doing, bool rammed)
     {
         Stage.StartBattle(Field);
         var loader = Crew.Loader!;
@@ -135,7 +135,7 @@ public class TroopTests : MatchTest
     }
 
     [Fact]
-    public void The_crew_thins_with_the_gun_and_bearers_fetch_each_of_the_fallen()
+    public void TheCrewThinsWithTheGunAndBearersFetchEachOfTheFallen()
     {
         Stage.StartBattle(Field);
         var men = Soldiers.All.Count;
@@ -158,7 +158,7 @@ public class TroopTests : MatchTest
     }
 
     [Fact]
-    public void An_observer_who_lies_on_the_deck_comes_down_with_the_tower()
+    public void AnObserverWhoLiesOnTheDeckComesDownWithTheTower()
     {
         Stage.StartBattle(Field);
         var post = ObservationPost.For(0)!;
@@ -169,7 +169,7 @@ public class TroopTests : MatchTest
     }
 
     [Fact]
-    public void Troops_take_nothing_from_the_shared_random_stream()
+    public void TroopsTakeNothingFromTheSharedRandomStream()
     {
         Stage.StartBattle(Field);
         GameRng.Reset(7);

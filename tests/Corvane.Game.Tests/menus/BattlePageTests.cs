@@ -5,7 +5,7 @@ namespace Corvane.Tests;
 public class BattlePageTests : MatchTest
 {
     [Fact]
-    public void Each_commander_acknowledges_a_form_of_their_own_once()
+    public void EachCommanderAcknowledgesAFormOfTheirOwnOnce()
     {
         Stage.StartMatch(Field);
         foreach (var battery in Match.Players)
@@ -24,7 +24,7 @@ public class BattlePageTests : MatchTest
     [InlineData(null, 0, "M_Stamp_Victory", "German Battery holds the line")]
     [InlineData(Difficulty.Easy, 0, "M_Stamp_Defeat", "German Battery holds the line")]
     [InlineData(Difficulty.Easy, 1, "M_Stamp_Victory", "British Battery holds the line")]
-    public void The_results_are_stamped_as_they_fell_for_this_device(
+    public void TheResultsAreStampedAsTheyFellForThisDevice(
         Difficulty? computer,
         int loser,
         string stamp,
@@ -44,7 +44,7 @@ public class BattlePageTests : MatchTest
     [Theory]
     [InlineData("Restart the battle", 1)]
     [InlineData("Fight it again", 0)]
-    public void The_same_match_is_fought_afresh_and_only_a_rematch_changes_the_escort(string order, int escort)
+    public void TheSameMatchIsFoughtAfreshAndOnlyARematchChangesTheEscort(string order, int escort)
     {
         var first = Stage.StartBattle(Field, GameMode.Convoy, Difficulty.Hard);
         if (order == "Fight it again")

@@ -10,7 +10,7 @@ public class DugoutTests : MatchTest
     static float Darkness => World.Find("Fader")!.Get<Image>()!.Color.A;
 
     [Fact]
-    public void A_choice_made_while_the_page_turns_is_dropped_and_Escape_leads_back_without_pausing()
+    public void AChoiceMadeWhileThePageTurnsIsDroppedAndEscapeLeadsBackWithoutPausing()
     {
         Stage.Menus.Go(Spread.New);
         Press(Key.Escape);
@@ -26,7 +26,7 @@ public class DugoutTests : MatchTest
     }
 
     [Fact]
-    public void Skill_can_be_chosen_only_against_the_computer()
+    public void SkillCanBeChosenOnlyAgainstTheComputer()
     {
         Stage.Choose("New battle", "Veteran");
         Assert.False(Ringed("Veteran") || Ringed("Seasoned"));
@@ -36,7 +36,7 @@ public class DugoutTests : MatchTest
     }
 
     [Fact]
-    public void The_battlefields_are_leafed_through_in_a_ring()
+    public void TheBattlefieldsAreLeafedThroughInARing()
     {
         Stage.Choose("New battle", "<");
         Assert.Equal(MapCatalog.All[^1].Id, MatchConfig.Map);
@@ -48,7 +48,7 @@ public class DugoutTests : MatchTest
     [Theory]
     [InlineData("front")]
     [InlineData("verdun")]
-    public void A_battle_is_begun_once_as_chosen_and_reloads_only_for_another_battlefield(string map)
+    public void ABattleIsBegunOnceAsChosenAndReloadsOnlyForAnotherBattlefield(string map)
     {
         var behindTheDugout = Match;
         Stage.Choose("New battle", "Versus the computer", "Veteran", "Protect the H.Q.", "Central Powers");
@@ -68,7 +68,7 @@ public class DugoutTests : MatchTest
     }
 
     [Fact]
-    public void A_new_world_is_not_seen_before_its_battlefield_is_generated()
+    public void ANewWorldIsNotSeenBeforeItsBattlefieldIsGenerated()
     {
         Match.Restart();
         Frames();

@@ -18,7 +18,7 @@ public class FieldKitTests : MatchTest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Each_setting_takes_effect_at_once_and_is_still_there_after_a_restart(bool leftByDone)
+    public void EachSettingTakesEffectAtOnceAndIsStillThereAfterARestart(bool leftByDone)
     {
         var file = Path.GetTempFileName();
         File.Delete(file);

@@ -21,7 +21,7 @@ public class PageLayoutTests : MatchTest
     static readonly (int Width, int Height)[] Screens = [(1280, 720), (1024, 768), (2560, 1080), (720, 1280)];
 
     [Fact]
-    public void On_every_page_the_writing_keeps_to_its_paper_and_the_screen_and_clear_of_other_writing()
+    public void OnEveryPageTheWritingKeepsToItsPaperAndTheScreenAndClearOfOtherWriting()
     {
         List<string> faults = [];
         foreach (var open in Pages)

@@ -12,7 +12,7 @@ public class HudLayoutTests : WorldTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Nothing_overlaps_or_is_cut_off_as_the_window_is_resized(bool compact)
+    public void NothingOverlapsOrIsCutOffAsTheWindowIsResized(bool compact)
     {
         Device.IsMobile = compact;
         var match = Stage.StartMatch(new(), GameMode.Headquarters);

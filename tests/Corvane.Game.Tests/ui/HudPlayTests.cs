@@ -27,7 +27,7 @@ public class HudPlayTests : WorldTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_battle_is_built_laid_and_fired_by_pointer_alone(bool finger)
+    public void ABattleIsBuiltLaidAndFiredByPointerAlone(bool finger)
     {
         var (match, hand) = (StartBuilding(finger), new Hand(finger));
         var battery = match.CurrentPlayer;
@@ -63,7 +63,7 @@ public class HudPlayTests : WorldTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_press_on_a_panel_neither_builds_nor_turns_the_camera(bool finger)
+    public void APressOnAPanelNeitherBuildsNorTurnsTheCamera(bool finger)
     {
         var (match, hand) = (StartBuilding(finger), new Hand(finger));
         var (battery, cam) = (match.CurrentPlayer, match.cam);
@@ -90,7 +90,7 @@ public class HudPlayTests : WorldTest
     }
 
     [Fact]
-    public void The_first_touch_brings_the_touch_box_and_a_second_finger_cancels_a_press()
+    public void TheFirstTouchBringsTheTouchBoxAndASecondFingerCancelsAPress()
     {
         var (match, hand) = (StartAiming(), new Hand(finger: true));
         hand.Click(Display.Size / 2f);
@@ -113,7 +113,7 @@ public class HudPlayTests : WorldTest
     }
 
     [Fact]
-    public void Two_fingers_look_round_and_pinch_without_building()
+    public void TwoFingersLookRoundAndPinchWithoutBuilding()
     {
         var match = StartBuilding(finger: true);
         var (cam, middle) = (match.cam, Display.Size / 2f);
@@ -130,7 +130,7 @@ public class HudPlayTests : WorldTest
     }
 
     [Fact]
-    public void A_tapped_housing_grows_until_the_field_is_pressed_or_its_time_runs_out()
+    public void ATappedHousingGrowsUntilTheFieldIsPressedOrItsTimeRunsOut()
     {
         StartAiming();
         var (hand, panel) = (new Hand(), Hud.Panels[0]);
@@ -148,7 +148,7 @@ public class HudPlayTests : WorldTest
     }
 
     [Fact]
-    public void Cards_tell_what_is_left_and_nothing_answers_on_the_enemys_turn()
+    public void CardsTellWhatIsLeftAndNothingAnswersOnTheEnemysTurn()
     {
         var (match, hand) = (Stage.StartBattle(new(), computer: Difficulty.Easy), new Hand());
         Stage.GiveTurnTo(0);
@@ -173,7 +173,7 @@ public class HudPlayTests : WorldTest
     }
 
     [Fact]
-    public void The_keys_are_explained_once_with_all_seven_shells()
+    public void TheKeysAreExplainedOnceWithAllSevenShells()
     {
         var match = Stage.StartBattle(new());
         Assert.Contains($"1-{AmmoType.All.Count} SHELLS", match.ui.ToastText);
@@ -182,7 +182,7 @@ public class HudPlayTests : WorldTest
     }
 
     [Fact]
-    public void Laying_through_the_sight_allocates_next_to_nothing()
+    public void LayingThroughTheSightAllocatesNextToNothing()
     {
         var (match, painter) = (StartAiming(), new CanvasPainter());
         match.ToggleSight();

@@ -6,7 +6,7 @@ public class InstrumentTests : WorldTest
     [InlineData(0.25f, 0f, 0.5f)]
     [InlineData(0.4f, 0.5f, 1f)]
     [InlineData(0.75f, 1f, 0f)]
-    public void A_detented_knob_snaps_and_a_click_moves_it_on_and_round(float set, float snapped, float clicked)
+    public void ADetentedKnobSnapsAndAClickMovesItOnAndRound(float set, float snapped, float clicked)
     {
         var knob = new Node("Knob").Add(new Knob3D { detents = 3 });
         knob.Set(set);
@@ -16,7 +16,7 @@ public class InstrumentTests : WorldTest
     }
 
     [Fact]
-    public void A_wheel_passes_its_seam_lets_go_over_its_hub_and_stops_at_its_limit()
+    public void AWheelPassesItsSeamLetsGoOverItsHubAndStopsAtItsLimit()
     {
         var wheel = new Node("Wheel").Add(new Wheel3D { min = -20f, max = 5f });
         wheel.OnPress(Vector3.Zero);
@@ -34,7 +34,7 @@ public class InstrumentTests : WorldTest
     }
 
     [Fact]
-    public void Switches_notify_only_of_what_the_player_may_do()
+    public void SwitchesNotifyOnlyOfWhatThePlayerMayDo()
     {
         List<string> heard = [];
         var radio = new Node("Radio").Add(new Toggle3D { momentaryRadio = true, OnChanged = on => heard.Add($"{on}") });
@@ -53,7 +53,7 @@ public class InstrumentTests : WorldTest
     }
 
     [Fact]
-    public void A_link_written_on_a_hidden_page_fits_its_words_once_shown()
+    public void ALinkWrittenOnAHiddenPageFitsItsWordsOnceShown()
     {
         var page = new Node("Page") { Active = false };
         var words = Kit3D.Text(page, "Leave", Font.Default, 0.01f, Kit3D.Ink, Vector3.Zero, TextAlign.Left);
@@ -69,7 +69,7 @@ public class InstrumentTests : WorldTest
     [InlineData("0000", 12.6f, "0013")]
     [InlineData("00.0", 7.26f, "07.3")]
     [InlineData("00", -3f, "-03")]
-    public void A_counter_rolls_to_its_value(string format, float value, string shown)
+    public void ACounterRollsToItsValue(string format, float value, string shown)
     {
         var counter = Counter3D.Make(new Node("Face"), Vector3.Zero, 1f, format);
         counter.Set(value);
@@ -82,7 +82,7 @@ public class InstrumentTests : WorldTest
     [Theory]
     [InlineData(0.001f)]
     [InlineData(1f)]
-    public void A_chamfered_box_is_closed_and_faces_outward_however_large_the_chamfer(float chamfer)
+    public void AChamferedBoxIsClosedAndFacesOutwardHoweverLargeTheChamfer(float chamfer)
     {
         var box = Kit3D.ChamferBox(new(0.01f, 0.02f, 0.03f), chamfer);
         var triangles = box.Parts[0].Select(index => box.Positions[index]).Chunk(3).ToList();

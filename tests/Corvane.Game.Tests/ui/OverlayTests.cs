@@ -18,7 +18,7 @@ public class OverlayTests : WorldTest
     UIManager Ui => match.ui;
 
     [Fact]
-    public void A_text_form_wants_an_answer_and_keeps_its_keys_and_clicks_from_the_battle()
+    public void ATextFormWantsAnAnswerAndKeepsItsKeysAndClicksFromTheBattle()
     {
         Ui.PromptText("Code", "", "code", "", "Join", answers.Add, limit: 8, upper: true);
         Type("  ", Key.Enter);
@@ -35,7 +35,7 @@ public class OverlayTests : WorldTest
     }
 
     [Fact]
-    public void A_choice_may_open_a_login_form_which_trims_the_address_but_not_the_password()
+    public void AChoiceMayOpenALoginFormWhichTrimsTheAddressButNotThePassword()
     {
         Ui.Choose(
             "Account",
@@ -57,7 +57,7 @@ public class OverlayTests : WorldTest
     }
 
     [Fact]
-    public void The_address_box_offers_the_last_address_that_was_rung()
+    public void TheAddressBoxOffersTheLastAddressThatWasRung()
     {
         Ui.PromptAddress(answers.Add);
         Input.Feed.Text(" 10.0.0.7 ");
@@ -73,7 +73,7 @@ public class OverlayTests : WorldTest
     }
 
     [Fact]
-    public void Messages_fade_in_real_time_but_damage_figures_wait_out_a_pause()
+    public void MessagesFadeInRealTimeButDamageFiguresWaitOutAPause()
     {
         Ui.Toast("first");
         Stage.Run(2f);

@@ -14,7 +14,7 @@ public class PauseTests : WorldTest
     }
 
     [Fact]
-    public void Escape_stops_time_and_sound_but_not_in_a_two_device_match()
+    public void EscapeStopsTimeAndSoundButNotInATwoDeviceMatch()
     {
         Hand.Strike(Key.Escape);
         Assert.Equal((true, 0f, true), (UIManager.Paused, Clock.Scale, Listener.Paused));
@@ -27,7 +27,7 @@ public class PauseTests : WorldTest
     }
 
     [Fact]
-    public void While_an_overlay_blocks_only_its_own_controls_answer()
+    public void WhileAnOverlayBlocksOnlyItsOwnControlsAnswer()
     {
         var (hud, gun) = (Hud3D.I!, match.CurrentPlayer.cannon);
         hand.Press(Hand.On(hud.charge));
@@ -48,7 +48,7 @@ public class PauseTests : WorldTest
     }
 
     [Fact]
-    public void Escape_closes_the_field_kit_first_and_the_pause_page_next()
+    public void EscapeClosesTheFieldKitFirstAndThePausePageNext()
     {
         Hand.Strike(Key.Escape);
         Stage.Choose("Field kit", "ARC");
@@ -66,7 +66,7 @@ public class PauseTests : WorldTest
     }
 
     [Fact]
-    public void A_new_world_starts_unpaused_and_unblocked()
+    public void ANewWorldStartsUnpausedAndUnblocked()
     {
         match.ui.SetPaused(true);
         Assert.True(UI3DInput.Blocking);
@@ -81,7 +81,7 @@ public class PauseTests : WorldTest
     }
 
     [Fact]
-    public void The_end_of_a_match_lifts_the_pause()
+    public void TheEndOfAMatchLiftsThePause()
     {
         MatchConfig.Lan = true;
         match.ui.SetPaused(true);
@@ -95,7 +95,7 @@ public class PauseTests : WorldTest
     }
 
     [Fact]
-    public void The_dugout_borrows_the_light_and_returns_it_with_any_change_made_meanwhile()
+    public void TheDugoutBorrowsTheLightAndReturnsItWithAnyChangeMadeMeanwhile()
     {
         var (rig, sun, ambient) = (Rig3D.I!, Atmosphere.Sun!, Atmosphere.AmbientIntensity);
         Assert.False(rig.DeferWorldLight(0.8f, null));

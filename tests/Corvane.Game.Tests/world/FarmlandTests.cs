@@ -15,7 +15,7 @@ public sealed class FarmlandTests : WorldTest
     [Theory]
     [InlineData(1)]
     [InlineData(-40)]
-    public void Crops_grow_in_the_fields_from_a_few_shared_meshes_and_nothing_else_does(int seed)
+    public void CropsGrowInTheFieldsFromAFewSharedMeshesAndNothingElseDoes(int seed)
     {
         var map = Generate(seed);
         var (fields, crops) = (((VerdunTheme)map.Theme).Fields, CropsOf(map));
@@ -39,7 +39,7 @@ public sealed class FarmlandTests : WorldTest
     }
 
     [Fact]
-    public void A_row_cut_into_quarters_draws_the_same_triangles_at_every_level()
+    public void ARowCutIntoQuartersDrawsTheSameTrianglesAtEveryLevel()
     {
         var row = MapGenerator.W("Verdun/V_VineRow")!.Get<MeshVisual>()!.Mesh!;
 
@@ -62,7 +62,7 @@ public sealed class FarmlandTests : WorldTest
     [InlineData(0.5f, 0f, 2.1f)]
     [InlineData(4f, 0f, 3.9f)]
     [InlineData(4f, 6f, 3.9f)]
-    public void A_burst_flattens_just_the_crops_within_reach(float radius, float height, float reach)
+    public void ABurstFlattensJustTheCropsWithinReach(float radius, float height, float reach)
     {
         var map = Generate(1);
         var crops = CropsOf(map);
@@ -79,7 +79,7 @@ public sealed class FarmlandTests : WorldTest
     }
 
     [Fact]
-    public void A_burst_kills_the_sheep_beside_it_and_scatters_the_rest()
+    public void ABurstKillsTheSheepBesideItAndScattersTheRest()
     {
         var map = Generate(1);
         var flock = map.propsRoot!.AllBelow<Sheep>();
@@ -99,7 +99,7 @@ public sealed class FarmlandTests : WorldTest
     }
 
     [Fact]
-    public void Sails_turn_on_the_field_and_on_the_far_ring_which_keeps_off_the_field()
+    public void SailsTurnOnTheFieldAndOnTheFarRingWhichKeepsOffTheField()
     {
         var map = Generate(1);
         Frames(6);

@@ -11,7 +11,7 @@ public sealed class FrontGroundTests : WorldTest
     }
 
     [Fact]
-    public void The_layout_takes_its_draws_in_the_agreed_order()
+    public void TheLayoutTakesItsDrawsInTheAgreedOrder()
     {
         var map = Generate(12345);
         var stream = new Random(12345);
@@ -29,7 +29,7 @@ public sealed class FrontGroundTests : WorldTest
     [Theory]
     [InlineData(3)]
     [InlineData(-77)]
-    public void The_zones_are_level_and_bare_the_trenches_dug_and_the_road_paved(int seed)
+    public void TheZonesAreLevelAndBareTheTrenchesDugAndTheRoadPaved(int seed)
     {
         var map = Generate(seed);
         var data = map.terrain.Data;
@@ -75,7 +75,7 @@ public sealed class FrontGroundTests : WorldTest
     }
 
     [Fact]
-    public void Pools_lie_in_their_craters_and_are_not_breakable()
+    public void PoolsLieInTheirCratersAndAreNotBreakable()
     {
         var map = Generate(3);
         var pools = map.propsRoot!.Children.Where(prop => prop.Name == "CraterWater").ToList();
@@ -93,7 +93,7 @@ public sealed class FrontGroundTests : WorldTest
     }
 
     [Fact]
-    public void The_far_ring_meets_the_field_all_round_and_takes_no_part_in_play()
+    public void TheFarRingMeetsTheFieldAllRoundAndTakesNoPartInPlay()
     {
         var map = Generate(3);
         Frames(6);
@@ -121,5 +121,5 @@ public sealed class FrontGroundTests : WorldTest
     [InlineData("verdun", "verdun")]
     [InlineData("Verdun", "front")]
     [InlineData(null, "front")]
-    public void An_unknown_map_is_the_front(string? id, string theme) => Assert.Equal(theme, MapCatalog.Get(id).Id);
+    public void AnUnknownMapIsTheFront(string? id, string theme) => Assert.Equal(theme, MapCatalog.Get(id).Id);
 }

@@ -3,7 +3,7 @@ namespace Corvane.Tests;
 public sealed class MapLookTests : WorldTest
 {
     [Fact]
-    public void A_look_changes_what_it_sets_and_carries_the_rest_over_from_the_world()
+    public void ALookChangesWhatItSetsAndCarriesTheRestOverFromTheWorld()
     {
         var aim = Rotations.Euler(38, -35, 0);
         var sun = new Node("Sun") { Rotation = aim }.Add(new Light { Kind = LightKind.Directional, Intensity = 1.9f });

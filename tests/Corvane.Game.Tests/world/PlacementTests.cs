@@ -19,7 +19,7 @@ public sealed class PlacementTests : WorldTest
     Node Root => map.propsRoot!;
 
     [Fact]
-    public void Zones_bases_the_road_the_edge_and_other_props_are_kept_clear()
+    public void ZonesBasesTheRoadTheEdgeAndOtherPropsAreKeptClear()
     {
         map.Place(Prop, Meadow, 0, Root, radius: 1, sink: 0, settle: false);
         (Vector3 Point, bool Free)[] spots =
@@ -39,7 +39,7 @@ public sealed class PlacementTests : WorldTest
     }
 
     [Fact]
-    public void A_settled_prop_goes_down_to_the_lowest_ground_under_its_rim()
+    public void ASettledPropGoesDownToTheLowestGroundUnderItsRim()
     {
         var hole = map.Craters.MaxBy(crater => crater.Depth);
         var lip = new Vector3(hole.X + hole.Radius, 0, hole.Z);
@@ -52,7 +52,7 @@ public sealed class PlacementTests : WorldTest
     }
 
     [Fact]
-    public void Failures_and_fires_cost_exactly_their_draws()
+    public void FailuresAndFiresCostExactlyTheirDraws()
     {
         var picks = 0;
         Assert.Equal(0, Draws(() => map.TryPlace(Prop, 1, Root, () => map.ZoneCenters[picks++ % 2], 0, 0)));
@@ -72,7 +72,7 @@ public sealed class PlacementTests : WorldTest
     }
 
     [Fact]
-    public void Clearing_an_area_goes_by_distance_over_the_ground()
+    public void ClearingAnAreaGoesByDistanceOverTheGround()
     {
         var near = map.Place(Prop, Meadow + 3.9f * Vector3.Right, 0, Root, 1, 0, settle: false);
         var far = map.Place(Prop, Meadow + 4.1f * Vector3.Left, 0, Root, 1, 0, settle: false);

@@ -10,7 +10,7 @@ public sealed class SameFieldTests : WorldTest
 
     [Theory]
     [MemberData(nameof(Maps))]
-    public void Another_process_on_a_phone_at_low_quality_builds_the_same_fields_in_the_other_order(string map)
+    public void AnotherProcessOnAPhoneAtLowQualityBuildsTheSameFieldsInTheOtherOrder(string map)
     {
         const int seeds = 8;
         var workbench = typeof(Stage).Assembly.Location;
@@ -33,7 +33,7 @@ public sealed class SameFieldTests : WorldTest
 
     [Theory]
     [MemberData(nameof(Maps))]
-    public void Neither_the_weather_nor_the_world_before_changes_a_field(string map)
+    public void NeitherTheWeatherNorTheWorldBeforeChangesAField(string map)
     {
         var options = new StageOptions
         {
@@ -56,7 +56,7 @@ public sealed class SameFieldTests : WorldTest
     [InlineData("front", 2, 694, 21, 869460)]
     [InlineData("verdun", 1, 397, 4, 389743)]
     [InlineData("verdun", 2, 389, 3, 747447)]
-    public void A_seed_gives_the_field_that_it_always_gave(string id, int seed, int props, int neutrals, int nextDraw)
+    public void ASeedGivesTheFieldThatItAlwaysGave(string id, int seed, int props, int neutrals, int nextDraw)
     {
         Stage.Boot(new() { Seed = seed, Map = id });
         var map = Stage.Match.map;
@@ -68,7 +68,7 @@ public sealed class SameFieldTests : WorldTest
     }
 
     [Fact]
-    public void Generating_again_in_one_world_replaces_the_field()
+    public void GeneratingAgainInOneWorldReplacesTheField()
     {
         var first = Fingerprint(new() { Seed = 7 });
         var map = Stage.Match.map;

@@ -5,7 +5,7 @@ public sealed class SceneryTests : WorldTest
     [Theory]
     [InlineData(1f, 0f)]
     [InlineData(-1f, 70f)]
-    public void A_flag_swings_downwind_and_waves_a_mesh_of_its_own(float fly, float clothYaw)
+    public void AFlagSwingsDownwindAndWavesAMeshOfItsOwn(float fly, float clothYaw)
     {
         var source = new Mesh
         {
@@ -32,7 +32,7 @@ public sealed class SceneryTests : WorldTest
     }
 
     [Fact]
-    public void A_cloth_is_given_a_mirrored_back_only_once()
+    public void AClothIsGivenAMirroredBackOnlyOnce()
     {
         var cloth = NationFlags.TwoSided(NationFlags.TwoSided(Mesh.Quad));
         cloth.ComputeNormals();
@@ -46,7 +46,7 @@ public sealed class SceneryTests : WorldTest
     [InlineData(10f, 11f, 20.5f)]
     [InlineData(40f, 5.5f, 10.5f)]
     [InlineData(46f, 0f, 0f)]
-    public void A_sheep_bolts_further_from_a_nearer_burst(float burst, float least, float most)
+    public void ASheepBoltsFurtherFromANearerBurst(float burst, float least, float most)
     {
         var sheep = new Node("Sheep").Add<Sheep>();
         sheep.Init(Vector3.Zero, 5);

@@ -15,9 +15,12 @@ static class InterfaceScenes
     [Scene("sight")]
     static void Sight(StageOptions options)
     {
-        BattleScenes.Aim(options);
-        Stage.Match.ToggleSight();
-        Stage.Run(1);
+        // With no works, which would stand in the sight's way.
+        var match = Stage.StartBattle(options);
+        Stage.GiveTurnTo(0);
+        Stage.Lay(match.Opponent.cannon.AimCenter, pitch: 30);
+        match.ToggleSight();
+        Stage.Run(3.5f);
     }
 
     [Scene("binoculars")]

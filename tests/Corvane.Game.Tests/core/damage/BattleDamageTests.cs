@@ -5,7 +5,7 @@ namespace Corvane.Tests;
 public class BattleDamageTests : WorldTest
 {
     [Fact]
-    public void Drums_set_each_other_off_one_after_another_while_the_turn_waits()
+    public void DrumsSetEachOtherOffOneAfterAnotherWhileTheTurnWaits()
     {
         var match = Stage.StartMatch(new());
         var drums = Enumerable.Range(0, 5).Select(i => Stage.Build("drum", 2 * i - 4, 9)!).ToList();
@@ -23,7 +23,7 @@ public class BattleDamageTests : WorldTest
     [InlineData(0, true, 38.5f)]
     [InlineData(0, false, 27.5f)]
     [InlineData(2.6f, false, 13.75f)]
-    public void A_gun_suffers_most_from_a_direct_hit(float above, bool direct, float damage)
+    public void AGunSuffersMostFromADirectHit(float above, bool direct, float damage)
     {
         var gun = Stage.StartBattle(new()).Opponent.cannon;
         var shell = AmmoType.HighExplosive;
@@ -42,7 +42,7 @@ public class BattleDamageTests : WorldTest
     [Theory]
     [InlineData(true, 105)]
     [InlineData(false, 30)]
-    public void Works_keep_only_so_much_from_a_simple_objective(bool direct, float damage)
+    public void WorksKeepOnlySoMuchFromASimpleObjective(bool direct, float damage)
     {
         var dump = new Node("Dump") { Layer = Layers.Objective }.Add(new Objective { maxHP = 500 });
         var collider = dump.Node.Add<BoxCollider>();
@@ -56,7 +56,7 @@ public class BattleDamageTests : WorldTest
     }
 
     [Fact]
-    public void Wrecks_are_numbered_alike_whatever_was_played_before()
+    public void WrecksAreNumberedAlikeWhateverWasPlayedBefore()
     {
         int NextId()
         {

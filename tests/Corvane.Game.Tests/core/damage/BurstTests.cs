@@ -11,7 +11,7 @@ public class BurstTests : RangeTest
     [InlineData("a stout wall", 0.08f)]
     [InlineData("a box of scenery", 1)]
     [InlineData("a mesh of scenery", 0.35f)]
-    public void Damage_falls_off_with_distance_and_with_what_stands_between(string between, float share)
+    public void DamageFallsOffWithDistanceAndWithWhatStandsBetween(string between, float share)
     {
         var target = Work(4.5f, Aloft);
         var screen = new Node("Screen") { Position = new(2, Aloft + 0.5f, 0.1f), Rotation = Rotations.Yaw(90) };
@@ -31,7 +31,7 @@ public class BurstTests : RangeTest
     }
 
     [Fact]
-    public void A_work_darkens_by_its_resistance_then_breaks_into_debris_that_clears_itself()
+    public void AWorkDarkensByItsResistanceThenBreaksIntoDebrisThatClearsItself()
     {
         var owner = new PlayerData();
         var work = Work(0, Aloft, hp: 160);
@@ -54,7 +54,7 @@ public class BurstTests : RangeTest
     }
 
     [Fact]
-    public void A_tower_topples_into_the_crater_beside_it_and_a_far_one_sleeps_on()
+    public void ATowerTopplesIntoTheCraterBesideItAndAFarOneSleepsOn()
     {
         List<Destructible> tower = [.. Enumerable.Range(0, 5).Select(level => Work(1.6f, level))];
         var far = Work(12, 0.5f);
@@ -72,7 +72,7 @@ public class BurstTests : RangeTest
     [Theory]
     [InlineData(2, 0)]
     [InlineData(5.4f, 18)]
-    public void Only_a_hard_landing_hurts_and_it_hurts_both_works(float drop, float damage)
+    public void OnlyAHardLandingHurtsAndItHurtsBothWorks(float drop, float damage)
     {
         var (below, falling) = (Work(0), Work(0, 1 + drop));
         Destructible.All.ForEach(work => work.SetPhysics(true));
@@ -82,7 +82,7 @@ public class BurstTests : RangeTest
     }
 
     [Fact]
-    public void A_crater_has_a_bowl_a_rim_and_a_scorch_and_clears_the_grass()
+    public void ACraterHasABowlARimAndAScorchAndClearsTheGrass()
     {
         var data = TerrainDeformer.I!.Terrain.Data;
         data.GrassKinds = [null!];
@@ -106,7 +106,7 @@ public class BurstTests : RangeTest
     }
 
     [Fact]
-    public void A_crater_is_cut_only_where_there_is_ground_to_cut()
+    public void ACraterIsCutOnlyWhereThereIsGroundToCut()
     {
         TerrainDeformer.I!.Crater(new(151, 0, 0), 4, 1);
         TerrainDeformer.I.Crater(new(-400, 0, 0), 4, 1);
@@ -119,7 +119,7 @@ public class BurstTests : RangeTest
     [Theory]
     [InlineData(false, 160)]
     [InlineData(true, 70)]
-    public void The_oldest_scars_make_room_for_new_ones(bool mobile, int cap)
+    public void TheOldestScarsMakeRoomForNewOnes(bool mobile, int cap)
     {
         Device.IsMobile = mobile;
         var wall = new Node("Wall");

@@ -10,7 +10,7 @@ public class RuinTests : RangeTest
     [InlineData("Verdun/V_Mas", "Shed", "ShedRoof Shed")]
     [InlineData("Verdun/V_Abbey", "Tower", "Tower BelfryRoof Belfry")]
     [InlineData("Verdun/V_Chateau", "TurretA", "TurretA TurretACap")]
-    public void A_building_comes_down_piece_by_piece(string name, string support, string falling)
+    public void ABuildingComesDownPieceByPiece(string name, string support, string falling)
     {
         var building = Standing(name);
         float height = Wreck.RendererBounds(building.Node).Max.Y;
@@ -33,7 +33,7 @@ public class RuinTests : RangeTest
     }
 
     [Fact]
-    public void A_farmhouse_burns_at_its_roof_which_falls_with_the_second_of_its_long_walls()
+    public void AFarmhouseBurnsAtItsRoofWhichFallsWithTheSecondOfItsLongWalls()
     {
         var house = Standing("Verdun/V_Mas");
         var roof = house.Parts.Single(part => part.name == "HouseRoof");
@@ -51,7 +51,7 @@ public class RuinTests : RangeTest
     [InlineData("V_Pine")]
     [InlineData("V_Cypress")]
     [InlineData("V_Olive")]
-    public void A_shelled_tree_becomes_its_own_stump(string name)
+    public void AShelledTreeBecomesItsOwnStump(string name)
     {
         var grove = new Node("Grove");
         var tree = Wreck.Rig(Assets.Load<Node>($"World/Verdun/{name}")!.Spawn(default, Quaternion.Identity, grove))!;
@@ -64,7 +64,7 @@ public class RuinTests : RangeTest
     }
 
     [Fact]
-    public void A_wall_stops_shells_until_it_is_breached()
+    public void AWallStopsShellsUntilItIsBreached()
     {
         var house = Standing("RuinedHouseA");
         bool IsStopped() => Physics.Linecast(new(1.1f, 4, 6), new(1.1f, 4, 3), out _, Physics.AllLayers);
@@ -80,7 +80,7 @@ public class RuinTests : RangeTest
     [InlineData("BrokenWheel", MatType.Steel, Wreck.Kind.Small)]
     [InlineData("Limber FarmWagon BrokenFence ShatteredTree1 DeadTree", MatType.Wood, Wreck.Kind.Bulk)]
     [InlineData("StumpA StumpB Root Branches3", MatType.Wood, Wreck.Kind.Small)]
-    public void A_small_prop_is_blown_away_and_a_large_one_settles(string names, MatType material, Wreck.Kind kind)
+    public void ASmallPropIsBlownAwayAndALargeOneSettles(string names, MatType material, Wreck.Kind kind)
     {
         foreach (var name in names.Split(' '))
         {

@@ -12,12 +12,7 @@ public class ShellTests : RangeTest
     [InlineData("he", 58, 179, 0.9f)]
     [InlineData("heavy", 58, 154, 1.5f)]
     [InlineData("ap", 58, 196, 0.6f)]
-    public void A_shell_carries_as_the_range_table_says_and_digs_its_crater(
-        string id,
-        float charge,
-        float range,
-        float depth
-    )
+    public void AShellCarriesAsTheRangeTableSaysAndDigsItsCrater(string id, float charge, float range, float depth)
     {
         Fire(Ammo(id), Muzzle, Laid(charge * Ammo(id).speedMul));
         var fall = Assert.Single(FallOfShot());
@@ -28,7 +23,7 @@ public class ShellTests : RangeTest
     [Theory]
     [InlineData("he")]
     [InlineData("shrapnel")]
-    public void A_shot_in_wind_falls_on_the_same_spots_at_15_and_144_frames_a_second(string id)
+    public void AShotInWindFallsOnTheSameSpotsAt15And144FramesASecond(string id)
     {
         List<Vector3> Play(float framesPerSecond)
         {
@@ -46,7 +41,7 @@ public class ShellTests : RangeTest
     }
 
     [Fact]
-    public void Shrapnel_that_strikes_while_rising_bursts_whole()
+    public void ShrapnelThatStrikesWhileRisingBurstsWhole()
     {
         var wall = Work(-60, 1.5f);
         Fire(Ammo("shrapnel"), Muzzle, Laid(40, 8));
@@ -57,7 +52,7 @@ public class ShellTests : RangeTest
     [Theory]
     [InlineData(1.2f, 0.7f)]
     [InlineData(30, 0.6f)]
-    public void A_piercing_shell_passes_one_work_and_bursts_at_the_next_or_on_its_fuse(float nextAt, float burstsBeyond)
+    public void APiercingShellPassesOneWorkAndBurstsAtTheNextOrOnItsFuse(float nextAt, float burstsBeyond)
     {
         var (first, next) = (Work(0, 5), Work(nextAt, 5));
         Fire(Ammo("ap"), new(-3, 5.5f, 0), new(50, 0, 0));
@@ -70,12 +65,7 @@ public class ShellTests : RangeTest
     [InlineData("smoke", true, 3, null)]
     [InlineData("marker", false, 1, "ZeppelinRaid")]
     [InlineData("strafe", false, 1, "FighterStrafe")]
-    public void A_smoke_shell_harms_nothing_and_its_cloud_lasts_its_turns(
-        string id,
-        bool screens,
-        int turns,
-        string? calls
-    )
+    public void ASmokeShellHarmsNothingAndItsCloudLastsItsTurns(string id, bool screens, int turns, string? calls)
     {
         AirSupportTests.ProvideAirship();
         var work = Work(1.5f);
@@ -99,7 +89,7 @@ public class ShellTests : RangeTest
     }
 
     [Fact]
-    public void A_shell_that_leaves_the_field_or_loses_its_world_is_no_longer_counted()
+    public void AShellThatLeavesTheFieldOrLosesItsWorldIsNoLongerCounted()
     {
         Fire(Ammo("he"), new(140, 2, 0), Laid(50));
         Assert.True(Assert.Single(FallOfShot()).Y < -70);

@@ -13,7 +13,7 @@ public class WreckTests : RangeTest
     [InlineData("V_Oak", 8, 10, 8, MatType.Wood, Wreck.Kind.Tree, 51)]
     [InlineData("V_Oak_Broken", 1, 2, 1, MatType.Wood, Wreck.Kind.Small, 22.1f)]
     [InlineData("SandbagFuel", 5, 1, 1, MatType.Sandbag, Wreck.Kind.Bulk, 128)]
-    public void Name_and_size_decide_what_scenery_is_and_how_strong(
+    public void NameAndSizeDecideWhatSceneryIsAndHowStrong(
         string name,
         float x,
         float y,
@@ -29,13 +29,13 @@ public class WreckTests : RangeTest
     }
 
     [Fact]
-    public void Works_and_unseen_things_are_not_rigged() =>
+    public void WorksAndUnseenThingsAreNotRigged() =>
         Assert.All([null, new Node("Empty"), Work(0).Node], node => Assert.Null(Wreck.Rig(node)));
 
     [Theory]
     [InlineData(true, 55.54f, 29.23f)]
     [InlineData(false, 24, 24)]
-    public void A_burst_among_many_parts_is_capped(bool direct, float first, float others)
+    public void ABurstAmongManyPartsIsCapped(bool direct, float first, float others)
     {
         var hut = new Node("Hut");
         for (var i = 0; i < 3; i++)
@@ -51,7 +51,7 @@ public class WreckTests : RangeTest
     }
 
     [Fact]
-    public void A_roof_falls_with_its_last_wall_and_the_house_with_its_strength()
+    public void ARoofFallsWithItsLastWallAndTheHouseWithItsStrength()
     {
         var house = House();
         string Showing() => string.Join(' ', house.Node.AllBelow<MeshVisual>().Select(visual => visual.Node.Name));
@@ -70,7 +70,7 @@ public class WreckTests : RangeTest
     }
 
     [Fact]
-    public void A_hit_leaves_a_scar_on_the_face_it_struck()
+    public void AHitLeavesAScarOnTheFaceItStruck()
     {
         var barn = Wreck.Rig(Box("Barn", default, new(8)))!;
         Burst(new(1, 6, -4.15f), struck: barn.Node);
@@ -80,7 +80,7 @@ public class WreckTests : RangeTest
     }
 
     [Fact]
-    public void With_no_decal_to_project_the_scar_is_a_square_on_the_wall()
+    public void WithNoDecalToProjectTheScarIsASquareOnTheWall()
     {
         const string path = "Decals/M_Decal_ShellScar";
         var decal = Assets.Load<Material>(path)!;
@@ -102,7 +102,7 @@ public class WreckTests : RangeTest
     }
 
     [Fact]
-    public void Litter_vanishes_a_tree_splinters_and_a_barn_sinks()
+    public void LitterVanishesATreeSplintersAndABarnSinks()
     {
         var litter = Wreck.Rig(Box("Helmet", new(1, 0, 0), new(0.3f), solid: false))!;
         var farLitter = Wreck.Rig(Box("Helmet", new(9, 0, 0), new(0.3f), solid: false))!;
@@ -118,7 +118,7 @@ public class WreckTests : RangeTest
     }
 
     [Fact]
-    public void A_ruined_fuel_dump_blows_up()
+    public void ARuinedFuelDumpBlowsUp()
     {
         var dump = Wreck.Rig(Box("FuelDump", default, new(5, 2, 4)))!;
         var neighbour = Work(3.2f);

@@ -12,7 +12,7 @@ public class AccountTests : OnlineTest
     [InlineData(200, "<html>", "The answer from the front could not be read.")]
     [InlineData(200, """{"user":{"id":3}}""", "The answer from the front could not be read.")]
     [InlineData(200, """{"token":"t"}""", "The answer from the front could not be read.")]
-    public void A_refused_or_unreadable_login_changes_nothing_and_says_why(int status, string body, string why)
+    public void ARefusedOrUnreadableLoginChangesNothingAndSaysWhy(int status, string body, string why)
     {
         Bare().Answer("POST auth/login", body, status);
         Enlist();
@@ -22,7 +22,7 @@ public class AccountTests : OnlineTest
     }
 
     [Fact]
-    public void The_address_comes_from_the_command_line_the_settings_or_the_build_and_a_secure_one_keeps_its_relay_secure()
+    public void TheAddressComesFromTheCommandLineTheSettingsOrTheBuildAndASecureOneKeepsItsRelaySecure()
     {
         Assert.Equal(OnlineApi.DefaultSite, OnlineApi.Site);
         Preferences.SetString("cv_server", "HTTPS://stored//");
@@ -40,7 +40,7 @@ public class AccountTests : OnlineTest
     }
 
     [Fact]
-    public void The_keychain_brings_an_account_back_even_with_a_stale_token_until_it_is_signed_out()
+    public void TheKeychainBringsAnAccountBackEvenWithAStaleTokenUntilItIsSignedOut()
     {
         Secrets secrets = [];
         Bare(secrets);
@@ -65,7 +65,7 @@ public class AccountTests : OnlineTest
     }
 
     [Fact]
-    public void With_no_working_keychain_nothing_is_stored_and_the_player_is_told_once()
+    public void WithNoWorkingKeychainNothingIsStoredAndThePlayerIsToldOnce()
     {
         Bare(new Secrets { Locked = true });
         List<string> notices = [];
@@ -86,10 +86,7 @@ public class AccountTests : OnlineTest
     [InlineData("PATCH me", false)]
     [InlineData("POST auth/guest", true)]
     [InlineData("POST auth/guest", false)]
-    public void An_answer_overtaken_by_a_sign_out_or_a_login_does_not_bring_the_old_account_back(
-        string call,
-        bool leave
-    )
+    public void AnAnswerOvertakenByASignOutOrALoginDoesNotBringTheOldAccountBack(string call, bool leave)
     {
         var service = Bare();
         Enlist();

@@ -16,7 +16,7 @@ public class OnlineBattleTests : OnlineTest
     static OnlineHud Panel => World.First<OnlineHud>()!;
 
     [Fact]
-    public void The_panel_keeps_the_clock_rations_signals_and_can_silence_the_enemy()
+    public void ThePanelKeepsTheClockRationsSignalsAndCanSilenceTheEnemy()
     {
         service.Say("srv.clock", new OClock { phase = "turn", secs = 76 });
         Frames();
@@ -53,7 +53,7 @@ public class OnlineBattleTests : OnlineTest
     }
 
     [Fact]
-    public void The_microphone_is_open_only_while_talking_and_a_machine_without_one_plays_on()
+    public void TheMicrophoneIsOpenOnlyWhileTalkingAndAMachineWithoutOnePlaysOn()
     {
         Hold(Key.T, 0.1f);
         AssertToast("No microphone found");
@@ -81,7 +81,7 @@ public class OnlineBattleTests : OnlineTest
     }
 
     [Fact]
-    public void The_results_take_a_late_rating_and_a_report_and_lead_back_to_the_wire()
+    public void TheResultsTakeALateRatingAndAReportAndLeadBackToTheWire()
     {
         service.Say("over", new MGameOver { winner = 1 });
         Stage.RunUntil(() => Stage.Menus.OverlayOpen);

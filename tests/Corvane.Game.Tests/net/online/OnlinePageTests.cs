@@ -5,7 +5,7 @@ namespace Corvane.Tests;
 public class OnlinePageTests : OnlineTest
 {
     [Fact]
-    public void A_sign_in_that_ends_while_the_page_fades_in_still_shows_the_account()
+    public void ASignInThatEndsWhileThePageFadesInStillShowsTheAccount()
     {
         Stage.Boot(Field);
         Keychain.Set("cv_token", "stored");
@@ -21,7 +21,7 @@ public class OnlinePageTests : OnlineTest
     }
 
     [Fact]
-    public void The_queue_is_timed_bars_other_orders_and_is_left_with_the_online_pages()
+    public void TheQueueIsTimedBarsOtherOrdersAndIsLeftWithTheOnlinePages()
     {
         var service = OnlineScenes.Enlist(Field);
         Stage.Choose("operations: any", "operation: artillery duel", "Ranked battle");
@@ -36,7 +36,7 @@ public class OnlinePageTests : OnlineTest
     }
 
     [Fact]
-    public void Line_orders_go_out_as_written_and_a_stored_sky_or_hour_out_of_range_is_left_to_the_map()
+    public void LineOrdersGoOutAsWrittenAndAStoredSkyOrHourOutOfRangeIsLeftToTheMap()
     {
         var service = OnlineScenes.Enlist(Field);
         Preferences.SetInt("cv_sky", 9);
@@ -51,7 +51,7 @@ public class OnlinePageTests : OnlineTest
     }
 
     [Fact]
-    public void A_list_that_was_asked_for_on_an_earlier_visit_is_not_written_again()
+    public void AListThatWasAskedForOnAnEarlierVisitIsNotWrittenAgain()
     {
         var service = OnlineScenes.Enlist(Field);
         var late = new TaskCompletionSource();
@@ -71,7 +71,7 @@ public class OnlinePageTests : OnlineTest
     [InlineData("bye", "", "The other battery left the field")]
     [InlineData("hello", "corvane-1", "The other battery runs a different version of the game")]
     [InlineData("srv.welcome", """{"sid":"another"}""", Lost)]
-    public void A_match_that_dies_before_its_set_up_leaves_no_trace_on_a_local_battle(string t, string d, string why)
+    public void AMatchThatDiesBeforeItsSetUpLeavesNoTraceOnALocalBattle(string t, string d, string why)
     {
         var service = OnlineScenes.Enlist(Field);
         service.Say("srv.match", OnlineScenes.Pairing);

@@ -17,7 +17,7 @@ public class RelayTests : OnlineTest
     }
 
     [Fact]
-    public void A_resumed_session_sends_again_what_the_service_lacks_and_drops_what_it_has_had()
+    public void AResumedSessionSendsAgainWhatTheServiceLacksAndDropsWhatItHasHad()
     {
         Wire.Chat(1);
         Wire.JoinRoom(" hxkpt ");
@@ -43,7 +43,7 @@ public class RelayTests : OnlineTest
     }
 
     [Fact]
-    public void A_refused_token_is_dropped_and_the_line_is_not_tried_again()
+    public void ARefusedTokenIsDroppedAndTheLineIsNotTriedAgain()
     {
         service.Say("srv.error", new OMessage { code = "auth", message = "Sign in again." });
         service.HangUp();
@@ -53,7 +53,7 @@ public class RelayTests : OnlineTest
     }
 
     [Fact]
-    public void A_message_beyond_8_MiB_drops_the_socket()
+    public void AMessageBeyond8MiBDropsTheSocket()
     {
         service.Transmit(new(' ', 8 << 20));
         service.Say("srv.stats", new OStats { online = 5 });
@@ -64,7 +64,7 @@ public class RelayTests : OnlineTest
     }
 
     [Fact]
-    public void Malformed_records_are_skipped_and_words_are_made_fit_to_show()
+    public void MalformedRecordsAreSkippedAndWordsAreMadeFitToShow()
     {
         var taken = 0;
         Wire.OnMatch += _ => taken++;

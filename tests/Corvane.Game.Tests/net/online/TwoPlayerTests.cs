@@ -21,7 +21,7 @@ public class TwoPlayerTests : WorldTest
     }
 
     [Fact]
-    public void They_become_friends_meet_by_invitation_and_by_code_and_exchange_signals_and_speech()
+    public void TheyBecomeFriendsMeetByInvitationAndByCodeAndExchangeSignalsAndSpeech()
     {
         var code = two.Fritz.Ask(static () => Online.I!.Me!.friend_code);
         two.Tommy.Do(code, AskToBeFriends);
@@ -57,7 +57,7 @@ public class TwoPlayerTests : WorldTest
     }
 
     [Fact]
-    public void A_ranked_battle_survives_twenty_cut_lines_and_moves_the_leaderboard()
+    public void ARankedBattleSurvivesTwentyCutLinesAndMovesTheLeaderboard()
     {
         two.MeetByQueue();
         Array.ForEach(two.Both, station => station.Do(TapTheLink));
@@ -94,7 +94,7 @@ public class TwoPlayerTests : WorldTest
     }
 
     [Fact]
-    public void Beyond_the_grace_time_one_has_lost_the_line_and_the_other_has_won()
+    public void BeyondTheGraceTimeOneHasLostTheLineAndTheOtherHasWon()
     {
         two.MeetByQueue();
         two.OpenBattle();

@@ -3,7 +3,7 @@ namespace Corvane.Tests;
 public class VoiceTests
 {
     [Fact]
-    public void A_packet_is_laid_out_as_other_devices_expect_and_a_broken_one_decodes_to_nothing()
+    public void APacketIsLaidOutAsOtherDevicesExpectAndABrokenOneDecodesToNothing()
     {
         var packet = Adpcm.Encode([1000, 1100, 900], seq: 0x0102);
         Assert.Equal("0201E803140300700F", Convert.ToHexString(packet));
@@ -16,7 +16,7 @@ public class VoiceTests
     }
 
     [Fact]
-    public void Playback_waits_until_it_has_enough_in_hand_and_keeps_only_the_newest()
+    public void PlaybackWaitsUntilItHasEnoughInHandAndKeepsOnlyTheNewest()
     {
         var ring = new SpeechRing();
         Add(4799, 0.5f);
