@@ -59,7 +59,7 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Asks it to quit, as the desktop does at log-out.</summary>
-    public void AskToQuit() => Process.Start("kill", ["-TERM", $"{process.Id}"]).WaitForExit();
+    public void AskToQuit() => Process.Start("sh", ["-c", $"kill -TERM {process.Id}"]).WaitForExit();
 
     public void Kill() => process.Kill();
 

@@ -111,6 +111,45 @@ public class TwoPlayerTests : WorldTest
         two.Until(() => Online.I.Status == Online.Link.Online && Stage.Shows("The wire"));
     }
 
+    [Fact]
+    public void AGuestSecuresHisAccountSignsOutAndFindsItAgain()
+    {
+        var code = Online.I!.Me!.friend_code;
+        Stage.Choose("Secure it with an email");
+        Stage.FillIn("tommy@example.org", "plum and apple");
+        two.Until(() => Stage.Shows("Sign out") && Stage.Menus.AtRest);
+
+        Stage.Choose("Sign out");
+        Stage.Push("Sign out");
+        two.Until(() => Stage.Shows("Sign in with an email") && Stage.Menus.AtRest);
+        Assert.Null(Online.I.Me);
+
+        Stage.Choose("Sign in with an email");
+        Stage.FillIn("tommy@example.org", "plum and apple");
+        two.Until(() => Online.I.Status == Online.Link.Online);
+        Assert.Equal(code, Online.I.Me!.friend_code);
+    }
+
+    [Fact]
+    public void AFriendlyBattleCanBeFoughtAgainAndHasAResultEachTime()
+    {
+        Array.ForEach(two.Both, station => station.Do(static () => Stage.Choose("Friendly battle")));
+        object? earlier = null;
+        for (var battle = 0; battle < 2; battle++)
+        {
+            two.UntilOrders();
+            two.OpenBattle();
+            var host = Net.IsHost ? two.Tommy : two.Fritz;
+            host.Do(static () => Stage.Match.Opponent.cannon.TakeDamage(500, null));
+            (Stage.Match.LocalControl(Stage.Match.Current) ? two.Tommy : two.Fritz).Do(true, Fire);
+            two.UntilBoth(static () => Online.I!.LastResult is not null && Stage.Shows("Fight it again"));
+
+            Assert.NotSame(earlier, Online.I!.LastResult);
+            earlier = Online.I.LastResult;
+            two.Fritz.Do(static () => Stage.Choose("Fight it again"));
+        }
+    }
+
     static void AskToBeFriends(string code)
     {
         ChooseWhenWritten("Friends", "Add a friend");
