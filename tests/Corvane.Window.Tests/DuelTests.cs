@@ -11,14 +11,7 @@ public class DuelTests : WorldTest
     public void ADuelIsPlayedByKeysAndMouseFromBuildingToASilencedGun()
     {
         using var window = new RealWindow(960, 540);
-        var match = Stage.StartMatch(
-            new()
-            {
-                Quality = 0,
-                Width = 960,
-                Height = 540,
-            }
-        );
+        var match = Stage.StartMatch(window.Staging);
         foreach (var battery in match.Players)
         {
             Stage.AcceptOrders();

@@ -9,15 +9,7 @@ public class InstrumentTests : WorldTest
     public void ABattleIsBuiltLaidAndFiredByMouseAloneThroughAResize()
     {
         using var window = new RealWindow(960, 540);
-        var match = Stage.StartMatch(
-            new()
-            {
-                Quality = 0,
-                Width = 960,
-                Height = 540,
-            },
-            computer: Difficulty.Easy
-        );
+        var match = Stage.StartMatch(window.Staging, computer: Difficulty.Easy);
         var battery = match.CurrentPlayer;
         Stage.AcceptOrders();
         Stage.Run(3);
@@ -40,15 +32,7 @@ public class InstrumentTests : WorldTest
     public void FingersBuildLookRoundLayAndFire()
     {
         using var window = new RealWindow(960, 540);
-        var match = Stage.StartMatch(
-            new()
-            {
-                Quality = 0,
-                Width = 960,
-                Height = 540,
-            },
-            computer: Difficulty.Easy
-        );
+        var match = Stage.StartMatch(window.Staging, computer: Difficulty.Easy);
         var (battery, cam) = (match.CurrentPlayer, match.cam);
         Stage.AcceptOrders();
         Stage.Run(3);
@@ -93,14 +77,7 @@ public class InstrumentTests : WorldTest
     public void AFormTakesRealTyping()
     {
         using var window = new RealWindow(640, 360);
-        var match = Stage.StartBattle(
-            new()
-            {
-                Quality = 0,
-                Width = 640,
-                Height = 360,
-            }
-        );
+        var match = Stage.StartBattle(window.Staging);
         string? answer = null;
         match.ui.PromptText("Callsign", "", "", "", "Enlist", text => answer = text);
         window.Frames(2);

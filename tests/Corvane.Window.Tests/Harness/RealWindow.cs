@@ -22,12 +22,21 @@ public sealed partial class RealWindow : IDisposable
         SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "x11", SDL_HintPriority.SDL_HINT_OVERRIDE);
         window = Window.Open("Corvane", width, height);
         Renderer = new(window.Gl);
+        Staging = new()
+        {
+            Quality = 0,
+            Width = width,
+            Height = height,
+        };
         id = screen.Do("search --sync --name Corvane");
         screen.Do($"windowfocus --sync {id}");
         Settle();
     }
 
     public Renderer Renderer { get; }
+
+    /// <summary>For a game that fills this window as it was opened, drawn as cheaply as it can be.</summary>
+    public StageOptions Staging { get; }
 
     /// <summary>Polls the window and steps the world. Drawing is slow in software, so only the last frame is drawn.</summary>
     public void Frames(int count = 1)
