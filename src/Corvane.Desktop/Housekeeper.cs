@@ -14,12 +14,19 @@ public sealed partial class Housekeeper
     /// <summary>Real seconds after a load. Later than this, a pause might fall in the middle of a shot.</summary>
     const float Settling = 12f;
 
+    /// <summary>
+    /// In steady play the software driver takes and frees small blocks in every frame, and the allocator keeps the pages
+    /// they leave behind: about a mebibyte a second. Handing them back takes a millisecond or two.
+    /// </summary>
+    const float SecondsBetweenTrims = 2f;
+
     const int TrimThresholdOption = -1;
     const int MapThresholdOption = -3;
 
     int load = -1;
     float loadedAt;
     float lookedAt;
+    float trimmedAt;
     long allocatedAtTidying;
     long packedSinceTidying;
 
@@ -40,11 +47,12 @@ public sealed partial class Housekeeper
         var newWorld = World.Loads != load;
         if (newWorld)
             (load, loadedAt) = (World.Loads, Clock.RealTime);
-        else if (
-            Assets.Warming
-            || Clock.RealTime - loadedAt > Settling
-            || Clock.RealTime - lookedAt < SecondsBetweenLooks
-        )
+        else if (Clock.RealTime - loadedAt > Settling)
+        {
+            TrimNowAndThen();
+            return;
+        }
+        else if (Assets.Warming || Clock.RealTime - lookedAt < SecondsBetweenLooks)
             return;
         lookedAt = Clock.RealTime;
 
@@ -52,6 +60,14 @@ public sealed partial class Housekeeper
             packedSinceTidying += Texture.PackAll();
         if (GC.GetTotalAllocatedBytes() - allocatedAtTidying + packedSinceTidying > WorthTidying)
             Tidy();
+    }
+
+    void TrimNowAndThen()
+    {
+        if (Clock.RealTime - trimmedAt < SecondsBetweenTrims)
+            return;
+        trimmedAt = Clock.RealTime;
+        WithGnuAllocator(() => Trim(keep: 0));
     }
 
     void Tidy()
