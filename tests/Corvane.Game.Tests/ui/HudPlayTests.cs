@@ -173,6 +173,13 @@ public class HudPlayTests : WorldTest
     }
 
     [Fact]
+    public void EveryShellsCardNamesItInWholeWords() =>
+        Assert.Equal(
+            ["H.E.", "HEAVY", "SHRAP", "A.P.", "SMOKE", "FLARE", "FIGHTER"],
+            AmmoType.All.Select(shell => Hud3D.ShortAmmo(shell.displayName))
+        );
+
+    [Fact]
     public void TheKeysAreExplainedOnceWithAllSevenShells()
     {
         var match = Stage.StartBattle(new());

@@ -27,7 +27,8 @@ public sealed partial class Hud3D
     internal Slider3D charge = null!;
     internal Button3D fireB = null!;
 
-    /// <summary>A shell's name, cut down to fit under its card.</summary>
+    /// <summary>A shell's name, cut down to fit under its card. The fighter keeps its whole word: a
+    /// word cut short reads as a misprint.</summary>
     public static string ShortAmmo(string name) =>
         name.ToUpperInvariant() switch
         {
@@ -36,6 +37,7 @@ public sealed partial class Hud3D
             var n when n.Contains("ARMOUR") || n.Contains("ARMOR") => "A.P.",
             var n when n.Contains("SHRAPNEL") => "SHRAP",
             var n when n.Contains("MARKER") || n.Contains("SIGNAL") => "FLARE",
+            var n when n.StartsWith("FIGHTER", StringComparison.Ordinal) => "FIGHTER",
             var n => string.Concat(n.Split(' ')[0].Take(6)),
         };
 

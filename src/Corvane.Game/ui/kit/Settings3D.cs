@@ -100,7 +100,9 @@ public sealed class Settings3D : Component
     {
         Kit3D.SwapMat(Kit3D.Spawn("SM_UI_KnobPlate", face, new(at, 0f), 1.22f), "M_KnobPlate", Kit3D.Mat(markings));
         Case3D.Plate(face, "M", label, new(at.X, labelY, 0f));
-        return Mount<Knob3D>(label, "SM_UI_Knob", new(at, -0.0012f), 1.05f);
+        var knob = Mount<Knob3D>(label, "SM_UI_Knob", new(at, -0.0012f), 1.05f);
+        knob.Bake();
+        return knob;
     }
 
     /// <summary>Fits a control to the face, named after its label.</summary>

@@ -77,7 +77,12 @@ public sealed class UI3DInput : Component
         var handsOff = NoFingerDown && !GameInput.PressedThisFrame && !GameInput.ReleasedThisFrame;
         if (handsOff || Suspended || GameInput.TwoFinger || CanvasPointer.IsOver)
             return null;
-        foreach (var hit in hits.AsSpan(0, Physics.Raycast(ray.Origin, ray.Direction, hits, Reach, Kit3D.Mask)))
+        foreach (
+            var hit in hits.AsSpan(
+                0,
+                Physics.Raycast(ray.Origin, ray.Direction, hits, Reach, Kit3D.Mask, triggers: true)
+            )
+        )
             if (Reachable(hit.Node, rig))
                 return hit;
         return null;
