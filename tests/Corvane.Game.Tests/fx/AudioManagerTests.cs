@@ -108,4 +108,23 @@ public class AudioManagerTests : WorldTest
         Seconds(10);
         Assert.Equal(0.28f, birds.Gain, 0.001f);
     }
+
+    [Fact]
+    public void AFiresCrackleFollowsTheAmbienceKnobUntilItBurnsOut()
+    {
+        VFX.Fire(Vector3.Zero, duration: 5, size: 1, column: false);
+        Frames();
+        var crackle = Assert.Single(Playing("AMB_FireCrackle"));
+        Assert.Equal(0.35f * 0.8f, crackle.Gain, 0.001f);
+
+        GameSettings.Ambience = 0.4f;
+        audio.RefreshVolumes();
+        Frames();
+        Assert.Equal(0.35f * 0.4f, crackle.Gain, 0.001f);
+
+        Seconds(8.5f);
+        audio.RefreshVolumes();
+        Frames();
+        Assert.True(crackle.IsOver);
+    }
 }

@@ -86,4 +86,19 @@ public class WeatherTests : WorldTest
         Seconds(1.5f);
         Assert.Equal(0.6f, sun.Brightness);
     }
+
+    [Fact]
+    public void ThunderRollsAtItsShareOfTheAmbienceKnob()
+    {
+        Corvane.Content.Catalogue.Install();
+        GameSettings.Ambience = 0.8f;
+        new Node("Audio").Add<AudioManager>();
+        Begin(Sky.Rain, TimeOfDay.Day);
+        Workbench.Stage.RunUntil(() => Thunder() is not null, limit: 4000);
+        Frames();
+        Assert.Equal(0.8f * 0.6f, Thunder()!.Gain, 0.001f);
+
+        static Playback? Thunder() =>
+            Listener.Playbacks.ToArray().FirstOrDefault(playback => playback.Clip.Name.StartsWith("AMB_Thunder"));
+    }
 }

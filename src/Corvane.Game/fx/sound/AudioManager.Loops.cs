@@ -40,7 +40,14 @@ public sealed partial class AudioManager
         RefreshVolumes();
     }
 
-    public void RefreshVolumes() => ambSrc.Volume = ambLevel * AmbienceGain * GameSettings.Ambience;
+    /// <summary>Levels the loops anew after the knobs have been turned.</summary>
+    public void RefreshVolumes()
+    {
+        ambSrc.Volume = ambLevel * AmbienceGain * GameSettings.Ambience;
+        foreach (var loop in attached)
+            if (loop.Source.Exists())
+                loop.Source.Volume = loop.Level;
+    }
 
     public void SetBirds(bool on)
     {
@@ -66,7 +73,7 @@ public sealed partial class AudioManager
     {
         var wind = windTarget * GameSettings.Ambience;
         windSrc.Volume = Maths.MoveTowards(windSrc.Volume, wind, WindSlew * Clock.RealDelta);
-        RefreshVolumes();
+        ambSrc.Volume = ambLevel * AmbienceGain * GameSettings.Ambience;
     }
 
     protected override void OnLateFrame()

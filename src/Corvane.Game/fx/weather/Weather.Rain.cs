@@ -71,7 +71,8 @@ public sealed partial class Weather
                 yield return Wait.Seconds(delay);
             }
             if (clip is not null && rainSound.Exists())
-                rainSound.PlayOnce(clip, GameSettings.Ambience * ThunderVolume);
+                // A share of the rain's own volume, which already follows the ambience knob.
+                rainSound.PlayOnce(clip, ThunderVolume / RainVolume);
         }
     }
 
