@@ -75,6 +75,7 @@ public sealed partial class Menus3D : Component
             return false;
         if (view == DeskView.Kit)
         {
+            deskKit.Refresh();
             SetView(DeskView.Book);
             GameSettings.Save();
         }
