@@ -32,7 +32,9 @@ static class Server
             new() { KeepAliveInterval = TimeSpan.FromSeconds(5), KeepAliveTimeout = TimeSpan.FromSeconds(15) }
         );
         app.MapGet(RelayPath, app.Services.GetRequiredService<RelayEndpoint>().Serve);
-        app.Services.GetRequiredService<RestCalls>().Map(app.MapGroup(Gate.ApiPath));
+        var rest = app.Services.GetRequiredService<RestCalls>();
+        rest.Map(app.MapGroup(Gate.ApiPath));
+        app.MapGet(RestCalls.TablePath, rest.FullTable);
         return app;
     }
 }

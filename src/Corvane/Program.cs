@@ -14,7 +14,7 @@ if (logging)
 
 Device.Arguments = args;
 Preferences.Open(UserFolders.PreferencesFile);
-Keychain.Open(new SystemKeychain(UserFolders.Settings));
+Keychain.Open(new SystemKeychain(UserFolders.Settings), Online.Secrets);
 Catalogue.Install();
 
 try
@@ -29,6 +29,7 @@ try
     MainLoop.Run(window, speakers);
     World.Close();
     Preferences.Save();
+    Keychain.Flush();
     return 0;
 }
 catch (NoDisplayException problem)

@@ -29,6 +29,9 @@ public class BattleTests : ServiceTest
         var board = await Stranger.Call("GET", "leaderboard?per=1&page=2");
         var row = Assert.Single(board["rows"].AsArray())!;
         Assert.Equal((2, 2, "Host"), ((int)board["total"], (int)row["position"]!, (string)row["callsign"]!));
+        using var browser = new HttpClient();
+        var table = await browser.GetStringAsync($"{Site}/leaderboard");
+        Assert.Matches("<td>1</td><td>Guest[^<]*</td><td>[^<]*</td><td>1016</td>.*<td>2</td><td>Host", table);
 
         var report = new
         {

@@ -10,20 +10,33 @@ public interface ISecretStore
     void Write(string name, string secret);
 }
 
-/// <summary>Secrets by name. They go to the platform's protected store; with none, they last only as long as the run.</summary>
+/// <summary>
+/// Secrets by name. They go to the platform's protected store; with none, they last only as long as the run. A store
+/// may keep the caller waiting (a keyring that wakes up, or asks for a password), so it is used on a thread of its own,
+/// one operation at a time and in the order asked: writes are left to finish there, and the secrets named when the
+/// store is opened are read there at once.
+/// </summary>
 public static class Keychain
 {
+    static readonly TimeSpan LongestFlush = TimeSpan.FromSeconds(5);
     static readonly Dictionary<string, string> Known = [];
-    static ISecretStore? store;
+    static readonly Dictionary<string, Task<string>> Reading = [];
+    static readonly Lock Gate = new();
+    static Task work = Task.CompletedTask;
+    static volatile ISecretStore? store;
 
     /// <summary>False with no store, and from the moment that it first fails.</summary>
     public static bool Remembers => store is not null;
 
-    /// <summary>Starts afresh from a store, or from nothing. The store is not touched until a secret is wanted.</summary>
-    public static void Open(ISecretStore? secrets)
+    /// <summary>Starts afresh from a store, or from nothing, and begins to read the secrets that will soon be wanted.</summary>
+    public static void Open(ISecretStore? secrets, params string[] soon)
     {
+        Flush();
         Known.Clear();
+        Reading.Clear();
         store = secrets;
+        foreach (var name in soon)
+            Reading[name] = Later(keychain => keychain.Read(name));
     }
 
     /// <summary>Empty when there is no such secret. One that lies in the plain preferences is moved out of them.</summary>
@@ -35,30 +48,54 @@ public static class Keychain
             Preferences.Delete(name);
             Preferences.Save();
         }
-        if (Known.TryAdd(name, ""))
-            UseStore(secrets => Known[name] = secrets.Read(name));
+        if (!Known.ContainsKey(name))
+            Known[name] = (Reading.Remove(name, out var read) ? read : Later(keychain => keychain.Read(name))).Result;
         return Known[name];
     }
 
     public static void Set(string name, string secret)
     {
+        Reading.Remove(name);
         Known[name] = secret;
-        UseStore(secrets => secrets.Write(name, secret));
+        Later(keychain =>
+        {
+            keychain.Write(name, secret);
+            return "";
+        });
     }
 
     public static void Delete(string name) => Set(name, "");
 
-    static void UseStore(Action<ISecretStore> work)
+    /// <summary>Waits, for a few seconds at most, until the store has done all that it was asked.</summary>
+    public static void Flush()
+    {
+        Task last;
+        lock (Gate)
+            last = work;
+        last.Wait(LongestFlush);
+    }
+
+    static Task<string> Later(Func<ISecretStore, string> operation)
+    {
+        lock (Gate)
+        {
+            var next = work.ContinueWith(_ => Use(operation), TaskScheduler.Default);
+            work = next;
+            return next;
+        }
+    }
+
+    static string Use(Func<ISecretStore, string> operation)
     {
         try
         {
-            if (store is not null)
-                work(store);
+            return store is { } keychain ? operation(keychain) : "";
         }
         catch (IOException problem)
         {
             Log.Warning($"[Keychain] {problem.Message}");
             store = null;
+            return "";
         }
     }
 }

@@ -24,6 +24,7 @@ public sealed partial class Menus3D
 
     public void CloseKit()
     {
+        lapKit.Refresh();
         LowerKit();
         GameSettings.Save();
     }

@@ -75,6 +75,7 @@ public sealed partial class Menus3D : Component
             return false;
         if (view == DeskView.Kit)
         {
+            deskKit.Refresh();
             SetView(DeskView.Book);
             GameSettings.Save();
         }
@@ -90,7 +91,7 @@ public sealed partial class Menus3D : Component
             return;
         if (spread == Spread.Lan && s != Spread.Lan)
             LanStop();
-        if (IsOnline(spread) && !IsOnline(s) && !MatchConfig.OnlineBattle)
+        if (IsOnlineSpread(spread) && !IsOnlineSpread(s) && !MatchConfig.OnlineBattle)
             StandDown();
         var forward = spread < s;
         spread = s;
@@ -109,8 +110,8 @@ public sealed partial class Menus3D : Component
     {
         if (!MenuActive)
             return;
-        if (IsOnline(spread))
-            OnlineTick();
+        if (IsOnlineSpread(spread))
+            OnlineUpdate();
         else if (spread == Spread.Lan)
             LanTick();
     }
@@ -131,7 +132,7 @@ public sealed partial class Menus3D : Component
         OnlineUnhook();
     }
 
-    static bool IsOnline(Spread s) => s >= Spread.Online;
+    static bool IsOnlineSpread(Spread s) => s >= Spread.Online;
 
     static Spread? Before(Spread s) =>
         s switch

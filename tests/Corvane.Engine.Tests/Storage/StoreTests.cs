@@ -74,4 +74,47 @@ public class StoreTests : WorldTest
         Assert.All((string[])["", "Shelf", "Shelf/", "Shelf/b"], path => Assert.Null(Assets.Load<Material>(path)));
         Assert.Null(Assets.Load<Texture>("Shelf/a"));
     }
+
+    [Fact]
+    public void TheKeychainIsUsedOffTheMainThreadInTheOrderAsked()
+    {
+        var store = new SlowKeychain { ["token"] = "old" };
+        Keychain.Open(store, "token");
+        Keychain.Set("device", "secret");
+        Keychain.Delete("token");
+
+        Assert.Equal(("", "secret", 0), (Keychain.Get("token"), Keychain.Get("device"), store.Done.Count));
+        store.Free.Set();
+        Keychain.Flush();
+        Assert.Equal(["read token", "write device secret", "write token "], store.Done);
+
+        store.Broken = true;
+        Keychain.Set("device", "other");
+        Keychain.Flush();
+        Assert.Equal((false, "other"), (Keychain.Remembers, Keychain.Get("device")));
+        Keychain.Open(null);
+    }
+
+    /// <summary>A keychain that keeps its callers waiting until it is freed.</summary>
+    sealed class SlowKeychain : Dictionary<string, string>, ISecretStore
+    {
+        public readonly ManualResetEventSlim Free = new();
+        public readonly List<string> Done = [];
+        public bool Broken;
+
+        public string Read(string name)
+        {
+            Free.Wait();
+            Done.Add($"read {name}");
+            return this.GetValueOrDefault(name, "");
+        }
+
+        public void Write(string name, string secret)
+        {
+            Free.Wait();
+            if (Broken)
+                throw new IOException("locked");
+            Done.Add($"write {name} {secret}");
+        }
+    }
 }

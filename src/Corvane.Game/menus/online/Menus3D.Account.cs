@@ -126,7 +126,7 @@ public sealed partial class Menus3D
             () =>
             {
                 Wire.SignOut();
-                Rewrite(Spread.Online);
+                RewriteOnline();
             }
         );
 
@@ -154,10 +154,12 @@ public sealed partial class Menus3D
             }
         );
 
+    void RewriteOnline() => Rewrite(Spread.Online);
+
     void ShowAccount()
     {
         Wire.Connect();
-        Rewrite(Spread.Online);
+        RewriteOnline();
     }
 
     /// <summary>A request outlives the world that made it, but these menus do not.</summary>

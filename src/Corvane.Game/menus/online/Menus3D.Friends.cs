@@ -87,7 +87,7 @@ public sealed partial class Menus3D
         deskBook.Write(1, friend.callsign, Kit3D.Script, 0.0048f, -0.056f, y, ink, width: 0.053f).OnOneLine();
         deskBook.Note(1, whereabouts, 0.0034f, 0f, y, 0.03f).OnOneLine();
         if (free)
-            deskBook.Option(1, "invite", 0.034f, y, () => OpenLine(friend), 0.0042f);
+            deskBook.Option(1, "invite", 0.034f, y, () => InviteFriend(friend), 0.0042f);
         else
             deskBook.Option(1, "drop", 0.034f, y, ConfirmDrop, 0.0036f);
 

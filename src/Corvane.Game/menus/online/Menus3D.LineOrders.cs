@@ -39,7 +39,11 @@ public sealed partial class Menus3D
     /// <summary>After the last sky or hour, the choice goes back to the map.</summary>
     static int After(int skyOrHour) => MatchConfig.SkyOrHour(skyOrHour + 1);
 
-    void OpenLine(OUser? invitee)
+    void OpenLine() => DrawUpOrders(invitee: null);
+
+    void InviteFriend(OUser friend) => DrawUpOrders(friend);
+
+    void DrawUpOrders(OUser? invitee)
     {
         if (!Ready())
             return;

@@ -14,7 +14,7 @@ public sealed partial class Menus3D
     void OnlineHook()
     {
         OnlineUnhook();
-        Wire.OnChanged += OnlineRedraw;
+        Wire.OnChanged += OnlineChanged;
         Wire.OnMatch += OnlineMatched;
         Wire.OnNotice += OnlineNotice;
         Wire.OnInvite += OnlineInvite;
@@ -32,7 +32,7 @@ public sealed partial class Menus3D
     {
         if (Online.I is not { } online)
             return;
-        online.OnChanged -= OnlineRedraw;
+        online.OnChanged -= OnlineChanged;
         online.OnMatch -= OnlineMatched;
         online.OnNotice -= OnlineNotice;
         online.OnInvite -= OnlineInvite;
@@ -65,9 +65,11 @@ public sealed partial class Menus3D
         else
         {
             AudioManager.I?.PlayUI("UI_Click", 0.7f);
-            Wire.QueueBattle(ranked, onModeChoice is { } mode ? [(int)mode] : [.. Enumerable.Range(0, OpNames.Length)]);
+            Wire.QueueBattle(ranked, QueueModes());
         }
     }
+
+    int[] QueueModes() => onModeChoice is { } mode ? [(int)mode] : [.. Enumerable.Range(0, OpNames.Length)];
 
     void PromptJoin()
     {

@@ -89,7 +89,7 @@ public sealed partial class Menus3D
         Order("Friendly battle", 0.0058f, -0.036f, 0.012f, () => Queue(ranked: false));
         book.Note(1, "unranked, against anyone waiting", 0.0036f, -0.034f, 0.001f, 0.1f).OnOneLine();
         Picture(book, 1, "telephone", -0.05f, -0.017f, 0.019f, -1f);
-        Order("Open a private line", 0.0055f, -0.036f, -0.013f, () => OpenLine(invitee: null));
+        Order("Open a private line", 0.0055f, -0.036f, -0.013f, OpenLine);
         Order("Join a private line", 0.0055f, -0.036f, -0.028f, PromptJoin);
         Order("Friends", 0.0055f, -0.054f, -0.046f, () => Go(Spread.Friends));
         Order("Leaderboard", 0.0055f, -0.008f, -0.046f, () => Go(Spread.Board));
@@ -144,12 +144,18 @@ public sealed partial class Menus3D
         }
     }
 
-    void OnlineTick()
+    void OnlineUpdate()
     {
         if (Clock.RealTime < onRefresh)
             return;
         onRefresh = Clock.RealTime + OnlineTickEvery;
         OnlineRedraw();
+    }
+
+    void OnlineChanged()
+    {
+        if (IsOnlineSpread(spread) && !deskBook.Busy)
+            OnlineRedraw();
     }
 
     void OnlineRedraw()

@@ -15,6 +15,9 @@ public sealed partial class Online
     const string DeviceKey = "cv_device";
     const string HasAccountKey = "cv_has_account";
     const int ShortestSecret = 24;
+
+    /// <summary>What the account keeps in the platform's keychain.</summary>
+    public static readonly string[] Secrets = [TokenKey, DeviceKey];
     const int Unauthorised = 401;
     const string Unreadable = "The answer from the front could not be read.";
 

@@ -68,6 +68,7 @@ public sealed record QRoom : LineOrders
 /// <summary>"invite": offers a friend a battle.</summary>
 public sealed record QInvite : LineOrders
 {
+    [JsonPropertyOrder(-1)]
     public int user_id;
 
     public QInvite(LineOrders orders)

@@ -91,7 +91,8 @@ public sealed partial class OnlineHud
     void FlipVoice()
     {
         VoiceChat.Muted = !VoiceChat.Muted;
-        voice.ClearIncoming();
+        if (VoiceChat.Muted)
+            voice.ClearIncoming();
         Switches();
         Click(0.5f);
     }

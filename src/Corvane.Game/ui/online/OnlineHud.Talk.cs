@@ -60,7 +60,9 @@ public sealed partial class OnlineHud
         if (voice.Talking)
             airText.Text = "Speak now: the enemy hears you";
         else if (voice.Hearing && !VoiceChat.Muted)
-            airText.Write($"{online.Match!.opponent.callsign} on the wire");
+            airText.Write(
+                $"{(online.Match?.opponent.callsign is { Length: > 0 } enemy ? enemy : "The enemy")} on the wire"
+            );
         else
             return false;
         return true;

@@ -46,6 +46,7 @@ public class AccountTests : OnlineTest
         Bare(secrets);
         Assert.Equal((false, "callsign"), Await(Wire.SignIn));
         Enlist();
+        Keychain.Flush();
         var device = secrets["cv_device"];
         Assert.Matches("^[0-9a-f]{64}$", device);
         Assert.Equal((true, false), (Online.HasAccount, Preferences.Has("cv_token") || Preferences.Has("cv_device")));
@@ -53,13 +54,17 @@ public class AccountTests : OnlineTest
         var service = Bare(secrets);
         Preferences.SetFlag("cv_has_account", true);
         Preferences.SetString("cv_token", "stale");
-        Assert.Equal((false, "stale", false), (Wire.SignedIn, secrets["cv_token"], Preferences.Has("cv_token")));
+        var signedIn = Wire.SignedIn;
+        Keychain.Flush();
+        Assert.Equal((false, "stale", false), (signedIn, secrets["cv_token"], Preferences.Has("cv_token")));
         service.Answer("GET me", "", status: 401);
         Assert.True(Await(Wire.SignIn).Ok);
+        Keychain.Flush();
         Assert.Equal(("granted", ""), (secrets["cv_token"], Wire.LastError));
         Assert.Contains(device, service.Requests.Last().Body);
 
         Wire.SignOut();
+        Keychain.Flush();
         Assert.All(secrets.Values, Assert.Empty);
         Assert.Equal((false, "callsign"), Await(Wire.SignIn));
     }

@@ -43,6 +43,16 @@ public class RelayTests : OnlineTest
     }
 
     [Fact]
+    public void AnInvitationNamesTheFriendBeforeTheOrders()
+    {
+        Wire.Invite(7, new LineOrders { mode = 2, map = "front" });
+        Assert.Equal(
+            """{"user_id":7,"mode":2,"map":"front","fog":false,"side":0,"weather":-1,"time":-1,"spectate":true}""",
+            service.Expect("invite").d
+        );
+    }
+
+    [Fact]
     public void ARefusedTokenIsDroppedAndTheLineIsNotTriedAgain()
     {
         service.Say("srv.error", new OMessage { code = "auth", message = "Sign in again." });
