@@ -31,6 +31,12 @@ public sealed partial class GameManager
             Recon.SetVisible(work, on);
     }
 
+    void ShowAllWorks()
+    {
+        foreach (var battery in Players)
+            ShowWorks(battery, true);
+    }
+
     void BeginBuild(int i)
     {
         Current = i;
