@@ -56,7 +56,8 @@ public sealed partial class GameManager
     {
         var battery = CurrentPlayer;
         Phase = Phase.Build;
-        if (!VsAI)
+        // Players at one device must not see each other's works; nor, in the fog of war, the computer's.
+        if (!VsAI || Recon.On)
         {
             ShowWorks(Players[1 - battery.index], false);
             ShowWorks(battery, true);
