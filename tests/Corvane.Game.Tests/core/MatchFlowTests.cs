@@ -39,6 +39,9 @@ public class MatchFlowTests : MatchTest
         Assert.Equal((Phase.Handover, 1, 1), (Match.Phase, Match.Current, Match.Viewer));
         Assert.NotEmpty(Allies.blocks);
         Assert.Empty(Germans.blocks);
+        MatchConfig.FogPref = true;
+        Stage.AcceptOrders();
+        Assert.DoesNotContain(Allies.blocks, Drawn);
         Stage.FinishBuilding();
     }
 

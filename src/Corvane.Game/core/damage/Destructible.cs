@@ -71,8 +71,11 @@ public sealed class Destructible : Component, IContactListener
         if (Broken)
             return;
         hitPoints = MathF.Min(maxHP, hp);
-        Node.Tint(Color.Lerp(Charred, Color.White, HP / maxHP));
+        UpdateTint();
     }
+
+    /// <summary>Darkens the block by the hit points it has lost: its own colour when whole, dark brown when spent.</summary>
+    public void UpdateTint() => Node.Tint(Color.Lerp(Charred, Color.White, HP / maxHP));
 
     public void Break(PlayerData? attacker)
     {

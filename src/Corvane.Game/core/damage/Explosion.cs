@@ -20,17 +20,17 @@ public static class Explosion
         if (delay > 0 && GameManager.I is { } match)
             match.Run(BurstLater(blast, craterDepth, delay));
         else
-            Burst(blast, craterDepth);
+            DoDetonate(blast, craterDepth);
     }
 
     static IEnumerable<Wait> BurstLater(AreaDamage blast, float craterDepth, float delay)
     {
         using var pending = PendingEvent.Begin();
         yield return Wait.Seconds(delay);
-        Burst(blast, craterDepth);
+        DoDetonate(blast, craterDepth);
     }
 
-    static void Burst(AreaDamage blast, float craterDepth)
+    static void DoDetonate(AreaDamage blast, float craterDepth)
     {
         var (pos, radius) = (blast.Center, blast.Radius);
         var onGround =

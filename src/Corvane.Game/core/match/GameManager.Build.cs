@@ -31,6 +31,12 @@ public sealed partial class GameManager
             Recon.SetVisible(work, on);
     }
 
+    void ShowAllWorks()
+    {
+        foreach (var battery in Players)
+            ShowWorks(battery, true);
+    }
+
     void BeginBuild(int i)
     {
         Current = i;
@@ -50,7 +56,8 @@ public sealed partial class GameManager
     {
         var battery = CurrentPlayer;
         Phase = Phase.Build;
-        if (!VsAI)
+        // Players at one device must not see each other's works; nor, in the fog of war, the computer's.
+        if (!VsAI || Recon.On)
         {
             ShowWorks(Players[1 - battery.index], false);
             ShowWorks(battery, true);

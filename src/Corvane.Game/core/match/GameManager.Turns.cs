@@ -14,8 +14,7 @@ public sealed partial class GameManager
         AssignNetIds();
         foreach (var work in Players.SelectMany(battery => battery.blocks).Concat(map.NeutralBlocks))
             work.IfExists()?.SetPhysics(true);
-        foreach (var battery in Players)
-            ShowWorks(battery, true);
+        ShowAllWorks();
         Recon.View(Viewer);
         cam.SetOrbit(FieldPivot, 105, 200, 26);
         ui.Banner(

@@ -62,8 +62,7 @@ public sealed partial class Wreck
             SetState(part, State.Damaged);
         }
 
-        if (CannotStand())
-            Collapse(fx: true);
+        CheckCollapse();
         if (Owner.Exists())
             Owner.MemberDamaged();
     }
@@ -87,6 +86,12 @@ public sealed partial class Wreck
                 upper.ruined?.Active = false;
         if (fx)
             ShowCollapse(center);
+    }
+
+    void CheckCollapse()
+    {
+        if (!Collapsed && CannotStand())
+            Collapse(fx: true);
     }
 
     bool CannotStand() =>

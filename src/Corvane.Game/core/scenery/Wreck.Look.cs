@@ -18,23 +18,28 @@ public sealed partial class Wreck
                 Node.Active = false;
                 break;
             case (Kind.Tree, State.Damaged):
-                Darken(0.7f);
+                Tint(0.7f);
                 break;
             case (Kind.Tree, State.Ruined):
                 Splinter();
                 break;
             case (Kind.Bulk, State.Damaged):
-                Darken(0.58f);
+                Tint(0.58f);
                 break;
             case (Kind.Bulk, State.Ruined):
-                Darken(0.32f);
+                Tint(0.32f);
                 HeapRubble();
                 Run(Settle());
                 break;
         }
     }
 
-    void Darken(float brightness) => Node.Tint(new(brightness, 0.96f * brightness, 0.92f * brightness));
+    /// <summary>Darkens the whole model, a little warmer than grey.</summary>
+    void Tint(float brightness) => Node.Tint(new(brightness, 0.96f * brightness, 0.92f * brightness));
+
+    Color DustColor() => Traits.SceneryDust;
+
+    string ImpactSound() => Traits.ImpactSound;
 
     /// <summary>The mark and the spray of one hit.</summary>
     void Scar(Part part, Vector3 from, Vector3 at, float damage)
@@ -50,7 +55,7 @@ public sealed partial class Wreck
         if (!Scars.Wall(point, normal, 1.3f * size, model))
             FlatScar.Stick(point, normal, size, model);
         Debris.Spawn(material, Cube(point + 0.4f * normal, Math.Clamp(0.5f * size, 0.4f, 1.2f)), 4 * normal);
-        VFX.Dust(point + 0.3f * normal, Math.Clamp(0.7f * size, 0.6f, 2), Traits.SceneryDust);
+        VFX.Dust(point + 0.3f * normal, Math.Clamp(0.7f * size, 0.6f, 2), DustColor());
     }
 
     static RayHit? SurfaceHit(Node model, Vector3 from, Vector3 toward)
@@ -67,16 +72,16 @@ public sealed partial class Wreck
     {
         var spray = Cube(at, Math.Clamp(0.25f * part.Size.Length(), 0.8f, 3));
         Debris.Spawn(material, spray, 2 * Vector3.Up);
-        VFX.Dust(at, Math.Clamp(0.3f * spray.Size.Length(), 0.8f, 6), Traits.SceneryDust);
-        AudioManager.I?.PlayAt(Traits.ImpactSound, at, 0.7f, 0.1f, 30);
+        VFX.Dust(at, Math.Clamp(0.3f * spray.Size.Length(), 0.8f, 6), DustColor());
+        AudioManager.I?.PlayAt(ImpactSound(), at, 0.7f, 0.1f, 30);
     }
 
     void ShowRuin(Bounds part, Vector3 at)
     {
         var diagonal = part.Size.Length();
         Debris.Spawn(material, part, 2 * Vector3.Up);
-        VFX.Dust(Above(part, 0.5f), Math.Clamp(0.45f * diagonal, 0.8f, 6), Traits.SceneryDust);
-        AudioManager.I?.PlayAt(Traits.ImpactSound, at, 1, 0.1f, 30);
+        VFX.Dust(Above(part, 0.5f), Math.Clamp(0.45f * diagonal, 0.8f, 6), DustColor());
+        AudioManager.I?.PlayAt(ImpactSound(), at, 1, 0.1f, 30);
         if (kind != Kind.Small && Dice.Value() <= Traits.FireChance)
             VFX.Fire(Above(part, 0.3f), Dice.Range(20, 60), Math.Clamp(0.15f * diagonal, 0.6f, 2), part.Size.Y > 4);
     }
@@ -84,7 +89,7 @@ public sealed partial class Wreck
     void ShowCollapse(Vector3 center)
     {
         var diagonal = whole.Size.Length();
-        VFX.Dust(center with { Y = whole.Min.Y + 1 }, Math.Clamp(0.35f * diagonal, 2, 9), Traits.SceneryDust);
+        VFX.Dust(center with { Y = whole.Min.Y + 1 }, Math.Clamp(0.35f * diagonal, 2, 9), DustColor());
         Debris.Spawn(material, whole, 3 * Vector3.Up);
         CameraController.I?.Shake(center, 3);
         AudioManager.I?.Collapse(center, material);
