@@ -132,7 +132,9 @@ public sealed partial class MapGenerator : Component
     {
         if (sceneLayers.Length == 0)
             sceneLayers = [.. data.Layers];
-        data.Layers = ThemeLayers(data) ?? sceneLayers;
+        var layers = ThemeLayers(data) ?? sceneLayers;
+        if (!layers.SequenceEqual(data.Layers))
+            data.Layers = layers;
     }
 
     TerrainLayer[]? ThemeLayers(TerrainData data)
@@ -141,9 +143,13 @@ public sealed partial class MapGenerator : Component
         if (Theme.LayerPath is not { } path || data.Layers.Count != names.Length)
             return null;
 
+        // Stops at the first that is missing.
         TerrainLayer[] layers =
         [
-            .. names.Select(name => Assets.Load<TerrainLayer>(path + name)).OfType<TerrainLayer>(),
+            .. names
+                .Select(name => Assets.Load<TerrainLayer>(path + name))
+                .TakeWhile(layer => layer is not null)
+                .OfType<TerrainLayer>(),
         ];
         if (layers.Length == names.Length)
             return layers;

@@ -48,7 +48,13 @@ public sealed partial class Backdrop
         for (var i = 0; i <= steps; i++)
         {
             var middle = a + way * i / steps + half * 0.8f * MathF.Sin(1.7f * i);
-            vertices.AddRange(Draped((middle - half).AtHeight(0), lift), Draped((middle + half).AtHeight(0), lift));
+
+            // Both edges take the middle's lift, so that the band lies level across.
+            var extra = LiftWithDistance * MathF.Abs(middle.Y);
+            vertices.AddRange(
+                Draped((middle - half).AtHeight(0), lift, extra),
+                Draped((middle + half).AtHeight(0), lift, extra)
+            );
         }
         return Overlay(material, [.. vertices], BandTriangles(vertices.Count, across: 1));
     }
@@ -75,7 +81,9 @@ public sealed partial class Backdrop
         return mesh;
     }
 
-    Vector3 Draped(Vector3 p, float lift) => p with { Y = SkirtHeight(p) + lift + LiftWithDistance * MathF.Abs(p.Z) };
+    Vector3 Draped(Vector3 p, float lift) => Draped(p, lift, LiftWithDistance * MathF.Abs(p.Z));
+
+    Vector3 Draped(Vector3 p, float lift, float extra) => p with { Y = SkirtHeight(p) + lift + extra };
 
     static int[] BandTriangles(int vertexCount, int across)
     {
