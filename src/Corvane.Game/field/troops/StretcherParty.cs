@@ -27,6 +27,9 @@ sealed class StretcherParty
     readonly Soldier lead;
     readonly Soldier back;
     readonly Node? stretcher = Assets.Load<Node>("Soldiers/P_Stretcher")?.Spawn();
+
+    /// <summary>Where the leader has been since the back man fell in behind him, oldest first.</summary>
+    readonly List<Vector3> trail = [];
     float height = CarriedHeight;
     int keepTo;
 
@@ -41,6 +44,8 @@ sealed class StretcherParty
     public IEnumerable<Wait> GoTo(Vector3 destination, float speed, Collider[] passable)
     {
         // Past this, one who has found no way round walks straight on, as if he knew a gap.
+        trail.Clear();
+        trail.Add(back.Node.Position);
         var patience = lead.FlatWayTo(destination).Length() / speed * 2.5f + 8;
         for (var walked = 0f; lead.Exists() && back.Exists() && !lead.Down; walked += Clock.Delta)
         {
@@ -52,7 +57,7 @@ sealed class StretcherParty
             {
                 var ahead = walked < patience ? WayRound(way, passable) : way.Normalized;
                 lead.Step(ahead * speed * Clock.Delta);
-                back.StepToward(lead.Node.Position - Spacing * ahead, speed * 1.05f);
+                back.StepToward(InStep(), speed * 1.05f);
             }
             height = Maths.MoveTowards(height, ducking ? GroundedHeight : CarriedHeight, LiftSpeed * Clock.Delta);
             PlaceStretcher();
@@ -89,6 +94,27 @@ sealed class StretcherParty
                 return Rotations.Yaw(side * Detours[opening]) * straight;
             }
         return straight;
+    }
+
+    /// <summary>The point on the leader's path a stretcher's length behind him, so that the back man turns where he did.</summary>
+    Vector3 InStep()
+    {
+        var ahead = lead.Node.Position;
+        if (Vector3.DistanceSquared(trail[^1], ahead) > 0.0025f)
+            trail.Add(ahead);
+        var left = Spacing;
+        for (var i = trail.Count - 1; i > 0; i--)
+        {
+            var (from, to) = (trail[i - 1], trail[i]);
+            var stretch = (to - from).Flat.Length();
+            if (stretch >= left)
+            {
+                trail.RemoveRange(0, i - 1);
+                return Vector3.Lerp(to, from, left / stretch);
+            }
+            left -= stretch;
+        }
+        return trail[0];
     }
 
     static bool IsClear(Vector3 from, Vector3 heading, float reach, Collider[] passable)
