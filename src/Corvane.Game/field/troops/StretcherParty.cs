@@ -43,9 +43,9 @@ sealed class StretcherParty
     /// <param name="passable">What they may walk into: the dugout they come out of and go back into.</param>
     public IEnumerable<Wait> GoTo(Vector3 destination, float speed, Collider[] passable)
     {
-        // Past this, one who has found no way round walks straight on, as if he knew a gap.
         trail.Clear();
         trail.Add(back.Node.Position);
+        // Past this, one who has found no way round walks straight on, as if he knew a gap.
         var patience = lead.FlatWayTo(destination).Length() / speed * 2.5f + 8;
         for (var walked = 0f; lead.Exists() && back.Exists() && !lead.Down; walked += Clock.Delta)
         {
@@ -125,9 +125,7 @@ sealed class StretcherParty
             var count = Physics.Raycast(from + across * aside + up * Vector3.Up, heading, hits, reach, Obstacles);
             foreach (var hit in hits.AsSpan(0, count))
                 if (hit.Collider is not TerrainCollider && !passable.Contains(hit.Collider))
-                {
                     return false;
-                }
         }
         return true;
     }
