@@ -81,19 +81,16 @@ sealed class StretcherParty
             keepTo = 0;
             return straight;
         }
+        int opening;
         if (keepTo == 0)
         {
             int right = FirstOpening(1),
                 left = FirstOpening(-1);
-            keepTo = left < 0 || right >= 0 && right <= left ? 1 : -1;
+            (keepTo, opening) = left < 0 || right >= 0 && right <= left ? (1, right) : (-1, left);
         }
-        foreach (var side in (int[])[keepTo, -keepTo])
-            if (FirstOpening(side) is >= 0 and var opening)
-            {
-                keepTo = side;
-                return Rotations.Yaw(side * Detours[opening]) * straight;
-            }
-        return straight;
+        else if ((opening = FirstOpening(keepTo)) < 0)
+            opening = FirstOpening(keepTo = -keepTo);
+        return opening < 0 ? straight : Rotations.Yaw(keepTo * Detours[opening]) * straight;
     }
 
     /// <summary>The point on the leader's path a stretcher's length behind him, so that the back man turns where he did.</summary>
