@@ -41,15 +41,11 @@ static class Airship
         Hull(b);
         foreach (float roll in (float[])[0, 90, 180, 270])
             Fin(b.Turned(0, 0, roll));
+        // Either battery may call it, so it carries both nations' markings and the raid shows the caller's.
+        Markings(b.Child(ZeppelinRaid.CentralMarkings), Insignia.IronCross);
+        Markings(b.Child(ZeppelinRaid.AlliedMarkings).With(marks => marks.Active = false), Insignia.Roundel);
         foreach (var side in b.Mirrored())
         {
-            Insignia.IronCross(
-                side.Turned(0, 0, -20).At(Girth + 0.05f, 0, 16).AlongX,
-                Cotton,
-                7,
-                face: (x, _) => -x * x / (2 * Girth)
-            );
-            Insignia.IronCross(side.At(0.14f, 5.6f, -43).AlongX, Cotton, 3.4f);
             EngineCar(
                 side.At(5.2f, -7.2f, -4),
                 length: 5.5f,
@@ -66,6 +62,22 @@ static class Airship
         // There is only ever one, and its outline is seen against the sky.
         b.AtFullDetail().Detailed(0.04f);
         return b.Finished(wear: 0.3f, grime: 1);
+    }
+
+    delegate void Marking(ModelBuilder b, Surface paint, float size, Func<float, float, float>? face = null);
+
+    static void Markings(ModelBuilder b, Marking mark)
+    {
+        foreach (var side in b.Mirrored())
+        {
+            mark(
+                side.Turned(0, 0, -20).At(Girth + 0.05f, 0, 16).AlongX,
+                Cotton,
+                7,
+                face: (x, _) => -x * x / (2 * Girth)
+            );
+            mark(side.At(0.14f, 5.6f, -43).AlongX, Cotton, 3.4f);
+        }
     }
 
     // A blunt elliptical bow, a parallel middle and a long pointed stern.

@@ -82,7 +82,7 @@ public static class Recon
     /// <summary>Where a burst lies from the enemy's gun, as the shooter sees it; null without a line of fire.</summary>
     public static string? FallOfShot(PlayerData shooter, Vector3 at)
     {
-        if (Batteries.Length == 0)
+        if (Batteries.Length == 0 || !shooter.cannon.Exists() || !Batteries[1 - shooter.index].cannon.Exists())
             return null;
         var enemyGun = Batteries[1 - shooter.index].cannon.Node.Position;
         var lineOfFire = (enemyGun - shooter.cannon.Node.Position).Flat;

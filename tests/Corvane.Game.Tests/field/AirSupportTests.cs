@@ -12,6 +12,8 @@ public class AirSupportTests : RangeTest
         var frame = Node.Template("Zeppelin");
         _ = new Node("NoseTip", frame) { LocalPosition = new(-50, 0, 0) };
         _ = new Node("BombBay", frame) { LocalPosition = new(0, -8, 0) };
+        _ = new Node(ZeppelinRaid.CentralMarkings, frame);
+        _ = new Node(ZeppelinRaid.AlliedMarkings, frame) { Active = false };
         Assets.Register("World/Zeppelin", () => frame);
     }
 
@@ -83,6 +85,19 @@ public class AirSupportTests : RangeTest
         Seconds(25);
         Assert.False(ship.Exists());
         Assert.Null(World.First<ZeppelinRaid>());
+    }
+
+    [Theory]
+    [InlineData(0, ZeppelinRaid.AlliedMarkings, ZeppelinRaid.CentralMarkings)]
+    [InlineData(1, ZeppelinRaid.CentralMarkings, ZeppelinRaid.AlliedMarkings)]
+    public void TheAirshipWearsTheMarkingsOfTheBatteryThatCalledIt(int side, string shown, string hidden)
+    {
+        ProvideAirship();
+        ZeppelinRaid.Call(default, new PlayerData { index = side }, 0);
+        Stage.RunUntil(() => World.Find("Zeppelin") is not null);
+        var ship = World.Find("Zeppelin")!;
+        Assert.True(ship.Find(shown)!.ActiveInWorld);
+        Assert.False(ship.Find(hidden)!.ActiveInWorld);
     }
 
     [Fact]

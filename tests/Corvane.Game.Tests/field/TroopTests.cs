@@ -158,6 +158,35 @@ public class TroopTests : MatchTest
     }
 
     [Fact]
+    public void BearersGoRoundAWallBetweenTheDugoutAndTheFallen()
+    {
+        Stage.StartBattle(Field);
+        var home = World.Find("HQBase_P1")!.Position;
+        var spot = Ground.Under(home + 18 * Vector3.Back);
+        var wall = new Node("Wall") { Position = Ground.Under(home + 9 * Vector3.Back) };
+        var box = wall.Add<BoxCollider>();
+        (box.Size, box.Center) = (new(7, 2, 0.6f), new(0, 1, 0));
+        var fallen = Soldiers.Spawn(0, spot, 0, "Idle")!;
+        fallen.Die(spot + Vector3.Back);
+
+        var walked = 0f;
+        Stage.RunUntil(
+            () =>
+            {
+                foreach (var bearer in Soldiers.All.Where(soldier => soldier.Rest == StretcherParty.Gait))
+                {
+                    var inWall = wall.PointToLocal(bearer.Node.Position);
+                    Assert.False(MathF.Abs(inWall.X) < 3.5f && MathF.Abs(inWall.Z) < 0.4f, $"A bearer at {inWall}");
+                    walked = MathF.Max(walked, Vector3.Distance(bearer.Node.Position, home));
+                }
+                return !fallen.Exists();
+            },
+            limit: 90
+        );
+        Assert.InRange(walked, 16, 22);
+    }
+
+    [Fact]
     public void AnObserverWhoLiesOnTheDeckComesDownWithTheTower()
     {
         Stage.StartBattle(Field);

@@ -12,6 +12,10 @@ public sealed partial class ZeppelinRaid : Component
     const float BombSpacing = 0.55f;
     const float SpottedHalfLength = 60;
 
+    /// <summary>The model's nodes holding each nation's markings; the raid shows only the calling battery's.</summary>
+    public const string AlliedMarkings = "MarksAllied",
+        CentralMarkings = "MarksCentral";
+
     static readonly Vector3 Toss = new(0, -2, 0);
 
     PlayerData? owner;
@@ -75,6 +79,9 @@ public sealed partial class ZeppelinRaid : Component
     {
         ship = template.Spawn(mark - HalfTrack * dir + Altitude * Vector3.Up, Quaternion.Identity);
         bay = ship.Find("BombBay");
+        var allied = owner?.index == 0;
+        ship.Find(AlliedMarkings)?.Active = allied;
+        ship.Find(CentralMarkings)?.Active = !allied;
         props = [.. ship.Tree().Where(node => node.Name.StartsWith("Prop", StringComparison.Ordinal))];
 
         // Whichever way the model was built, its nose leads, turned a little into the crosswind.

@@ -76,8 +76,9 @@ public sealed partial class Soldier : Component
         if (carried != thing)
             Drop();
         carried = thing;
-        thing.SetParent(anim?.Hand ?? Node, keepWorldPose: false);
-        thing.LocalPosition = anim is null ? new(0.2f, 1.1f, forward) : Vector3.Zero;
+        var hand = anim?.Hand;
+        thing.SetParent(hand ?? Node, keepWorldPose: false);
+        thing.LocalPosition = hand is null ? new(0.2f, 1.1f, forward) : Vector3.Zero;
         thing.LocalRotation = Quaternion.Identity;
     }
 

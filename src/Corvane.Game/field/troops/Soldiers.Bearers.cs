@@ -25,9 +25,10 @@ public static partial class Soldiers
             yield break;
 
         var party = new StretcherParty(lead, back);
-        yield return Wait.For(party.GoTo(spot - 1.2f * outward, speed: 2.4f));
+        var dugout = StretcherParty.Around(home);
+        yield return Wait.For(party.GoTo(spot - 1.2f * outward, speed: 2.4f, dugout));
         party.PickUp(fallen);
-        yield return Wait.For(party.GoTo(home, speed: 1.6f));
+        yield return Wait.For(party.GoTo(home, speed: 1.6f, dugout));
         party.Dismiss();
         fallen.IfExists()?.Node.Destroy();
     }
