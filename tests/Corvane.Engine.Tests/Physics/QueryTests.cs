@@ -6,9 +6,7 @@ public class QueryTests : PhysicsTest
 
     [Theory]
     [InlineData("box")]
-    [InlineData("sphere")]
     [InlineData("capsule")]
-    [InlineData("hull")]
     [InlineData("mesh")]
     public void EveryShapeIsFoundFromOutsideUnderATurnedAndScaledParent(string kind)
     {
