@@ -193,24 +193,6 @@ public sealed partial class ModelBuilder
     public Part Panel(Surface surface, float width, float height) =>
         Sheet(surface, 1, 1, (u, v) => new((u - 0.5f) * width, (v - 0.5f) * height, 0), twoSided: false);
 
-    /// <summary>Cloth hung by four corners, given in order round it, sagging and wrinkled between them.</summary>
-    public Part Cloth(Surface surface, Vector3 a, Vector3 b, Vector3 c, Vector3 d, float sag = 0.1f, int divisions = 6)
-    {
-        int seed = NextSeed();
-        return Sheet(
-            surface,
-            divisions,
-            divisions,
-            (u, v) =>
-            {
-                float slack = sag * 2 * (u * (1 - u) + v * (1 - v));
-                var wrinkle = SolidNoise.Drift(new(u * 5, v * 2, 0), seed) * 0.45f;
-                return Vector3.Lerp(Vector3.Lerp(a, b, u), Vector3.Lerp(d, c, u), v)
-                    + slack * (wrinkle - Vector3.UnitY);
-            }
-        );
-    }
-
     static float UsualBevel(float thinnest) => MathF.Min(thinnest * 0.1f, WidestUsualBevel);
 
     static (float X, float Y)[] WithoutRepeats((float X, float Y)[] points) =>
