@@ -38,7 +38,7 @@ public class QueryTests : PhysicsTest
     {
         var box = At(default, new BoxCollider { Size = new(0.004f, 1, 1) });
         bool Seen(int mask = 1, bool triggers = false) =>
-            Physics.Raycast(West, Vector3.Right, out _, 20, mask, triggers);
+            Physics.Raycast(West, Vector3.Right, new RayHit[1], 20, mask, triggers) > 0;
         Assert.True(Seen());
 
         (Action Do, Action Undo)[] changes =
