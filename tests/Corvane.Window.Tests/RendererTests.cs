@@ -90,7 +90,7 @@ public sealed class RendererTests : WorldTest
         var place = new Vector3(0, height, 0);
         camera.Near = near;
         camera.Node.Position = place + new Vector3(0.1f, 0.6f, -0.8f) * distance;
-        camera.Node.LookAt(place);
+        camera.Node.Rotation = Rotations.Look(place - camera.Node.Position);
         Card(Flat(Red), place, FacingUp, distance * 0.7f);
         Card(Flat(Green, Blend.Alpha), place + Vector3.Up * lift, FacingUp * Rotations.Euler(0, 0, 30), distance / 2);
 
@@ -294,6 +294,6 @@ public sealed class RendererTests : WorldTest
         studio.Draw();
         var screen = camera.ToScreen(point);
         var pixel = studio.Renderer.ReadPixels().AsSpan(((int)screen.Y * Width + (int)screen.X) * 4);
-        return new Rgba(pixel[0], pixel[1], pixel[2]).Color;
+        return new(pixel[0] / 255f, pixel[1] / 255f, pixel[2] / 255f);
     }
 }

@@ -69,7 +69,7 @@ public sealed partial class SoilBed
     (Texture Colours, Texture Relief) Develop(Func<float, float> alphaOfHeight)
     {
         var colours = new Texture(Size, Size) { Anisotropic = true };
-        var relief = new Texture(Size, Size) { Anisotropic = true, IsData = true };
+        var relief = new Texture(Size, Size) { Anisotropic = true };
         EveryPoint(DevelopPoint);
         return (colours, relief);
 

@@ -21,7 +21,6 @@ internal sealed class View(Gpu gpu)
     public Vector3 Up => Uniforms.CameraUp.AsVector3();
     public Vector3 Forward => Uniforms.CameraForward.AsVector3();
     public float Near => Uniforms.Viewport.Z;
-    public float Far => Uniforms.Viewport.W;
 
     /// <summary>The camera drawn; none for a shadow map.</summary>
     public Camera? Camera { get; set; }

@@ -17,9 +17,6 @@ public sealed partial class Texture(int width, int height, string name = "") : A
     /// <summary>Whether it stays sharp at a glancing angle, where the graphics quality allows.</summary>
     public bool Anisotropic { get; set; }
 
-    /// <summary>Set when the channels hold plain numbers, such as relief, and not display colours.</summary>
-    public bool IsData { get; set; }
-
     /// <summary>Rises with each <see cref="Changed"/>.</summary>
     public int Version { get; private set; }
 

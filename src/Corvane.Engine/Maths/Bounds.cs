@@ -28,8 +28,6 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
     /// <summary>The point itself when it lies inside.</summary>
     public Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, Min, Max);
 
-    public bool Contains(Vector3 point) => ClosestPoint(point) == point;
-
     /// <summary>The box around this one after it has been moved, turned and scaled.</summary>
     public Bounds Transformed(in Matrix4x4 m) =>
         new(

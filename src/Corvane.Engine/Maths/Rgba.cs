@@ -7,7 +7,5 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
 
     public static implicit operator Rgba(Color c) => new(Pack(c.R), Pack(c.G), Pack(c.B), Pack(c.A));
 
-    public Color Color => new(R / 255f, G / 255f, B / 255f, A / 255f);
-
     static byte Pack(float value) => (byte)(Maths.Clamp01(value) * 255f + 0.5f);
 }

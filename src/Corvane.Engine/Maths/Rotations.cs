@@ -82,9 +82,6 @@ public static class Rotations
     public static Quaternion Slerp(Quaternion a, Quaternion b, float t) =>
         Quaternion.Normalize(Quaternion.Slerp(a, b, Maths.Clamp01(t)));
 
-    public static Quaternion TurnTowards(Quaternion current, Quaternion target, float maxDegrees) =>
-        Angle(current, target) is var angle && angle > maxDegrees ? Slerp(current, target, maxDegrees / angle) : target;
-
     public static float Angle(Quaternion a, Quaternion b)
     {
         var turn = a.Inverted * b;

@@ -23,7 +23,6 @@ public static class Vectors
 
         public Vector2 XZ => new(v.X, v.Z);
         public Vector2 XY => new(v.X, v.Y);
-        public bool IsFinite => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
         /// <summary>The compass yaw of a direction: 0 along +z, 90 along +x.</summary>
         public float Yaw => Maths.Atan2(v.X, v.Z) * Maths.RadToDeg;
@@ -56,12 +55,6 @@ public static class Vectors
             return Lerp(a, b, t);
         var swing = Rotations.Slerp(Quaternion.Identity, Rotations.Between(a, b), t);
         return swing * a.Normalized * Maths.Lerp(a.Length(), b.Length(), t);
-    }
-
-    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxStep)
-    {
-        var distance = Vector3.Distance(current, target);
-        return distance <= maxStep || distance == 0f ? target : current + (target - current) / distance * maxStep;
     }
 
     /// <summary>Follows a target on a critically damped spring whose velocity the caller keeps.</summary>

@@ -21,12 +21,11 @@ public static class Physics
         Vector3 direction,
         out RayHit hit,
         float length = float.PositiveInfinity,
-        int mask = AllLayers,
-        bool triggers = false
+        int mask = AllLayers
     )
     {
         hit = default;
-        return Raycast(origin, direction, new Span<RayHit>(ref hit), length, mask, triggers) > 0;
+        return Raycast(origin, direction, new Span<RayHit>(ref hit), length, mask) > 0;
     }
 
     /// <summary>Fills a buffer with the nearest hits along a ray, nearest first and one for each collider.</summary>

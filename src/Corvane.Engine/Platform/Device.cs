@@ -16,11 +16,6 @@ public static class Device
 
     public static string Version => typeof(Device).Assembly.GetName().Version!.ToString(3);
 
-    public static string Platform =>
-        OperatingSystem.IsWindows() ? "Windows"
-        : OperatingSystem.IsMacOS() ? "macOS"
-        : "Linux";
-
     public static bool HasArgument(string option) => Arguments.Contains(option);
 
     /// <summary>The word that follows an option on the command line.</summary>

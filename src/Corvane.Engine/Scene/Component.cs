@@ -58,8 +58,8 @@ public abstract partial class Component : Thing
 
     protected virtual void OnDestroy() { }
 
-    /// <summary>Removes this component alone, at the end of the frame or after a delay of game time.</summary>
-    public void Destroy(float delay = 0f) => World.Doom(this, delay);
+    /// <summary>Removes this component alone, at the end of the frame.</summary>
+    public void Destroy() => World.Doom(this, 0);
 
     public void DestroyNow()
     {

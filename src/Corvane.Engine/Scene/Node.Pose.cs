@@ -89,8 +89,6 @@ public sealed partial class Node
     /// <summary>Turns the node about the world's axes.</summary>
     public void TurnInWorld(Quaternion turn) => Rotation = turn * Rotation;
 
-    public void LookAt(Vector3 point) => Rotation = Rotations.Look(point - Position);
-
     public Vector3 PointToWorld(Vector3 local) => Vector3.Transform(local, ToWorld);
 
     public Vector3 PointToLocal(Vector3 world)

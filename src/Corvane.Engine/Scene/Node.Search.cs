@@ -3,8 +3,6 @@ namespace Corvane.Engine;
 // Every search is depth-first, self first, children in order.
 public sealed partial class Node
 {
-    public Node Root => Parent?.Root ?? this;
-
     /// <summary>Whether this is the given node or lies below it.</summary>
     public bool IsWithin(Node ancestor) => this == ancestor || (Parent?.IsWithin(ancestor) ?? false);
 

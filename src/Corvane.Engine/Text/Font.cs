@@ -18,7 +18,6 @@ public sealed unsafe class Font
 
     Font(string name, byte[] file)
     {
-        Name = name;
         outlines = CreateFont(file, 0) ?? throw new InvalidDataException($"{name} is not a typeface.");
         emsPerUnit = stbtt_ScaleForMappingEmToPixels(outlines, 1);
         int ascent,
@@ -33,7 +32,6 @@ public sealed unsafe class Font
     /// <summary>The plain face, which also lends the glyphs that other faces lack.</summary>
     public static Font Default => PlainFace.Value;
 
-    public string Name { get; }
     public float Ascent { get; }
     public float LineHeight { get; }
     public float CapHeight { get; }

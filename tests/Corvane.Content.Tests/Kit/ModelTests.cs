@@ -83,7 +83,7 @@ public class ModelTests
     {
         var model = Built(b =>
         {
-            b.Piece("Roof", on: "Wall").Ruined.Block(Surface.Tile, 1, 1, 1).Solid();
+            b.Piece("Roof", on: "Wall").Damaged.Block(Surface.Tile, 1, 1, 1).Solid();
             b.Block(Surface.Paint, 2, 2, 9);
         });
 

@@ -77,7 +77,6 @@ public class BodyTests : PhysicsTest
 
     [Theory]
     [InlineData("box")]
-    [InlineData("hull")]
     [InlineData("mesh")]
     public void AFastBlockIsStoppedByAThinShelfAndRestsOnIt(string kind)
     {

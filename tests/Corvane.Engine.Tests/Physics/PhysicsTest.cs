@@ -52,9 +52,8 @@ public abstract class PhysicsTest : WorldTest
         kind switch
         {
             "box" => new BoxCollider(),
-            "sphere" => new SphereCollider(),
             "capsule" => new CapsuleCollider(),
-            _ => new MeshCollider { Mesh = Cube(), Convex = kind == "hull" },
+            _ => new MeshCollider { Mesh = Cube() },
         };
 
     protected static void Near(Vector3 expected, Vector3 actual, float tolerance = 0.002f) =>

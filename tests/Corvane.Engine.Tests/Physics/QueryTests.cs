@@ -6,9 +6,7 @@ public class QueryTests : PhysicsTest
 
     [Theory]
     [InlineData("box")]
-    [InlineData("sphere")]
     [InlineData("capsule")]
-    [InlineData("hull")]
     [InlineData("mesh")]
     public void EveryShapeIsFoundFromOutsideUnderATurnedAndScaledParent(string kind)
     {
@@ -40,7 +38,7 @@ public class QueryTests : PhysicsTest
     {
         var box = At(default, new BoxCollider { Size = new(0.004f, 1, 1) });
         bool Seen(int mask = 1, bool triggers = false) =>
-            Physics.Raycast(West, Vector3.Right, out _, 20, mask, triggers);
+            Physics.Raycast(West, Vector3.Right, new RayHit[1], 20, mask, triggers) > 0;
         Assert.True(Seen());
 
         (Action Do, Action Undo)[] changes =

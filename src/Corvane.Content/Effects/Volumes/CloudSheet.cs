@@ -10,7 +10,7 @@ internal static class CloudSheet
     public static Material Of(int across, int down, int cellSize, Func<int, Cloud> shape, Paint paint)
     {
         var colours = new Texture(across * cellSize, down * cellSize) { Repeats = false };
-        var relief = new Texture(colours.Width, colours.Height) { Repeats = false, IsData = true };
+        var relief = new Texture(colours.Width, colours.Height) { Repeats = false };
         Parallel.For(
             0,
             across * down,

@@ -57,8 +57,8 @@ static class RoundShapes
         return Loft(rings, Skin.Smooth, Skin.Smooth, capped: stoutest > fineness.Tolerance * 1.5f);
     }
 
-    public static Shape Sweep(Vector2[] section, Vector3[] path, Func<float, float> scale, Fineness fineness) =>
-        Loft(Carry(section, path, scale, fineness), Skin.Crease, Skin.Crease, capped: true);
+    public static Shape Sweep(Vector2[] section, Vector3[] path, Fineness fineness) =>
+        Loft(Carry(section, path, _ => 1, fineness), Skin.Crease, Skin.Crease, capped: true);
 
     /// <summary>Skins rings so that the surface faces outward whichever way round they run.</summary>
     public static Shape Loft(Vector3[][] rings, float rowCrease, float columnCrease, bool capped)

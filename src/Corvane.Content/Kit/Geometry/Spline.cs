@@ -35,6 +35,6 @@ public static class Spline
         Of(steps, t => new(Turn.Circle(float.Lerp(from, to, t) / 360) * radius, 0));
 
     /// <summary>A coil that climbs the y axis.</summary>
-    public static Vector3[] Helix(float radius, float height, float turns, int stepsPerTurn = 8) =>
-        Of((int)MathF.Ceiling(turns * stepsPerTurn), t => Turn.Level(t * turns) * radius + Vector3.UnitY * t * height);
+    public static Vector3[] Helix(float radius, float height, float turns) =>
+        Of((int)MathF.Ceiling(turns * 8), t => Turn.Level(t * turns) * radius + Vector3.UnitY * t * height);
 }

@@ -16,8 +16,6 @@ public sealed partial class ModelBuilder
 
     public ModelBuilder Damaged => State(nameof(Condition.Damaged));
 
-    public ModelBuilder Ruined => State(nameof(Condition.Ruined));
-
     /// <summary>The heap that appears when the whole of a building has collapsed.</summary>
     public ModelBuilder Rubble => State("Rubble", litAs: nameof(Condition.Ruined));
 

@@ -38,11 +38,11 @@ public sealed partial class ModelBuilder
             .Box(surface, width, length, thickness, thickness / 5);
     }
 
-    /// <summary>A round pole standing on its base, not quite straight; taper is its top's share of the radius.</summary>
-    public Part Post(Surface surface, float height, float radius, float taper = 1)
+    /// <summary>A round pole standing on its base, not quite straight.</summary>
+    public Part Post(Surface surface, float height, float radius)
     {
         int seed = NextSeed();
-        return Cylinder(surface, radius, height, taper)
+        return Cylinder(surface, radius, height)
             .Warp(p =>
                 p + (SolidNoise.Drift(new(0, 2 * p.Y / height, 0), seed) with { Y = 0 }) * radius * 0.6f * p.Y / height
             );
@@ -155,8 +155,8 @@ public sealed partial class ModelBuilder
         Tube(surface, Spline.Sagging(from, to, sag), radius);
 
     /// <summary>Carries a section along a path, starting with its x level and its y up.</summary>
-    public Part Sweep(Surface surface, (float X, float Y)[] section, Vector3[] path, float taper = 1) =>
-        Add(surface, fineness => RoundShapes.Sweep(section.Vectors(), path, t => float.Lerp(1, taper, t), fineness));
+    public Part Sweep(Surface surface, (float X, float Y)[] section, Vector3[] path) =>
+        Add(surface, fineness => RoundShapes.Sweep(section.Vectors(), path, fineness));
 
     /// <summary>Skins sections of equally many points, as a fuselage or a hull; bends beyond the crease stay sharp.</summary>
     public Part Loft(Surface surface, Vector3[][] sections, float crease = Skin.Crease, bool capped = true) =>
@@ -192,24 +192,6 @@ public sealed partial class ModelBuilder
     /// <summary>One flat face about its centre, looking toward -z: a label, a pane, a picture.</summary>
     public Part Panel(Surface surface, float width, float height) =>
         Sheet(surface, 1, 1, (u, v) => new((u - 0.5f) * width, (v - 0.5f) * height, 0), twoSided: false);
-
-    /// <summary>Cloth hung by four corners, given in order round it, sagging and wrinkled between them.</summary>
-    public Part Cloth(Surface surface, Vector3 a, Vector3 b, Vector3 c, Vector3 d, float sag = 0.1f, int divisions = 6)
-    {
-        int seed = NextSeed();
-        return Sheet(
-            surface,
-            divisions,
-            divisions,
-            (u, v) =>
-            {
-                float slack = sag * 2 * (u * (1 - u) + v * (1 - v));
-                var wrinkle = SolidNoise.Drift(new(u * 5, v * 2, 0), seed) * 0.45f;
-                return Vector3.Lerp(Vector3.Lerp(a, b, u), Vector3.Lerp(d, c, u), v)
-                    + slack * (wrinkle - Vector3.UnitY);
-            }
-        );
-    }
 
     static float UsualBevel(float thinnest) => MathF.Min(thinnest * 0.1f, WidestUsualBevel);
 

@@ -30,13 +30,13 @@ public sealed class Figure(Vector2[][] lines)
     public static Figure Oval(float x, float y, float reachX, float reachY) => Round(x, y, reachX, reachY, _ => 1);
 
     /// <summary>A billowing oval: smoke, or the crown of a tree.</summary>
-    public static Figure Cloud(float x, float y, float reachX, float reachY, int billows = 7) =>
+    public static Figure Cloud(float x, float y, float reachX, float reachY) =>
         Round(
             x,
             y,
             reachX,
             reachY,
-            t => 0.78f + 0.24f * MathF.Abs(Maths.Sin(MathF.PI * billows * t + 0.6f * Maths.Sin(2 * MathF.Tau * t)))
+            t => 0.78f + 0.24f * MathF.Abs(Maths.Sin(MathF.PI * 7 * t + 0.6f * Maths.Sin(2 * MathF.Tau * t)))
         );
 
     /// <summary>A flash, with points of uneven length.</summary>

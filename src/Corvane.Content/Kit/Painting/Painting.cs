@@ -52,7 +52,7 @@ public sealed class Painting
     /// <param name="relief">The depth between heights 0 and 1, as a share of the picture's width.</param>
     public Texture Normals(float relief)
     {
-        var texture = new Texture(width, height) { IsData = true };
+        var texture = new Texture(width, height);
         float Height(int x, int y) => finishes[(y + height) % height * width + (x + width) % width].Height;
         float slope = relief * width / 2;
         for (int y = 0; y < height; y++)

@@ -22,14 +22,12 @@ public sealed partial class Surface
         Canvas = Painted("Canvas", 0.9f, Woven.Canvas).Coloured(0x9C9372),
         Cloth = Painted("Cloth", 0.3f, Woven.Serge).Coloured(0x6F6242),
         Leather = Painted("Leather", 0.25f, Woven.Leather, beneath: 0x96704A).Coloured(0x523927),
-        Paper = Painted("Paper", 0.3f, Woven.Paper),
 
         Brick = Painted("Brick", 1.8f, Masonry.Brick, coursed: true).Coloured(0x866250),
         Stone = Painted("Stone", 2.4f, Masonry.Stone, coursed: true).Coloured(0x9E937C),
         Plaster = Painted("Plaster", 2.5f, Masonry.Plaster, coursed: true).Coloured(0xAEA590),
         Concrete = Painted("Concrete", 1.6f, Masonry.Concrete, coursed: true).Coloured(0x88857C),
         Tile = Painted("Tile", 2f, Masonry.Tile, coursed: true).Coloured(0x96624A),
-            Slate = Tile.Coloured(0x50545B),
         Rock = Painted("Rock", 1.5f, Masonry.Rock).Coloured(0x878174),
         Mud = Painted("Mud", 1.5f, Masonry.Mud).Coloured(0x5C4F3E),
 
@@ -48,7 +46,6 @@ public sealed partial class Surface
         Matt = Painted("Matt", 1, () => new() { Smoothness = 0.12f }),
             Rubber = Matt.Coloured(0x2A2927),
         Gloss = Painted("Gloss", 1, () => new() { Smoothness = 0.85f }),
-            Porcelain = Gloss.Coloured(0xDEDACB),
             DarkGlass = Gloss.Coloured(0x1B2327),
         Glass = Of(new("M_Glass") { Blend = Blend.Alpha, BaseColor = new(0.8f, 0.88f, 0.9f, 0.18f), Smoothness = 0.95f }, tile: 1);
 

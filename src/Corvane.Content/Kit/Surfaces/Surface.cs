@@ -20,9 +20,6 @@ public sealed partial class Surface(Finish finish, Rgb? colour = null)
 
     public Surface Coloured(Rgb average) => new(finish, average);
 
-    /// <summary>The same look in a material slot of its own, for the game to find by name. Keep it in a field or a local.</summary>
-    public Surface Named(string name) => Derived(name, finish.Tile, () => finish.Material.Copy());
-
     /// <summary>The same material at another scale, in metres to a repeat.</summary>
     public Surface Tiled(float tile) => Derived(finish.Material.Name, tile, () => finish.Material);
 

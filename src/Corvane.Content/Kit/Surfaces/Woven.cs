@@ -3,7 +3,7 @@ using static Corvane.Engine.Maths;
 
 namespace Corvane.Content;
 
-/// <summary>Paints cloth, leather and paper.</summary>
+/// <summary>Paints cloth and leather.</summary>
 static class Woven
 {
     public static Material Hessian() =>
@@ -67,19 +67,6 @@ static class Woven
                 }
             )
             .ToMaterial(0.002f, 0.42f);
-
-    public static Material Paper() =>
-        Painting
-            .Of(
-                256,
-                (u, v) =>
-                {
-                    float fibre = Fractal(u, v, 64, 101, 2),
-                        foxing = SmoothStep(0.5f, 0.85f, Fractal(u, v, 4, 102, 5));
-                    return new(((Rgb)0xEFE5CB).Mix(0xD2BC90, 0.6f * foxing) * (0.97f + 0.05f * fibre), fibre);
-                }
-            )
-            .ToMaterial(0.0012f, 0.08f);
 
     /// <summary>The height of a plain weave, where each thread passes over one and under the next.</summary>
     static float Weave(float u, float v, int threads)

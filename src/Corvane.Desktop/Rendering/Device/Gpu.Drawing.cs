@@ -90,12 +90,12 @@ internal sealed unsafe partial class Gpu
             Gl.Flush();
     }
 
-    public void DrawArrays(PrimitiveType primitive, int first, int count, int instances = 1)
+    public void DrawArrays(PrimitiveType primitive, int first, int count)
     {
         using (InDriver())
-            Gl.DrawArraysInstanced(primitive, first, (uint)count, (uint)instances);
+            Gl.DrawArrays(primitive, first, (uint)count);
         DrawCalls++;
-        Triangles += (primitive == PrimitiveType.Triangles ? count / 3 : count - 2) * instances;
+        Triangles += primitive == PrimitiveType.Triangles ? count / 3 : count - 2;
     }
 
     /// <summary>Draws vertices that the shader makes from their numbers alone.</summary>

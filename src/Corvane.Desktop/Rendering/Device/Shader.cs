@@ -53,8 +53,6 @@ internal sealed unsafe class Shader
 
     public void Set(string name, Vector4 v) => gl.Uniform4(Locate(name), v.X, v.Y, v.Z, v.W);
 
-    public void Set(string name, Matrix4x4 value) => gl.UniformMatrix4(Locate(name), 1, false, (float*)&value);
-
     public void Set(string name, ReadOnlySpan<Vector4> values)
     {
         fixed (Vector4* first = values)

@@ -25,7 +25,7 @@ internal sealed unsafe class GroundLayers(Gpu gpu)
     readonly Vector4[] repeats = new Vector4[Count];
 
     /// <summary>In each channel, one layer's brightness against its average, which lies at a half.</summary>
-    readonly Texture grain = new(Size, Size) { IsData = true, Anisotropic = true };
+    readonly Texture grain = new(Size, Size) { Anisotropic = true };
     bool stacked;
 
     /// <summary>A texture's colour from far away, in display values.</summary>

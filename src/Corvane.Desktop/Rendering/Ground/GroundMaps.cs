@@ -27,13 +27,7 @@ internal sealed class GroundMaps(TerrainData data)
             RefreshPaint();
     }
 
-    static Texture Map(int size, bool mipmaps) =>
-        new(size, size)
-        {
-            IsData = true,
-            Repeats = false,
-            Mipmaps = mipmaps,
-        };
+    static Texture Map(int size, bool mipmaps) => new(size, size) { Repeats = false, Mipmaps = mipmaps };
 
     void RefreshShape()
     {

@@ -68,7 +68,7 @@ internal sealed unsafe class ParticlePass(Gpu gpu) : IScenePass
 
     static Texture FlatRelief()
     {
-        var texture = new Texture(3, 3) { Repeats = false, IsData = true };
+        var texture = new Texture(3, 3) { Repeats = false };
         Array.Fill(texture.Pixels, new(128, 128, 0));
         return texture;
     }

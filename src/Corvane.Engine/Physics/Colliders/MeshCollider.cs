@@ -1,6 +1,6 @@
 namespace Corvane.Engine;
 
-/// <summary>The triangles of a mesh, or their convex hull. On a moving body it is always the hull.</summary>
+/// <summary>The triangles of a mesh; on a moving body, their convex hull.</summary>
 public sealed class MeshCollider : Collider
 {
     static readonly List<(int Number, Facet Facet)> nearby = [];
@@ -11,14 +11,7 @@ public sealed class MeshCollider : Collider
         set => Reshape(ref field, value);
     }
 
-    public bool Convex
-    {
-        get;
-        set => Reshape(ref field, value);
-    }
-
-    public override Vector3 ClosestPoint(Vector3 point) =>
-        Convex ? base.ClosestPoint(point) : Bounds.ClosestPoint(point);
+    public override Vector3 ClosestPoint(Vector3 point) => Bounds.ClosestPoint(point);
 
     internal override bool Raycast(
         Vector3 origin,
@@ -28,7 +21,7 @@ public sealed class MeshCollider : Collider
         out Vector3 normal
     )
     {
-        if (Convex || Mesh is null)
+        if (Mesh is null)
             return base.Raycast(origin, direction, length, out distance, out normal);
 
         Matrix4x4.Invert(Node.ToWorld, out var toLocal);
@@ -47,8 +40,6 @@ public sealed class MeshCollider : Collider
 
     internal override bool Overlaps(in Solid probe)
     {
-        if (Convex)
-            return base.Overlaps(probe);
         foreach (var (_, facet) in FacetsNear(probe.Bounds))
             if (probe.Overlaps(facet, Quaternion.Identity, default))
                 return true;
@@ -57,12 +48,9 @@ public sealed class MeshCollider : Collider
 
     internal override void Repel(BodyPiece piece)
     {
-        if (Convex)
-            base.Repel(piece);
-        else
-            foreach (var (number, facet) in FacetsNear(piece.Reach))
-                if (Vector3.Dot(piece.Solid.Position - facet.A, facet.Facing) > 0)
-                    piece.Meet(facet, Quaternion.Identity, default, this, number);
+        foreach (var (number, facet) in FacetsNear(piece.Reach))
+            if (Vector3.Dot(piece.Solid.Position - facet.A, facet.Facing) > 0)
+                piece.Meet(facet, Quaternion.Identity, default, this, number);
     }
 
     private protected override Solid Measure() =>

@@ -18,28 +18,6 @@ public sealed class BoxCollider : Collider
     private protected override Solid Measure() => Placed(Center, Vector3.Abs(Size) * WorldScale / 2, 0);
 }
 
-/// <summary>A ball; it grows with the largest of its node's scales.</summary>
-public sealed class SphereCollider : Collider
-{
-    public Vector3 Center
-    {
-        get;
-        set => Reshape(ref field, value);
-    }
-
-    public float Radius
-    {
-        get;
-        set => Reshape(ref field, value);
-    } = 0.5f;
-
-    private protected override Solid Measure()
-    {
-        var scale = WorldScale;
-        return Placed(Center, default, Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
-    }
-}
-
 /// <summary>A post with round ends, along its node's y axis.</summary>
 public sealed class CapsuleCollider : Collider
 {
