@@ -60,7 +60,7 @@ public class HostileTests : ServiceTest
         using var line = await Connect("Bert");
         await line.Write(new("hello", new string('x', 1 << 20)));
         await line.Expect("srv.error");
-        Assert.Null(await line.Read());
+        await AssertClosed(line);
 
         await line.Dial("corvane-1");
         await AssertTurnedAway(line, "protocol");
@@ -152,6 +152,15 @@ public class HostileTests : ServiceTest
     {
         var error = (await line.Read())!;
         Assert.Equal(("srv.error", code, 0), (error.T, (string)error["code"]!, error.N));
-        Assert.Null(await line.Read());
+        await AssertClosed(line);
+    }
+
+    /// <summary>The dugouts' head count goes out on its own clock, so one may still slip in before the socket closes.</summary>
+    static async Task AssertClosed(Line line)
+    {
+        Message? next;
+        do next = await line.Read();
+        while (next?.T == "srv.stats");
+        Assert.Null(next);
     }
 }
