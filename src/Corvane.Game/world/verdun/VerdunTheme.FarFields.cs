@@ -49,10 +49,11 @@ public sealed partial class VerdunTheme
             var inRow = MathF.Abs((float)y / size * crop.Rows % 1 - 0.5f) * 2 < crop.Fill;
             for (var x = 0; x < size; x++)
             {
-                var mottle = 0.9f + 0.2f * Noise.Perlin(0.07f * y + 0.31f * x, 0.29f * y);
+                var mottle = 0.84f + 0.32f * Noise.Perlin(0.07f * y + 0.31f * x, 0.29f * y);
                 var c = (inRow ? crop.Row : crop.Between).Scaled(mottle);
                 var grey = Color.Grey(0.299f * c.R + 0.587f * c.G + 0.114f * c.B);
-                texture[x, y] = Color.Lerp(c, grey, 0.35f).Scaled(0.85f);
+                // Deep and only a little greyed: the haze pales them enough, and chalky patches read as paint.
+                texture[x, y] = Color.Lerp(c, grey, 0.12f).Scaled(0.68f);
             }
         }
         return new(crop.Name) { BaseMap = texture, Smoothness = 0.05f };
