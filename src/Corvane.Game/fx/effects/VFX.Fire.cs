@@ -20,21 +20,24 @@ public static partial class VFX
     public static void Smolder(Vector3 pos, float duration, float size) =>
         NewSystem("FX_Smolder", pos, null, SmolderSmoke(size)).Node.Add<SmolderFade>().after = duration;
 
+    /// <summary>Tongues that leave a white-hot heart, redden as they climb and are gone before they cool to smoke.</summary>
     static ParticleLayer Flames(float size) =>
         FireLook with
         {
-            Rate = 26 * size,
-            Shape = Cone(6, 0.5f * size, Up),
-            Life = (0.4f, 0.9f),
-            Speed = (0.8f, 2.2f),
-            Size = (0.5f * size, 1.2f * size),
+            Rate = 34 * size,
+            Shape = Cone(5, 0.45f * size, Up),
+            Life = (0.35f, 0.85f),
+            Speed = (1.1f, 2.6f),
+            Size = (0.4f * size, 1 * size),
             Rotation = AnyTurn,
+            Gravity = -0.35f,
             ColorOverLife = Grad(
-                (0, new(1, 0.75f, 0.4f, 0)),
-                (0.15f, new(1, 0.55f, 0.2f, 0.9f)),
-                (1, new(0.3f, 0.1f, 0.03f, 0))
+                (0, new(1.5f, 1.15f, 0.7f, 0)),
+                (0.1f, new(1.45f, 0.85f, 0.36f, 1)),
+                (0.45f, new(1, 0.43f, 0.13f, 0.75f)),
+                (1, new(0.32f, 0.08f, 0.02f, 0))
             ),
-            SizeOverLife = Curve((0, 1), (1, 0.3f)),
+            SizeOverLife = Curve((0, 0.7f), (0.3f, 1), (1, 0.25f)),
         };
 
     static ParticleLayer TallSmoke(float size) =>
