@@ -49,7 +49,8 @@ public static partial class VFX
             Life = (14, 22),
             Speed = (2.5f, 4.5f),
             Size = (1.5f * size, 3 * size),
-            Color = new(new(0.22f, 0.21f, 0.2f, 0.45f), new(0.36f, 0.34f, 0.32f, 0.35f)),
+            // Timber and rubble burn under a brown-grey pall; the black column is the big blast's own.
+            Color = new(new(0.3f, 0.28f, 0.26f, 0.4f), new(0.45f, 0.42f, 0.38f, 0.32f)),
             ColorOverLife = Grad(
                 (0, new(1, 1, 1, 0)),
                 (0.08f, new(1, 1, 1)),
