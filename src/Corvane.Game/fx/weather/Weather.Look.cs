@@ -87,6 +87,12 @@ public sealed partial class Weather
         look.fogDensity *= 1.45f;
         look.fogColor = Toward(look.fogColor, new Color(0.64f, 0.65f, 0.66f) * Daylight, 0.6f);
         look.saturation -= 10;
+        // Under cloud there is no low sun to warm it, and the dusk's glow would turn the whole field to sepia.
+        if (Hour == TimeOfDay.Dusk)
+        {
+            look.temperature -= 9;
+            look.fogColor = Toward(look.fogColor, new Color(0.55f, 0.53f, 0.52f), 0.5f);
+        }
     }
 
     static void LightForRain(MapLook look)
