@@ -71,7 +71,8 @@ public static partial class VFX
             Life = (4, 7),
             Speed = (1, 2.5f),
             Size = (size, 2.5f * size),
-            Color = new(new(0.12f, 0.11f, 0.1f, 0.6f), new(0.2f, 0.18f, 0.17f, 0.5f)),
+            // Sooty, but thin enough that the gun or the works it rises from still show through it.
+            Color = new(new(0.2f, 0.19f, 0.18f, 0.45f), new(0.3f, 0.28f, 0.26f, 0.38f)),
             ColorOverLife = Fade((0, 0), (0.1f, 1), (1, 0)),
             SizeOverLife = Curve((0, 0.6f), (1, 3)),
             Billow = 0.35f,
