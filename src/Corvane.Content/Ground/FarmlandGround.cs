@@ -63,7 +63,7 @@ public static class FarmlandGround
         static Soil Tilth(float u, float v)
         {
             var heave = Fractal(u, v, 13, 131, 5);
-            return new(((Rgb)0x52402E).Mix(0x6C583E, Maths.SmoothStep(0.3f, 0.72f, heave)), 0.11f * heave);
+            return new(((Rgb)0x5A4732).Mix(0x766046, Maths.SmoothStep(0.3f, 0.72f, heave)), 0.11f * heave);
         }
     }
 
