@@ -21,14 +21,15 @@ public static partial class VFX
         NewSystem("FX_Smolder", pos, null, SmolderSmoke(size)).Node.Add<SmolderFade>().after = duration;
 
     /// <summary>Tongues that leave a white-hot heart, redden as they climb and are gone before they cool to smoke.</summary>
+    /// <remarks>A big fire is more tongues, not bigger ones, or it would burn in soft orange balls.</remarks>
     static ParticleLayer Flames(float size) =>
         FireLook with
         {
-            Rate = 34 * size,
-            Shape = Cone(5, 0.45f * size, Up),
+            Rate = 40 * size,
+            Shape = Cone(5, 0.5f * size, Up),
             Life = (0.35f, 0.85f),
             Speed = (1.1f, 2.6f),
-            Size = (0.4f * size, 1 * size),
+            Size = (0.4f * MathF.Sqrt(size), 1 * MathF.Sqrt(size)),
             Rotation = AnyTurn,
             Gravity = -0.35f,
             ColorOverLife = Grad(
