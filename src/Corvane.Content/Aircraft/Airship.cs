@@ -116,9 +116,9 @@ static class Airship
         }
     }
 
-    // The belly is doped darker, against searchlights.
+    // The belly is doped near black against searchlights, as the night raiders' were, up to a line along the flanks.
     static Rgb Doped(Vector3 point) =>
-        Rgb.White * (0.62f + 0.38f * Maths.SmoothStep(-4.6f, -3.2f, point.Y * Girth / Radius(point.Z)));
+        Rgb.White * (0.3f + 0.7f * Maths.SmoothStep(-3.9f, -2.6f, point.Y * Girth / Radius(point.Z)));
 
     // The upper fin with its rudder; the others are the same turned about the axis.
     static void Fin(ModelBuilder b)

@@ -3,8 +3,8 @@ namespace Corvane.Content;
 /// <summary>The marks that shells and bullets leave. Each is painted on a disc of radius 1 and fades out before its edge.</summary>
 internal static class ScarMaterials
 {
-    static readonly Rgb Soot = 0x14110F;
-    static readonly Rgb BurntEarth = 0x2E241B;
+    static readonly Rgb Soot = 0x241E19;
+    static readonly Rgb BurntEarth = 0x3D3024;
     static readonly Rgb Subsoil = 0x54432F;
     static readonly Rgb Chalk = 0x8F8672;
     static readonly Rgb FreshBreak = 0xB3A892;

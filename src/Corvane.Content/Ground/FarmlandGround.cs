@@ -45,7 +45,7 @@ public static class FarmlandGround
         static Soil Crust(float u, float v)
         {
             var (swell, dust) = (Fractal(u, v, 10, 121, 5), Fractal(u, v, 128, 122, 2));
-            var colour = ((Rgb)0x766444).Mix(0x8C7A54, Maths.SmoothStep(0.3f, 0.7f, swell));
+            var colour = ((Rgb)0x6C5B3E).Mix(0x83704C, Maths.SmoothStep(0.3f, 0.7f, swell));
             return new(colour * (0.9f + 0.2f * dust), 0.06f * swell + 0.006f * dust);
         }
     }
@@ -63,7 +63,7 @@ public static class FarmlandGround
         static Soil Tilth(float u, float v)
         {
             var heave = Fractal(u, v, 13, 131, 5);
-            return new(((Rgb)0x52402E).Mix(0x6C583E, Maths.SmoothStep(0.3f, 0.72f, heave)), 0.11f * heave);
+            return new(((Rgb)0x5A4732).Mix(0x766046, Maths.SmoothStep(0.3f, 0.72f, heave)), 0.11f * heave);
         }
     }
 

@@ -117,7 +117,7 @@ public static class FrontGround
     {
         return new SoilBed(4.7f, 40, Burnt)
             .Clods(130, 0.012f, 0.1f)
-            .Stones(14, 0.01f, 0.06f, 0x191715, 0x23201D, 0x4A3828)
+            .Stones(14, 0.01f, 0.06f, 0x2A2520, 0x37302A, 0x5A4634)
             .Stones(4, 0.008f, 0.035f, 0x7E786A, 0x625D54)
             .EvenedOut()
             .ToLayer("Scorch", 0.1f) with
@@ -130,7 +130,7 @@ public static class FrontGround
             var heave = Fractal(u, v, 8, 41, 5);
             var ash = Maths.SmoothStep(0.52f, 0.75f, Fractal(u, v, 14, 42));
             return new(
-                ((Rgb)0x24201C).Mix(0x3C3127, Maths.SmoothStep(0.35f, 0.7f, heave)).Mix(0x4E4A45, 0.6f * ash),
+                ((Rgb)0x3A3129).Mix(0x554636, Maths.SmoothStep(0.35f, 0.7f, heave)).Mix(0x6A645B, 0.6f * ash),
                 0.14f * heave
             );
         }

@@ -54,7 +54,7 @@ public class WeatherTests : WorldTest
         var look = Look();
         Weather.Modify(look, Sky.Rain, TimeOfDay.Night);
         Assert.Equal(new Vector2(34, 25), look.sunAngles);
-        Assert.Equal(0.5f * 0.32f, look.sunIntensity);
+        Assert.Equal(0.62f * 0.32f, look.sunIntensity);
         Assert.Equal(0.45f, look.postExposure);
         Assert.Equal(0.047f, look.fogColor!.Value.R, tolerance: 1e-6f);
         Assert.Null(look.saturation);

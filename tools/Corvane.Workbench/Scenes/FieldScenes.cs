@@ -34,6 +34,14 @@ static class FieldScenes
         BattleScenes.LookAt(OnGround(map, 10, -140) + 18 * Vector3.Up, distance: 70, yaw: 165, pitch: 12);
     }
 
+    /// <summary>Low, from just beyond the field's side, back at where it meets the far land.</summary>
+    [Scene("field-edge")]
+    static void FieldEdge(StageOptions options)
+    {
+        var map = Battlefield(options);
+        BattleScenes.LookAt(OnGround(map, 146, -30) + 1.5f * Vector3.Up, distance: 16, yaw: 250, pitch: 4);
+    }
+
     [Scene("farmstead")]
     static void Farmstead(StageOptions options) => VisitFarmland(options, "V_Mas", distance: 46, pitch: 15);
 

@@ -134,13 +134,16 @@ internal sealed class ParticleQuads
             Maths.SmoothStep(0, 0.08f * size, MathF.Abs(centre.Y))
         );
 
+    /// <summary>Lengths of its own within which a streak fades out, or the nearest drops sweep the view like beams.</summary>
+    const float NearStreaks = 4.5f;
+
     /// <summary>Fades close to the eye, where one drop would be a bar across the view.</summary>
     Card Streaking(Vector3 centre, float width, float length, Vector3 motion)
     {
         var depth = Vector3.Dot(centre, view.Forward);
         var pixels = width * view.PixelsPerMetre(depth);
         var widening = MathF.Max(1, ThinnestPixels / pixels);
-        var fade = Maths.SmoothStep(0.5f * length, 1.5f * length, depth) / MathF.Sqrt(widening);
+        var fade = Maths.SmoothStep(length, NearStreaks * length, depth) / MathF.Sqrt(widening);
         return new(
             centre,
             Vector3.Cross(motion, centre).Normalized * width * widening,

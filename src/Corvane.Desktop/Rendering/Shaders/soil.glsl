@@ -29,7 +29,12 @@ Soil soilAt(vec3 place, vec2 lean, float first, vec4 rest)
     vec4 lit = rest * grain.yzyw;
     vec4 sum = uLayerTint[0] * (first * grain.x) + uLayerTint[1] * lit.x + uLayerTint[2] * lit.y + uLayerTint[3] * lit.z
         + uLayerTint[4] * lit.w;
-    return Soil(sum.rgb * scale, vec2(0.0), 0.5, sum.a * scale, 1.0, 0.0);
+
+    // The fine grain is lost within a few tens of metres; one read of it, far larger and turned, keeps the far
+    // ground from going smooth. Its channels are different layers' grains, so they make two patterns.
+    vec4 broad = texture(uGrain, mat2(0.036, 0.027, -0.027, 0.036) * place.xz, 0.4) * 2.0;
+    float patchy = mix(1.0, min(broad.y * broad.z, 1.25), 0.55) * mix(1.0, broad.x * broad.w, 0.4);
+    return Soil(sum.rgb * scale * patchy, vec2(0.0), 0.5, sum.a * scale, 1.0, 0.0);
 }
 #else
 uniform sampler2DArray uLayerColors, uLayerReliefs;

@@ -56,8 +56,10 @@ public static partial class VFX
             Life = (6, 9),
             Speed = (1.5f, 3.5f),
             Size = (2, 4),
-            Color = new(new(0.78f, 0.18f, 0.12f, 0.85f), new(0.88f, 0.32f, 0.2f, 0.7f)),
+            Color = new(new(0.7f, 0.15f, 0.1f, 0.82f), new(0.84f, 0.28f, 0.18f, 0.66f)),
             SizeOverLife = Curve((0, 0.5f), (1, 3)),
+            // Rolled billows, lit and shaded like the rest, rather than a column of flat pink wool.
+            Billow = 0.18f,
             Gravity = -0.05f,
             Force = WindForce(0.9f),
         };

@@ -9,6 +9,9 @@ public sealed partial class Backdrop
     const float TuckDepth = 0.25f;
     const float HemDepth = 4;
     const float MetresPerTile = 24;
+    const float CollarInside = 0.05f;
+    const float CollarReach = 7;
+    const float CollarTuck = 0.01f;
 
     /// <summary>Above 1, the rings crowd near the field.</summary>
     const float RingCrowding = 1.75f;
@@ -90,9 +93,36 @@ public sealed partial class Backdrop
             triangles.AddRange(under, underNext, here, underNext, next, here);
         }
 
-        var mesh = GroundMesh("BackdropSkirt", [.. skirtVerts, .. hem], [.. triangles]);
+        var collar = LayCollar(skirtVerts.Length + hem.Length, triangles);
+        var mesh = GroundMesh("BackdropSkirt", [.. skirtVerts, .. hem, .. collar], [.. triangles]);
         terrain.Surround = new(mesh, material ?? new Material { BaseColor = PlainGround });
     }
+
+    /// <summary>
+    /// A narrow band that follows the field's edge sample by sample, and slopes from just under it down into the
+    /// skirt. The skirt's columns are metres apart, and without it the edge stands above them in a step.
+    /// </summary>
+    Vector3[] LayCollar(int first, List<int> triangles)
+    {
+        var steps = CollarSteps;
+        var collar = new Vector3[2 * steps];
+        for (var k = 0; k < steps; k++)
+        {
+            var a = MathF.Tau * k / steps;
+            var (outward, edgeRadius) = (MapGenerator.Outward(a), EdgeRadius(a));
+            var inner = Centre + (edgeRadius - CollarInside) * outward;
+            var outer = Centre + (edgeRadius + CollarReach) * outward;
+            collar[2 * k] = inner with { Y = terrain.HeightAt(inner) - CollarTuck };
+            collar[2 * k + 1] = outer with { Y = SkirtHeight(outer) - CollarTuck };
+
+            var (here, next) = (first + 2 * k, first + 2 * ((k + 1) % steps));
+            triangles.AddRange(here, next, here + 1, next, next + 1, here + 1);
+        }
+        return collar;
+    }
+
+    /// <summary>About one step to each of the terrain's samples along its edge, more at the corners.</summary>
+    int CollarSteps => (int)(2.2f * (tSize.X + tSize.Z) / (tSize.X / (terrain.Data.HeightResolution - 1)));
 
     void LayColumn(int column)
     {

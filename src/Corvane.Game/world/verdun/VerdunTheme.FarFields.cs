@@ -6,6 +6,9 @@ public sealed partial class VerdunTheme
     const int PatchCells = 6;
     const float MetresPerCropTile = 20;
 
+    /// <summary>The rim of a field darkens toward its hedge, so that it reads as a field and not as a patch of paint.</summary>
+    const float HedgeShade = 0.62f;
+
     static readonly Color Earth = new(0.64f, 0.58f, 0.46f);
     static readonly Color Leaf = new(0.3f, 0.42f, 0.18f);
 
@@ -49,10 +52,11 @@ public sealed partial class VerdunTheme
             var inRow = MathF.Abs((float)y / size * crop.Rows % 1 - 0.5f) * 2 < crop.Fill;
             for (var x = 0; x < size; x++)
             {
-                var mottle = 0.9f + 0.2f * Noise.Perlin(0.07f * y + 0.31f * x, 0.29f * y);
+                var mottle = 0.84f + 0.32f * Noise.Perlin(0.07f * y + 0.31f * x, 0.29f * y);
                 var c = (inRow ? crop.Row : crop.Between).Scaled(mottle);
                 var grey = Color.Grey(0.299f * c.R + 0.587f * c.G + 0.114f * c.B);
-                texture[x, y] = Color.Lerp(c, grey, 0.35f).Scaled(0.85f);
+                // Deep and only a little greyed: the haze pales them enough, and chalky patches read as paint.
+                texture[x, y] = Color.Lerp(c, grey, 0.12f).Scaled(0.68f);
             }
         }
         return new(crop.Name) { BaseMap = texture, Smoothness = 0.05f };
@@ -60,7 +64,7 @@ public sealed partial class VerdunTheme
 
     void VerdunFields()
     {
-        var patchworks = Array.ConvertAll(FarCrops, _ => new Patchwork([], [], []));
+        var patchworks = Array.ConvertAll(FarCrops, _ => new Patchwork([], [], [], []));
         for (var left = Device.IsMobile ? 70 : 110; left > 0; left--)
         {
             var angle = AnyAngle();
@@ -75,9 +79,9 @@ public sealed partial class VerdunTheme
             LayPatch(patchworks[crop], B.Centre + distance * MapGenerator.Outward(angle), size, lift);
         }
 
-        foreach (var (crop, (vertices, uvs, triangles)) in FarCrops.Zip(patchworks))
+        foreach (var (crop, (vertices, uvs, triangles, shades)) in FarCrops.Zip(patchworks))
             if (vertices.Count > 0)
-                B.Overlay(CropMaterial(crop), [.. vertices], [.. triangles], [.. uvs]);
+                B.Overlay(CropMaterial(crop), [.. vertices], [.. triangles], [.. uvs]).Colors = [.. shades];
     }
 
     void LayPatch(Patchwork into, Vector3 centre, Vector2 size, float lift)
@@ -95,11 +99,17 @@ public sealed partial class VerdunTheme
             var p = centre + Turned(within.X, within.Y, yaw);
             into.Vertices.Add(p with { Y = B.SkirtHeight(p) + lift });
             into.Uvs.Add(within / MetresPerCropTile);
+            into.Shades.Add(Color.Grey(IsHeadland(i) || IsHeadland(j) ? HedgeShade : FieldShade(centre)));
         }
     }
+
+    static bool IsHeadland(int line) => line == 0 || line == PatchCells;
+
+    /// <summary>Each field a shade of its own, from where it lies, so that two of one crop are not one colour.</summary>
+    static float FieldShade(Vector3 centre) => 0.84f + 0.16f * Noise.Perlin(0.013f * centre.X, 0.013f * centre.Z);
 
     sealed record FarCrop(string Name, int Rows, Color Row, Color Between, float Fill, int Weight);
 
     /// <summary>Every far patch of one crop.</summary>
-    sealed record Patchwork(List<Vector3> Vertices, List<Vector2> Uvs, List<int> Triangles);
+    sealed record Patchwork(List<Vector3> Vertices, List<Vector2> Uvs, List<int> Triangles, List<Rgba> Shades);
 }
