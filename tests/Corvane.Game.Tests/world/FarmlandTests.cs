@@ -1,3 +1,4 @@
+using Corvane.Content;
 using Corvane.Workbench;
 
 namespace Corvane.Tests;
@@ -41,6 +42,7 @@ public sealed class FarmlandTests : WorldTest
     [Fact]
     public void ARowCutIntoQuartersDrawsTheSameTrianglesAtEveryLevel()
     {
+        Catalogue.Install();
         var row = MapGenerator.W("Verdun/V_VineRow")!.Get<MeshVisual>()!.Mesh!;
 
         var quarters = MeshSlices.AlongZ(row, Matrix4x4.Identity, 4);
