@@ -7,7 +7,14 @@ public class HudLayoutTests : WorldTest
     /// <summary>The height of capitals, in pixels, below which the stencil face cannot be read.</summary>
     const float SmallestReadable = 4.3f;
 
-    static readonly (int Width, int Height)[] Screens = [(1280, 720), (1920, 1080), (1024, 768), (2560, 1080)];
+    static readonly (int Width, int Height)[] Screens =
+    [
+        (1280, 720),
+        (1920, 1080),
+        (1024, 768),
+        (2560, 1080),
+        (960, 1080),
+    ];
 
     [Theory]
     [InlineData(false)]
