@@ -21,7 +21,7 @@ public sealed partial class Menus3D
         ("SM_UI_Pen",        new(-0.21f, Top,           -0.14f),  32f),
         ("SM_UI_Pencil",     new(-0.15f, Top,           -0.19f),  28f),
         ("SM_UI_ShellCase",  new(-0.42f, Top,            0.23f),   0f),
-        ("SM_UI_Mug",        new(-0.43f, Top,           -0.06f), 120f),
+        ("SM_UI_Mug",        new(-0.53f, Top,            0.17f), 120f),
         ("SM_UI_Photo",      new(-0.27f, Top + 0.0006f, -0.02f),  12f),
         ("SM_UI_FieldPhone", new( 0.10f, Top,            0.34f),   8f),
     ];
@@ -44,7 +44,7 @@ public sealed partial class Menus3D
             Prop(model, place, yaw);
         var candlestick = Prop("SM_UI_Candle", CandlePlace, 0f);
         FieldProp("Lantern", LanternPlace, 20f);
-        FieldProp("Helmet", new(-0.63f, Top, 0.02f), 40f);
+        FieldProp("Helmet", new(-0.49f, Top, -0.12f), 40f);
         deskKit = Settings3D.Build(deskSet, new(0.5f, 0.8882f, 0.2f), Rotations.Look(new(0.5f, 0f, 0.65f)), KitScale);
         deskKit.OnDone = () => SetView(DeskView.Book);
         Kit3D.Shadows(deskSet, cast: true, receive: true);

@@ -43,6 +43,23 @@ public class FieldKitTests : MatchTest
         AssertChanged();
     }
 
+    [Fact]
+    public void TheArcSwitchedOffOnThePausePageIsGoneWhenTheBattleResumes()
+    {
+        var file = Path.GetTempFileName();
+        File.Delete(file);
+        MenuScenes.PauseKit(Field);
+        Preferences.Open(file);
+        var arc = World.Find("AimArc")!.Get<LineVisual>()!;
+        Assert.True(arc.Enabled);
+
+        Stage.Choose("ARC", "DONE");
+        Match.ui.SetPaused(false);
+        Frames(2);
+        File.Delete(file);
+        Assert.False(arc.Enabled);
+    }
+
     static void TurnDown(string dial, int notches)
     {
         Input.Feed.Pointer(Stage.PointOf(Stage.Control(dial)));

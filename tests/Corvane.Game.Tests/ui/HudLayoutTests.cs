@@ -7,7 +7,15 @@ public class HudLayoutTests : WorldTest
     /// <summary>The height of capitals, in pixels, below which the stencil face cannot be read.</summary>
     const float SmallestReadable = 4.3f;
 
-    static readonly (int Width, int Height)[] Screens = [(1280, 720), (1920, 1080), (1024, 768), (2560, 1080)];
+    /// <summary>The narrow one first, while the keys' toast is still up after the gun is handed over.</summary>
+    static readonly (int Width, int Height)[] Screens =
+    [
+        (960, 1080),
+        (1280, 720),
+        (1920, 1080),
+        (1024, 768),
+        (2560, 1080),
+    ];
 
     [Theory]
     [InlineData(false)]
@@ -20,6 +28,7 @@ public class HudLayoutTests : WorldTest
         CheckEveryScreen();
 
         Stage.FinishBuilding();
+        CheckEveryScreen();
         match.SelectAmmo(AmmoType.ArmourPiercing.Index);
         match.ToggleSight();
         CheckEveryScreen(match.ui.sightRead);
@@ -37,6 +46,8 @@ public class HudLayoutTests : WorldTest
             List<(string Name, Rect Area)> taken = [.. shown.Select(panel => (panel.Holder.Name, Outline(panel)))];
             if (Stage.Match.ui.observerTab is { Node.Active: true } tab)
                 taken.Add(("Observer tab", tab.OnScreen));
+            if (readout is null && Stage.Match.ui is { toastG.Alpha: > 0.5f } ui)
+                taken.Add(("Toast", ui.toastR.OnScreen));
             if (readout is not null)
                 taken.Add((readout.Text, Between(readout, readout.InkBounds)));
 

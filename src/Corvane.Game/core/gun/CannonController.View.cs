@@ -7,10 +7,11 @@ public sealed partial class CannonController
     const float ArcWidth = 0.07f;
 
     LineVisual aimLine = null!;
+    bool aiming;
     (MeshVisual Visual, ShadowCasting Casting)[]? body;
 
     /// <summary>Shows the start of the shell's path, without drag or wind, if the player wants it shown.</summary>
-    public void ShowAim(bool on) => aimLine.Enabled = on && GameSettings.ShowArc;
+    public void ShowAim(bool on) => aimLine.Enabled = (aiming = on) && GameSettings.ShowArc;
 
     /// <summary>Takes the gun out of the picture for the view through its sight; its shadow stays.</summary>
     public void SetVisible(bool on)
@@ -22,6 +23,8 @@ public sealed partial class CannonController
 
     protected override void OnLateFrame()
     {
+        // The setting can change in the middle of a turn, from the field kit on the pause page.
+        aimLine.Enabled = aiming && GameSettings.ShowArc;
         if (!aimLine.Enabled)
             return;
         var (start, velocity) = (MuzzlePos, MuzzleVelocity);

@@ -16,6 +16,9 @@ public sealed partial class Hud3D
     const float CentreWidthCap = 0.3f;
     const float FocusedWidthCap = 0.64f;
 
+    /// <summary>The least space left between neighbours in a row, as a share of the view's width.</summary>
+    const float RowGap = 0.012f;
+
     /// <summary>The margin at the sides, over that at the top and bottom.</summary>
     const float SideMargin = 2.2f;
 
@@ -120,7 +123,7 @@ public sealed partial class Hud3D
         return panel;
     }
 
-    static void Place(Panel panel, bool instant)
+    void Place(Panel panel, bool instant)
     {
         var target = panel.Wanted ? 1f : 0f;
         panel.Shown = instant ? target : Motion.Move(panel.Shown, target, SlideRate);
@@ -129,9 +132,9 @@ public sealed partial class Hud3D
         var sizing = Compact ? panel.Row.Touch : panel.Row.Desktop;
         var zoom = Kit3D.EaseInOut(panel.Zoom);
         var safe = Rect.Between(Display.SafeArea.Min / Display.Size, Display.SafeArea.Max / Display.Size);
-        var extent = Extent(panel, sizing, zoom, safe.Width);
         var margin =
             sizing.Margin * new Vector2(SideMargin / Display.Aspect, 1f) * MathF.Max(1f, Display.Aspect / WideAspect);
+        var extent = Extent(panel, sizing, zoom, safe.Width, EdgeRoom(panel, sizing, safe.Width, margin.X));
         var away = 1f - (panel.Wanted ? Kit3D.Back(panel.Shown, 1.1f) : Kit3D.EaseInOut(panel.Shown));
         var centre = Berth(panel, safe, margin + extent / 2f) + panel.Row.Slide * away * (extent + 2f * margin);
 
@@ -142,13 +145,29 @@ public sealed partial class Hud3D
     }
 
     /// <summary>The fractions of the view's width and height that a panel takes.</summary>
-    static Vector2 Extent(Panel panel, Sizing sizing, float zoom, float safeWidth)
+    /// <param name="room">The most of the view's width that the panel may take at rest.</param>
+    static Vector2 Extent(Panel panel, Sizing sizing, float zoom, float safeWidth, float room = float.MaxValue)
     {
         var height = sizing.Height * Maths.Lerp(1f, sizing.ZoomScale, zoom);
         var width = height * panel.Size.X / panel.Size.Y / Display.Aspect;
-        var cap =
-            safeWidth * Maths.Lerp(panel.Align == Align.Centre ? CentreWidthCap : EdgeWidthCap, FocusedWidthCap, zoom);
+        var resting = MathF.Min(room, safeWidth * (panel.Align == Align.Centre ? CentreWidthCap : EdgeWidthCap));
+        var cap = Maths.Lerp(resting, safeWidth * FocusedWidthCap, zoom);
         return new Vector2(width, height) * MathF.Min(1f, cap / width);
+    }
+
+    /// <summary>
+    /// How wide a panel at one end of a row may be before it reaches the panel in the middle, or the middle of the
+    /// row: on a narrow window the two ends would otherwise run into each other, and over the wind box.
+    /// </summary>
+    float EdgeRoom(Panel panel, Sizing sizing, float safeWidth, float sideMargin)
+    {
+        if (panel.Align == Align.Centre || panel.Row.Slide.X != 0f)
+            return float.MaxValue;
+        var between = RowGap / 2f;
+        foreach (var other in panels)
+            if (other.Row == panel.Row && other.Align == Align.Centre && other.Wanted)
+                between = Extent(other, sizing, 0f, safeWidth).X / 2f + RowGap;
+        return safeWidth / 2f - sideMargin - between;
     }
 
     /// <summary>The middle of a panel that has slid in, kept a given way in from the edges that it stands against.</summary>

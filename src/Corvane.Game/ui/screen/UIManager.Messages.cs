@@ -5,6 +5,9 @@ public sealed partial class UIManager
 {
     const float TapeHeight = 42f;
     const float TapeMargin = 70f;
+
+    /// <summary>The height of a toast above the bottom of the screen, where nothing stands in its way.</summary>
+    const float ToastHome = 330f;
     const float FigureLife = 1.8f;
     const float FigureFadesFrom = 1f;
 
@@ -15,9 +18,9 @@ public sealed partial class UIManager
     static readonly Vector2 BannerHome = new(0f, 170f);
 
     FadeGroup bannerG = null!;
-    FadeGroup toastG = null!;
+    internal FadeGroup toastG = null!;
     ScreenRect bannerR = null!;
-    ScreenRect toastR = null!;
+    internal ScreenRect toastR = null!;
     Label bannerTitle = null!;
     Label bannerSub = null!;
     Label toastText = null!;
@@ -139,9 +142,23 @@ public sealed partial class UIManager
         var strip = Assets.Load<Texture>("UI3D/T_TapeStrip");
         var tape = UIKit.Picture(layer, "Tape", new(0.97f, 0.93f, 0.82f), strip is null ? null : new(strip));
         tape.Shadow = new(0.45f, new(2f, -3f));
-        toastR = UIKit.Pin(tape.Rect, UIKit.BottomMiddle, new(0f, 330f), new(500f, TapeHeight));
+        toastR = UIKit.Pin(tape.Rect, UIKit.BottomMiddle, new(0f, ToastHome), new(500f, TapeHeight));
         toastText = Fitted(Typed(toastR, "Text", "", 19f, new(0.12f, 0.1f, 0.12f)));
         UIKit.Fill(toastText.Rect).SizeDelta = new(-TapeMargin / 2f, 0f);
+    }
+
+    /// <summary>On a narrow window the panels stand taller than the toast's place: it is lifted above them.</summary>
+    void KeepToastClear()
+    {
+        if (toastG.Alpha <= 0.001f)
+            return;
+        var scale = Display.Height / root.Size.Y;
+        var atRest = Rect.Between(
+            new((root.Size.X - toastR.SizeDelta.X) / 2f, ToastHome),
+            new((root.Size.X + toastR.SizeDelta.X) / 2f, ToastHome + TapeHeight)
+        );
+        var rise = hud.RiseToClear(Rect.Between(atRest.Min * scale, atRest.Max * scale)) / scale;
+        toastR.Position = new(0f, Motion.Ease(toastR.Position.Y, ToastHome + rise, 14f));
     }
 
     void UpdatePlaceHint()

@@ -119,6 +119,7 @@ public sealed partial class UIManager : Component
     {
         UpdateGlasses();
         UpdateSight();
+        KeepToastClear();
     }
 
     protected override void OnDestroy() => ResetPause();
