@@ -49,8 +49,24 @@ public sealed partial class UIManager
             }
         );
 
+    /// <summary>A soft smudge of shade, darkest in the middle, that the readouts stand on.</summary>
+    static readonly Lazy<Texture> ReadoutShade = new(() =>
+        UIKit.Draw(
+            256,
+            32,
+            pixel =>
+            {
+                var (across, up) = (MathF.Abs(pixel.X / 128f - 1f), MathF.Abs(pixel.Y / 16f - 1f));
+                var alpha = 0.5f * Maths.SmoothStep(1f, 0.55f, across) * Maths.SmoothStep(1f, 0.35f, up);
+                return new(8, 7, 5, (byte)(255f * alpha));
+            }
+        )
+    );
+
     static Label Readout(OpticView view, string name, float size, float y)
     {
+        var shade = UIKit.Picture(view.Lettering, name + "Shade", Color.White, new(ReadoutShade.Value));
+        UIKit.Pin(shade.Rect, UIKit.Middle, new(0f, y), new(46f * size, 2.2f * size));
         var readout = Typed(view.Lettering, name, "", size, ReadoutInk);
         readout.Shadow = ReadoutShadow;
         readout.Rect.Position = new(0f, y);
