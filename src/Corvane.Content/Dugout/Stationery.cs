@@ -21,7 +21,7 @@ static class Stationery
 
     /// <summary>Both pages of the open diary, ringed by a mug at a bottom corner, clear of headings and stamps.</summary>
     public static Material Spread() =>
-        Aged("M_DiarySpread", Cream, 1024, 704, seed: 1, canvas => MugRing(canvas, new(0.07f, 0.95f), 0.16f, 215));
+        Aged("M_DiarySpread", Cream, 1024, 704, seed: 1, canvas => MugRing(canvas, new(1.37f, 0.97f), 0.14f, 160));
 
     /// <summary>A buff form, printed on a canvas that is 1 tall.</summary>
     public static Material Form(Action<SKCanvas> print) => Aged("M_MessageForm", Buff, 512, 707, seed: 7, print);
