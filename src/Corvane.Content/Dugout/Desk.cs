@@ -97,15 +97,33 @@ static class Desk
     static void Watch(ModelBuilder b)
     {
         const float dial = 0.0085f;
+        var enamel = Surface.Gloss.Coloured(0xE6DCC4);
+        var ink = Surface.Rubber;
         // csharpier-ignore
         b.Lathe(Surface.Brass, [(0.016f, 0), (0.022f, 0.002f), (0.024f, 0.005f), (0.023f, 0.008f), (0.021f, 0.0098f), (0.0196f, 0.0095f), (0.0194f, 0.008f)]);
-        b.Cylinder(Surface.Matt.Coloured(0xD0BE94), 0.0196f, dial, bevel: 0);
+        b.Cylinder(enamel, 0.0196f, dial, bevel: 0);
         var face = b.At(0, dial, 0);
-        foreach (var (hour, mark) in face.Ring(12, 0.0158f).Index())
-            mark.Block(Surface.Rubber, hour % 3 == 0 ? 0.0016f : 0.0007f, 0.0002f, 0.0042f, bevel: 0);
-        foreach (var (angle, length) in new[] { (176f, 0.011f), (-42f, 0.016f) })
-            face.Yawed(angle).At(0, 0.0004f, length * 0.38f).Block(Surface.Rubber, 0.0009f, 0.0003f, length, bevel: 0);
+        foreach (var (minute, mark) in face.Ring(60, 0.0176f).Index())
+            if (minute % 5 != 0)
+                mark.Block(ink, 0.00035f, 0.0001f, 0.0014f, bevel: 0);
+        face.Hoop(ink, 0.0167f, 0.01695f, 0.0002f);
+        face.Hoop(ink, 0.01845f, 0.0187f, 0.0002f);
+        foreach (var (hour, mark) in face.Ring(12, 0.0148f).Index())
+            mark.Block(ink, hour % 3 == 0 ? 0.0018f : 0.0009f, 0.0002f, hour % 3 == 0 ? 0.0052f : 0.0038f, bevel: 0);
+        var seconds = face.At(0, 0, -0.0085f);
+        seconds.Hoop(ink, 0.0037f, 0.0039f, 0.0002f);
+        seconds.Yawed(110).At(0, 0.0003f, 0.0015f).Block(ink, 0.0003f, 0.0002f, 0.0034f, bevel: 0);
+        foreach (var (angle, length, width) in new[] { (176f, 0.011f, 0.0012f), (-42f, 0.016f, 0.0008f) })
+        {
+            var hand = face.Yawed(angle);
+            hand.At(0, 0.0004f, length * 0.38f).Block(InstrumentMaterials.Blacking, width, 0.0003f, length, bevel: 0);
+            hand.At(0, 0.0004f, length * 0.72f)
+                .Yawed(45)
+                .Block(InstrumentMaterials.Blacking, 1.8f * width, 0.0003f, 1.8f * width, bevel: 0);
+        }
+        face.At(0, 0.0005f, 0).Cylinder(InstrumentMaterials.Blacking, 0.0012f, 0.0006f, bevel: 0);
         b.At(0, 0.005f, 0.023f).AlongZ.Cylinder(Surface.Brass, 0.0022f, 0.007f, taper: 1.6f);
+        b.At(0, 0.005f, 0.0262f).AlongZ.Cylinder(Surface.Brass.Coloured(0xB88A40), 0.0028f, 0.0024f, sides: 16);
         b.At(0, 0.003f, 0.032f).Torus(Surface.Brass, 0.0065f, 0.0016f);
     }
 

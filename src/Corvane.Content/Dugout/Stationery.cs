@@ -19,9 +19,9 @@ static class Stationery
     [Asset("UI3D/Materials/M_Photo")]
     static Material Print() => new("M_Photo") { Smoothness = Sheen };
 
-    /// <summary>Both pages of the open diary, ringed by a mug at one corner.</summary>
+    /// <summary>Both pages of the open diary, ringed by a mug at a bottom corner, clear of headings and stamps.</summary>
     public static Material Spread() =>
-        Aged("M_DiarySpread", Cream, 1024, 704, seed: 1, canvas => MugRing(canvas, new(1.39f, 0.07f), 0.17f));
+        Aged("M_DiarySpread", Cream, 1024, 704, seed: 1, canvas => MugRing(canvas, new(1.37f, 0.97f), 0.14f, 160));
 
     /// <summary>A buff form, printed on a canvas that is 1 tall.</summary>
     public static Material Form(Action<SKCanvas> print) => Aged("M_MessageForm", Buff, 512, 707, seed: 7, print);
@@ -83,7 +83,7 @@ static class Stationery
     }
 
     /// <summary>The stain of a wet rim: a sharp line outside, and pooled here and there within.</summary>
-    static void MugRing(SKCanvas canvas, Vector2 centre, float radius)
+    static void MugRing(SKCanvas canvas, Vector2 centre, float radius, float from)
     {
         for (int pool = 0; pool < 12; pool++)
         {
@@ -91,7 +91,7 @@ static class Stationery
                 reach = radius - width / 2;
             using var tea = Drawing.Stroke(Tea, width, pool == 0 ? 0.25f : 0.035f);
             var rim = SKRect.Create(centre.X - reach, centre.Y - reach, 2 * reach, 2 * reach);
-            canvas.DrawArc(rim, 30 + 7 * pool, 190 - 14 * pool, useCenter: false, tea);
+            canvas.DrawArc(rim, from + 7 * pool, 190 - 14 * pool, useCenter: false, tea);
         }
     }
 

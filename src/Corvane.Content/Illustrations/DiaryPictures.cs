@@ -30,10 +30,14 @@ static class DiaryPictures
             s.Thing(Box(23, 34, 54, 5), Wood);
             foreach (var half in new[] { s.At(50, 0), s.At(50, 0).Flipped() })
             {
-                half.Thing(Circle(10, 52, 7.5f), Gold, shade: 3);
-                half.Solid(Circle(10, 52, 1.5f));
+                half.Thing(Box(-19, 37, 5, 30), Earth * 0.75f, weight: 0.9f);
+                half.Solid(Box(-18.2f, 47, 3.4f, 3), Gold);
+                half.Thing(Box(-11, 31, 3, 3.5f), Gold, weight: 0.6f);
                 half.Pen("M31 13 l5 -5 M35 19 l7 -2", 0.9f);
             }
+            s.Thing(Box(38, 43, 24, 7), Gold, shade: 2, weight: 0.9f);
+            s.Pen("M41 46.5 h18", 0.6f);
+            s.Pen("M28 58 H72", 0.7f);
             s.Thing(
                 "M20 30 Q19 14 34 13 Q50 10 66 13 Q81 14 80 30 H65 L66 22 Q50 18 34 22 L35 30 z",
                 Soot * 0.7f,

@@ -63,7 +63,8 @@ static class Motifs
             var barrel = s.At(0, -24, turn: -25);
             barrel.Thing(Box(-10, 2, 32, 5), paint, shade: 3);
             barrel.Thing("M-15 -4.5 H8 L39 -3 V-4 H42 V3.5 H39 V2.5 L8 3.5 H-15 z", paint, shade: 3, weight: 1.2f);
-            s.Thing("M2 -42 L6 -43 L13 -26 V-10 H9 V-25 z", paint * 0.7f);
+            s.Thing("M-3 -39 L6 -44 L15 -29 V-9 H4 L-2 -21 z", paint * 0.72f, shade: 2);
+            s.Pen("M0 -37 L3 -22 M7 -40 L12 -28", 0.5f);
             s.At(0, -15).Wheel(15);
         }
 

@@ -102,9 +102,10 @@ static class InstrumentMaterials
                 (u, v) =>
                 {
                     float brushed = Streaks(u, v, 2, 48, 501, 2),
-                        worn = SmoothStep(0.45f, 0.85f, Fractal(u, v, 3, 502));
-                    var colour = ((Rgb)0xE2B660).Mix(0xA87C38, 0.45f * worn) * (0.95f + 0.07f * brushed);
-                    return new(colour, brushed, 1.05f - 0.25f * worn);
+                        worn = SmoothStep(0.4f, 0.85f, Fractal(u, v, 3, 502)),
+                        tarnish = SmoothStep(0.55f, 0.9f, Fractal(u, v, 7, 503, octaves: 3));
+                    var colour = ((Rgb)0xD8A850).Mix(0x9A6C2C, 0.5f * worn).Mix(0x74552A, 0.28f * tarnish);
+                    return new(colour * (0.92f + 0.12f * brushed), brushed, 1.05f - 0.3f * worn - 0.25f * tarnish);
                 }
             )
             .ToMaterial(0.0006f, 0.66f, metal: 0.8f);

@@ -8,7 +8,7 @@ public sealed partial class Menus3D
 
     const float KitScale = 0.62f;
     const float KitLampLow = 0.1f;
-    const float KitLampHigh = 1.1f;
+    const float KitLampHigh = 0.85f;
 
     static readonly Vector3 CandlePlace = new(-0.37f, Top, 0.1f);
     static readonly Vector3 LanternPlace = new(-0.57f, Top, 0.3f);
@@ -58,7 +58,7 @@ public sealed partial class Menus3D
         var (overLantern, overCandle) = (LanternPlace + 0.2f * Vector3.Up, CandlePlace + 0.13f * Vector3.Up);
         lantern = PointLight("Lantern", overLantern, new(1f, 0.88f, 0.76f), 1.15f, 3.2f, LightShadows.Soft);
         candle = PointLight("Candle", overCandle, new(1f, 0.8f, 0.6f), 0.3f, 1.1f, LightShadows.Soft);
-        kitLamp = PointLight("KitLamp", new(0.3f, 1.088f, -0.07f), new(0.95f, 0.95f, 0.93f), KitLampLow, 0.75f);
+        kitLamp = PointLight("KitLamp", new(0.3f, 1.088f, -0.07f), new(1f, 0.9f, 0.74f), KitLampLow, 0.75f);
         PointLight("Door", new(1.3f, 1.3f, -0.6f), new(0.66f, 0.73f, 0.86f), 1.35f, 4f);
     }
 

@@ -48,9 +48,13 @@ public sealed partial class UIManager
 
     void BuildObserverTab()
     {
-        observerTab = UIKit.Panel(root, "ObserverTab", ButtonBrown.WithAlpha(0.92f), UIKit.RoundedSmall).Rect;
+        // A strip of the same torn paper tape as the messages, so that it reads as a note and not as a window's button.
+        var strip = Assets.Load<Texture>("UI3D/T_TapeStrip");
+        var tape = UIKit.Picture(root, "ObserverTab", new(0.97f, 0.93f, 0.82f), strip is null ? null : new(strip));
+        (tape.Shadow, tape.TakesPointer) = (new(0.45f, new(2f, -3f)), true);
+        observerTab = tape.Rect;
         UIKit.Pin(observerTab, UIKit.LeftMiddle, ObserverTabPlace, new(190f, 50f));
-        observerTabLabel = Fitted(Typed(observerTab, "Label", "", 19f, Cream));
+        observerTabLabel = Fitted(Typed(observerTab, "Label", "", 19f, new(0.12f, 0.1f, 0.12f)));
         UIKit.Fill(observerTabLabel.Rect, 6f);
         observerTab.Node.Add<Button>().Clicked = () => GameManager.I?.ToggleBinoculars();
         observerTab.Node.Active = false;

@@ -42,15 +42,37 @@ public sealed partial class UIManager
             n,
             pixel =>
             {
-                var r = (pixel / n * 2f - Vector2.One).Length();
-                var alpha = 0.6f * Maths.SmoothStep(0.72f, 0.93f, r) + 0.4f * Maths.InverseLerp(0.93f, 0.95f, r);
-                var ink = r is > 0.935f and < 0.945f ? new Rgba(48, 40, 24) : default;
+                var offset = pixel / n * 2f - Vector2.One;
+                var r = offset.Length();
+                var alpha = 0.6f * Maths.SmoothStep(0.72f, 0.93f, r) + 0.4f * Maths.InverseLerp(0.93f, 0.945f, r);
+                // The eyepiece's blackened brass, caught by the light along its upper left and worn bright at its lip.
+                var rim = Maths.SmoothStep(0.93f, 0.94f, r) * Maths.SmoothStep(0.985f, 0.965f, r);
+                var lit = Maths.Clamp01(0.5f - 0.5f * Vector2.Dot(offset / MathF.Max(r, 1e-3f), new(0.7f, -0.7f)));
+                var lip = Maths.SmoothStep(0.93f, 0.936f, r) * Maths.SmoothStep(0.945f, 0.938f, r);
+                var glow = rim * (0.25f + 0.55f * lit) + 0.6f * lip * lit;
+                var ink = new Rgba((byte)(125f * glow), (byte)(94f * glow), (byte)(50f * glow));
                 return ink with { A = (byte)(255f * alpha) };
             }
         );
 
+    /// <summary>A soft smudge of shade, darkest in the middle, that the readouts stand on.</summary>
+    static readonly Lazy<Texture> ReadoutShade = new(() =>
+        UIKit.Draw(
+            256,
+            32,
+            pixel =>
+            {
+                var (across, up) = (MathF.Abs(pixel.X / 128f - 1f), MathF.Abs(pixel.Y / 16f - 1f));
+                var alpha = 0.66f * Maths.SmoothStep(1f, 0.55f, across) * Maths.SmoothStep(1f, 0.35f, up);
+                return new(8, 7, 5, (byte)(255f * alpha));
+            }
+        )
+    );
+
     static Label Readout(OpticView view, string name, float size, float y)
     {
+        var shade = UIKit.Picture(view.Lettering, name + "Shade", Color.White, new(ReadoutShade.Value));
+        UIKit.Pin(shade.Rect, UIKit.Middle, new(0f, y), new(46f * size, 2.2f * size));
         var readout = Typed(view.Lettering, name, "", size, ReadoutInk);
         readout.Shadow = ReadoutShadow;
         readout.Rect.Position = new(0f, y);
