@@ -50,7 +50,7 @@ public class FieldKitTests : MatchTest
         File.Delete(file);
         MenuScenes.PauseKit(Field);
         Preferences.Open(file);
-        var arc = World.Find("AimArc")!.Get<LineVisual>()!;
+        var arc = Match.CurrentPlayer.cannon.Node.Child("AimArc")!.Get<LineVisual>()!;
         Assert.True(arc.Enabled);
 
         Stage.Choose("ARC", "DONE");
