@@ -10,14 +10,16 @@ namespace Corvane.Desktop;
 /// </summary>
 public sealed partial class Renderer
 {
-    /// <summary>The room's own first frames come first: they are the player's first sight of the game.</summary>
-    const int FramesBeforeRehearsing = 2;
+    /// <summary>The room's own first frame comes first: it is the player's first sight of the game.</summary>
+    const int FramesBeforeRehearsing = 1;
 
-    const int RehearsalWidth = 64;
-    const int RehearsalHeight = 36;
+    /// <summary>Neither side is a power of two, as neither is in a window: the driver compiles otherwise for those.</summary>
+    const int RehearsalWidth = 96;
 
-    /// <summary>Over the middle of the ground, looking out across it.</summary>
-    static readonly Vector3 Overlook = new(0, 40, -120);
+    const int RehearsalHeight = 54;
+
+    /// <summary>High over the ground, to see it whole with the country round it; and low, among the grass.</summary>
+    static readonly (Vector3 From, float Pitch)[] Overlooks = [(new(0, 40, -120), 0.35f), (new(0, 14, -10), 0.7f)];
 
     const float OverlookNear = 0.5f;
     const float OverlookFar = 2000f;
@@ -47,8 +49,19 @@ public sealed partial class Renderer
 
     void RehearseField(Camera camera)
     {
-        AimOverField(camera);
-        sunShadows.Render(view, Ambience.Sun?.Node.Rotation ?? Quaternion.Identity, Display.ShadowDistance, true);
+        foreach (var (from, pitch) in Overlooks)
+            RehearseField(camera, from, pitch);
+    }
+
+    void RehearseField(Camera camera, Vector3 from, float pitch)
+    {
+        AimOverField(camera, from, pitch);
+        sunShadows.Render(
+            view,
+            Ambience.Sun?.Node.Rotation ?? Quaternion.Identity,
+            Display.ShadowDistance,
+            sceneIsNew: true
+        );
         view.Activate();
         sky.Prepare(view);
         rehearsal.Bind();
@@ -67,7 +80,7 @@ public sealed partial class Renderer
             Gather(template, visuals);
         foreach (var rig in (ReadOnlySpan<LightRig>)[LightRig.Outdoors, LightRig.Studio])
         {
-            AimOverField(camera, rig);
+            AimOverField(camera, Overlooks[0].From, Overlooks[0].Pitch, rig);
             view.Activate();
             rehearsal.Bind();
             view.DrawInto(rehearsal);
@@ -77,17 +90,17 @@ public sealed partial class Renderer
             meshes.Rehearse(view, visuals, translucentOnes: true);
             gpu.Gl.Disable(EnableCap.PolygonOffsetFill);
         }
-        // The room has no use for these copies, and the field's camera would replace them all.
+        // Copies of all that was built would crowd the memory while the battle loads, and it makes its own.
         gpu.Textures.Clear();
         gpu.Meshes.Clear();
     }
 
-    void AimOverField(Camera camera, LightRig rig = LightRig.Outdoors)
+    void AimOverField(Camera camera, Vector3 from, float pitch, LightRig rig = LightRig.Outdoors)
     {
         rehearsal.Resize(RehearsalWidth, RehearsalHeight, samples: 1);
         (view.Camera, view.LayerMask, view.Rig) = (camera, ~0, rig);
-        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.35f);
-        view.LookFrom(Overlook, rotation, camera.HalfView, OverlookNear, OverlookFar, RehearsalHeight);
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
+        view.LookFrom(from, rotation, camera.HalfView, OverlookNear, OverlookFar, RehearsalHeight);
         view.Lights.Gather(view, gpu.Quality);
         Ambience.Light(view);
     }
