@@ -29,10 +29,15 @@ public sealed partial class Renderer
     int roomFrames;
     int fieldRehearsedAt = -1;
     int propsRehearsedAt = -1;
+    bool handBack;
 
     /// <summary>Takes one step a frame, and starts again at each quality, for which every shader is compiled anew.</summary>
     void Rehearse(Camera camera)
     {
+        // The driver frees the copies once the frame that used them is finished.
+        if (handBack)
+            Housekeeper.HandBack();
+        handBack = false;
         if (++roomFrames <= FramesBeforeRehearsing)
             return;
         if (fieldRehearsedAt != gpu.Quality)
@@ -93,6 +98,7 @@ public sealed partial class Renderer
         // Copies of all that was built would crowd the memory while the battle loads, and it makes its own.
         gpu.Textures.Clear();
         gpu.Meshes.Clear();
+        handBack = true;
     }
 
     void AimOverField(Camera camera, Vector3 from, float pitch, LightRig rig = LightRig.Outdoors)
