@@ -77,6 +77,9 @@ public sealed partial class Housekeeper
         WithGnuAllocator(() => Trim(keep: 0));
     }
 
+    /// <summary>Gives the allocator's free pages back at once, after the driver has let go of a great many copies.</summary>
+    public static void HandBack() => WithGnuAllocator(() => Trim(keep: 0));
+
     static void WithGnuAllocator(Action call)
     {
         try

@@ -11,6 +11,8 @@ public class ReloadTests : WorldTest
     /// <summary>Room for what is first drawn late, but not for one object lost in every battle.</summary>
     const int GlSlack = Reloads / 2 - 1;
 
+    const int WarmingVisits = 4;
+
     const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
     [Fact]
@@ -24,7 +26,8 @@ public class ReloadTests : WorldTest
         };
         using var studio = new Studio(options.Width, options.Height);
         Stage.Boot(options);
-        for (var i = 0; i < 2; i++)
+        // The first visits to the dugout also draw the field once, unseen, for its shaders' sake.
+        for (var i = 0; i < WarmingVisits; i++)
             ToBattleAndBack(studio);
         var (counts, memory) = (Count(studio), GC.GetTotalMemory(forceFullCollection: true));
 

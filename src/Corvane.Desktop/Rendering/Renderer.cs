@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 namespace Corvane.Desktop;
 
 /// <summary>Draws the world with OpenGL 3.3, in linear HDR. It reads the scene and never changes it.</summary>
-public sealed class Renderer : IDisposable
+public sealed partial class Renderer : IDisposable
 {
     readonly Gpu gpu;
     readonly SceneIndex scene = new();
@@ -24,10 +24,12 @@ public sealed class Renderer : IDisposable
     {
         gpu = new Gpu(gl);
         var shading = new SurfaceShading(gpu);
+        meshes = new MeshPass(gpu, scene, shading);
+        rehearsal = new SceneTarget(gpu);
         passes =
         [
             new TerrainPass(gpu), // First: in software its pixels are shaded while the props' vertices are.
-            new MeshPass(gpu, scene, shading),
+            meshes,
             new GrassPass(gpu),
             new DecalPass(gpu),
             new ContactShadePass(gpu),
@@ -62,7 +64,11 @@ public sealed class Renderer : IDisposable
         gpu.BeginFrame(Display.Quality);
         scene.Update(gpu.Frame);
         if ((leading = LeadingCamera()) is { } camera)
+        {
+            if (Indoors)
+                Rehearse(camera);
             DrawPicture(camera);
+        }
         else
         {
             gpu.BindWindow();
@@ -94,6 +100,8 @@ public sealed class Renderer : IDisposable
         gpu.IsSoftware ? 1
         : camera.SmoothsEdges && gpu.Quality > 0 ? 4
         : Display.Samples;
+
+    static bool Indoors => Ambience.Sun is null && Atmosphere.FlatAmbient is not null;
 
     static Camera? LeadingCamera()
     {
@@ -132,11 +140,7 @@ public sealed class Renderer : IDisposable
 
     void DrawWorld(Camera camera)
     {
-        Aim(
-            camera,
-            worldTarget.Height,
-            Ambience.Sun is null && Atmosphere.FlatAmbient is not null ? LightRig.Lamps : LightRig.Outdoors
-        );
+        Aim(camera, worldTarget.Height, Indoors ? LightRig.Lamps : LightRig.Outdoors);
         for (var slot = 0; slot < lampShadows.Length; slot++)
             lampShadows[slot].Render(view, view.Lights.Lamps[slot]);
         if (view.Rig == LightRig.Outdoors)

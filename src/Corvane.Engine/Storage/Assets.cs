@@ -39,6 +39,16 @@ public static class Assets
                 .Order(StringComparer.Ordinal),
         ];
 
+    /// <summary>What has been built so far of a type. Nothing more is built.</summary>
+    public static List<T> Built<T>()
+        where T : class =>
+        [
+            .. Entries
+                .Values.Where(entry => entry.Holds<T>() && entry.Value.IsValueCreated)
+                .Select(entry => entry.Value.Value)
+                .OfType<T>(),
+        ];
+
     /// <summary>Builds, on other threads, everything whose path begins with one of the prefixes.</summary>
     public static Task Warm(params IEnumerable<string> prefixes)
     {

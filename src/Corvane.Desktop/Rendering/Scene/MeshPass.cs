@@ -68,6 +68,29 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
         batches.Clear();
     }
 
+    /// <summary>Draws every part of these meshes, and of their lighter levels, once each: opaque or translucent, as the pass would.</summary>
+    public void Rehearse(View view, IEnumerable<MeshVisual> visuals, bool translucentOnes)
+    {
+        var instance = MeshInstance.At(Matrix4x4.Identity, view.Origin, Vector4.One);
+        foreach (var visual in visuals)
+        {
+            if (visual.Mesh is not { } mesh)
+                continue;
+            for (var part = 0; part < mesh.Parts.Length; part++)
+            {
+                if (mesh.Parts[part].Length == 0)
+                    continue;
+                var material = (part < visual.Materials.Length ? visual.Materials[part] : null) ?? Placement.Missing;
+                if (material.IsTransparent == translucentOnes)
+                    batches.Add(new BatchKey(mesh, part, material, Mirrored: false), instance);
+            }
+            foreach (var level in mesh.Lighter)
+                if (level.Material is { } merged && merged.IsTransparent == translucentOnes)
+                    batches.Add(new BatchKey(level.Mesh, null, merged, Mirrored: false), instance);
+        }
+        DrawBatches(view);
+    }
+
     /// <summary>A room is layer upon layer of costly surface: with its depth laid first, each pixel is lit only once.</summary>
     void LayDepth()
     {

@@ -4,7 +4,7 @@ namespace Corvane.Desktop;
 internal sealed class Placement(MeshVisual visual)
 {
     /// <summary>Drawn where a material is missing.</summary>
-    static readonly Material Missing = new("Missing") { Shading = Shading.Unlit, BaseColor = new(1, 0, 1) };
+    public static readonly Material Missing = new("Missing") { Shading = Shading.Unlit, BaseColor = new(1, 0, 1) };
 
     (int Mesh, int Pose) versions;
     float scale;
