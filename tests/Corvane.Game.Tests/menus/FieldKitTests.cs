@@ -50,7 +50,8 @@ public class FieldKitTests : MatchTest
         File.Delete(file);
         MenuScenes.PauseKit(Field);
         Preferences.Open(file);
-        var arc = World.Find("AimArc")!.Get<LineVisual>()!;
+        // Either battery may have the first turn.
+        var arc = Match.CurrentPlayer.cannon.Node.Find("AimArc")!.Get<LineVisual>()!;
         Assert.True(arc.Enabled);
 
         Stage.Choose("ARC", "DONE");
