@@ -91,8 +91,8 @@ public sealed partial class Menus3D
         foreach (var (i, (name, note)) in Skills.Index())
         {
             var y = -0.031f - 0.0135f * i;
-            skills.Add(deskBook.Option(0, name, -0.043f, y, null, 0.0049f));
-            deskBook.Note(0, note, 0.0036f, 0.012f, y);
+            var option = deskBook.Option(0, name, -0.043f, y, null, 0.0049f);
+            skills.Add(option, deskBook.Note(0, note, 0.0036f, 0.012f, y));
         }
         skills.Ring((int)selDiff, seed: 11);
         skills.Offer(selAI);

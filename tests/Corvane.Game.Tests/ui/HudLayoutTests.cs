@@ -36,6 +36,22 @@ public class HudLayoutTests : WorldTest
         CheckEveryScreen(match.ui.glassRead);
     }
 
+    [Fact]
+    public void TheLongestLayingReadoutFitsATallNarrowWindow()
+    {
+        var match = Stage.StartMatch(new(), GameMode.Headquarters);
+        Stage.AcceptOrders();
+        Stage.FinishBuilding();
+        match.SelectAmmo(AmmoType.ArmourPiercing.Index);
+        match.ToggleSight();
+        (Display.Width, Display.Height) = (720, 1280);
+        Stage.Run(1f);
+
+        var area = Between(match.ui.sightRead, match.ui.sightRead.InkBounds);
+        Assert.InRange(area.Min.X, 0f, area.Max.X);
+        Assert.InRange(area.Max.X, area.Min.X, Display.Width);
+    }
+
     static void CheckEveryScreen(Label? readout = null)
     {
         foreach (var screen in Screens)

@@ -128,10 +128,26 @@ public sealed partial class GameManager
             ui.Toast("The other battery has left the field");
             return;
         }
+        // The service decides a battle that a clock ends, and tells the host only by its result before it parts them.
+        if (MatchConfig.OnlineBattle && Fighting && DecidedOnline() is { } verdict)
+        {
+            StopFollowing();
+            ShowEnd(
+                Players[verdict.won ? Net.LocalIndex : 1 - Net.LocalIndex],
+                PeerText.Fit(verdict.reason, LongestEndReason)
+            );
+            return;
+        }
         leaving = true;
         ui.LastBanner("The line is cut", reason);
         Run(BackToDugout(CutLineSeconds));
     }
+
+    /// <summary>The service's result of this very battle, when it named a winner.</summary>
+    static OResult? DecidedOnline() =>
+        Online.I?.LastResult is { winner.Length: > 0 } result && result.match_id == Online.I.LastMatchId
+            ? result
+            : null;
 
     static IEnumerable<Wait> BackToDugout(float wait)
     {

@@ -7,8 +7,8 @@ public sealed partial class Hud3D
 
     static readonly CardGrid ShellGrid = new(
         Columns: 4,
-        FirstX: -0.146f,
-        Pitch: 0.0475f,
+        FirstX: -0.1435f,
+        Pitch: 0.0465f,
         Size: new(0.043f, 0.0322f),
         Digit: new(-0.018f, 0.012f)
     )

@@ -43,7 +43,7 @@ public sealed partial class UIManager
             var height = mark % 2 == 0 ? 18f : 10f;
             glasses.Line(MilInk, new(40f * mark, height / 2f), new(2f, height));
         }
-        glassRead = Readout(glasses, "Readout", 24f, -410f);
+        glassRead = Readout(glasses, "Readout", 24f, -410f, GlassReadWidth);
     }
 
     void BuildObserverTab()
@@ -71,6 +71,7 @@ public sealed partial class UIManager
         if (!glasses.FadeTowards(raised, rate: 6f))
             return;
         glasses.Lens.SizeDelta = new Vector2(1.96f, 0.98f) * glasses.ScreenSize.Y;
+        FitReadout(glassRead, GlassReadWidth, glasses.ScreenSize);
         if (raised)
             ReadRange(CameraController.I!);
         glasses.KeepClear(hud, widest: glassRead, lowest: glassRead);

@@ -5,6 +5,11 @@ public sealed partial class UIManager
 {
     /// <summary>From this magnification on, every degree is marked and not only every fifth.</summary>
     const float FineScaleZoom = 3f;
+    const float SightReadWidth = 760f;
+    const float GlassReadWidth = 900f;
+
+    /// <summary>The share of the window's width that a readout may fill.</summary>
+    const float ReadoutRoom = 0.94f;
 
     static readonly Color Reticle = new(0.04f, 0.035f, 0.03f, 0.92f);
     static readonly Color ReadoutInk = new(0.95f, 0.9f, 0.75f, 0.95f);
@@ -69,15 +74,21 @@ public sealed partial class UIManager
         )
     );
 
-    static Label Readout(OpticView view, string name, float size, float y)
+    /// <summary>A line of figures under an optic's glass. Too long for a narrow window, it is written smaller.</summary>
+    static Label Readout(OpticView view, string name, float size, float y, float width)
     {
         var shade = UIKit.Picture(view.Lettering, name + "Shade", Color.White, new(ReadoutShade.Value));
         UIKit.Pin(shade.Rect, UIKit.Middle, new(0f, y), new(46f * size, 2.2f * size));
         var readout = Typed(view.Lettering, name, "", size, ReadoutInk);
         readout.Shadow = ReadoutShadow;
-        readout.Rect.Position = new(0f, y);
+        readout.SmallestSize = 0.5f * size;
+        (readout.Rect.Position, readout.Rect.SizeDelta) = (new(0f, y), new(width, 1.4f * size));
         return readout;
     }
+
+    /// <summary>Keeps a readout's box within the window, whose width the canvas does not follow.</summary>
+    static void FitReadout(Label readout, float width, Vector2 screen) =>
+        readout.Rect.SizeDelta = readout.Rect.SizeDelta with { X = MathF.Min(width, ReadoutRoom * screen.X) };
 
     void BuildSight()
     {
@@ -86,8 +97,8 @@ public sealed partial class UIManager
             sight.Line(Reticle, position, size);
         AddScale(30, vertical: false);
         AddScale(15, vertical: true);
-        sightRead = Readout(sight, "Readout", 22f, -300f);
-        sightPower = Readout(sight, "Power", 20f, -330f);
+        sightRead = Readout(sight, "Readout", 22f, -300f, SightReadWidth);
+        sightPower = Readout(sight, "Power", 20f, -330f, 300f);
 
         void AddScale(int reach, bool vertical) =>
             sightTicks.AddRange(
@@ -127,6 +138,7 @@ public sealed partial class UIManager
         var bearing = Maths.Wrap(battery.facingYaw + gun.yaw, 360f);
         Span<char> shell = stackalloc char[gun.CurrentAmmo.displayName.Length];
         gun.CurrentAmmo.displayName.AsSpan().ToUpperInvariant(shell);
+        FitReadout(sightRead, SightReadWidth, screen);
         sightRead.Write($"BRG {bearing:000.0}°    ELEV {gun.pitch:00.0}°    CHARGE {gun.power:00.0}    {shell}");
         sight.KeepClear(hud, widest: sightRead, lowest: sightPower);
     }

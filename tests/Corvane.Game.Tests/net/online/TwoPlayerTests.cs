@@ -150,6 +150,28 @@ public class TwoPlayerTests : WorldTest
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATurnLetRunOutIsLostAndBothSeeTheResults(bool hostLate)
+    {
+        foreach (var station in two.Both)
+            station.Do(static () => Stage.Choose("operations: any", "Friendly battle"));
+        two.UntilOrders();
+        two.Service.Settings.TurnSeconds = 1;
+        two.OpenBattle();
+        var hosting = two.Tommy.Ask(static () => Net.IsHost);
+        var (late, other) = hosting == hostLate ? ("Tommy", "Fritz") : ("Fritz", "Tommy");
+        var first = two.Tommy.Ask(static () => Stage.Match.LocalControl(Stage.Match.Current)) ? "Tommy" : "Fritz";
+        if (first != late)
+            (first == "Tommy" ? two.Tommy : two.Fritz).Do(true, Fire);
+
+        string[] results = [$"{other} holds the line", $"{late} ran out of time."];
+        two.Until(() => two.Both.All(station => station.Ask(results, static lines => lines.All(Stage.Shows))));
+        two.Run(5f);
+        Assert.True(two.Tommy.Ask(static () => Stage.Shows("Back to the wire")));
+    }
+
     static void AskToBeFriends(string code)
     {
         ChooseWhenWritten("Friends", "Add a friend");
