@@ -19,8 +19,8 @@ public class FieldTelephoneTests : WorldTest
         var (hostNetwork, guestNetwork) = NetworkNamespace.Pair(HostAddress, "192.168.17.2");
         using NetworkNamespace first = hostNetwork,
             second = guestNetwork;
-        using VirtualScreen hostScreen = new(),
-            guestScreen = new();
+        using VirtualScreen hostScreen = new(hostNetwork),
+            guestScreen = new(guestNetwork);
         using var host = new GameProcess(hostScreen, hostNetwork, [.. Unattended, "-lanhost"]);
         // With no address after it, the option only opens the page.
         using var guest = new GameProcess(guestScreen, guestNetwork, [.. Unattended, "-lanjoin"]);

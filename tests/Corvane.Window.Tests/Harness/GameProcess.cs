@@ -17,6 +17,8 @@ public sealed class GameProcess : IDisposable
     /// <param name="network">Where it runs, at the lowest quality and with its log on; null for this machine as it is.</param>
     public GameProcess(VirtualScreen? screen, NetworkNamespace? network, params string[] arguments)
     {
+        if (screen is not null && screen.Network != network)
+            throw new ArgumentException("A program can reach only a screen on its own network.", nameof(screen));
         string[] command = [.. network?.Entry ?? [], "dotnet", Path.Combine(AppContext.BaseDirectory, "Corvane.dll")];
         var start = new ProcessStartInfo(command[0], [.. command[1..], .. arguments]) { RedirectStandardError = true };
         start.Environment["DISPLAY"] = screen?.Name;
