@@ -64,6 +64,12 @@ public sealed partial class NetLink
     {
         using var patience = CancellationTokenSource.CreateLinkedTokenSource(calledOff);
         patience.CancelAfter(LongestRinging);
+        // A confined device looks up no name and rings nobody but its one neighbour, whatever was typed.
+        if (
+            Wiring.OnlyNeighbour is { } neighbour
+            && !(IPAddress.TryParse(address, out var number) && number.Equals(neighbour))
+        )
+            throw new SocketException((int)SocketError.HostUnreachable);
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         try
         {
