@@ -47,5 +47,24 @@ build_and_run() {
         echo "$output" >&2
         exit 1
     fi
-    exec dotnet "$program" "$@"
+    exec "${LAUNCHER[@]}" dotnet "$program" "$@"
+}
+
+# Set before build_and_run: what starts the program.
+LAUNCHER=()
+
+# The first so many processors that this shell may run on, as a list for taskset.
+first_processors() {
+    local wanted=$1 part low high processors=()
+    local allowed
+    allowed=$(awk '/^Cpus_allowed_list/ { print $2 }' /proc/self/status)
+    IFS=, read -ra parts <<<"$allowed"
+    for part in "${parts[@]}"; do
+        low=${part%-*} high=${part#*-}
+        for ((p = low; p <= high && ${#processors[@]} < wanted; p++)); do
+            processors+=("$p")
+        done
+    done
+    local IFS=,
+    echo "${processors[*]}"
 }
