@@ -47,11 +47,17 @@ build_and_run() {
         echo "$output" >&2
         exit 1
     fi
+    if [[ $OWN_PROCESS ]]; then
+        "${LAUNCHER[@]}" dotnet "$program" "$@"
+        exit
+    fi
     exec "${LAUNCHER[@]}" dotnet "$program" "$@"
 }
 
-# Set before build_and_run: what starts the program.
+# Set before build_and_run: what starts the program, and whether it gets a process of its own rather than this one,
+# whose clock started before the build.
 LAUNCHER=()
+OWN_PROCESS=""
 
 # The first so many processors that this shell may run on, as a list for taskset.
 first_processors() {
