@@ -11,7 +11,9 @@ public static class Game
         typeof(TerrainDeformer), typeof(Scars), typeof(SmolderFade), typeof(SmokeCloud), typeof(Objective), typeof(VFX),
         typeof(LightFade), typeof(AudioManager), typeof(Soldier), typeof(Soldiers), typeof(GunCrew), typeof(StretcherParty),
         typeof(CannonController), typeof(CameraController), typeof(FighterStrafe), typeof(ZeppelinRaid), typeof(Recon),
-        typeof(AIPlayer), typeof(UIManager), typeof(GameManager),
+        typeof(AIPlayer), typeof(UIManager), typeof(GameManager), typeof(AmbientWorld), typeof(Crow), typeof(Sheep),
+        typeof(MapGenerator), typeof(MapTheme), typeof(FrontTheme), typeof(VerdunTheme), typeof(ObservationPost), typeof(Net),
+        typeof(Tints), typeof(Laying), typeof(GameRng), typeof(PlayerData),
     ];
 
     /// <summary>Clears what an earlier run has left, loads the first world and raises what outlives its reloads.</summary>

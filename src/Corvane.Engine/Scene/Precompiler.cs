@@ -20,7 +20,9 @@ public static class Precompiler
     static readonly Type[] EngineCode =
     [
         typeof(Body), typeof(SimulatedBody), typeof(BodyPiece), typeof(ContactReports), typeof(Physics), typeof(TerrainData),
-        typeof(Solid), typeof(ParticleEmitter), typeof(Wait), typeof(Decal), typeof(TrailVisual),
+        typeof(Solid), typeof(ParticleEmitter), typeof(Wait), typeof(Decal), typeof(TrailVisual), typeof(Node), typeof(Dice),
+        typeof(Collider), typeof(TerrainCollider), typeof(MeshCollider), typeof(TextBlock),
+        typeof(List<(Body, Component, Contact)>),
         typeof(Jitter2.World), typeof(Jitter2.Dynamics.ContactData), typeof(Jitter2.Collision.ConvexPolytope),
         typeof(Jitter2.Collision.CollisionManifold), typeof(Jitter2.Collision.NarrowPhase),
     ];

@@ -1,5 +1,7 @@
 using Jitter2;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Corvane.Engine;
 
@@ -76,18 +78,41 @@ static class Simulation
                 simulated.Unsettle();
     }
 
-    /// <summary>Knocks two boxes together in a solver of their own. Safe on any thread.</summary>
+    /// <summary>
+    /// Drops a heap of boxes in a solver of their own, lets it fall asleep, wakes it and takes a box away: the first
+    /// debris of a burst then finds all of the solver's code compiled. Safe on any thread.
+    /// </summary>
     public static void Rehearse()
     {
+        const int Boxes = 12;
+        const int StepsToSleep = 150;
         using var solver = NewSolver();
-        for (var i = 0; i < 2; i++)
+        var floor = solver.CreateRigidBody();
+        floor.AddShape(new BoxShape(6, 1, 6));
+        (floor.Position, floor.MotionType) = (new(0, -0.5f, 0), MotionType.Static);
+
+        List<RigidBody> heap = [];
+        for (var i = 0; i < Boxes; i++)
         {
             var box = solver.CreateRigidBody();
-            box.AddShape(new BoxShape(1));
-            (box.Position, box.Velocity, box.EnableCcd) = (new(0, 1.1f * i, 0), new(0, -2 * i, 0), true);
+            box.AddShape(new BoxShape(0.5f));
+            (box.Position, box.EnableCcd) = (new(i % 3 * 0.55f, 0.3f + i / 3 * 0.6f, i % 2 * 0.2f), true);
+            box.Orientation = JQuaternion.CreateRotationY(0.3f * i);
+            box.DeactivationTime = TimeSpan.FromSeconds(0.5);
+            heap.Add(box);
         }
-        for (var step = 0; step < 8; step++)
-            solver.Step(Clock.FixedStep, multiThread: false);
+        Run(StepsToSleep);
+        heap[0].SetActivationState(true);
+        heap[0].Velocity = new(0, 3, 0);
+        Run(10);
+        solver.Remove(heap[^1]);
+        Run(10);
+
+        void Run(int steps)
+        {
+            for (var step = 0; step < steps; step++)
+                solver.Step(Clock.FixedStep, multiThread: false);
+        }
     }
 
     static void Admit(Body body)
