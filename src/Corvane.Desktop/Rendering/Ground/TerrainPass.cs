@@ -13,7 +13,7 @@ internal sealed class TerrainPass(Gpu gpu) : IScenePass
     const int LayerUnit = 5;
 
     /// <summary>Pixels by which the drawn ground may miss the true one, for each quality.</summary>
-    static readonly float[] Tolerance = [4.2f, 2f, 1.2f];
+    static readonly float[] Tolerance = [6f, 2f, 1.2f];
 
     /// <summary>In software even the smallest triangle is shaded as sixteen pixels.</summary>
     const float LeastToleranceInSoftware = 2.6f;
