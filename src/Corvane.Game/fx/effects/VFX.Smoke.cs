@@ -56,7 +56,14 @@ public static partial class VFX
             Life = (6, 9),
             Speed = (1.5f, 3.5f),
             Size = (2, 4),
-            Color = new(new(0.7f, 0.15f, 0.1f, 0.82f), new(0.84f, 0.28f, 0.18f, 0.66f)),
+            Color = new(new(0.5f, 0.1f, 0.07f, 0.86f), new(0.62f, 0.17f, 0.11f, 0.7f)),
+            // Dense and deep at the canister; thinned by the wind, it pales to a dusty rose.
+            ColorOverLife = Grad(
+                (0, new(1, 1, 1, 0)),
+                (0.12f, new(1, 1, 1)),
+                (0.7f, new(1.05f, 1.45f, 1.5f, 0.7f)),
+                (1, new(1.1f, 1.8f, 1.9f, 0))
+            ),
             SizeOverLife = Curve((0, 0.5f), (1, 3)),
             // Rolled billows, lit and shaded like the rest, rather than a column of flat pink wool.
             Billow = 0.18f,
