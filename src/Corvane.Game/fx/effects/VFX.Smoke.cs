@@ -57,7 +57,7 @@ public static partial class VFX
             Speed = (1.5f, 3.5f),
             Size = (2, 4),
             Color = new(new(0.5f, 0.1f, 0.07f, 0.86f), new(0.62f, 0.17f, 0.11f, 0.7f)),
-            // Dense and deep at the canister; thinned by the wind, it pales to a dusty rose.
+            // Deep at the canister; as it ages and spreads it pales to terracotta and thins away.
             ColorOverLife = Grad(
                 (0, new(1, 1, 1, 0)),
                 (0.12f, new(1, 1, 1)),
