@@ -12,8 +12,13 @@ public static class Physics
 
     static readonly List<Collider> candidates = [];
 
-    /// <summary>Has the solver compiled on another thread, or the first body to wake would hold up its frame.</summary>
-    public static void Warm() => Task.Run(Simulation.Rehearse);
+    /// <summary>Has the solver and mesh tests compiled on another thread, or the first body to wake would hold up its frame.</summary>
+    public static void Warm() =>
+        Task.Run(() =>
+        {
+            Simulation.Rehearse();
+            CollisionMesh.Rehearse();
+        });
 
     /// <summary>The nearest collider along a ray. A ray does not hit a collider that it starts in, nor a back face.</summary>
     public static bool Raycast(

@@ -22,7 +22,7 @@ public static class Precompiler
         typeof(Body), typeof(SimulatedBody), typeof(BodyPiece), typeof(ContactReports), typeof(Physics), typeof(TerrainData),
         typeof(Solid), typeof(ParticleEmitter), typeof(Wait), typeof(Decal), typeof(TrailVisual), typeof(Node), typeof(Dice),
         typeof(Collider), typeof(TerrainCollider), typeof(MeshCollider), typeof(TextBlock),
-        typeof(List<(Body, Component, Contact)>),
+        typeof(List<(Body, Component, Contact)>), typeof(CollisionMesh), typeof(Jitter2.LinearMath.JVector),
         typeof(Jitter2.World), typeof(Jitter2.Dynamics.ContactData), typeof(Jitter2.Collision.ConvexPolytope),
         typeof(Jitter2.Collision.CollisionManifold), typeof(Jitter2.Collision.NarrowPhase),
     ];

@@ -37,6 +37,42 @@ sealed class CollisionMesh
 
     public static CollisionMesh Of(Mesh mesh) => prepared.GetValue(mesh, static source => new(source));
 
+    /// <summary>
+    /// Prepares a row of cubes, enough for many runs, and feels about it: the first wreck to need a mesh is then not held
+    /// up. Safe on any thread.
+    /// </summary>
+    public static void Rehearse()
+    {
+        const int Cubes = 30;
+        // csharpier-ignore
+        int[] faces =
+        [
+            0, 2, 3, 0, 3, 1,
+            4, 5, 7, 4, 7, 6,
+            0, 1, 5, 0, 5, 4,
+            2, 6, 7, 2, 7, 3,
+            0, 4, 6, 0, 6, 2,
+            1, 3, 7, 1, 7, 5,
+        ];
+        var row = new Mesh("Rehearsal cubes")
+        {
+            // The low three bits of a corner's number give its x, y and z; each cube stands two metres past the last.
+            Positions =
+            [
+                .. Enumerable
+                    .Range(0, 8 * Cubes)
+                    .Select(k => new Vector3(k & 1, k >> 1 & 1, k >> 2 & 1) + k / 8 * 2 * Vector3.UnitX),
+            ],
+            Parts =
+            [
+                [.. Enumerable.Range(0, Cubes).SelectMany(cube => faces.Select(corner => corner + 8 * cube))],
+            ],
+        };
+        var prepared = new CollisionMesh(row);
+        prepared.Raycast(new(0.5f, 2, 0.5f), -Vector3.UnitY, 4, out _, out _);
+        prepared.Gather(Vector3.Zero, Vector3.One, []);
+    }
+
     /// <summary>The nearest front face that a ray strikes within a length.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float length, out float distance, out Vector3 facing)
     {
