@@ -13,7 +13,7 @@ public static class Physics
     static readonly List<Collider> candidates = [];
 
     /// <summary>Has the solver and mesh tests compiled on another thread, or the first body to wake would hold up its frame.</summary>
-    public static void Warm() =>
+    public static Task Warm() =>
         Task.Run(() =>
         {
             Simulation.Rehearse();

@@ -2,6 +2,18 @@ namespace Corvane.Tests;
 
 public class BodyTests : PhysicsTest
 {
+    /// <summary>Warming runs out of sight, where a failure would pass unnoticed and leave the first burst to compile.</summary>
+    [Fact]
+    public async Task WarmingUpRunsToTheEndWithoutTouchingTheWorld()
+    {
+        Ground();
+        var block = Block(new(0, 3, 0));
+        block.Sleep();
+        await Physics.Warm();
+        Seconds(0.5f);
+        Assert.Equal(new Vector3(0, 3, 0), block.Node.Position);
+    }
+
     [Fact]
     public void AWallOf200BlocksStandsThenSleepsAndFallsIntoACrater()
     {
