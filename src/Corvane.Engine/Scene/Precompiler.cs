@@ -27,8 +27,18 @@ public static class Precompiler
         typeof(Jitter2.Collision.CollisionManifold), typeof(Jitter2.Collision.NarrowPhase),
     ];
 
+    /// <summary>
+    /// The solver keeps its exact arithmetic, for contacts that ordinary sums cannot decide, to itself. A version of it
+    /// without this type simply leaves it out.
+    /// </summary>
+    static readonly string[] HiddenEngineCode = ["Jitter2.Collision.ExpansionArithmetic, Jitter2"];
+
     /// <summary>Compiles these types, those nested in them, and what the engine needs when things fly and collide.</summary>
-    public static void Start(IEnumerable<Type> types) => Start(types.Concat(EngineCode), FramesToWait);
+    public static void Start(IEnumerable<Type> types) =>
+        Start(
+            types.Concat(EngineCode).Concat(HiddenEngineCode.Select(name => Type.GetType(name)).OfType<Type>()),
+            FramesToWait
+        );
 
     /// <summary>For code that the very first frame needs.</summary>
     public static void StartAtOnce(IEnumerable<Type> types) => Start(types, firstFrame: 0);
