@@ -24,11 +24,11 @@ public static partial class VFX
             Speed = (6 * k, 12 * k),
             Size = (4 * k, 7 * k),
             Color = new(new(0.12f, 0.11f, 0.1f, 0.95f), new(0.22f, 0.2f, 0.18f, 0.9f)),
-            ColorOverLife = Grad(
-                (0, new(1, 0.7f, 0.5f, 0)),
-                (0.05f, new(1, 1, 1)),
-                (0.6f, new(1, 1, 1, 0.7f)),
-                (1, new(1, 1, 1, 0))
+            ColorOverLife = SmokeLife(
+                risen: 0.05f,
+                thinned: (0.6f, new(1, 1, 1, 0.7f)),
+                gone: Color.White,
+                born: new(1, 0.7f, 0.5f)
             ),
             SizeOverLife = Curve((0, 0.5f), (1, 3)),
             Billow = 0.3f,

@@ -52,11 +52,10 @@ public static partial class VFX
             Size = (1.5f * size, 3 * size),
             // Timber and rubble burn under a brown-grey pall; the black column is the big blast's own.
             Color = new(new(0.3f, 0.28f, 0.26f, 0.4f), new(0.45f, 0.42f, 0.38f, 0.32f)),
-            ColorOverLife = Grad(
-                (0, new(1, 1, 1, 0)),
-                (0.08f, new(1, 1, 1)),
-                (0.5f, new(1.5f, 1.5f, 1.5f, 0.55f)),
-                (1, new(1.8f, 1.8f, 1.8f, 0))
+            ColorOverLife = SmokeLife(
+                risen: 0.08f,
+                thinned: (0.5f, new(1.5f, 1.5f, 1.5f, 0.55f)),
+                gone: new(1.8f, 1.8f, 1.8f)
             ),
             SizeOverLife = Curve((0, 0.5f), (1, 5)),
             Billow = 0.25f,

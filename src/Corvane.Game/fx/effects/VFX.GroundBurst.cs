@@ -153,11 +153,11 @@ public static partial class VFX
             Size = (2.6f * s, 5 * s),
             Spin = (-0.25f, 0.25f),
             Color = new(new(0.36f, 0.32f, 0.28f, 0.85f), new(0.5f, 0.46f, 0.41f, 0.75f)),
-            ColorOverLife = Grad(
-                (0, new(0.6f, 0.45f, 0.35f, 0)),
-                (0.05f, new(1, 1, 1)),
-                (0.55f, new(1, 1, 1, 0.65f)),
-                (1, new(1.1f, 1.1f, 1.1f, 0))
+            ColorOverLife = SmokeLife(
+                risen: 0.05f,
+                thinned: (0.55f, new(1, 1, 1, 0.65f)),
+                gone: new(1.1f, 1.1f, 1.1f),
+                born: new(0.6f, 0.45f, 0.35f)
             ),
             SizeOverLife = Curve((0, 0.5f), (0.25f, 1.3f), (1, 3.2f)),
             Gravity = -0.035f,

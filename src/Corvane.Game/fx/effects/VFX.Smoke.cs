@@ -58,11 +58,10 @@ public static partial class VFX
             Size = (2, 4),
             Color = new(new(0.5f, 0.1f, 0.07f, 0.86f), new(0.62f, 0.17f, 0.11f, 0.7f)),
             // Deep at the canister; as it ages and spreads it pales to terracotta and thins away.
-            ColorOverLife = Grad(
-                (0, new(1, 1, 1, 0)),
-                (0.12f, new(1, 1, 1)),
-                (0.7f, new(1.05f, 1.45f, 1.5f, 0.7f)),
-                (1, new(1.1f, 1.8f, 1.9f, 0))
+            ColorOverLife = SmokeLife(
+                risen: 0.12f,
+                thinned: (0.7f, new(1.05f, 1.45f, 1.5f, 0.7f)),
+                gone: new(1.1f, 1.8f, 1.9f)
             ),
             SizeOverLife = Curve((0, 0.5f), (1, 3)),
             // Rolled billows, lit and shaded like the rest, rather than a column of flat pink wool.
@@ -82,11 +81,10 @@ public static partial class VFX
             Speed = (3, 5),
             Size = (4 * size, 7 * size),
             Color = new(new(0.34f, 0.33f, 0.31f, 0.55f), new(0.46f, 0.44f, 0.41f, 0.45f)),
-            ColorOverLife = Grad(
-                (0, new(1, 1, 1, 0)),
-                (0.06f, new(1, 1, 1)),
-                (0.6f, new(1.2f, 1.2f, 1.2f, 0.6f)),
-                (1, new(1.4f, 1.4f, 1.4f, 0))
+            ColorOverLife = SmokeLife(
+                risen: 0.06f,
+                thinned: (0.6f, new(1.2f, 1.2f, 1.2f, 0.6f)),
+                gone: new(1.4f, 1.4f, 1.4f)
             ),
             SizeOverLife = Curve((0, 0.4f), (1, 4.5f)),
             SpeedLimit = new(3.5f, Dampen: 0.02f),

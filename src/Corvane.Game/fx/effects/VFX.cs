@@ -69,6 +69,13 @@ public static partial class VFX
 
     static Gradient Grad(params (float Age, Color Color)[] keys) => new(keys);
 
+    /// <summary>
+    /// Smoke over its life: it swells in from nothing, tinted <paramref name="born"/> (white unless given), is whole by
+    /// <paramref name="risen"/>, has thinned to a tint and alpha by an age, and is gone in <paramref name="gone"/>.
+    /// </summary>
+    static Gradient SmokeLife(float risen, (float Age, Color Tint) thinned, Color gone, Color? born = null) =>
+        Grad((0, (born ?? Color.White) with { A = 0 }), (risen, Color.White), thinned, (1, gone with { A = 0 }));
+
     static Curve Curve(params (float Age, float Value)[] keys) => new(keys);
 
     static Material? Load(string path) => Assets.Load<Material>(path);
