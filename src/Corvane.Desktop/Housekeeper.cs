@@ -9,6 +9,13 @@ namespace Corvane.Desktop;
 public sealed partial class Housekeeper
 {
     const long WorthTidying = 16 << 20;
+
+    /// <summary>
+    /// The builders' big arrays go straight to the oldest generation, which is seldom collected of itself: left alone,
+    /// some eighty mebibytes of them pile up while a room or a battlefield is built.
+    /// </summary>
+    const long WorthTidyingWhileBuilding = 48 << 20;
+
     const float SecondsBetweenLooks = 0.5f;
 
     /// <summary>Real seconds after a load. Later than this, a pause might fall in the middle of a shot.</summary>
@@ -20,8 +27,16 @@ public sealed partial class Housekeeper
     /// </summary>
     const float SecondsBetweenTrims = 2f;
 
+    /// <summary>
+    /// Left to itself, the allocator gives each busy thread a heap of its own, up to eight for every core. The software
+    /// driver's threads and the loaders each keep freed pages in theirs, and loading a world then peaks tens of mebibytes
+    /// higher. Two heaps are shared with little waiting, since the threads spend their time shading, not allocating.
+    /// </summary>
+    const int SharedHeaps = 2;
+
     const int TrimThresholdOption = -1;
     const int MapThresholdOption = -3;
+    const int HeapsOption = -8;
 
     int load = -1;
     float loadedAt;
@@ -31,12 +46,14 @@ public sealed partial class Housekeeper
     long packedSinceTidying;
 
     /// <summary>
-    /// Has large native blocks mapped singly, so that freeing one gives it back at once. What a software driver takes
-    /// and frees in every frame must stay below both thresholds, or each of its pages is faulted in again.
+    /// Call before the graphics driver is loaded, so that its threads share the heaps. Large native blocks are mapped
+    /// singly, so that freeing one gives it back at once. What a software driver takes and frees in every frame must stay
+    /// below both thresholds, or each of its pages is faulted in again.
     /// </summary>
-    public Housekeeper() =>
+    public static void TuneAllocator() =>
         WithGnuAllocator(() =>
         {
+            SetOption(HeapsOption, SharedHeaps);
             SetOption(MapThresholdOption, 320 << 10);
             SetOption(TrimThresholdOption, 12 << 20);
         });
@@ -52,13 +69,19 @@ public sealed partial class Housekeeper
             TrimNowAndThen();
             return;
         }
-        else if (Assets.Warming || Clock.RealTime - lookedAt < SecondsBetweenLooks)
+        else if (Clock.RealTime - lookedAt < SecondsBetweenLooks)
             return;
         lookedAt = Clock.RealTime;
 
-        if (!Assets.Warming)
-            packedSinceTidying += Texture.PackAll();
-        if (GC.GetTotalAllocatedBytes() - allocatedAtTidying + packedSinceTidying > WorthTidying)
+        // What the builders left is collected before the pictures are packed, which needs room of its own for a moment,
+        // and the pixels that packing lets go of are collected after it.
+        var garbage = GC.GetTotalAllocatedBytes() - allocatedAtTidying + packedSinceTidying;
+        if (garbage > (Assets.Warming ? WorthTidyingWhileBuilding : WorthTidying))
+            Tidy();
+        if (Assets.Warming)
+            return;
+        packedSinceTidying += Texture.PackAll();
+        if (packedSinceTidying > WorthTidying)
             Tidy();
     }
 

@@ -1,4 +1,5 @@
 using Silk.NET.OpenGL;
+using Texture = Corvane.Engine.Texture;
 
 namespace Corvane.Desktop;
 
@@ -24,8 +25,15 @@ public sealed partial class Renderer
     const float OverlookNear = 0.5f;
     const float OverlookFar = 2000f;
 
+    /// <summary>
+    /// Roughly what the driver's copies of the props drawn in one frame may take. Drawn all at once, the props of a whole
+    /// battlefield held some eighty mebibytes more for an instant, which set the process's peak.
+    /// </summary>
+    const long BytesPerRehearsal = 16 << 20;
+
     readonly MeshPass meshes;
     readonly SceneTarget rehearsal;
+    readonly Queue<MeshVisual> propsToRehearse = [];
     int roomFrames;
     int fieldRehearsedAt = -1;
     int propsRehearsedAt = -1;
@@ -43,13 +51,18 @@ public sealed partial class Renderer
         if (fieldRehearsedAt != gpu.Quality)
         {
             fieldRehearsedAt = gpu.Quality;
+            propsToRehearse.Clear();
             RehearseField(camera);
+            return;
         }
-        else if (propsRehearsedAt != gpu.Quality && !Assets.Warming)
+        if (propsRehearsedAt != gpu.Quality && !Assets.Warming)
         {
             propsRehearsedAt = gpu.Quality;
-            RehearseProps(camera);
+            foreach (var template in Assets.Built<Node>())
+                Gather(template, propsToRehearse);
         }
+        if (propsToRehearse.Count > 0)
+            RehearseProps(camera, NextProps());
     }
 
     void RehearseField(Camera camera)
@@ -77,12 +90,38 @@ public sealed partial class Renderer
         DrawTranslucent();
     }
 
-    /// <summary>Out of doors, and as instruments under the studio light.</summary>
-    void RehearseProps(Camera camera)
+    /// <summary>Takes props from the queue until their copies would fill a frame's share, and always at least one.</summary>
+    List<MeshVisual> NextProps()
     {
-        List<MeshVisual> visuals = [];
-        foreach (var template in Assets.Built<Node>())
-            Gather(template, visuals);
+        List<MeshVisual> next = [];
+        HashSet<Texture> counted = [];
+        long bytes = 0;
+        while (propsToRehearse.TryPeek(out var visual) && (next.Count == 0 || bytes < BytesPerRehearsal))
+        {
+            next.Add(propsToRehearse.Dequeue());
+            bytes += CopyBytes(visual, counted);
+        }
+        return next;
+    }
+
+    static unsafe long CopyBytes(MeshVisual visual, HashSet<Texture> counted)
+    {
+        if (visual.Mesh is not { } mesh)
+            return 0;
+        long bytes = 0;
+        foreach (var copy in mesh.Lighter.Select(level => level.Mesh).Prepend(mesh))
+            bytes += (long)copy.Positions.Length * sizeof(MeshVertex) + copy.TriangleCount * 3 * sizeof(int);
+        var materials = visual.Materials.Concat(mesh.Lighter.Select(level => level.Material));
+        foreach (var texture in materials.SelectMany(material => (Texture?[])[material?.BaseMap, material?.ReliefMap]))
+            if (texture is not null && counted.Add(texture))
+                bytes += (long)texture.Width * texture.Height * (texture.Mipmaps ? 16 : 12) / 3;
+        return bytes;
+    }
+
+    /// <summary>Out of doors, and as instruments under the studio light.</summary>
+    void RehearseProps(Camera camera, List<MeshVisual> visuals)
+    {
+        var (textures, meshCopies) = (gpu.Textures.Held, gpu.Meshes.Held);
         foreach (var rig in (ReadOnlySpan<LightRig>)[LightRig.Outdoors, LightRig.Studio])
         {
             AimOverField(camera, Overlooks[0].From, Overlooks[0].Pitch, rig);
@@ -95,9 +134,18 @@ public sealed partial class Renderer
             meshes.Rehearse(view, visuals, translucentOnes: true);
             gpu.Gl.Disable(EnableCap.PolygonOffsetFill);
         }
-        // Copies of all that was built would crowd the memory while the battle loads, and it makes its own.
-        gpu.Textures.Clear();
-        gpu.Meshes.Clear();
+        // The props' copies would crowd the memory while the battle loads, and it makes its own: after the last of
+        // them, so would those of the field outside.
+        if (propsToRehearse.Count > 0)
+        {
+            gpu.Textures.FreeSince(textures);
+            gpu.Meshes.FreeSince(meshCopies);
+        }
+        else
+        {
+            gpu.Textures.Clear();
+            gpu.Meshes.Clear();
+        }
         handBack = true;
     }
 
@@ -111,10 +159,10 @@ public sealed partial class Renderer
         Ambience.Light(view);
     }
 
-    static void Gather(Node node, List<MeshVisual> visuals)
+    static void Gather(Node node, Queue<MeshVisual> visuals)
     {
         if (node.Get<MeshVisual>() is { } visual)
-            visuals.Add(visual);
+            visuals.Enqueue(visual);
         foreach (var child in node.Children)
             Gather(child, visuals);
     }

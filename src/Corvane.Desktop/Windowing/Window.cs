@@ -108,6 +108,7 @@ public sealed unsafe class Window : IDisposable
 
     static void StartVideo()
     {
+        Housekeeper.TuneAllocator();
         // The game tells fingers from the mouse, so neither may pose as the other.
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
         SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");

@@ -31,6 +31,21 @@ internal abstract class AssetCache<TAsset, TCopy>
         copies.Clear();
     }
 
+    /// <summary>How many copies are held: a mark for <see cref="FreeSince"/>.</summary>
+    public int Held => held.Count;
+
+    /// <summary>Frees the copies made since the mark was read. No sweep may come between.</summary>
+    public void FreeSince(int mark)
+    {
+        for (var i = held.Count - 1; i >= mark; i--)
+        {
+            if (held[i].Asset.Target is TAsset asset)
+                copies.Remove(asset);
+            Free(held[i].Copy);
+        }
+        held.RemoveRange(mark, held.Count - mark);
+    }
+
     protected TCopy CopyOf(TAsset asset)
     {
         if (copies.TryGetValue(asset, out var copy))
