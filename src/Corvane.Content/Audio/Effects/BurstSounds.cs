@@ -15,7 +15,7 @@ static class BurstSounds
                 Detonation(s, hertz: s.About(44, 0.12f), seconds: 1.8f);
                 for (var i = 0; i < 2; i++)
                     Splinter(s, at: s.Between(0.08f, 0.4f));
-                Settle(s, drive: 8.5f);
+                Settle(s, drive: 5);
             }
         );
 
@@ -49,7 +49,7 @@ static class BurstSounds
                 s.Roll(0.5f, hertz: 240, seconds: 5.4f);
                 s.Echo(Space.Valley, 0.45f);
                 s.Overload(1.7f);
-                s.Muffle(380);
+                s.Muffle(600);
             }
         );
 
@@ -67,7 +67,7 @@ static class BurstSounds
                 s.Boom(0.4f, 52, seconds: 1.4f, at: 0.52f);
                 foreach (var (at, strength) in s.Shower(9, 1, 3.4f))
                     s.Knock(SoundLayers.Plate, 0.09f * strength, s.Between(160, 700), ring: 0.4f, at);
-                Settle(s, drive: 8);
+                Settle(s, drive: 5);
             }
         );
 
@@ -79,7 +79,7 @@ static class BurstSounds
             s =>
             {
                 Detonation(s, hertz: 56, seconds: 1.2f);
-                Settle(s, drive: 6.5f);
+                Settle(s, drive: 4.5f);
             }
         );
 
@@ -94,7 +94,7 @@ static class BurstSounds
                 s.Crack(1);
                 s.Boom(0.9f, hertz: 88, seconds: 0.55f);
                 s.Roll(0.09f, hertz: 800, seconds: 2.1f);
-                Settle(s, drive: 5);
+                Settle(s, drive: 3.5f);
             }
         );
 

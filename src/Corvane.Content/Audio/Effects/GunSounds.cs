@@ -79,7 +79,7 @@ static class GunSounds
             140,
             seconds: 3,
             channels: 1,
-            decibels: -14,
+            decibels: -17,
             s =>
             {
                 s.Bed(s.Rush(s.Wander(2, 620, 900), q: 1.6f) * (Sway(16) * 0.35f + 0.8f));
@@ -118,7 +118,7 @@ static class GunSounds
             recipe: s =>
             {
                 var pitch = Glide(2500, 520, halfLife: 1.2f) * s.Wander(12, 0.992f, 1.008f);
-                var tone = Synth.Sine(pitch) * s.Wander(14, 0.3f, 0.7f) + s.Rush(pitch, q: 40) * 0.5f;
+                var tone = Synth.Sine(pitch) * s.Wander(14, 0.12f, 0.4f) + s.Rush(pitch, q: 40) * 0.8f;
                 var air = s.Rush(pitch * 2, q: 35) * 0.14f + s.Rush(pitch * 0.7f, q: 1.5f) * 0.2f;
                 s.Add((tone + air) * Path((0, 0), (0.35f, 0.45f), (1.7f, 1), (2.4f, 0.3f)), s.Seconds);
                 s.Echo(Space.Field, 0.15f);
@@ -140,7 +140,7 @@ static class GunSounds
                 s.Roll(0.2f, hertz: 820, seconds: 4.4f);
                 s.Echo(Space.Field, 0.2f);
                 s.Echo(Space.Valley, 0.12f);
-                s.Overload(8);
+                s.Overload(4.5f);
             }
         );
 }

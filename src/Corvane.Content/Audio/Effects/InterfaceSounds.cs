@@ -25,7 +25,7 @@ static class InterfaceSounds
         Take.Once(
             701,
             seconds: 0.06f,
-            peak: 0.35f,
+            peak: 0.2f,
             recipe: s =>
             {
                 s.Knock(SoundLayers.Plank, 1, hertz: 720, ring: 0.04f);
