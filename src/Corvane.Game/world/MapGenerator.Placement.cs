@@ -14,6 +14,44 @@ public sealed partial class MapGenerator
     /// <summary>Seconds, for a fire that never goes out.</summary>
     public const float WholeBattle = 99999;
 
+    /// <summary>How much of the ground's slope a fallen thing follows, and the steepest rise that it is laid at: 14°.</summary>
+    const float Follows = 0.85f;
+
+    const float SteepestLying = 0.25f;
+
+    /// <summary>Things that lie where they fell or were dropped, along the slope of the ground rather than upright.</summary>
+    static readonly HashSet<string> Lying =
+    [
+        "CartWreck",
+        "TruckWreck",
+        "TankWreck",
+        "Limber",
+        "FarmWagon",
+        "GunDebris",
+        "BrokenWheel",
+        "FallenLog",
+        "DeadTrunk",
+        "Branches1",
+        "Branches2",
+        "Branches3",
+        "Rock1",
+        "Rock2",
+        "Rock3",
+        "Rubble1",
+        "Rubble2",
+        "SandbagCollapse",
+        "CorrDebris",
+        "TimberDebris",
+        "Duckboard",
+        "Rifle",
+        "Grenade",
+        "Spade",
+        "Can",
+        "Helmet",
+        "BarrelBroken",
+        "ShellCasings",
+    ];
+
     int burning;
 
     public List<Footprint> placed { get; } = [];
@@ -39,19 +77,61 @@ public sealed partial class MapGenerator
         return true;
     }
 
-    /// <summary>Sets a model on the ground; a settled one goes as low as the ground under its rim. No draw.</summary>
+    /// <summary>
+    /// Sets a model on the ground; a settled one goes as low as the ground under its rim, and a settled thing that lies
+    /// there is tipped along the slope. No draw.
+    /// </summary>
     public Node? Place(string name, Vector3 p, float yaw, Node parent, float radius, float sink, bool settle)
     {
         if (W(name) is not { } model)
             return null;
 
+        var rim = 0.6f * radius;
+        Span<float> heights = stackalloc float[6];
+        for (var k = 0; settle && k < heights.Length; k++)
+            heights[k] = GroundAt(p + rim * Outward(k * MathF.Tau / 6));
+        var (across, along) = settle && Lying.Contains(name) ? Lean(heights, rim) : (0, 0);
+
+        // The tipped base may touch the ground at the rim but never stand above it.
         var ground = GroundAt(p);
-        for (var k = 0; settle && k < 6; k++)
-            ground = MathF.Min(ground, GroundAt(p + 0.6f * radius * Outward(k * MathF.Tau / 6)));
+        for (var k = 0; settle && k < heights.Length; k++)
+        {
+            var (x, z) = (Maths.Cos(k * MathF.Tau / 6), Maths.Sin(k * MathF.Tau / 6));
+            ground = MathF.Min(ground, heights[k] - (across * x + along * z) * rim);
+        }
 
         var position = p with { Y = ground - sink };
         placed.Add(new(position, radius));
-        return model.Spawn(position, Rotations.Yaw(yaw), parent);
+        var tipped = Rotations.Yaw(yaw);
+        if (across != 0 || along != 0)
+            tipped =
+                Rotations.About(Vector3.Forward, across * Maths.RadToDeg)
+                * Rotations.About(Vector3.Right, -along * Maths.RadToDeg)
+                * tipped;
+        return model.Spawn(position, tipped, parent);
+    }
+
+    /// <summary>
+    /// The rises in x and in z that a fallen thing is laid at, from the heights of six points round its rim; so gentle a
+    /// rise serves as its own angle in radians. Both are rounded to a small step, so that a last bit of rounding on one
+    /// processor cannot tip it differently on another.
+    /// </summary>
+    static (float Across, float Along) Lean(ReadOnlySpan<float> heights, float rim)
+    {
+        const float Step = 1f / 128;
+        float x = 0,
+            z = 0;
+        for (var k = 0; k < heights.Length; k++)
+        {
+            x += heights[k] * Maths.Cos(k * MathF.Tau / 6);
+            z += heights[k] * Maths.Sin(k * MathF.Tau / 6);
+        }
+        // Six points evenly round a circle: the sums of the squared cosines and of the squared sines are each three.
+        (x, z) = (Follows * x / (3 * rim), Follows * z / (3 * rim));
+        var rise = MathF.Sqrt(x * x + z * z);
+        if (rise > SteepestLying)
+            (x, z) = (x * SteepestLying / rise, z * SteepestLying / rise);
+        return (MathF.Round(x / Step) * Step, MathF.Round(z / Step) * Step);
     }
 
     /// <summary>Places a model at the first free point that the pick gives, turned at random and perhaps alight.</summary>

@@ -52,6 +52,30 @@ public sealed class PlacementTests : WorldTest
     }
 
     [Fact]
+    public void AFallenThingLiesAlongTheSlopeWithNoPartOfItsRimInTheAir()
+    {
+        var hole = map.Craters.MaxBy(crater => crater.Depth);
+        var side = new Vector3(hole.X + hole.Radius * 0.6f, 0, hole.Z);
+        const float radius = 1.5f;
+
+        var wheel = map.Place("BrokenWheel", side, 30, Root, radius, sink: 0, settle: true)!;
+        var upright = map.Place(Prop, side, 30, Root, radius, sink: 0, settle: true)!;
+
+        var up = Vector3.Transform(Vector3.UnitY, wheel.Rotation);
+        var downhill = new Vector3(hole.X - side.X, 0, hole.Z - side.Z).Normalized;
+        Assert.True(Vector3.Dot(up, downhill) > 0.05f, $"leans {up}");
+        Assert.True(up.Y > MathF.Cos(15 * Maths.DegToRad));
+        Assert.Equal(1, Vector3.Transform(Vector3.UnitY, upright.Rotation).Y, 0.00001f);
+        for (var k = 0; k < 12; k++)
+        {
+            var rim = 0.6f * radius * MapGenerator.Outward(k * MathF.Tau / 12);
+            var onBase = wheel.Position + Vector3.Transform(rim, wheel.Rotation);
+            Assert.True(onBase.Y <= map.GroundAt(onBase) + 0.02f, $"stands {onBase.Y - map.GroundAt(onBase)} above");
+        }
+        Assert.True(wheel.Position.Y > upright.Position.Y, "sinks no deeper than an upright thing");
+    }
+
+    [Fact]
     public void FailuresAndFiresCostExactlyTheirDraws()
     {
         var picks = 0;
