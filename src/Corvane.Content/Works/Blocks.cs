@@ -45,11 +45,14 @@ static class Blocks
         return Listed(b, mudLine: 0.3f);
     }
 
+    /// <summary>Cast concrete that has stood a season in the open: greyer and darker than the fresh mix.</summary>
+    internal static readonly Surface Weathered = Surface.Concrete.Coloured(0x6C685E);
+
     /// <summary>A shuttered block with chipped edges, tie holes and a lifting loop sunk in its top.</summary>
     [Asset("Blocks/03_concrete")]
     static Model Concrete(ModelBuilder b)
     {
-        b.Block(Surface.Concrete, 0.99f, 0.99f, 0.99f, bevel: 0.035f).Rough(0.011f, 0.4f);
+        b.Block(Weathered, 0.99f, 0.99f, 0.99f, bevel: 0.035f).Rough(0.011f, 0.4f);
         foreach (var face in b.Closest.Ring(4, 0.497f))
         foreach (var side in face.Mirrored())
             side.At(0.26f, 0.68f, 0)

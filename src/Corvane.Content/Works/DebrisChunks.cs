@@ -13,7 +13,7 @@ static class DebrisChunks
     [Asset("Debris/Debris_Concrete")]
     static Model Concrete(ModelBuilder b)
     {
-        b.Chunk(Surface.Concrete, 0.26f, 0.17f, 0.22f).Solid();
+        b.Chunk(Blocks.Weathered, 0.26f, 0.17f, 0.22f).Solid();
         return Loose(b, mass: 8);
     }
 
