@@ -11,8 +11,9 @@ public sealed partial class Housekeeper
     const long WorthTidying = 16 << 20;
 
     /// <summary>
-    /// The builders' big arrays go straight to the oldest generation, which is seldom collected of itself: left alone,
-    /// some eighty mebibytes of them pile up while a room or a battlefield is built.
+    /// How much may be allocated while content is still being built before the heap is tidied: a room's load sets it off
+    /// twice, for some 20 to 30 ms each. The builders' big arrays go straight to the oldest generation, which is seldom
+    /// collected of itself: left alone, some eighty mebibytes of them pile up while a room or a battlefield is built.
     /// </summary>
     const long WorthTidyingWhileBuilding = 48 << 20;
 

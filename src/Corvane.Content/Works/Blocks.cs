@@ -3,6 +3,9 @@ namespace Corvane.Content;
 /// <summary>The works that a battery builds with. Each fills its collider, so that they stack without gaps.</summary>
 static class Blocks
 {
+    /// <summary>Cast concrete that has stood a season in the open: greyer and darker than the fresh mix.</summary>
+    public static readonly Surface Weathered = Surface.Concrete.Coloured(0x6C685E);
+
     // csharpier-ignore
     static readonly Dictionary<string, Entry> Entries = new()
     {
@@ -44,9 +47,6 @@ static class Blocks
         b.Far.Tinted(0.92f).Block(Surface.Timber, 1, 1.17f, 0.42f);
         return Listed(b, mudLine: 0.3f);
     }
-
-    /// <summary>Cast concrete that has stood a season in the open: greyer and darker than the fresh mix.</summary>
-    internal static readonly Surface Weathered = Surface.Concrete.Coloured(0x6C685E);
 
     /// <summary>A shuttered block with chipped edges, tie holes and a lifting loop sunk in its top.</summary>
     [Asset("Blocks/03_concrete")]

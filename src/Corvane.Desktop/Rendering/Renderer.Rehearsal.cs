@@ -90,7 +90,21 @@ public sealed partial class Renderer
         DrawTranslucent();
     }
 
-    /// <summary>Takes props from the queue until their copies would fill a frame's share, and always at least one.</summary>
+    /// <summary>
+    /// Out of doors before the last props were drawn: their copies, and those of the field outside, are let go as after
+    /// the last share, and the room begins again when it is next shown.
+    /// </summary>
+    void LeaveRehearsal()
+    {
+        if (propsToRehearse.Count == 0)
+            return;
+        propsToRehearse.Clear();
+        propsRehearsedAt = -1;
+        gpu.Textures.Clear();
+        gpu.Meshes.Clear();
+    }
+
+    /// <summary>Takes props from the queue until their copies fill a frame's share, and always at least one.</summary>
     List<MeshVisual> NextProps()
     {
         List<MeshVisual> next = [];

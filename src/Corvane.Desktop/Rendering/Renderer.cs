@@ -67,6 +67,8 @@ public sealed partial class Renderer : IDisposable
         {
             if (Indoors)
                 Rehearse(camera);
+            else
+                LeaveRehearsal();
             DrawPicture(camera);
         }
         else

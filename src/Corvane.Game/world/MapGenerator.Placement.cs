@@ -113,12 +113,10 @@ public sealed partial class MapGenerator
 
     /// <summary>
     /// The rises in x and in z that a fallen thing is laid at, from the heights of six points round its rim; so gentle a
-    /// rise serves as its own angle in radians. Both are rounded to a small step, so that a last bit of rounding on one
-    /// processor cannot tip it differently on another.
+    /// rise serves as its own angle in radians.
     /// </summary>
     static (float Across, float Along) Lean(ReadOnlySpan<float> heights, float rim)
     {
-        const float Step = 1f / 128;
         float x = 0,
             z = 0;
         for (var k = 0; k < heights.Length; k++)
@@ -131,7 +129,7 @@ public sealed partial class MapGenerator
         var rise = MathF.Sqrt(x * x + z * z);
         if (rise > SteepestLying)
             (x, z) = (x * SteepestLying / rise, z * SteepestLying / rise);
-        return (MathF.Round(x / Step) * Step, MathF.Round(z / Step) * Step);
+        return (x, z);
     }
 
     /// <summary>Places a model at the first free point that the pick gives, turned at random and perhaps alight.</summary>

@@ -55,7 +55,8 @@ public sealed class PlacementTests : WorldTest
     public void AFallenThingLiesAlongTheSlopeWithNoPartOfItsRimInTheAir()
     {
         var hole = map.Craters.MaxBy(crater => crater.Depth);
-        var side = new Vector3(hole.X + hole.Radius * 0.6f, 0, hole.Z);
+        // Askew to both axes, so that the lean across and the lean along are both tried.
+        var side = new Vector3(hole.X + hole.Radius * 0.42f, 0, hole.Z + hole.Radius * 0.42f);
         const float radius = 1.5f;
 
         var wheel = map.Place("BrokenWheel", side, 30, Root, radius, sink: 0, settle: true)!;

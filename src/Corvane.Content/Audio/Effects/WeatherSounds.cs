@@ -23,8 +23,8 @@ static class WeatherSounds
                     s.Bed(s.Rumble(gust * 120 + 70) * (gust * s.Wander(6, 0.5f, 0.9f)), side);
                     s.Bed(s.Rush(gust * 520 + 160, q: 1.1f) * gust, side);
                     var moan = s.Rush(gust * 430 + 330, q: 26) + s.Rush(gust * 760 + 540, q: 34) * 0.45f;
-                    // The wires only sing in the strong gusts.
-                    var strong = new Contour(t => MathF.Max(gust[t] - 0.55f, 0) * 2.2f);
+                    // The wires only sing in the strong gusts, and at the strongest no louder than they always did.
+                    var strong = new Contour(t => MathF.Max(gust[t] - 0.55f, 0) * 1.8f);
                     s.Bed(moan * (strong.Squared() * 0.8f), side / 2);
                 }
             }
