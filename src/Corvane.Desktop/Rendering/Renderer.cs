@@ -97,11 +97,11 @@ public sealed partial class Renderer : IDisposable
         gpu.Dispose();
     }
 
-    /// <summary>In software a multisampled scene costs more than twice as much. The desk's straight edges show every step.</summary>
-    int SamplesFor(Camera camera) =>
-        gpu.IsSoftware ? 1
-        : camera.SmoothsEdges && gpu.Quality > 0 ? 4
-        : Display.Samples;
+    /// <summary>The samples that a camera's picture calls for. The desk's straight edges show every step.</summary>
+    int WantedSamples(Camera camera) => camera.SmoothsEdges && gpu.Quality > 0 ? 4 : Display.Samples;
+
+    /// <summary>In software a multisampled scene costs more than twice as much: its edges are smoothed after instead.</summary>
+    int SamplesFor(Camera camera) => gpu.IsSoftware ? 1 : WantedSamples(camera);
 
     static bool Indoors => Ambience.Sun is null && Atmosphere.FlatAmbient is not null;
 
@@ -161,11 +161,13 @@ public sealed partial class Renderer : IDisposable
         gpu.Clear(camera.Background?.Linear);
         DrawSolids(withSky: camera.Background is null);
 
-        // Lettering is smooth already, and would only be blurred; a field's lines and overlays are not.
-        if (camera.SmoothsEdges)
+        // Lettering is smooth already, and would only be blurred; a field's lines and overlays are not. Where no samples
+        // were called for, the edges stay as they are drawn, as they would with a graphics card.
+        var smooths = WantedSamples(camera) > 1;
+        if (smooths && camera.SmoothsEdges)
             worldTarget.SmoothEdges();
         DrawTranslucent();
-        if (!camera.SmoothsEdges)
+        if (smooths && !camera.SmoothsEdges)
             worldTarget.SmoothEdges();
     }
 
