@@ -33,19 +33,29 @@ internal sealed class ShadowCasters(Gpu gpu, SceneIndex scene)
     }
 
     /// <summary>A number that changes when those in the range come, go or move, whatever their order.</summary>
-    public int Signature(int changedAfter = int.MinValue, int changedBy = int.MaxValue)
+    /// <param name="leftOut">Picks those that this map does without.</param>
+    public int Signature(
+        int changedAfter = int.MinValue,
+        int changedBy = int.MaxValue,
+        Func<Placement, bool>? leftOut = null
+    )
     {
         var sum = 0;
         foreach (var placement in gathered)
-            if (placement.ChangedFrame > changedAfter && placement.ChangedFrame <= changedBy)
+            if (InRange(placement, changedAfter, changedBy) && leftOut?.Invoke(placement) != true)
                 sum += HashCode.Combine(placement.Visual.Id, placement.ChangedFrame);
         return sum;
     }
 
-    public void Draw(View view, int changedAfter = int.MinValue, int changedBy = int.MaxValue)
+    public void Draw(
+        View view,
+        int changedAfter = int.MinValue,
+        int changedBy = int.MaxValue,
+        Func<Placement, bool>? leftOut = null
+    )
     {
         foreach (var placement in gathered)
-            if (placement.ChangedFrame > changedAfter && placement.ChangedFrame <= changedBy)
+            if (InRange(placement, changedAfter, changedBy) && leftOut?.Invoke(placement) != true)
                 Add(view, placement);
 
         foreach (var batch in batches.NearestFirst())
@@ -85,6 +95,9 @@ internal sealed class ShadowCasters(Gpu gpu, SceneIndex scene)
                     instance
                 );
     }
+
+    static bool InRange(Placement placement, int changedAfter, int changedBy) =>
+        placement.ChangedFrame > changedAfter && placement.ChangedFrame <= changedBy;
 
     static bool Casts(MeshVisual visual) =>
         visual is { Shadows: not ShadowCasting.Off, Mesh: not null, Materials: not [{ IsTransparent: true }] };

@@ -20,11 +20,27 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     /// <summary>Sky-high cameras still see the field's shadows: the widest box is never smaller than this.</summary>
     const float LeastOuterRadius = 170;
 
+    /// <summary>Metres below a thing's box in which its shadow may still fall on something.</summary>
+    const float DeepestFall = 4;
+
+    /// <summary>Below this height of the sun, a shadow is followed no further, and the thing is drawn into every box.</summary>
+    const float LowestSun = 0.05f;
+
+    /// <summary>The nearest to its rim, as a share of its size, at which any shader leaves a box for the next one out.</summary>
+    const float SurelyRead = 0.8f;
+
+    /// <summary>As in the shaders: a box is twice as deep along the light as it is wide.</summary>
+    static readonly Vector3 BoxShape = new(1, 1, 0.5f);
+
     readonly RenderTarget still = new(gpu, InternalFormat.DepthComponent16);
     readonly RenderTarget live = new(gpu, InternalFormat.DepthComponent16);
     readonly View sunView = new(gpu);
     readonly Cascade[] cascades = [new(0, 0.1f, 2), new(1, 0.4f, 6), new(2, 1.3f, 14)];
     Quaternion sunRotation;
+    Matrix4x4 sunAxes;
+    Vector3 lightTravel;
+    Cascade? finer;
+    Func<Placement, bool>? readFromFiner;
 
     public static int SizeAt(int quality) => 1024 + 512 * quality;
 
@@ -43,6 +59,8 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
             return;
         }
 
+        (sunAxes, lightTravel, finer) = (axes, -Vector3.Normalize(view.Uniforms.SunDirection.AsVector3()), null);
+        readFromFiner ??= FallsWithinFiner;
         gpu.Gl.Enable(EnableCap.DepthClamp);
         foreach (var cascade in cascades)
         {
@@ -50,6 +68,7 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
             Refresh(cascade, Follow(cascade, view, radius) || allStale);
             var centre = Vector3.TransformNormal(cascade.Centre - view.Origin, axes);
             view.Uniforms.Cascades[cascade.Slot] = new Vector4(centre, 1 / radius);
+            finer = cascade;
         }
         gpu.Gl.Disable(EnableCap.DepthClamp);
     }
@@ -87,13 +106,28 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         if (redraw)
             DrawStill(cascade, settledBy);
 
-        var movers = casters.Signature(cascade.DrawnFrame - SettleFrames);
+        var movers = casters.Signature(cascade.DrawnFrame - SettleFrames, leftOut: readFromFiner);
         if (!redraw && movers == cascade.MoverSignature)
             return;
         cascade.MoverSignature = movers;
         gpu.Copy(still.Framebuffer, live.Framebuffer, cascade.Slot * Size, Size, Size, ClearBufferMask.DepthBufferBit);
         gpu.Gl.Viewport(cascade.Slot * Size, 0, (uint)Size, (uint)Size);
-        casters.Draw(sunView, cascade.DrawnFrame - SettleFrames);
+        casters.Draw(sunView, cascade.DrawnFrame - SettleFrames, leftOut: readFromFiner);
+    }
+
+    /// <summary>
+    /// Whether all that a thing's shadow can fall on is read from the box inside this one, so that this box can do
+    /// without it while it moves. Most that moves is near the camera, and so is the finest box.
+    /// </summary>
+    bool FallsWithinFiner(Placement placement)
+    {
+        if (finer is null || -lightTravel.Y < LowestSun)
+            return false;
+        var box = placement.Box.Transformed(Matrix4x4.CreateTranslation(-finer.Centre) * sunAxes);
+        var fall = (placement.Box.Size.Y + DeepestFall) / -lightTravel.Y;
+        var shadow = box.Union(box with { Center = box.Center + Vector3.TransformNormal(lightTravel, sunAxes) * fall });
+        var reach = Vector3.Max(Vector3.Abs(shadow.Min), Vector3.Abs(shadow.Max)) * BoxShape / finer.Radius;
+        return MathF.Max(reach.X, MathF.Max(reach.Y, reach.Z)) < SurelyRead;
     }
 
     void DrawStill(Cascade cascade, int settledBy)
