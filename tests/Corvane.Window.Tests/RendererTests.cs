@@ -56,6 +56,31 @@ public sealed class RendererTests : WorldTest
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void WhatMovesHighOverTheFieldShadowsTheGroundFarBelow(int quality)
+    {
+        SetQuality(quality);
+        RaiseSun();
+        LookDownFrom(new(0, 50, 0));
+        var soil = new Texture(4, 4);
+        Array.Fill(soil.Pixels, Rgba.White);
+        var data = new TerrainData(new(128, 10, 128), 129, 32, new TerrainLayer("Soil", soil));
+        new Node("Ground") { Position = new(-64, -1, -64) }.Add(new Terrain { Data = data });
+        Card(new Material(), Vector3.Zero, FacingUp, 60);
+        var shell = Card(new Material(), new(0, 36, 0), FacingUp, 4);
+        shell.Shadows = ShadowCasting.ShadowOnly;
+        var sun = Atmosphere.Sun!.Node.Forward;
+
+        for (var frame = 0; frame < 3; frame++)
+        {
+            shell.Node.Position += new Vector3(0.05f, 0, 0);
+            var shadow = shell.Node.Position + sun * (shell.Node.Position.Y / -sun.Y);
+            Assert.InRange(Seen(shadow).G, 0, Seen(shadow + new Vector3(8, 0, 0)).G * 0.8f);
+        }
+    }
+
+    [Theory]
     [InlineData(0.5f, 0f)]
     [InlineData(-0.5f, 0.1f)]
     [InlineData(0.1f, 0.5f)]

@@ -86,7 +86,8 @@ public sealed partial class Renderer
         view.DrawInto(rehearsal);
         gpu.Clear(Vector4.UnitW);
         DrawSolids(withSky: true);
-        rehearsal.SmoothEdges();
+        if (Display.Samples > 1)
+            rehearsal.SmoothEdges();
         DrawTranslucent();
     }
 

@@ -40,7 +40,7 @@ public sealed class Camera : Component
 
     public bool DrawsShadows { get; set; } = true;
 
-    /// <summary>Whether edges are smoothed even when the display is not multisampled.</summary>
+    /// <summary>Whether edges are smoothed even when the display is not multisampled, at medium quality and above.</summary>
     public bool SmoothsEdges { get; set; }
 
     /// <summary>The layers whose <see cref="Grade"/>s apply to its picture.</summary>

@@ -20,7 +20,7 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     /// <summary>Sky-high cameras still see the field's shadows: the widest box is never smaller than this.</summary>
     const float LeastOuterRadius = 170;
 
-    /// <summary>Metres below a thing's box in which its shadow may still fall on something.</summary>
+    /// <summary>Metres below the ground where a shadow may still fall on something: the floor of a crater or a trench.</summary>
     const float DeepestFall = 4;
 
     /// <summary>Below this height of the sun, a shadow is followed no further, and the thing is drawn into every box.</summary>
@@ -121,10 +121,16 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     /// </summary>
     bool FallsWithinFiner(Placement placement)
     {
-        if (finer is null || -lightTravel.Y < LowestSun)
+        var sunHeight = -lightTravel.Y;
+        if (finer is null || sunHeight < LowestSun || Terrain.Current is not { } ground)
             return false;
+        // The shadow is followed down to the ground, under the thing and where it lands, for a shell high in the air too.
+        var centre = placement.Box.Center;
+        var underneath = ground.HeightAt(centre);
+        var landing = centre + lightTravel * (MathF.Max(centre.Y - underneath, 0) / sunHeight);
+        var floor = MathF.Min(underneath, ground.HeightAt(landing)) - DeepestFall;
+        var fall = MathF.Max(placement.Box.Max.Y - floor, 0) / sunHeight;
         var box = placement.Box.Transformed(Matrix4x4.CreateTranslation(-finer.Centre) * sunAxes);
-        var fall = (placement.Box.Size.Y + DeepestFall) / -lightTravel.Y;
         var shadow = box.Union(box with { Center = box.Center + Vector3.TransformNormal(lightTravel, sunAxes) * fall });
         var reach = Vector3.Max(Vector3.Abs(shadow.Min), Vector3.Abs(shadow.Max)) * BoxShape / finer.Radius;
         return MathF.Max(reach.X, MathF.Max(reach.Y, reach.Z)) < SurelyRead;
