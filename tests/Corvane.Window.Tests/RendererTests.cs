@@ -40,14 +40,19 @@ public sealed class RendererTests : WorldTest
         RaiseSun();
         LookDownFrom(new(0, 12, 0));
         Card(new Material(), Vector3.Zero, FacingUp, 40);
-        var roof = Card(new Material(), new(-3, 2, 0), FacingUp, 2);
+        var roof = Card(new Material(), new(-3, 2, -3), FacingUp, 2);
         roof.Shadows = ShadowCasting.ShadowOnly;
-        (bool, bool) Shaded() => (Seen(new(-3, 0, 0)).G < 0.6f, Seen(new(3, 0, 0)).G < 0.6f);
+        (bool, bool) Shaded() => (Seen(new(-3, 0, -3)).G < 0.6f, Seen(new(3, 0, 3)).G < 0.6f);
 
         Assert.Equal((true, false), Shaded());
         Frames(100);
         Assert.Equal((true, false), Shaded());
-        roof.Node.Position = new(3, 2, 0);
+        roof.Node.Position = new(3, 2, 3);
+        Assert.Equal((false, true), Shaded());
+        // While it moves, only the kept map's texels under it are laid back: none of its shadow may stay behind.
+        roof.Node.Position = new(-3, 2, -3);
+        Assert.Equal((true, false), Shaded());
+        roof.Node.Position = new(3, 2, 3);
         Assert.Equal((false, true), Shaded());
         Frames(100);
         Assert.Equal((false, true), Shaded());

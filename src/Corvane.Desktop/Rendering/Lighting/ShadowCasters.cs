@@ -47,6 +47,16 @@ internal sealed class ShadowCasters(Gpu gpu, SceneIndex scene)
         return sum;
     }
 
+    /// <summary>The box about those that <see cref="Draw"/> would draw, if there are any.</summary>
+    public Bounds? Around(int changedAfter = int.MinValue, Func<Placement, bool>? leftOut = null)
+    {
+        Bounds? around = null;
+        foreach (var placement in gathered)
+            if (InRange(placement, changedAfter, int.MaxValue) && leftOut?.Invoke(placement) != true)
+                around = around?.Union(placement.Box) ?? placement.Box;
+        return around;
+    }
+
     public void Draw(
         View view,
         int changedAfter = int.MinValue,

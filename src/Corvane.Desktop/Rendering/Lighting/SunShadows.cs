@@ -4,7 +4,8 @@ namespace Corvane.Desktop;
 
 /// <summary>
 /// The sun's shadows, in three nested boxes about the camera. What stands still is drawn once into a kept map;
-/// each frame only what moves is drawn, over a copy of it.
+/// each frame only what moves is drawn, over a copy of it. Only where the movers were is the copy laid anew, by the
+/// driver's own threads: a software driver would wait for all that it was given to copy it itself.
 /// </summary>
 internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<IScenePass> passes)
 {
@@ -28,6 +29,9 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
 
     /// <summary>The nearest to its rim, as a share of its size, at which any shader leaves a box for the next one out.</summary>
     const float SurelyRead = 0.8f;
+
+    /// <summary>Texels about the movers that are laid anew too, for rounding.</summary>
+    const float FootprintMargin = 4;
 
     /// <summary>As in the shaders: a box is twice as deep along the light as it is wide.</summary>
     static readonly Vector3 BoxShape = new(1, 1, 0.5f);
@@ -106,13 +110,46 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         if (redraw)
             DrawStill(cascade, settledBy);
 
-        var movers = casters.Signature(cascade.DrawnFrame - SettleFrames, leftOut: readFromFiner);
+        var changedAfter = cascade.DrawnFrame - SettleFrames;
+        var movers = casters.Signature(changedAfter, leftOut: readFromFiner);
         if (!redraw && movers == cascade.MoverSignature)
             return;
         cascade.MoverSignature = movers;
-        gpu.Copy(still.Framebuffer, live.Framebuffer, cascade.Slot * Size, Size, Size, ClearBufferMask.DepthBufferBit);
+        var whole = new Rect(cascade.Slot * Size, 0, Size, Size);
+        Restore(redraw ? whole : cascade.Footprint ?? whole);
+        cascade.Footprint = casters.Around(changedAfter, leftOut: readFromFiner) is { } around
+            ? FootprintOf(around, cascade).Intersection(whole)
+            : default;
         gpu.Gl.Viewport(cascade.Slot * Size, 0, (uint)Size, (uint)Size);
-        casters.Draw(sunView, cascade.DrawnFrame - SettleFrames, leftOut: readFromFiner);
+        casters.Draw(sunView, changedAfter, leftOut: readFromFiner);
+    }
+
+    /// <summary>Lays the kept map over the live one within some of its texels.</summary>
+    void Restore(Rect texels)
+    {
+        if (texels.Width <= 0 || texels.Height <= 0)
+            return;
+        live.Bind();
+        gpu.Confine(texels);
+        gpu.Gl.DepthFunc(DepthFunction.Always);
+        gpu.BindTexture(0, still.Texture);
+        gpu.Shader("restore").Use();
+        gpu.DrawFullscreen(depth: DepthUse.Write);
+        gpu.Gl.DepthFunc(DepthFunction.Lequal);
+        gpu.Confine(null);
+    }
+
+    /// <summary>The texels of the live map that a box in the world may shade, in one box of the sun.</summary>
+    Rect FootprintOf(Bounds world, Cascade cascade)
+    {
+        var box = world.Transformed(Matrix4x4.CreateTranslation(-cascade.Centre) * sunAxes);
+        var perMetre = Size / (2 * cascade.Radius);
+        var corner = new Vector2(cascade.Slot * Size, 0) + new Vector2(Size / 2f);
+        var margin = new Vector2(FootprintMargin);
+        return Rect.Between(
+            corner + new Vector2(box.Min.X, box.Min.Y) * perMetre - margin,
+            corner + new Vector2(box.Max.X, box.Max.Y) * perMetre + margin
+        );
     }
 
     /// <summary>
@@ -168,5 +205,8 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         public int DrawnFrame { get; set; }
         public int Signature { get; set; }
         public int MoverSignature { get; set; }
+
+        /// <summary>Where the movers were drawn over the copy; none yet is all of it.</summary>
+        public Rect? Footprint { get; set; }
     }
 }
