@@ -18,6 +18,7 @@ public sealed partial class Renderer : IDisposable
     readonly KeptOverlay overlay;
     readonly OverlayWatch overlayWatch;
     Camera? leading;
+    Action? showLast;
     int lastMask;
 
     public Renderer(GL gl)
@@ -59,8 +60,14 @@ public sealed partial class Renderer : IDisposable
     public double DriverMilliseconds => gpu.DriverMilliseconds;
 
     /// <summary>Draws the whole scene into the default framebuffer, at the display's size.</summary>
-    public void Draw()
+    /// <param name="showLast">
+    /// Shows the last finished picture, and waits for it. In software it is called once this frame's shadows are
+    /// queued, and shows the last frame's, whose pixels the driver's threads fill meanwhile; elsewhere it is called at
+    /// the end, and shows this one.
+    /// </param>
+    public void Draw(Action? showLast = null)
     {
+        this.showLast = showLast;
         gpu.BeginFrame(Display.Quality);
         scene.Update(gpu.Frame);
         if ((leading = LeadingCamera()) is { } camera)
@@ -73,11 +80,24 @@ public sealed partial class Renderer : IDisposable
         }
         else
         {
+            if (gpu.IsSoftware)
+                ShowLast();
             gpu.BindWindow();
             gpu.Clear(Vector4.UnitW);
         }
         foreach (var pass in passes)
             pass.DrawScreen(Display.Width, Display.Height);
+        ShowLast();
+    }
+
+    /// <summary>Once a frame, before anything is drawn into the window's picture.</summary>
+    void ShowLast()
+    {
+        if (showLast is null)
+            return;
+        using (gpu.InDriver())
+            showLast();
+        showLast = null;
     }
 
     /// <summary>The picture just drawn, as RGBA bytes with the bottom row first.</summary>
@@ -155,6 +175,8 @@ public sealed partial class Renderer : IDisposable
         view.Activate();
         if (view.Rig == LightRig.Outdoors || camera.Background is null)
             sky.Prepare(view);
+        if (gpu.IsSoftware)
+            ShowLast();
 
         worldTarget.Bind();
         view.DrawInto(worldTarget);

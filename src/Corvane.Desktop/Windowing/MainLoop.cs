@@ -22,10 +22,7 @@ public static class MainLoop
             speakers.Update();
             housekeeper.Update();
             if (!window.Minimised)
-            {
-                renderer.Draw();
-                window.Present();
-            }
+                renderer.Draw(showLast: window.Present);
             SleepOutFrame(now, window.RefreshRate * Headroom);
         }
     }

@@ -53,6 +53,7 @@ static class BenchCommand
         Stage.Boot(options);
         Precompiler.Start(Game.ShotCode);
         meter.Frame();
+        meter.FinishLast();
         figures["menu_seconds"] = Math.Round((DateTime.Now - process.StartTime).TotalSeconds, 2);
 
         // A player spends at least this long at the desk, while the rest of the content is built.
@@ -86,6 +87,7 @@ static class BenchCommand
         // The far ring follows two frames after the field.
         for (var i = 0; i < 3; i++)
             meter.Frame();
+        meter.FinishLast();
         return Math.Round(Stopwatch.GetElapsedTime(start).TotalSeconds, 2);
     }
 

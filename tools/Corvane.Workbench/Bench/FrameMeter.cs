@@ -15,7 +15,10 @@ readonly record struct FrameCost(
     int Triangles
 );
 
-/// <summary>Plays, sounds and draws frames in real time as the program does, with no frame limiter, and measures them.</summary>
+/// <summary>
+/// Plays, sounds and draws frames in real time as the program does, with no frame limiter, and measures them. As in the
+/// program, each frame shows the last one's finished picture while it is drawn.
+/// </summary>
 sealed class FrameMeter(Studio studio, Speakers speakers)
 {
     /// <summary>Untimed frames in which a new view's shaders are compiled and its meshes sent.</summary>
@@ -30,10 +33,9 @@ sealed class FrameMeter(Studio studio, Speakers speakers)
         Stage.Step();
         speakers.Update();
         housekeeper.Update();
-        studio.Renderer.Draw();
-        var logic = Stopwatch.GetElapsedTime(start).TotalMilliseconds - studio.Renderer.DriverMilliseconds;
-        studio.Finish();
+        studio.Renderer.Draw(showLast: studio.Finish);
         var took = Stopwatch.GetElapsedTime(start);
+        var logic = took.TotalMilliseconds - studio.Renderer.DriverMilliseconds;
         Stage.FrameTime = (float)took.TotalSeconds;
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         worked = Environment.CpuUsage.TotalTime - worked;
@@ -46,6 +48,9 @@ sealed class FrameMeter(Studio studio, Speakers speakers)
             studio.Renderer.Triangles
         );
     }
+
+    /// <summary>Waits until the last frame is finished, which the next one would otherwise show.</summary>
+    public void FinishLast() => studio.Finish();
 
     public List<FrameCost> Until(Func<bool> done)
     {
