@@ -12,6 +12,7 @@ public static class MainLoop
     {
         using var renderer = new Renderer(window.Gl);
         var housekeeper = new Housekeeper();
+        Action present = window.Present;
         var lastFrame = Stopwatch.GetTimestamp();
         while (!World.QuitWanted)
         {
@@ -22,7 +23,7 @@ public static class MainLoop
             speakers.Update();
             housekeeper.Update();
             if (!window.Minimised)
-                renderer.Draw(showLast: window.Present);
+                renderer.Draw(showLast: present);
             SleepOutFrame(now, window.RefreshRate * Headroom);
         }
     }

@@ -25,6 +25,7 @@ sealed class FrameMeter(Studio studio, Speakers speakers)
     const int WarmingFrames = 8;
 
     readonly Housekeeper housekeeper = new();
+    readonly Action finish = studio.Finish;
 
     public FrameCost Frame()
     {
@@ -33,7 +34,7 @@ sealed class FrameMeter(Studio studio, Speakers speakers)
         Stage.Step();
         speakers.Update();
         housekeeper.Update();
-        studio.Renderer.Draw(showLast: studio.Finish);
+        studio.Renderer.Draw(showLast: finish);
         var took = Stopwatch.GetElapsedTime(start);
         var logic = took.TotalMilliseconds - studio.Renderer.DriverMilliseconds;
         Stage.FrameTime = (float)took.TotalSeconds;
