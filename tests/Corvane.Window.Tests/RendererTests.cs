@@ -56,8 +56,12 @@ public sealed class RendererTests : WorldTest
         Assert.Equal((false, true), Shaded());
         Frames(100);
         Assert.Equal((false, true), Shaded());
+        // A newcomer leaves the kept map as it is, and is drawn over it at once.
+        Card(new Material(), new(-3, 2, -3), FacingUp, 2).Shadows = ShadowCasting.ShadowOnly;
+        Assert.Equal((true, true), Shaded());
+        Frames(100);
         roof.Node.DestroyNow();
-        Assert.Equal((false, false), Shaded());
+        Assert.Equal((true, false), Shaded());
     }
 
     [Theory]

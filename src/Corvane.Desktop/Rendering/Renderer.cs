@@ -19,6 +19,7 @@ public sealed partial class Renderer : IDisposable
     readonly OverlayWatch overlayWatch;
     Camera? leading;
     Action? showLast;
+    bool hasDrawn;
     int lastMask;
 
     public Renderer(GL gl)
@@ -81,22 +82,27 @@ public sealed partial class Renderer : IDisposable
         else
         {
             if (gpu.IsSoftware)
-                ShowLast();
+                ShowLast(early: true);
             gpu.BindWindow();
             gpu.Clear(Vector4.UnitW);
         }
         foreach (var pass in passes)
             pass.DrawScreen(Display.Width, Display.Height);
         ShowLast();
+        hasDrawn = true;
     }
 
-    /// <summary>Once a frame, before anything is drawn into the window's picture.</summary>
-    void ShowLast()
+    /// <summary>
+    /// Once a frame, before anything is drawn into the window's picture. Early in the first frame there is nothing to
+    /// show yet.
+    /// </summary>
+    void ShowLast(bool early = false)
     {
         if (showLast is null)
             return;
-        using (gpu.InDriver())
-            showLast();
+        if (!early || hasDrawn)
+            using (gpu.InDriver())
+                showLast();
         showLast = null;
     }
 
@@ -176,7 +182,7 @@ public sealed partial class Renderer : IDisposable
         if (view.Rig == LightRig.Outdoors || camera.Background is null)
             sky.Prepare(view);
         if (gpu.IsSoftware)
-            ShowLast();
+            ShowLast(early: true);
 
         worldTarget.Bind();
         view.DrawInto(worldTarget);

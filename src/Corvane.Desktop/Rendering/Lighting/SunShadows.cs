@@ -116,6 +116,7 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
             return;
         cascade.MoverSignature = movers;
         var whole = new Rect(cascade.Slot * Size, 0, Size, Size);
+        live.Bind();
         Restore(redraw ? whole : cascade.Footprint ?? whole);
         cascade.Footprint = casters.Around(changedAfter, leftOut: readFromFiner) is { } around
             ? FootprintOf(around, cascade).Intersection(whole)
@@ -124,12 +125,11 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         casters.Draw(sunView, changedAfter, leftOut: readFromFiner);
     }
 
-    /// <summary>Lays the kept map over the live one within some of its texels.</summary>
+    /// <summary>Lays the kept map over the live one, which is bound, within some of its texels.</summary>
     void Restore(Rect texels)
     {
         if (texels.Width <= 0 || texels.Height <= 0)
             return;
-        live.Bind();
         gpu.Confine(texels);
         gpu.Gl.DepthFunc(DepthFunction.Always);
         gpu.BindTexture(0, still.Texture);
