@@ -10,10 +10,10 @@ internal sealed class GrassPass(Gpu gpu) : IScenePass
     const float LeastShare = 0.04f;
 
     /// <summary>Where a metre covers so many pixels or more, every tuft is drawn; for each quality.</summary>
-    static readonly float[] FullPixels = [52, 32, 19];
+    static readonly float[] FullPixels = [52, 32, 24];
 
     /// <summary>A thick meadow is thinned to so many tufts of a kind to a square metre; for each quality.</summary>
-    static readonly float[] Thickest = [1.3f, 2.6f, float.MaxValue];
+    static readonly float[] Thickest = [1.3f, 2.6f, 4f];
 
     readonly List<MeshInstance> batch = [];
     IReadOnlyList<GrassKind>? kinds;

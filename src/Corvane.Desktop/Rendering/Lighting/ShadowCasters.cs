@@ -5,7 +5,7 @@ internal sealed class ShadowCasters(Gpu gpu, SceneIndex scene)
 {
     // In texels of the map.
     const float LeastRadius = 2;
-    static readonly float[] DetailErrors = [3.5f, 2f, 1.5f];
+    static readonly float[] DetailErrors = [3.5f, 2f, 1.75f];
 
     /// <summary>A figure fills little of its bounds, and has its map redrawn in every frame: the coarsest map goes without.</summary>
     const float LeastFigureRadius = 12;

@@ -8,7 +8,7 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
     [
         (1.8f, 2f, 1f),
         (1.2f, 1.2f, 0.42f),
-        (0.8f, 0.9f, 0.315f),
+        (1f, 1.05f, 0.37f),
     ];
 
     /// <summary>Things drawn larger than this are few and are looked at, so they may stray less.</summary>
