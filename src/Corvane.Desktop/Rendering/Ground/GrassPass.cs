@@ -10,7 +10,7 @@ internal sealed class GrassPass(Gpu gpu) : IScenePass
     const float LeastShare = 0.04f;
 
     /// <summary>Where a metre covers so many pixels or more, every tuft is drawn; for each quality.</summary>
-    static readonly float[] FullPixels = [52, 32, 24];
+    static readonly float[] FullPixels = [52, 32, 28];
 
     /// <summary>A thick meadow is thinned to so many tufts of a kind to a square metre; for each quality.</summary>
     static readonly float[] Thickest = [1.3f, 2.6f, 4f];
