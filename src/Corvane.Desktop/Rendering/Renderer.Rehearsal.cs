@@ -31,6 +31,9 @@ public sealed partial class Renderer
     /// </summary>
     const long BytesPerRehearsal = 16 << 20;
 
+    static readonly (LightRig, bool)[] LightingsWithoutFlare = [(LightRig.Outdoors, false), (LightRig.Studio, false)];
+    static readonly (LightRig, bool)[] LightingsWithFlare = [.. LightingsWithoutFlare, (LightRig.Outdoors, true)];
+
     readonly MeshPass meshes;
     readonly SceneTarget rehearsal;
     readonly Queue<MeshVisual> propsToRehearse = [];
@@ -65,13 +68,17 @@ public sealed partial class Renderer
             RehearseProps(camera, NextProps());
     }
 
+    /// <summary>Also as under a flare, where one would have a shadow map: its shaders read it.</summary>
     void RehearseField(Camera camera)
     {
+        foreach (var underFlare in UnderFlare())
         foreach (var (from, pitch) in Overlooks)
-            RehearseField(camera, from, pitch);
+            RehearseField(camera, from, pitch, underFlare);
     }
 
-    void RehearseField(Camera camera, Vector3 from, float pitch)
+    ReadOnlySpan<bool> UnderFlare() => PointLights.FieldShadowMaps(gpu.Quality) > 0 ? [false, true] : [false];
+
+    void RehearseField(Camera camera, Vector3 from, float pitch, bool underFlare)
     {
         AimOverField(camera, from, pitch);
         sunShadows.Render(
@@ -81,6 +88,7 @@ public sealed partial class Renderer
             sceneIsNew: true
         );
         view.Activate();
+        ReadFlareShadow(underFlare);
         sky.Prepare(view);
         rehearsal.Bind();
         view.DrawInto(rehearsal);
@@ -133,13 +141,14 @@ public sealed partial class Renderer
         return bytes;
     }
 
-    /// <summary>Out of doors, and as instruments under the studio light.</summary>
+    /// <summary>Out of doors, under a flare too where one would have a shadow map, and as instruments under the studio light.</summary>
     void RehearseProps(Camera camera, List<MeshVisual> visuals)
     {
         var (textures, meshCopies) = (gpu.Textures.Held, gpu.Meshes.Held);
-        foreach (var rig in (ReadOnlySpan<LightRig>)[LightRig.Outdoors, LightRig.Studio])
+        foreach (var (rig, underFlare) in Lightings())
         {
             AimOverField(camera, Overlooks[0].From, Overlooks[0].Pitch, rig);
+            ReadFlareShadow(underFlare);
             view.Activate();
             rehearsal.Bind();
             view.DrawInto(rehearsal);
@@ -164,13 +173,16 @@ public sealed partial class Renderer
         handBack = true;
     }
 
+    ReadOnlySpan<(LightRig Rig, bool UnderFlare)> Lightings() =>
+        PointLights.FieldShadowMaps(gpu.Quality) > 0 ? LightingsWithFlare : LightingsWithoutFlare;
+
     void AimOverField(Camera camera, Vector3 from, float pitch, LightRig rig = LightRig.Outdoors)
     {
         rehearsal.Resize(RehearsalWidth, RehearsalHeight, samples: 1);
         (view.Camera, view.LayerMask, view.Rig) = (camera, ~0, rig);
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
         view.LookFrom(from, rotation, camera.HalfView, OverlookNear, OverlookFar, RehearsalHeight);
-        view.Lights.Gather(view, gpu.Quality);
+        GatherLights();
         Ambience.Light(view);
     }
 

@@ -179,6 +179,7 @@ public sealed partial class Renderer : IDisposable
                 scene.IsNew
             );
         view.Activate();
+        ReadFlareShadow();
         if (view.Rig == LightRig.Outdoors || camera.Background is null)
             sky.Prepare(view);
         if (gpu.IsSoftware)
@@ -245,9 +246,19 @@ public sealed partial class Renderer : IDisposable
     {
         (view.Camera, view.LayerMask, view.Rig) = (camera, camera.Mask, rig);
         view.LookFrom(camera.Node.Position, camera.Node.Rotation, camera.HalfView, camera.Near, camera.Far, height);
-        view.Lights.Gather(view, gpu.Quality);
+        GatherLights();
         Ambience.Light(view);
     }
+
+    void GatherLights()
+    {
+        view.Lights.Gather(view, gpu.Quality);
+        gpu.ReadsFlareShadow = false;
+    }
+
+    /// <summary>Once the shadow maps are drawn, which need no lighting.</summary>
+    void ReadFlareShadow(bool underFlare = false) =>
+        gpu.ReadsFlareShadow = view.Rig == LightRig.Outdoors && (underFlare || view.Lights.Lamps[0] is not null);
 
     void DrawSolids(bool withSky)
     {

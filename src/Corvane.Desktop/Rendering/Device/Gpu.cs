@@ -34,6 +34,12 @@ internal sealed unsafe partial class Gpu : IDisposable
     /// <summary>0 (low) to 2 (high), fixed for the frame.</summary>
     public int Quality { get; private set; }
 
+    /// <summary>
+    /// Whether the shaders that light the field read the shadow map of its one shadowed point light, by their FLARE
+    /// variant. Only while a light has the map: otherwise each pixel would read an empty one.
+    /// </summary>
+    public bool ReadsFlareShadow { get; set; }
+
     /// <summary>Rises with every picture, and also with the world's frames that were not drawn.</summary>
     public int Frame { get; private set; }
     public int DrawCalls { get; private set; }

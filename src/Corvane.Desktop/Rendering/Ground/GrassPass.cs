@@ -97,7 +97,7 @@ internal sealed class GrassPass(Gpu gpu) : IScenePass
     void Draw(View view, Terrain terrain, GrassKind kind)
     {
         var isFoliage = kind.Material.Blend == Blend.Cutout;
-        var shader = gpu.Shader("grass").Use();
+        var shader = gpu.Shader("grass", gpu.ReadsFlareShadow ? "FLARE" : "").Use();
         shader.Set("uFoliage", isFoliage ? 1f : 0f);
         shader.Set("uBaseColor", (kind.Material.BaseColor * terrain.Data.Layers[0].Tint).Linear);
         gpu.Textures.Bind(0, kind.Material.BaseMap);

@@ -43,7 +43,7 @@ internal sealed class TerrainPass(Gpu gpu) : IScenePass
         if (Follow(view) is not { Data.Layers.Count: > 0 } terrain)
             return;
         view.Skyline.Survey(view, terrain);
-        DrawPatches(view, terrain, BeginShading("", terrain), lit: true);
+        DrawPatches(view, terrain, BeginShading(gpu.ReadsFlareShadow ? "FLARE" : "", terrain), lit: true);
         if (surround is not null)
             DrawSurround(view, terrain, surround);
     }
@@ -121,7 +121,7 @@ internal sealed class TerrainPass(Gpu gpu) : IScenePass
     void DrawSurround(View view, Terrain terrain, GroundSurround land)
     {
         var (mesh, material) = land.Source;
-        var shader = BeginShading("SURROUND", terrain);
+        var shader = BeginShading(gpu.ReadsFlareShadow ? "SURROUND FLARE" : "SURROUND", terrain);
         var (tint, wetting) = (material.BaseColor, terrain.Data.Layers[0].Tint);
         shader.Set("uSurround", SurroundUnit);
         shader.Set("uSurroundTint", new Vector3(tint.R * wetting.R, tint.G * wetting.G, tint.B * wetting.B));

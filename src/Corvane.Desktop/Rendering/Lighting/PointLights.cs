@@ -97,13 +97,13 @@ internal sealed class PointLights
         shader.Set("uLightColor", colors.AsSpan(0, count));
     }
 
-    /// <summary>A room has two shadow maps to give. The field has one, at high quality: its whole scenery is redrawn for it.</summary>
+    /// <summary>The field has one shadow map to give, at high quality: its whole scenery is redrawn for it.</summary>
+    public static int FieldShadowMaps(int quality) => quality == 2 ? 1 : 0;
+
+    /// <summary>A room has two shadow maps to give.</summary>
     bool GiveShadowMap(View view, Light light, int quality)
     {
-        var maps =
-            view.Rig == LightRig.Lamps ? Lamps.Length
-            : quality == 2 ? 1
-            : 0;
+        var maps = view.Rig == LightRig.Lamps ? Lamps.Length : FieldShadowMaps(quality);
         var free = Lamps.AsSpan(0, maps).IndexOf((Light?)null);
         if (free < 0 || !view.Camera!.DrawsShadows || light.Shadows == LightShadows.None)
             return false;

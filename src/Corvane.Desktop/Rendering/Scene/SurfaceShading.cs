@@ -19,6 +19,7 @@ internal sealed class SurfaceShading(Gpu gpu)
         Matt = 16,
         Lamps = 32,
         Studio = 64,
+        Flare = 128,
     }
 
     public void Begin(View view, Material material, uint lights, Color? emission, bool shadowless)
@@ -72,18 +73,19 @@ internal sealed class SurfaceShading(Gpu gpu)
         {
             LightRig.Lamps => features | Features.Lamps,
             LightRig.Studio => features | Features.Studio,
-            _ => features,
+            _ => gpu.ReadsFlareShadow ? features | Features.Flare : features,
         };
     }
 
     Shader ShaderFor(Features features)
     {
-        if (shaders.TryGetValue((features, gpu.Quality), out var shader))
+        var key = (features, gpu.Quality);
+        if (shaders.TryGetValue(key, out var shader))
             return shader;
         var defines = features == 0 ? "" : features.ToString().Replace(",", "").ToUpperInvariant();
         var isCornerLit = gpu.Quality == 0 && (features & ~Features.Cutout) == Features.Matt;
         shader = gpu.Shader(isCornerLit ? "matt" : "surface", defines).Use();
         shader.Set("uReliefMap", 1);
-        return shaders[(features, gpu.Quality)] = shader;
+        return shaders[key] = shader;
     }
 }

@@ -90,7 +90,7 @@ vec3 shade(Surface s, vec3 position, vec3 geometricNormal)
 #else
     #define POINT_RESPONSE(l) RESPONSE(l)
 #endif
-#if QUALITY == 2 && !defined(LAMPS) && !defined(STUDIO)
+#if defined(FLARE) && !defined(LAMPS) && !defined(STUDIO)
     float flareHidden = 0.85 - 0.85 * flareShadow(position, geometricNormal);
 #else
     const float flareHidden = 0.0;
