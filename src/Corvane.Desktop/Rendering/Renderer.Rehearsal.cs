@@ -6,8 +6,8 @@ namespace Corvane.Desktop;
 /// <summary>
 /// In software, the first draw of each shader in each state has the driver compile it: a tenth to a quarter of a second
 /// apiece on a machine's first run, and a few milliseconds from its cache after that. So while a room is shown, the field
-/// outside and the props that were built for it are drawn once, small and unseen, and a battle's first frame finds its
-/// shaders ready.
+/// outside and the props that were built for it are drawn, small and unseen, in each lighting that a battle may have,
+/// and a battle's first frame finds its shaders ready.
 /// </summary>
 public sealed partial class Renderer
 {
@@ -68,17 +68,14 @@ public sealed partial class Renderer
             RehearseProps(camera, NextProps());
     }
 
-    /// <summary>Also as under a flare, where one would have a shadow map: its shaders read it.</summary>
     void RehearseField(Camera camera)
     {
-        foreach (var underFlare in UnderFlare())
         foreach (var (from, pitch) in Overlooks)
-            RehearseField(camera, from, pitch, underFlare);
+            RehearseField(camera, from, pitch);
     }
 
-    ReadOnlySpan<bool> UnderFlare() => PointLights.FieldShadowMaps(gpu.Quality) > 0 ? [false, true] : [false];
-
-    void RehearseField(Camera camera, Vector3 from, float pitch, bool underFlare)
+    /// <summary>Where a flare would have a shadow map, the field is drawn again as under one: its shaders read it.</summary>
+    void RehearseField(Camera camera, Vector3 from, float pitch)
     {
         AimOverField(camera, from, pitch);
         sunShadows.Render(
@@ -88,16 +85,21 @@ public sealed partial class Renderer
             sceneIsNew: true
         );
         view.Activate();
-        ReadFlareShadow(underFlare);
         sky.Prepare(view);
-        rehearsal.Bind();
-        view.DrawInto(rehearsal);
-        gpu.Clear(Vector4.UnitW);
-        DrawSolids(withSky: true);
-        if (Display.Samples > 1)
-            rehearsal.SmoothEdges();
-        DrawTranslucent();
+        foreach (var underFlare in UnderFlare())
+        {
+            gpu.ReadsFlareShadow = underFlare;
+            rehearsal.Bind();
+            view.DrawInto(rehearsal);
+            gpu.Clear(Vector4.UnitW);
+            DrawSolids(withSky: true);
+            if (Display.Samples > 1)
+                rehearsal.SmoothEdges();
+            DrawTranslucent();
+        }
     }
+
+    ReadOnlySpan<bool> UnderFlare() => PointLights.FieldShadowMaps(gpu.Quality) > 0 ? [false, true] : [false];
 
     /// <summary>
     /// Out of doors before the last props were drawn: their copies, and those of the field outside, are let go as after
@@ -148,7 +150,7 @@ public sealed partial class Renderer
         foreach (var (rig, underFlare) in Lightings())
         {
             AimOverField(camera, Overlooks[0].From, Overlooks[0].Pitch, rig);
-            ReadFlareShadow(underFlare);
+            gpu.ReadsFlareShadow = underFlare;
             view.Activate();
             rehearsal.Bind();
             view.DrawInto(rehearsal);

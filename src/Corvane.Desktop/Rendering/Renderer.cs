@@ -257,8 +257,7 @@ public sealed partial class Renderer : IDisposable
     }
 
     /// <summary>Once the shadow maps are drawn, which need no lighting.</summary>
-    void ReadFlareShadow(bool underFlare = false) =>
-        gpu.ReadsFlareShadow = view.Rig == LightRig.Outdoors && (underFlare || view.Lights.Lamps[0] is not null);
+    void ReadFlareShadow() => gpu.ReadsFlareShadow = view.Rig == LightRig.Outdoors && view.Lights.Lamps[0] is not null;
 
     void DrawSolids(bool withSky)
     {

@@ -100,7 +100,7 @@ internal sealed class PointLights
     /// <summary>The field has one shadow map to give, at high quality: its whole scenery is redrawn for it.</summary>
     public static int FieldShadowMaps(int quality) => quality == 2 ? 1 : 0;
 
-    /// <summary>A room has two shadow maps to give.</summary>
+    /// <summary>Gives a light a shadow map if one is free: a room has two to give.</summary>
     bool GiveShadowMap(View view, Light light, int quality)
     {
         var maps = view.Rig == LightRig.Lamps ? Lamps.Length : FieldShadowMaps(quality);

@@ -14,7 +14,7 @@ internal sealed class DecalPass(Gpu gpu) : IScenePass
     static readonly Engine.Texture Clear = new(4, 4) { Repeats = false };
 
     readonly List<Decal> seen = [];
-    (int Quality, bool UnderFlare) preparedFor = (-1, false);
+    readonly HashSet<(int Quality, bool UnderFlare)> prepared = [];
 
     public void DrawOverOpaque(View view)
     {
@@ -23,7 +23,8 @@ internal sealed class DecalPass(Gpu gpu) : IScenePass
         foreach (var decal in Decal.Shown)
             if (decal.Material is not null && view.Sees(decal.Node.Layer) && RadiusInPixels(view, decal) > LeastPixels)
                 seen.Add(decal);
-        if (seen.Count == 0 && preparedFor == (gpu.Quality, gpu.ReadsFlareShadow))
+        var variant = (gpu.Quality, gpu.ReadsFlareShadow);
+        if (seen.Count == 0 && prepared.Contains(variant))
             return;
         seen.Sort(static (a, b) => a.Id.CompareTo(b.Id));
 
@@ -31,7 +32,7 @@ internal sealed class DecalPass(Gpu gpu) : IScenePass
         var shader = gpu.Shader("decal", gpu.ReadsFlareShadow ? "MATT FLARE" : "MATT").Use();
         gpu.SetState(Blending.Alpha, DepthUse.Test);
         gpu.Gl.DepthFunc(DepthFunction.Gequal);
-        if (preparedFor != (gpu.Quality, gpu.ReadsFlareShadow))
+        if (prepared.Add(variant))
             Prepare();
         for (var i = OldestAfforded(view); i < seen.Count; i++)
             Draw(view, shader, seen[i]);
@@ -42,7 +43,6 @@ internal sealed class DecalPass(Gpu gpu) : IScenePass
     /// <summary>Draws an unseen box, so that the driver compiles the shader now and not when the first shell lands.</summary>
     void Prepare()
     {
-        preparedFor = (gpu.Quality, gpu.ReadsFlareShadow);
         gpu.Textures.Bind(0, Clear);
         gpu.DrawGenerated(PrimitiveType.Triangles, BoxVertices);
     }

@@ -11,6 +11,9 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
         (1f, 1.05f, 0.37f),
     ];
 
+    /// <summary>The instruments are looked at closely at every quality.</summary>
+    static readonly (float Radius, float Error, float CloseError) Instruments = (0.8f, 0.9f, 0.315f);
+
     /// <summary>Things drawn larger than this are few and are looked at, so they may stray less.</summary>
     const float ClosePixelsPerMetre = 13;
 
@@ -111,7 +114,7 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
         var (visual, offset) = (placement.Visual, placement.Centre - view.Origin);
         var distance = offset.Length() - placement.Radius * 0.5f;
         var pixelsPerMetre = view.PixelsPerMetre(distance);
-        var least = view.Rig == LightRig.Studio ? Thresholds[^1] : Thresholds[gpu.Quality];
+        var least = view.Rig == LightRig.Studio ? Instruments : Thresholds[gpu.Quality];
         if (placement.Radius * pixelsPerMetre < least.Radius || visual.Shadows == ShadowCasting.ShadowOnly)
             return;
         if (view.Skyline.Hides(placement.Box))

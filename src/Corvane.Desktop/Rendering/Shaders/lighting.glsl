@@ -1,6 +1,6 @@
 // Lights a surface with the sun, the sky and point lights, for fragment shaders.
 // MATT leaves out highlights and reflections; LAMPS replaces the sun by the two shadow-casting lamps;
-// STUDIO keeps only the unshadowed sun.
+// STUDIO keeps only the unshadowed sun; FLARE reads the shadow map of the one point light out of doors that has one.
 #include "shadows"
 #include "panorama"
 #include "points"
