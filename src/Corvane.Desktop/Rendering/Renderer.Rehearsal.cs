@@ -29,6 +29,11 @@ public sealed partial class Renderer
     /// Roughly what the driver's copies of the props drawn in one frame may take. Drawn all at once, the props of a whole
     /// battlefield held some eighty mebibytes more for an instant, which set the process's peak.
     /// </summary>
+    /// <summary>A pretend flare over the nearest leaves or wire: near enough that its faces draw little else.</summary>
+    const float RehearsalLampHeight = 3;
+
+    const float RehearsalLampRange = 8;
+
     const long BytesPerRehearsal = 16 << 20;
 
     static readonly (LightRig, bool)[] LightingsWithoutFlare = [(LightRig.Outdoors, false), (LightRig.Studio, false)];
@@ -84,6 +89,8 @@ public sealed partial class Renderer
             Display.ShadowDistance,
             sceneIsNew: true
         );
+        if (UnderFlare().Length > 1 && casters.CutoutNearest(from) is { } leaves)
+            lampShadows[0].Rehearse(view, leaves + RehearsalLampHeight * Vector3.UnitY, RehearsalLampRange);
         view.Activate();
         sky.Prepare(view);
         foreach (var underFlare in UnderFlare())

@@ -12,6 +12,7 @@ public sealed partial class Renderer : IDisposable
     readonly View view;
     readonly SunShadows sunShadows;
     readonly LampShadows[] lampShadows;
+    readonly ShadowCasters casters;
     readonly SkyPicture sky;
     readonly Darkroom darkroom;
     readonly SceneTarget worldTarget;
@@ -40,7 +41,7 @@ public sealed partial class Renderer : IDisposable
             new CanvasPass(gpu),
         ];
 
-        var casters = new ShadowCasters(gpu, scene);
+        casters = new ShadowCasters(gpu, scene);
         sunShadows = new SunShadows(gpu, casters, passes);
         lampShadows = [new(gpu, casters, slot: 0), new(gpu, casters, slot: 1)];
         (view, sky, darkroom) = (new View(gpu), new SkyPicture(gpu), new Darkroom(gpu));

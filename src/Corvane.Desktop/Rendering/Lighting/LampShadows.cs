@@ -40,8 +40,24 @@ internal sealed unsafe class LampShadows(Gpu gpu, ShadowCasters casters, int slo
         var (position, range) = (lamp.Node.Position, lamp.Range);
         view.Uniforms.LampPlace[slot] = new Vector4(position - view.Origin, 1 / (range * range));
         view.Uniforms.LampColor[slot] = (lamp.Color.Linear * lamp.Brightness) with { W = range };
+        Redraw(view.LayerMask & lamp.Mask, position, range);
+    }
 
-        faceView.LayerMask = view.LayerMask & lamp.Mask;
+    /// <summary>
+    /// Draws the faces as a lamp here would, so that the driver has compiled what a first flare draws; the slot stays
+    /// dark, and the next real lamp redraws every face.
+    /// </summary>
+    public void Rehearse(View view, Vector3 position, float range)
+    {
+        Render(view, null);
+        Allocate(gpu.Quality == 2 ? 1024 : 512);
+        Redraw(view.LayerMask, position, range);
+        Array.Clear(signatures);
+    }
+
+    void Redraw(int layers, Vector3 position, float range)
+    {
+        faceView.LayerMask = layers;
         for (var face = 0; face < Faces.Length; face++)
         {
             faceView.LookFrom(position, Faces[face], Vector2.One, Near, range, size);

@@ -32,6 +32,28 @@ internal sealed class ShadowCasters(Gpu gpu, SceneIndex scene)
                 gathered.Add(placement);
     }
 
+    /// <summary>The middle of the caster with leaves, wire or other cut-out parts that is nearest a place, if any is.</summary>
+    public Vector3? CutoutNearest(Vector3 place)
+    {
+        Vector3? nearest = null;
+        foreach (var placement in scene.Meshes)
+        {
+            if (!Casts(placement.Visual) || !HasCutout(placement))
+                continue;
+            if (nearest is not { } best || Vector3.Distance(placement.Centre, place) < Vector3.Distance(best, place))
+                nearest = placement.Centre;
+        }
+        return nearest;
+    }
+
+    static bool HasCutout(Placement placement)
+    {
+        for (var part = 0; part < placement.Mesh!.Parts.Length; part++)
+            if (placement.MaterialOf(part, null).Blend == Blend.Cutout)
+                return true;
+        return false;
+    }
+
     /// <summary>A number that changes when those in the range come, go or move, whatever their order.</summary>
     /// <param name="leftOut">Picks those that this map does without.</param>
     public int Signature(
