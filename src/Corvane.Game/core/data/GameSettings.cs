@@ -53,6 +53,7 @@ public static class GameSettings
         AudioManager.I?.RefreshVolumes();
     }
 
+    /// <summary>Sets the levels of the renderer's only settings, which nothing swaps while the game runs.</summary>
     public static void ApplyGraphics()
     {
         int level = Math.Clamp(Quality, 0, HighQuality);
