@@ -65,6 +65,8 @@ public sealed partial class MusicDirector : Component
     /// <summary>Whether someone at this device won. When two share it, one of them always has.</summary>
     static bool IsLocalVictory(GameManager match)
     {
+        // The match's own verdict, not one judged again from the field: a battle that the online clock decides leaves
+        // nothing there to judge it by, and a guest's field may lag the end that the host sent.
         if (match.Winner is not { } winner)
             return true;
         if (MatchConfig.Lan)
