@@ -109,6 +109,7 @@ public static partial class VFX
     static ParticleLayer Clods(Vector3 normal, float s) =>
         DirtLook with
         {
+            // Without earth, plain smoke: the atlas would show all its puffs on every clod.
             Material = Load(DirtPath) ?? PlainSmoke,
             Burst = Device.IsMobile ? 18 : 34,
             Shape = Cone(28, 0.4f * s, Vectors.Slerp(normal, Up, 0.5f)),

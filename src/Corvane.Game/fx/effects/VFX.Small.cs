@@ -86,6 +86,7 @@ public static partial class VFX
     static ParticleLayer BulletSpurt(Vector3 normal, bool hard) =>
         new()
         {
+            // Plain smoke rather than the atlas, which a layer without cells would show as all its puffs at once.
             Material = hard ? PlainSmoke : Load(DirtPath) ?? PlainSmoke,
             Burst = hard ? 6 : 16,
             Shape = Cone(14, 0.08f, normal),

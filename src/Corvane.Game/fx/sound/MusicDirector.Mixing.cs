@@ -67,7 +67,7 @@ public sealed partial class MusicDirector
         if (Load(track.Clip) is not { } clip)
             return;
         (voice.Source.Clip, voice.Track, voice.Age, voice.Gain) = (clip, track, 0f, 0f);
-        voice.Source.Play();
+        voice.Source.Play(from: track.Start > 0f ? MathF.Min(track.Start, clip.Length - 0.1f) : 0f);
         voice.FadeTo(1f, fade);
         Other(voice).FadeTo(0f, fade);
         active = voice;

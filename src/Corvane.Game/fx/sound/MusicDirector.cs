@@ -13,10 +13,11 @@ public sealed partial class MusicDirector : Component
     /// <summary>Seconds without music between the desk and the battle piece.</summary>
     public const float BattleDelay = 9f;
 
-    public static readonly Track Menu = new("MUS_Menu_Chaconne", Level: 0.55f, End: 288.3f, CrossFade: 4.5f);
+    public static readonly Track Menu = new("MUS_Menu_Chaconne", Level: 0.55f, Start: 0f, End: 288.3f, CrossFade: 4.5f);
     public static readonly Track Battle = new(
         "MUS_Battle_SongWithoutWords",
         Level: 0.16f,
+        Start: 0f,
         End: 139.5f,
         CrossFade: 3.5f
     );
@@ -46,7 +47,7 @@ public sealed partial class MusicDirector : Component
         else if (clip == Menu.Clip || clip == Battle.Clip)
             Want(clip == Menu.Clip ? Menu : Battle, fade);
         else
-            Want(new(clip, level, End: 0f, CrossFade: fade), fade);
+            Want(new(clip, level, Start: 0f, End: 0f, CrossFade: fade), fade);
     }
 
     protected override void OnCreate() => BindSources();
@@ -64,6 +65,8 @@ public sealed partial class MusicDirector : Component
     /// <summary>Whether someone at this device won. When two share it, one of them always has.</summary>
     static bool IsLocalVictory(GameManager match)
     {
+        // The match's own verdict, not one judged again from the field: a battle that the online clock decides leaves
+        // nothing there to judge it by, and a guest's field may lag the end that the host sent.
         if (match.Winner is not { } winner)
             return true;
         if (MatchConfig.Lan)
@@ -114,6 +117,7 @@ public sealed partial class MusicDirector : Component
     }
 
     /// <summary>A piece of music and how it is played.</summary>
+    /// <param name="Start">Seconds into the clip at which each pass begins; 0 means at its beginning.</param>
     /// <param name="End">Seconds at which it loops; 0, or anything past its length, means at its own end.</param>
-    public sealed record Track(string Clip, float Level, float End, float CrossFade);
+    public sealed record Track(string Clip, float Level, float Start, float End, float CrossFade);
 }

@@ -90,6 +90,7 @@ public sealed partial class Weather : Component
     static void Wet(TerrainData terrainData, float wet)
     {
         const float SoakedSmoothness = 0.75f;
+        wet = Maths.Clamp01(wet);
         float shade = 1 - 0.22f * wet;
         terrainData.Layers =
         [
