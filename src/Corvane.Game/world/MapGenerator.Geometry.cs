@@ -43,6 +43,9 @@ public sealed partial class MapGenerator
     public float TrenchX(int side, float z) =>
         ZoneCenters[side].X + Ahead(side) * (zoneSize.Y / 2 + TrenchLead) + TrenchWave(z);
 
+    /// <summary>A side's front trench, the same line as <see cref="TrenchX"/>.</summary>
+    public float FrontTrenchX(int side, float z) => TrenchX(side, z);
+
     /// <summary>The old trench in no man's land: a slow meander with a traverse every 12.5 m.</summary>
     public float OldTrenchX(float z)
     {

@@ -29,6 +29,8 @@ public sealed partial class MapGenerator
         burning = 0;
     }
 
+    // Every light on the field is real-time and every model is made with its normals facing out, so no prop needs its
+    // baked light cleared or its faces turned up.
     void SpawnProps()
     {
         propsRoot = new Node("Props");

@@ -74,6 +74,10 @@ public sealed partial class Backdrop : Component
 
     public void DistantSmoke(float a, float r, float size) => VFX.DistantSmoke(GroundPoint(a, r), size, root);
 
+    /// <summary>
+    /// On the skirt as it is drawn. Far out its rings lie tens of metres apart and cut across the smaller hills that it
+    /// follows, so a model set at the hills' own height would hang in the air or sink out of sight.
+    /// </summary>
     Vector3 GroundPoint(float a, float r)
     {
         var p = Centre + r * MapGenerator.Outward(a);

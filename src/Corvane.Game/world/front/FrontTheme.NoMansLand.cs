@@ -150,7 +150,7 @@ public sealed partial class FrontTheme
     void SpawnDuckboardWalk(int side, float z)
     {
         var ahead = MapGenerator.Ahead(side);
-        var x = G.TrenchX(side, z) + 2.5f * ahead;
+        var x = G.FrontTrenchX(side, z) + 2.5f * ahead;
         var yaw = R(82, 98);
         for (var board = 0; board < 9; board++)
         {
