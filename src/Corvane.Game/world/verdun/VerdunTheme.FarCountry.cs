@@ -48,7 +48,10 @@ public sealed partial class VerdunTheme
         var houses = Dice.Int(4, 8);
         for (var i = 0; i < houses; i++)
             PutInVillage(village, i % 3 == 0 ? Barn : Mas, Within(26), Within(24), Dice.Range(0.9f, 1.1f), 0.4f);
-        TurnSails(PutInVillage(village, landmark, r * Within(0.03f), Within(20), 1.05f, 0.4f), Dice.Range(60, 120));
+        TurnSails(
+            PutInVillage(village, landmark, r * Within(0.03f), Within(20), 1.05f, 0.4f),
+            () => Dice.Range(60, 120)
+        );
         for (var i = 0; i < 8; i++)
         {
             var tree =

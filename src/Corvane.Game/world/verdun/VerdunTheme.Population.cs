@@ -34,13 +34,14 @@ public sealed partial class VerdunTheme
     /// <summary>The yaw that looks from a point toward the middle of the field.</summary>
     static float Facing(Vector3 p) => (-p).Yaw;
 
-    static void Spin(Node? mill, float rpm) => TurnSails(mill, 6 * rpm * (Dice.Value() < 0.5f ? 1 : 0.7f));
+    /// <summary>Some sails turn at full speed and some at seven tenths of it, each set of its own accord.</summary>
+    static void Spin(Node? mill, float rpm) => TurnSails(mill, () => 6 * rpm * (Dice.Value() < 0.5f ? 1 : 0.7f));
 
-    static void TurnSails(Node? mill, float degPerSec)
+    static void TurnSails(Node? mill, Func<float> degPerSec)
     {
         foreach (var node in mill?.Tree() ?? [])
             if (node is { Name: "Sails", ActiveInWorld: true })
-                node.Add(new Spinner { degPerSec = degPerSec });
+                node.Add(new Spinner { degPerSec = degPerSec() });
     }
 
     Vector3 Flanks() => new(R(-140, 140), 0, Sign() * R(50, 140));
