@@ -116,8 +116,11 @@ public sealed class FarmlandTests : WorldTest
             Assert.InRange(Vectors.Angle(up, sail.Up), 29, 62);
             Assert.InRange(Vectors.Angle(axle, sail.Forward), 0, 0.1f);
         }
+        var country = ring.Child("Countryside")!;
+        Assert.NotEmpty(country.Children);
+        Assert.DoesNotContain(country.Children, node => node.Find("Sails") is not null);
         Assert.All(
-            ring.Children.Where(node => !node.Name.EndsWith("_Overlay")),
+            ring.Children.Where(node => node != country && !node.Name.EndsWith("_Overlay")).Concat(country.Children),
             node => Assert.True(MathF.Max(MathF.Abs(node.Position.X), MathF.Abs(node.Position.Z)) > 150)
         );
     }

@@ -40,7 +40,7 @@ public sealed partial class VerdunTheme
         var across = Sign() * (f.HalfWidth + 2.2f);
         var end = (f.l - WallLength) / 2;
         for (var along = -end; along <= end; along += WallLength)
-            if (!Chance(0.15f) && f.PointAt(across, along) is var p && G.FreeSpot(p, 0.5f))
+            if (!Chance(0.15f) && f.PointAt(across, along) is var p && VFree(p, 0.5f))
                 Place(name, p, f.yaw + R(-3, 3), 2.6f, 0.15f, settle: false);
     }
 
@@ -50,7 +50,7 @@ public sealed partial class VerdunTheme
         {
             var z = R(-90, 90);
             var p = new Vector3(G.OldTrenchX(z) + R(-14, 14), 0, z);
-            if (G.FreeSpot(p, 6))
+            if (VFree(p, 6))
                 return p;
         }
         return null;
@@ -62,7 +62,7 @@ public sealed partial class VerdunTheme
         for (var left = rnd.NextInt(9, 16); left > 0; left--)
         {
             var p = pick();
-            if (!G.FreeSpot(p, 0.4f) || MapGenerator.W(V + "V_Sheep") is not { } model)
+            if (!VFree(p, 0.4f) || MapGenerator.W(V + "V_Sheep") is not { } model)
                 continue;
             var animal = model.Spawn(p with { Y = G.GroundAt(p) }, Rotations.Yaw(R(0, 360)), Props);
             Resize(animal, 0.85f, 1.1f);

@@ -101,7 +101,12 @@ public sealed partial class VerdunTheme
         {
             var (a, b) = (Joint(j), Joint(j + 1));
             var middle = (a + b) / 2;
-            if (!PlantingClear(middle) || Shelled(a, b))
+            if (
+                G.ZoneDist(middle.X, middle.Z) < 4
+                || MathF.Abs(middle.X - G.RoadX(middle.Z)) < 4.5f
+                || !PlantingClear(middle, 3.5f)
+                || Shelled(a, b)
+            )
                 continue;
             var position = middle with { Y = MathF.Min(G.GroundAt(middle), middle.Y) - 0.06f };
             PlantPieces(template, position, Rotations.Look(b - a), (b - a).Length() / SegmentLength, parent);
@@ -123,10 +128,9 @@ public sealed partial class VerdunTheme
             verdunSoft.Add((piece, piece.Bounds.Center));
     }
 
-    bool PlantingClear(Vector3 p) =>
-        G.ZoneDist(p.X, p.Z) >= 4
-        && MathF.Abs(p.X - G.RoadX(p.Z)) >= 4.5f
-        && !G.placed.Exists(prop => MapGenerator.GroundDistance(prop.Centre, p) < 1.4f + prop.Radius);
+    /// <summary>Whether no prop placed so far stands within its radius and four tenths of r of a point.</summary>
+    bool PlantingClear(Vector3 p, float r) =>
+        !G.placed.Exists(prop => MapGenerator.GroundDistance(prop.Centre, p) < 0.4f * r + prop.Radius);
 
     bool Shelled(Vector3 a, Vector3 b)
     {

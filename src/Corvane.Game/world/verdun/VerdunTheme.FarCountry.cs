@@ -8,6 +8,9 @@ public sealed partial class VerdunTheme
 
     static readonly string[] Landmarks = [Abbey, DutchMill, Chateau, StoneMill, Abbey, StoneMill];
 
+    /// <summary>The far farms and trees; the landmarks, whose sails may turn, stand beside it on the ring.</summary>
+    Node country = null!;
+
     public override IEnumerable<Wait> Backdrop(Backdrop ring, MapGenerator map)
     {
         yield return Wait.For(base.Backdrop(ring, map));
@@ -18,6 +21,7 @@ public sealed partial class VerdunTheme
 
     void PopulateVerdun()
     {
+        country = new Node("Countryside", B.root);
         var villages = Dice.Int(6, 9);
         for (var i = 0; i < villages; i++)
             FarVillage(
@@ -47,15 +51,20 @@ public sealed partial class VerdunTheme
         var village = r * MapGenerator.Outward(angle);
         var houses = Dice.Int(4, 8);
         for (var i = 0; i < houses; i++)
-            PutInVillage(village, i % 3 == 0 ? Barn : Mas, Within(26), Within(24), Dice.Range(0.9f, 1.1f), 0.4f);
-        TurnSails(PutInVillage(village, landmark, r * Within(0.03f), Within(20), 1.05f, 0.4f), Dice.Range(60, 120));
+            InCountry(
+                PutInVillage(village, i % 3 == 0 ? Barn : Mas, Within(26), Within(24), Dice.Range(0.9f, 1.1f), 0.4f)
+            );
+        TurnSails(
+            PutInVillage(village, landmark, r * Within(0.03f), Within(20), 1.05f, 0.4f),
+            () => Dice.Range(60, 120)
+        );
         for (var i = 0; i < 8; i++)
         {
             var tree =
                 Dice.Value() < 0.5f ? Cypress
                 : Dice.Value() < 0.6f ? Oak
                 : Olive;
-            PutInVillage(village, tree, Within(50), Within(45), Dice.Range(1, 1.4f), TreeSink);
+            InCountry(PutInVillage(village, tree, Within(50), Within(45), Dice.Range(1, 1.4f), TreeSink));
         }
     }
 
@@ -66,7 +75,9 @@ public sealed partial class VerdunTheme
         {
             var within = radii * Dice.InDisc();
             var tree = Dice.Value() < 0.7f ? Pine : Oak;
-            PutBeyondField(tree, centre + Turned(within.X, within.Y, yaw), TreeMargin, Dice.Range(1.1f, 1.8f), 0.3f);
+            InCountry(
+                PutBeyondField(tree, centre + Turned(within.X, within.Y, yaw), TreeMargin, Dice.Range(1.1f, 1.8f), 0.3f)
+            );
         }
     }
 
@@ -77,10 +88,15 @@ public sealed partial class VerdunTheme
         for (var left = Dice.Int(10, 22); left > 0; left--)
         {
             p += step + jitter * Dice.InDisc().AtHeight(0);
-            PutBeyondField(tree, p, TreeMargin, Dice.Range(1.1f, 1.5f), TreeSink);
+            InCountry(PutBeyondField(tree, p, TreeMargin, Dice.Range(1.1f, 1.5f), TreeSink));
         }
     }
 
-    void LoneTree(string tree, float angle) =>
-        B.Put(tree, angle, Dice.Range(B.EdgeRadius(angle) + TreeMargin, 700), AnyYaw(), Dice.Range(1, 1.5f), TreeSink);
+    void LoneTree(string tree, float angle)
+    {
+        var r = Dice.Range(B.EdgeRadius(angle) + TreeMargin, 700);
+        InCountry(B.Put(tree, angle, r, AnyYaw(), Dice.Range(1, 1.5f), TreeSink));
+    }
+
+    void InCountry(Node? prop) => prop?.SetParent(country);
 }

@@ -34,22 +34,26 @@ public sealed partial class VerdunTheme
     /// <summary>The yaw that looks from a point toward the middle of the field.</summary>
     static float Facing(Vector3 p) => (-p).Yaw;
 
-    static void Spin(Node? mill, float rpm) => TurnSails(mill, 6 * rpm * (Dice.Value() < 0.5f ? 1 : 0.7f));
+    /// <summary>Some sails turn at full speed and some at seven tenths of it, each set of its own accord.</summary>
+    static void Spin(Node? mill, float rpm) => TurnSails(mill, () => 6 * rpm * (Dice.Value() < 0.5f ? 1 : 0.7f));
 
-    static void TurnSails(Node? mill, float degPerSec)
+    static void TurnSails(Node? mill, Func<float> degPerSec)
     {
         foreach (var node in mill?.Tree() ?? [])
             if (node is { Name: "Sails", ActiveInWorld: true })
-                node.Add(new Spinner { degPerSec = degPerSec });
+                node.Add(new Spinner { degPerSec = degPerSec() });
     }
 
     Vector3 Flanks() => new(R(-140, 140), 0, Sign() * R(50, 140));
 
     Vector3 Open() => Strip(22, 100);
 
+    /// <summary>Whether a point has room about it, off the zones, the road, the fields and the props placed so far.</summary>
+    bool VFree(Vector3 p, float clearance) => G.FreeSpot(p, clearance);
+
     /// <summary>Stands a tree, turned at random, if its spot is free.</summary>
     Node? Plant(string name, Vector3 p, float clearance, float radius, float sink) =>
-        G.FreeSpot(p, clearance) ? Place(name, p, R(0, 360), radius, sink, settle: true) : null;
+        VFree(p, clearance) ? Place(name, p, R(0, 360), radius, sink, settle: true) : null;
 
     /// <summary>One draw, and only if the prop was placed.</summary>
     void Resize(Node? prop, float least, float most) => prop?.LocalScale *= R(least, most);
@@ -73,7 +77,7 @@ public sealed partial class VerdunTheme
     void SpawnFarmstead(int side)
     {
         var (site, nearby) = (masSite[side], Around(masSite[side], 20, 30));
-        for (var tries = 0; tries < 20 && !G.FreeSpot(site, 6); tries++)
+        for (var tries = 0; tries < 20 && !VFree(site, 6); tries++)
             site = nearby();
 
         Place(Mas, site, R(-30, 30) + Facing(site), 11, 0.4f, settle: true);
@@ -97,7 +101,8 @@ public sealed partial class VerdunTheme
 
     void PlantAvenue(Vector3 farm, Vector3 battery)
     {
-        var way = (battery - farm) / MathF.Max(MapGenerator.GroundDistance(farm, battery), 0.00001f);
+        var apart = MapGenerator.GroundDistance(farm, battery);
+        var way = apart < 0.00001f ? Vector3.Zero : (battery - farm) / apart;
         var aside = new Vector3(-way.Z, 0, way.X);
         for (var j = 1; j <= 6; j++)
             Plant(Cypress, farm + way * (7 * j + 10) + aside * 4, 1, 1, 0.2f);
@@ -108,9 +113,9 @@ public sealed partial class VerdunTheme
         if (verdunFields.Find(field => field.crop == Crop.Stripes) is not { } flowers)
             return;
         var p = flowers.PointAt(0, -Sign() * (flowers.l / 2 + 9));
-        if (!G.FreeSpot(p, 4))
+        if (!VFree(p, 4))
             p = flowers.PointAt(flowers.w / 2 + 9, 0);
-        if (G.FreeSpot(p, 4))
+        if (VFree(p, 4))
             Spin(Place(DutchMill, p, flowers.yaw + R(-20, 20), 5, 0.3f, settle: true), rpm: 22);
     }
 
@@ -118,7 +123,7 @@ public sealed partial class VerdunTheme
     {
         Vector3? highest = null;
         for (var tries = 0; tries < 50; tries++)
-            if (Flanks() is var p && G.FreeSpot(p, 6) && (highest is not { } best || G.GroundAt(p) > G.GroundAt(best)))
+            if (Flanks() is var p && VFree(p, 6) && (highest is not { } best || G.GroundAt(p) > G.GroundAt(best)))
                 highest = p;
         if (highest is { } hill)
             Spin(Place(StoneMill, hill, R(0, 360), 4, 0.3f, settle: true), rpm: 16);

@@ -61,7 +61,7 @@ public sealed partial class VerdunTheme
         for (var z = -120f; z <= 120; z += WireStep)
         {
             var p = new Vector3(x + 3 * Maths.Sin(phase + 0.05f * z), 0, z);
-            if (!Chance(0.3f) && G.FreeSpot(p, 1))
+            if (!Chance(0.3f) && VFree(p, 1))
                 Place(Chance(0.6f) ? "WireBelt" : "KnifeRest", p, 90 + R(-10, 10), 1.5f, 0.06f, settle: false);
         }
     }
