@@ -14,6 +14,12 @@ public static class Device
     /// <summary>Null where the program has no way to record.</summary>
     public static IMicrophone? Microphone { get; set; }
 
+    /// <summary>
+    /// Takes the lock that keeps a phone's Wi-Fi open to broadcasts, which is held until it is disposed. Null where
+    /// the system has no such lock, as on every desktop.
+    /// </summary>
+    public static Func<IDisposable>? MulticastLock { get; set; }
+
     public static string Version => typeof(Device).Assembly.GetName().Version!.ToString(3);
 
     public static bool HasArgument(string option) => Arguments.Contains(option);

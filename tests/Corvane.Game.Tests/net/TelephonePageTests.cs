@@ -35,6 +35,36 @@ public class TelephonePageTests : LanTest
     }
 
     [Fact]
+    public void APhonesBroadcastLockIsHeldWhileDiscoveryIsOpenAndADesktopsLackOfOneHindersNothing()
+    {
+        List<string> warnings = [];
+        Log.Written += Warned;
+        LanDiscovery.Ensure().StartSearching();
+        Log.Written -= Warned;
+        Stage.HearHost("a", "10.0.0.1");
+        Assert.Equal(["[Net] no multicast lock: this system has none to give"], warnings);
+        Assert.Equal(["a@10.0.0.1"], Listed);
+
+        var held = 0;
+        Device.MulticastLock = () =>
+        {
+            held++;
+            return new Released(() => held--);
+        };
+        LanDiscovery.I!.StartHosting("Côte 304");
+        LanDiscovery.I.StartSearching();
+        Assert.Equal(1, held);
+        LanDiscovery.I.Stop();
+        Assert.Equal(0, held);
+
+        void Warned(Severity severity, string message)
+        {
+            if (severity == Severity.Warning && message.Contains("multicast"))
+                warnings.Add(message);
+        }
+    }
+
+    [Fact]
     public void TheAddressBoxGoesWithItsPage()
     {
         Stage.Boot(Field);
@@ -138,5 +168,10 @@ public class TelephonePageTests : LanTest
         LanMatch.Leave();
         Seconds(4);
         Assert.Equal((Menus3D.Spread.Main, NetLink.State.Idle), (Stage.Menus.spread, Link.Status));
+    }
+
+    sealed class Released(Action release) : IDisposable
+    {
+        public void Dispose() => release();
     }
 }

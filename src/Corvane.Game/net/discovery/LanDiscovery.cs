@@ -19,6 +19,9 @@ public sealed class LanDiscovery : Component
 
     readonly List<Found> hosts = [];
     DatagramPort? udp;
+
+    /// <summary>Held while the port is open, where the system has one to give.</summary>
+    IDisposable? multicastLock;
     bool hosting;
     string hostName = "";
     float nextSend;
@@ -61,6 +64,15 @@ public sealed class LanDiscovery : Component
     {
         udp?.Dispose();
         udp = null;
+        try
+        {
+            multicastLock?.Dispose();
+        }
+        catch (Exception)
+        {
+            // The lock is let go of either way.
+        }
+        multicastLock = null;
     }
 
     internal void Hear(IPAddress sender, string text)
@@ -90,7 +102,27 @@ public sealed class LanDiscovery : Component
     void Open()
     {
         Stop();
+        multicastLock = HoldBroadcasts();
         (udp, nextSend) = (DatagramPort.Open(Port), 0);
+    }
+
+    /// <summary>Some phones drop the broadcasts that come in unless a program holds a lock for them. Null without one.</summary>
+    static IDisposable? HoldBroadcasts()
+    {
+        if (Device.MulticastLock is not { } take)
+        {
+            Log.Warning("[Net] no multicast lock: this system has none to give");
+            return null;
+        }
+        try
+        {
+            return take();
+        }
+        catch (Exception problem)
+        {
+            Log.Warning($"[Net] no multicast lock: {problem.Message}");
+            return null;
+        }
     }
 
     void Note(string address, string name)

@@ -85,6 +85,10 @@ public sealed partial class NetLink : Component
             line?.Send(new(type, json));
     }
 
+    /// <summary>Writes the record as JSON, and sends it as <see cref="Send(string, string)"/> does.</summary>
+    public void Send<T>(string type, T payload)
+        where T : class => Send(type, Json.Write(payload));
+
     /// <summary>With no reason it takes leave of the peer and tells nobody here; with one it does the opposite.</summary>
     public void Close(string? reason = null)
     {

@@ -69,8 +69,11 @@ public sealed class OConfig
     public int turn_seconds;
     public int build_seconds;
 
+    /// <summary>Seconds for which a dropped session is kept, unless the service says otherwise.</summary>
+    public const int UsualGrace = 45;
+
     /// <summary>Seconds for which a dropped session is kept.</summary>
-    public int reconnect_grace = 45;
+    public int reconnect_grace = UsualGrace;
 
     /// <summary>The signal phrases.</summary>
     public List<string> chat = [];

@@ -57,7 +57,9 @@ public sealed partial class Online
 
     void Queued(OQueue queue)
     {
-        (Queue, QueueSince) = (queue.state == "searching" ? queue : null, Clock.RealTime);
+        Queue = queue.state == "searching" ? queue : null;
+        if (Queue is not null)
+            QueueSince = Clock.RealTime;
         Changed();
     }
 

@@ -59,6 +59,9 @@ public sealed partial class Online
             SendRaw("voice", packet);
     }
 
+    /// <summary>Asks the service how busy the front is; it answers with "srv.stats".</summary>
+    public void AskStats() => Send("who");
+
     /// <summary>Runs the battle's link over this session.</summary>
     public void Carry(NetLink link, bool host)
     {

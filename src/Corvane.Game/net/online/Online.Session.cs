@@ -175,7 +175,10 @@ public sealed partial class Online
     {
         var now = Clock.RealTime;
         Status = Link.Reconnecting;
-        if (sid != "" && now - droppedAt > Math.Max(Config!.reconnect_grace, ShortestGrace) - GraceMargin)
+        if (
+            sid != ""
+            && now - droppedAt > Math.Max(Config?.reconnect_grace ?? OConfig.UsualGrace, ShortestGrace) - GraceMargin
+        )
             GiveUp(LostTheLine);
         droppedAt ??= now;
         var delay = MathF.Min(1.2f * ++attempts + 0.5f, LongestRetryDelay);

@@ -114,7 +114,13 @@ public sealed class OWelcome
 
     /// <summary>The highest number that the service has accepted from this client.</summary>
     public int last;
+
+    // What the service knows of this player, its state and its battle, is only carried: the session goes by its own.
+    public OCard user = new();
+    public string state = "";
+    public OMatch? match;
     public string motd = "";
+    public bool maintenance;
     public OStats? stats;
 }
 

@@ -102,7 +102,9 @@ sealed class RelaySocket
         }
         catch (Exception failure)
         {
-            Ended(failure.Message);
+            // Being called off is no failure of the line: whoever called it off knows why.
+            if (failure is not OperationCanceledException)
+                Ended(failure.Message);
             await cts.CancelAsync();
         }
     }

@@ -89,6 +89,8 @@ static class ServiceRecords
             OFriends lists => [.. lists.friends, .. lists.incoming, .. lists.outgoing],
             OFriendResult result => [result.player],
             OMatch match => [match.opponent],
+            OWelcome { match: { } match } welcome => [welcome.user, match.opponent],
+            OWelcome welcome => [welcome.user],
             OInvite invite => [invite.from],
             _ => [],
         };

@@ -13,6 +13,7 @@ public sealed class VoiceChat : Component
     const int Scrap = Rate / 20;
     const float HearingTime = 0.45f;
     const string MuteKey = "cv_mute_voice";
+    const string VolumeKey = "cv_voice_vol";
 
     readonly float[] pending = new float[PieceSamples];
     readonly SpeechRing incoming = new();
@@ -38,7 +39,12 @@ public sealed class VoiceChat : Component
         }
     }
 
-    public static float Volume => Maths.Clamp01(Preferences.GetFloat("cv_voice_vol", 1f));
+    /// <summary>The gain of the opponent's voice, from 0 to 1.</summary>
+    public static float Volume
+    {
+        get => Maths.Clamp01(Preferences.GetFloat(VolumeKey, 1f));
+        set => Preferences.SetFloat(VolumeKey, Maths.Clamp01(value));
+    }
 
     public bool Talking => mic is not null;
 
@@ -77,6 +83,9 @@ public sealed class VoiceChat : Component
 
     public void ClearIncoming() => incoming.Clear();
 
+    /// <summary>Stops the opponent's voice until enough of it has come again.</summary>
+    public void StopHearing() => ClearIncoming();
+
     protected override void OnCreate()
     {
         online.OnVoice += Heard;
@@ -101,7 +110,11 @@ public sealed class VoiceChat : Component
             EndTalk();
     }
 
-    protected override void OnDestroy() => StopMic();
+    protected override void OnDestroy()
+    {
+        online.OnVoice -= Heard;
+        StopMic();
+    }
 
     void StopMic()
     {
