@@ -91,9 +91,9 @@ public class ViewTests : MatchTest
     {
         Stage.Boot(Field);
         Cam.Shake(Cam.Node.Position + new Vector3(100, 0, 0), 3);
-        Assert.Equal(0, Cam.ShakeAmplitude);
+        Assert.Equal(0, Cam.shakeAmp);
         Cam.Shake(Cam.Node.Position, 2.5f);
         Cam.Shake(Cam.Node.Position, 0.5f);
-        Assert.Equal(0.3f, Cam.ShakeAmplitude, 4);
+        Assert.Equal(0.3f, Cam.shakeAmp, 4);
     }
 }

@@ -77,8 +77,10 @@ public sealed partial class CameraController
 
     void LookThroughBinoculars(Node eye)
     {
+        // A drag turns by the power the glasses had before this frame's refocusing, the keys by the power they are left at.
+        var dragged = PointerTurn() / BinoZoom;
         BinoZoom = Refocused(BinoZoom, 2, 12);
-        var turn = BinocularTurn() / BinoZoom;
+        var turn = dragged + KeyTurn() / BinoZoom;
         BinoYaw = binoHome + Math.Clamp(Maths.AngleDelta(binoHome, BinoYaw + turn.X), -BinoSweep, BinoSweep);
         BinoPitch = Math.Clamp(BinoPitch + turn.Y, -30, 18);
 
@@ -90,17 +92,19 @@ public sealed partial class CameraController
         Node.Rotation = Rotations.Euler(BinoPitch + nod, BinoYaw + sway, 0);
     }
 
-    static Vector2 BinocularTurn()
+    static Vector2 PointerTurn()
     {
         var turn = Vector2.Zero;
         bool mouseDrags = LookInput.MouseDrags(MouseButton.Right) || LookInput.MouseDrags(MouseButton.Left);
         if (mouseDrags && !UI3DInput.Owned && !GameInput.TouchMode)
-            turn += Input.MouseDelta * BinoMouseTurn * GameSettings.LookSensitivity;
+            turn += Input.MouseDelta * BinoMouseTurn;
         if (LookInput.FingerDrags)
-            turn += GameInput.Delta * BinoFingerTurn * GameSettings.LookSensitivity;
-        if (!UIManager.Paused)
-            turn +=
-                new Vector2(GameInput.Axis(Key.Left, Key.Right), GameInput.Axis(Key.Up, Key.Down)) * BinoKeyTurn * Dt;
-        return turn;
+            turn += GameInput.Delta * BinoFingerTurn;
+        return turn * GameSettings.LookSensitivity;
     }
+
+    static Vector2 KeyTurn() =>
+        UIManager.Paused
+            ? Vector2.Zero
+            : new Vector2(GameInput.Axis(Key.Left, Key.Right), GameInput.Axis(Key.Up, Key.Down)) * BinoKeyTurn * Dt;
 }

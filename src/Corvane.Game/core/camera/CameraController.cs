@@ -29,6 +29,9 @@ public sealed partial class CameraController : Component
     const float ShakeDecay = 1.6f;
 
     public Mode mode;
+
+    /// <summary>How far, in metres, the picture is being thrown about.</summary>
+    public float shakeAmp;
     float shakeSeed;
     float baseFov;
 
@@ -41,9 +44,6 @@ public sealed partial class CameraController : Component
     public Camera Cam { get; private set; } = null!;
     public float ViewYaw => Node.Rotation.EulerAngles.Y;
 
-    /// <summary>How far, in metres, the picture is being thrown about.</summary>
-    public float ShakeAmplitude { get; private set; }
-
     static float Dt => Clock.RealDelta;
 
     /// <summary>Shakes the picture, the more the nearer the source is. A weaker shake never calms a stronger one.</summary>
@@ -55,7 +55,7 @@ public sealed partial class CameraController : Component
             1 - Vector3.Distance(Node.Position, source) / (ShakeReachPerStrength * strength)
         );
         float amplitude = nearness * strength * ShakeMetresPerStrength * GameSettings.CameraShake;
-        ShakeAmplitude = MathF.Max(ShakeAmplitude, amplitude);
+        shakeAmp = MathF.Max(shakeAmp, amplitude);
     }
 
     protected override void OnCreate()
@@ -76,7 +76,7 @@ public sealed partial class CameraController : Component
         Move();
         if (mode is not (Mode.Sight or Mode.Binoculars))
             ClearTheGround();
-        if (mode != Mode.Binoculars && ShakeAmplitude > 0.001f)
+        if (mode != Mode.Binoculars && shakeAmp > 0.001f)
             Tremble();
     }
 
@@ -148,8 +148,8 @@ public sealed partial class CameraController : Component
     {
         float t = Clock.Time * ShakeFrequency;
         var offset = new Vector3(Noise.Perlin(shakeSeed, t) - 0.5f, Noise.Perlin(t, shakeSeed) - 0.5f, 0);
-        Node.Position += Node.Rotation * (2 * ShakeAmplitude * offset);
-        ShakeAmplitude = Maths.MoveTowards(ShakeAmplitude, 0, ShakeDecay * Dt);
+        Node.Position += Node.Rotation * (2 * shakeAmp * offset);
+        shakeAmp = Maths.MoveTowards(shakeAmp, 0, ShakeDecay * Dt);
     }
 
     void SpringTo(Vector3 target, ref Vector3 velocity, float seconds) =>
