@@ -3,6 +3,9 @@ namespace Corvane;
 /// <summary>A dial whose needle swings to its value.</summary>
 public sealed class Gauge3D : Component
 {
+    /// <summary>Which way needles, compass parts and hand-wheels turn, and slider caps travel, for a rising value.</summary>
+    public const float NeedleSign = 1f;
+
     const float JitterShare = 0.06f;
 
     public float min;
@@ -26,6 +29,8 @@ public sealed class Gauge3D : Component
     {
         var tremble = jitter ? (Noise.Perlin(3f * Clock.RealTime, 3.1f) - 0.5f) * (max - min) * JitterShare : 0f;
         shown.PullTowards(value + tremble);
-        needle?.LocalRotation = Rotations.Yaw(sweep * (0.5f - Maths.InverseLerp(min, max, shown.Position)));
+        needle?.LocalRotation = Rotations.Yaw(
+            NeedleSign * sweep * (0.5f - Maths.InverseLerp(min, max, shown.Position))
+        );
     }
 }

@@ -36,7 +36,7 @@ public sealed class Slider3D : Control3D
     protected override void OnLateFrame() =>
         cap?.LocalPosition = cap.LocalPosition with
         {
-            X = Motion.Ease(cap.LocalPosition.X, Maths.Lerp(-halfTravel, halfTravel, value), 20f),
+            X = Motion.Ease(cap.LocalPosition.X, Gauge3D.NeedleSign * Maths.Lerp(-halfTravel, halfTravel, value), 20f),
             Y = Hovered ? -HoverRise : 0f,
         };
 }

@@ -72,7 +72,7 @@ public sealed class Wheel3D : Control3D
         if (Hud3D.Zooming)
             grip = null;
         shown = Motion.Ease(shown, value, 25f);
-        wheel?.LocalRotation = Rotations.Yaw(-shown * ratio);
+        wheel?.LocalRotation = Rotations.Yaw(-Gauge3D.NeedleSign * shown * ratio);
     }
 
     static float? AngleOf(Vector2 point) =>
