@@ -28,9 +28,9 @@ public static partial class Kit3D
         return fonts[file] = font;
     }
 
-    /// <summary>The text size that makes the capitals this tall.</summary>
+    /// <summary>The text size that makes the capitals this tall. A face without capitals is taken as usual.</summary>
     public static float SizeFor(Font font, float height) =>
-        height / (Text3D.EmOfSizeOne * (font.CapHeight > 0f ? font.CapHeight : 0.7f));
+        height / MathF.Max(Text3D.EmOfSizeOne * (font.CapHeight > 0f ? font.CapHeight : 0.7f), 0.001f);
 
     /// <summary>Unwrapped text whose capitals are <paramref name="height"/> tall.</summary>
     public static Text3D Text(

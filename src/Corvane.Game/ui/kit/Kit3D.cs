@@ -52,7 +52,8 @@ public static partial class Kit3D
         if (material is null)
             return;
         foreach (var visual in node.AllBelow<Visual>(includeInactive: true))
-            visual.Materials = [.. visual.Materials.Select(slot => Matches(slot) ? material : slot)];
+            if (visual.Materials.Any(Matches))
+                visual.Materials = [.. visual.Materials.Select(slot => Matches(slot) ? material : slot)];
 
         bool Matches(Material? slot) => slot?.Name.StartsWith(slotPrefix, StringComparison.Ordinal) ?? false;
     }
