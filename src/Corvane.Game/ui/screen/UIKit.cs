@@ -16,10 +16,18 @@ public static class UIKit
     public static Sprite Rounded { get; } = MakeRounded(64, 10);
     public static Sprite RoundedSmall { get; } = MakeRounded(32, 4);
 
-    /// <summary>Loads the plain screen faces; each that is missing falls back on a plainer one.</summary>
+    /// <summary>
+    /// Loads the plain screen faces; each that is missing falls back on a plainer one. Without the regular face, all
+    /// four are the renderer's own.
+    /// </summary>
     public static void Load()
     {
-        Regular = Assets.Load<Font>("Fonts/F_Regular") ?? Font.Default;
+        if (Assets.Load<Font>("Fonts/F_Regular") is not { } regular)
+        {
+            Regular = Medium = SemiBold = Mono = Font.Default;
+            return;
+        }
+        Regular = regular;
         Medium = Assets.Load<Font>("Fonts/F_Medium") ?? Regular;
         SemiBold = Assets.Load<Font>("Fonts/F_SemiBold") ?? Medium;
         Mono = Assets.Load<Font>("Fonts/F_Mono") ?? Medium;
