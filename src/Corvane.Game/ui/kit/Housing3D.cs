@@ -9,6 +9,9 @@ public static partial class Housing3D
     const float RimHeight = 0.0055f;
     const float SmallestRadius = 0.016f;
 
+    /// <summary>The corners that the screws of a housing go in, top row first.</summary>
+    static readonly Vector2[] ScrewCorners = [new(-1, 1), new(1, 1), new(-1, -1), new(1, -1)];
+
     static Material? leather;
 
     /// <summary>The dark leather that all housings share.</summary>
@@ -41,7 +44,7 @@ public static partial class Housing3D
         var isPill = r > 0.45f * h;
         return isPill
             ? [new(-onRim.X, 0f), new(onRim.X, 0f)]
-            : Case3D.Corners.Select(corner => corner * (onRim - new Vector2(0.29f * r)));
+            : ScrewCorners.Select(corner => corner * (onRim - new Vector2(0.29f * r)));
     }
 
     static Material? Darkened(Material? bookLeather)
