@@ -70,9 +70,10 @@ public sealed partial class Objective : Component
             DressFlag(flag, owner);
     }
 
-    public void AddMember(Wreck building)
+    /// <summary>Adds a building once; one that is not there is passed over.</summary>
+    public void AddMember(Wreck? building)
     {
-        if (members.Contains(building))
+        if (!building.Exists() || members.Contains(building))
             return;
         members.Add(building);
         building.Owner = this;

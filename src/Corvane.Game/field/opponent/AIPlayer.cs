@@ -11,7 +11,7 @@ public sealed partial class AIPlayer : Component
     const float LayTime = WindSeconds + PauseSeconds;
     const float SmokeErrorFactor = 1.8f;
 
-    Skill skill = Skill.Of(Difficulty.Medium);
+    Skill skill = Skill.Unset;
     bool sawFall;
     bool usedMarker;
     Component? lastTargetObj;
@@ -19,7 +19,7 @@ public sealed partial class AIPlayer : Component
     public Difficulty Level { get; private set; } = Difficulty.Medium;
 
     /// <summary>The radius, in metres, within which its aim strays from the target just now.</summary>
-    public float ErrorRadius { get; private set; } = Skill.Of(Difficulty.Medium).FirstError;
+    public float ErrorRadius { get; private set; } = Skill.Unset.FirstError;
 
     public void Configure(Difficulty level)
     {

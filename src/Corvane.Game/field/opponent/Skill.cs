@@ -20,6 +20,9 @@ sealed record Skill(
     float Lead
 )
 {
+    /// <summary>An opponent's before it is told its level, which counts as the middle one.</summary>
+    public static Skill Unset { get; } = new(9, 0.62f, 2, 7, 0.85f, 0.5f, 1, 0.85f);
+
     // csharpier-ignore
     public static Skill Of(Difficulty level) =>
         level switch

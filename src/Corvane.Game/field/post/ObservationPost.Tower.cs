@@ -4,6 +4,7 @@ namespace Corvane;
 public sealed partial class ObservationPost
 {
     const float TimberTile = 0.6f;
+    const float BagTile = 0.4f;
     const float LegTop = 7.55f;
     const float RoofHeight = 8.75f;
 
@@ -25,7 +26,7 @@ public sealed partial class ObservationPost
     static readonly Vector2[] Corners = [new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)];
 
     /// <summary>Pieces of one size share a mesh, and so a draw.</summary>
-    static readonly Dictionary<Vector3, Mesh> Cuts = [];
+    static readonly Dictionary<(Vector3, float), Mesh> Cuts = [];
 
     readonly List<(Node Node, Vector3 Size, Color Shade)> parts = [];
     Material? timber;
@@ -103,7 +104,7 @@ public sealed partial class ObservationPost
     {
         if (LookOf("01_sandbag") is not { Mesh: { } mesh } wall)
         {
-            Part("Bags", size, place);
+            Part("Bags", size, place, BagTile);
             return;
         }
         var parapet = Piece("Bags", size, place, Color.White);
@@ -125,12 +126,12 @@ public sealed partial class ObservationPost
         }
     }
 
-    Node Part(string name, Vector3 size, Vector3 place)
+    Node Part(string name, Vector3 size, Vector3 place, float tile = TimberTile)
     {
         size = Vector3.Round(size * 1000) / 1000;
         var chamfer = MathF.Min(0.2f * MathF.Min(size.X, MathF.Min(size.Y, size.Z)), 0.025f);
-        if (!Cuts.TryGetValue(size, out var mesh))
-            Cuts[size] = mesh = Kit3D.ChamferBox(size, chamfer, TimberTile);
+        if (!Cuts.TryGetValue((size, tile), out var mesh))
+            Cuts[(size, tile)] = mesh = Kit3D.ChamferBox(size, chamfer, tile);
         var shade = ShadeOf(parts.Count);
         var node = Piece(name, size, place, shade);
         node.Add(
