@@ -8,6 +8,15 @@ internal sealed unsafe class LampShadows(Gpu gpu, ShadowCasters casters, int slo
     const TextureTarget Cube = TextureTarget.TextureCubeMap;
     const float Near = 0.012f;
 
+    /// <summary>In metres: a flare sinks 2.6 m a second, some 80 m over a field whose texels there are 16 cm across.</summary>
+    const float FlareStride = 1;
+
+    /// <summary>
+    /// Between strides a flare's face is drawn again for what moved in it only every few frames, each face in its turn:
+    /// the figures and sails under it would otherwise have the whole field drawn six times a frame.
+    /// </summary>
+    const int FlareMoversEvery = 3;
+
     // In the order of a cube map's faces, with top and bottom swapped: the shader looks them up upside down.
     static readonly Quaternion[] Faces =
     [
@@ -24,6 +33,9 @@ internal sealed unsafe class LampShadows(Gpu gpu, ShadowCasters casters, int slo
     readonly View faceView = new(gpu);
     readonly int[] signatures = new int[Faces.Length];
     int size;
+    readonly Vector3[] facesFrom = new Vector3[Faces.Length];
+    Vector3 drawnFrom;
+    int rounds;
 
     /// <summary>Brings the map up to date, and gives the lamp to the view's shaders. None leaves the slot dark.</summary>
     public void Render(View view, Light? lamp)
@@ -37,10 +49,10 @@ internal sealed unsafe class LampShadows(Gpu gpu, ShadowCasters casters, int slo
         (view.Uniforms.LampPlace[slot], view.Uniforms.LampColor[slot]) = (Vector4.One, Vector4.UnitW);
         if (lamp is null)
             return;
-        var (position, range) = (lamp.Node.Position, lamp.Range);
+        var (position, range) = (Place(view, lamp), lamp.Range);
         view.Uniforms.LampPlace[slot] = new Vector4(position - view.Origin, 1 / (range * range));
         view.Uniforms.LampColor[slot] = (lamp.Color.Linear * lamp.Brightness) with { W = range };
-        Redraw(view.LayerMask & lamp.Mask, position, range);
+        Redraw(view.LayerMask & lamp.Mask, position, range, keepsUp: view.Rig != LightRig.Outdoors);
     }
 
     /// <summary>
@@ -55,17 +67,32 @@ internal sealed unsafe class LampShadows(Gpu gpu, ShadowCasters casters, int slo
         Array.Clear(signatures);
     }
 
-    void Redraw(int layers, Vector3 position, float range)
+    /// <summary>
+    /// Out of doors the lamp is a flare, high over the field and sinking: its map is drawn again only once it has moved
+    /// far enough that a shadow on the ground would move by about a texel, and is read from where it was drawn.
+    /// </summary>
+    Vector3 Place(View view, Light lamp)
+    {
+        var position = lamp.Node.Position;
+        if (view.Rig != LightRig.Outdoors || Vector3.Distance(position, drawnFrom) > FlareStride)
+            drawnFrom = position;
+        return drawnFrom;
+    }
+
+    void Redraw(int layers, Vector3 position, float range, bool keepsUp = true)
     {
         faceView.LayerMask = layers;
+        rounds++;
         for (var face = 0; face < Faces.Length; face++)
         {
             faceView.LookFrom(position, Faces[face], Vector2.One, Near, range, size);
             casters.Gather(faceView);
             var signature = HashCode.Combine(casters.Signature(), position, range, size);
-            if (signature != signatures[face])
-                Draw(face);
-            signatures[face] = signature;
+            var due = keepsUp || facesFrom[face] != position || (rounds + face) % FlareMoversEvery == 0;
+            if (signature == signatures[face] || !due)
+                continue;
+            Draw(face);
+            (signatures[face], facesFrom[face]) = (signature, position);
         }
     }
 
