@@ -4,11 +4,11 @@ namespace Corvane;
 public sealed partial class Menus3D
 {
     // csharpier-ignore
-    static readonly (string Name, string Picture, float Turn)[] Opponents =
+    static readonly (string Name, string Picture, float Turn, int Seed)[] Opponents =
     [
-        ("Two commanders",        "commanders", -2f),
-        ("Versus the computer",   "machine",     2f),
-        ("Field telephone (LAN)", "telephone",  -1f),
+        ("Two commanders",        "commanders", -2f, 1),
+        ("Versus the computer",   "machine",     2f, 2),
+        ("Field telephone (LAN)", "telephone",  -1f, 4),
     ];
 
     // csharpier-ignore
@@ -69,11 +69,11 @@ public sealed partial class Menus3D
     {
         Section(0, "Opponent", 0.05f);
         var opponents = new RingedChoice(deskBook.Circle, Choose);
-        foreach (var (i, (name, picture, turn)) in Opponents.Index())
+        foreach (var (i, (name, picture, turn, seed)) in Opponents.Index())
         {
             var y = 0.034f - 0.017f * i;
             Picture(deskBook, 0, picture, -0.05f, y, 0.019f, turn);
-            opponents.Add(deskBook.Option(0, name, -0.031f, y, null, 0.0054f, width: 0.1f));
+            opponents.Add(deskBook.Option(0, name, -0.031f, y, null, 0.0054f, width: 0.1f), seed);
         }
         opponents.Ring(selLan ? 2 : Convert.ToInt32(selAI), seed: 3);
 
@@ -92,7 +92,7 @@ public sealed partial class Menus3D
         {
             var y = -0.031f - 0.0135f * i;
             var option = deskBook.Option(0, name, -0.043f, y, null, 0.0049f);
-            skills.Add(option, deskBook.Note(0, note, 0.0036f, 0.012f, y));
+            skills.Add(option, 10 + i, deskBook.Note(0, note, 0.0036f, 0.012f, y));
         }
         skills.Ring((int)selDiff, seed: 11);
         skills.Offer(selAI);
@@ -116,7 +116,7 @@ public sealed partial class Menus3D
             (sketch.Material, blurb.Text) = (Illustration(next.Sketch), next.Blurb);
             title.Rewrite(next.Title);
             loop.Node.Destroy();
-            loop = deskBook.Circle(title, RingedChoice.FreshSeed());
+            loop = deskBook.Circle(title, RingedChoice.FreshSeed(40));
         }
     }
 
@@ -128,7 +128,7 @@ public sealed partial class Menus3D
         {
             var y = 0.05f - 0.032f * i;
             Picture(deskBook, 1, picture, -0.05f, y, 0.026f, turn);
-            operations.Add(deskBook.Option(1, OpNames[i], -0.027f, y + 0.007f, null, 0.0056f));
+            operations.Add(deskBook.Option(1, OpNames[i], -0.027f, y + 0.007f, null, 0.0056f), 20 + i);
             deskBook.Note(1, note, 0.0037f, -0.028f, y - 0.009f, 0.092f).OnOneLine();
         }
         operations.Ring((int)selMode, seed: 21);
@@ -140,9 +140,9 @@ public sealed partial class Menus3D
         deskBook.Note(1, "Fight for", 0.0052f, -0.052f, -0.036f);
         var sides = new RingedChoice(CircleWithFlag, i => MatchConfig.Side = i);
         FlagChip(deskBook, allied: true, -0.05f, y, -4f);
-        sides.Add(deskBook.Option(1, "Allies", -0.041f, y, null, 0.0054f));
+        sides.Add(deskBook.Option(1, "Allies", -0.041f, y, null, 0.0054f), 30);
         FlagChip(deskBook, allied: false, 0f, y, 3f);
-        sides.Add(deskBook.Option(1, "Central Powers", 0.009f, y, null, 0.0054f, width: 0.054f));
+        sides.Add(deskBook.Option(1, "Central Powers", 0.009f, y, null, 0.0054f, width: 0.054f), 31);
         sides.Ring(MatchConfig.Side, seed: 32);
     }
 }

@@ -9,11 +9,12 @@ sealed class RingedChoice(Func<Link3D, int, LineVisual> circle, Action<int> chos
     readonly List<Aside> notes = [];
     LineVisual? ring;
 
-    /// <summary>No two rings are drawn quite alike.</summary>
-    public static int FreshSeed() => Dice.Int(0, 139);
+    /// <summary>No two rings are drawn quite alike: each takes a seed at most 98 past the option's own.</summary>
+    public static int FreshSeed(int from) => from + Dice.Int(0, 99);
 
     /// <summary>Adds an option, with the note written beside it, which is faded with it.</summary>
-    public void Add(Link3D option, Text3D? note = null)
+    /// <param name="seed">Where the seeds of the option's fresh rings begin.</param>
+    public void Add(Link3D option, int seed, Text3D? note = null)
     {
         var index = options.Count;
         options.Add(option);
@@ -21,7 +22,7 @@ sealed class RingedChoice(Func<Link3D, int, LineVisual> circle, Action<int> chos
             notes.Add(note.Node.Add(new Aside { option = option }));
         option.OnClick = () =>
         {
-            Ring(index, FreshSeed());
+            Ring(index, FreshSeed(seed));
             chosen(index);
         };
     }
