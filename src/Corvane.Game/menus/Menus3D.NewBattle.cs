@@ -107,8 +107,11 @@ public sealed partial class Menus3D
         var blurb = deskBook.Note(0, theme.Blurb, 0.0034f, -0.034f, -0.098f, 0.1f).OnOneLine();
         var loop = deskBook.Circle(title, 42);
         title.OnClick = () => Leaf(1);
-        deskBook.Option(0, "<", 0.043f, -0.084f, () => Leaf(-1), 0.011f);
-        deskBook.Option(0, ">", 0.06f, -0.084f, () => Leaf(1), 0.011f);
+        if (MapCatalog.All.Count > 1)
+        {
+            deskBook.Option(0, "<", 0.043f, -0.084f, () => Leaf(-1), 0.011f);
+            deskBook.Option(0, ">", 0.06f, -0.084f, () => Leaf(1), 0.011f);
+        }
 
         void Leaf(int step)
         {

@@ -77,8 +77,11 @@ public sealed partial class Menus3D
         deskBook.Note(0, "Battlefield", 0.0048f, -0.054f, 0.016f);
         var title = deskBook.Option(0, FieldLabel, -0.012f, 0.016f, null, 0.0052f, width: 0.05f);
         title.OnClick = () => Leaf(1);
-        deskBook.Option(0, "<", 0.043f, 0.016f, () => Leaf(-1), 0.011f);
-        deskBook.Option(0, ">", 0.06f, 0.016f, () => Leaf(1), 0.011f);
+        if (MapCatalog.All.Count > 1)
+        {
+            deskBook.Option(0, "<", 0.043f, 0.016f, () => Leaf(-1), 0.011f);
+            deskBook.Option(0, ">", 0.06f, 0.016f, () => Leaf(1), 0.011f);
+        }
         Term(0, "Weather", -0.004f, () => SkyLabel, 0.0048f, () => MatchConfig.SkyPref = After(MatchConfig.SkyPref));
         Term(0, "Hour", -0.024f, () => HourLabel, 0.0048f, () => MatchConfig.HourPref = After(MatchConfig.HourPref));
         deskBook.Note(
