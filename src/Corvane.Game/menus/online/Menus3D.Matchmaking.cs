@@ -48,9 +48,9 @@ public sealed partial class Menus3D
     /// <summary>Whether the relay will take an order. If not, the player is told why.</summary>
     bool Ready()
     {
-        if (Wire.Status == Online.Link.Online)
+        if (Online.I is { Status: Online.Link.Online })
             return true;
-        ui.Toast(Wire.SignedIn ? "Not yet connected to the front" : "Enlist first");
+        ui.Toast(Online.I is { SignedIn: true } ? "Not yet connected to the front" : "Enlist first");
         return false;
     }
 

@@ -51,8 +51,8 @@ public sealed partial class Menus3D
 
         void Send(int button)
         {
-            if (button < Offences.Length)
-                Wire.Report(who.id, Wire.LastMatchId, Offences[button].Key, WhileHere(Sent));
+            if (button < Offences.Length && Online.I is { } online)
+                online.Report(who.id, online.LastMatchId, Offences[button].Key, WhileHere(Sent));
         }
 
         void Sent(bool ok, string? error) => OnlineNotice(ok ? "Report sent to brigade H.Q." : error);
