@@ -5,6 +5,11 @@ public sealed partial class Menus3D
 {
     const float FormMargin = -0.09f;
 
+    /// <summary>The width that most of the form's lines wrap at; the heading and the orders have a little more.</summary>
+    const float FormLine = 0.17f;
+
+    const float FormWideLine = 0.18f;
+
     public void ShowOrders(PlayerData p, string heading, string body, string button, Action? onContinue)
     {
         Open(sheetOverlay);
@@ -13,7 +18,7 @@ public sealed partial class Menus3D
         var form = Diary3D.Paper("Text", sheet, new(0f, 0.0032f, 0f));
         FillIn(form, p.name.ToUpperInvariant(), heading.ToUpperInvariant(), body.ToUpperInvariant());
 
-        var words = FormText(form, button, Kit3D.Hand, Kit3D.InkBlue, 0.0075f, -0.085f, -0.07f, TextAlign.Left);
+        var words = FormText(form, button, Kit3D.Hand, Kit3D.InkBlue, 0.0075f, -0.085f, -0.07f, 0.1f, TextAlign.Left);
         (words.BoxSize, words.Pivot) = (new(0.1f, 0.012f), new(0f, 0.5f));
         var link = Link3D.Make(words.OnOneLine(), null, Diary3D.HoverInk);
         link.OnClick = () =>
@@ -33,17 +38,27 @@ public sealed partial class Menus3D
     static void FillIn(Node form, string battery, string operation, string message)
     {
         Typed("ARMY FORM C. 2121", Kit3D.Ink, 0.0036f, 0.122f);
-        FormText(form, "MESSAGES AND SIGNALS", Kit3D.SerifBold, Kit3D.Ink, 0.0068f, 0f, 0.11f, TextAlign.Top);
+        FormText(
+            form,
+            "MESSAGES AND SIGNALS",
+            Kit3D.SerifBold,
+            Kit3D.Ink,
+            0.0068f,
+            0f,
+            0.11f,
+            FormWideLine,
+            TextAlign.Top
+        );
         Typed($"Prefix  SB      Code  OPS      Words  {message.Split(' ').Length}", Kit3D.Faded, 0.0034f, 0.092f);
         Address("TO", battery, 0.075f);
         Address("FROM", "BRIGADE H.Q.", 0.062f);
-        Typed($"OPERATION:  {operation}", Kit3D.Ink, 0.0048f, 0.045f);
-        Typed(message, Kit3D.InkBlue, 0.0044f, 0.03f).LineSpacing = 35f;
+        Typed($"OPERATION:  {operation}", Kit3D.Ink, 0.0048f, 0.045f, w: FormWideLine);
+        Typed(message, Kit3D.InkBlue, 0.0044f, 0.03f, w: FormWideLine).LineSpacing = 35f;
         FormText(form, "Signature of originator", Kit3D.Script, Kit3D.Pencil, 0.004f, 0.02f, -0.085f);
         FormText(form, "Col. J. Penwick", Kit3D.Hand, Kit3D.Ink, 0.0055f, 0.02f, -0.097f);
 
-        Text3D Typed(string text, Color ink, float h, float y, float x = FormMargin) =>
-            FormText(form, text, Kit3D.Type, ink, h, x, y);
+        Text3D Typed(string text, Color ink, float h, float y, float x = FormMargin, float w = FormLine) =>
+            FormText(form, text, Kit3D.Type, ink, h, x, y, w);
 
         void Address(string label, string name, float y)
         {
@@ -61,11 +76,12 @@ public sealed partial class Menus3D
         float h,
         float x,
         float y,
+        float w = FormLine,
         TextAlign align = TextAlign.TopLeft
     )
     {
         var words = Kit3D.Text(form, text, font, h, ink, new(x, y, Diary3D.InkZ), align);
-        (words.Wrap, words.BoxSize, words.Pivot) = (true, new(-2f * FormMargin, 0.2f), new(Diary3D.PivotOf(align), 1f));
+        (words.Wrap, words.BoxSize, words.Pivot) = (true, new(w, 0.2f), new(Diary3D.PivotOf(align), 1f));
         return words;
     }
 
