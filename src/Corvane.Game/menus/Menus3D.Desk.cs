@@ -8,11 +8,15 @@ public sealed partial class Menus3D
 
     const float KitScale = 0.62f;
     const float KitLampLow = 0.1f;
+
+    /// <summary>Any brighter, and the lamp burns the kit's brass to white; its light is warm for the same reason.</summary>
     const float KitLampHigh = 0.85f;
 
     static readonly Vector3 CandlePlace = new(-0.37f, Top, 0.1f);
     static readonly Vector3 LanternPlace = new(-0.57f, Top, 0.3f);
 
+    // The helmet lies near the diary, and the mug out of its way by the shell case, so that the helmet shows beside the
+    // diary when the camera stands back on a large screen.
     // csharpier-ignore
     static readonly (string Model, Vector3 Place, float Yaw)[] DeskProps =
     [
@@ -48,6 +52,7 @@ public sealed partial class Menus3D
         deskKit = Settings3D.Build(deskSet, new(0.5f, 0.8882f, 0.2f), Rotations.Look(new(0.5f, 0f, 0.65f)), KitScale);
         deskKit.OnDone = () => SetView(DeskView.Book);
         Kit3D.Shadows(deskSet, cast: true, receive: true);
+        // Made after the shadows are set, so that the flame does not shade its own candle's light.
         flame = Kit3D.Quad("Flame", candlestick, new(0.009f, 0.02f), new(0f, 0.116f, 0f), Kit3D.Mat("M_Flame"));
         LightDesk();
         deskSet.Active = false;

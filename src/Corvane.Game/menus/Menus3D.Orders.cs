@@ -92,6 +92,7 @@ public sealed partial class Menus3D
         AudioManager.I?.PlayUI("UI_Click", 1f);
         yield return Wait.For(UIKit.Over(1f / 6f, fall => stamp.LocalScale = new(1.5f - 0.5f * Kit3D.EaseOut(fall))));
         yield return Wait.RealSeconds(0.45f);
+        // Only the form goes: a pause page raised over it meanwhile stays up while the game is paused.
         HideOrders();
         onContinue?.Invoke();
     }
