@@ -99,6 +99,8 @@ public sealed partial class Renderer
             rehearsal.Bind();
             view.DrawInto(rehearsal);
             gpu.Clear(Vector4.UnitW);
+            if (gpu.Quality >= CoveringQuality)
+                overlay.CoverWorld();
             DrawSolids(withSky: true);
             if (Display.Samples > 1)
                 rehearsal.SmoothEdges();

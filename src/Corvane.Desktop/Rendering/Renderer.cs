@@ -13,6 +13,9 @@ public sealed partial class Renderer : IDisposable
     readonly SunShadows sunShadows;
     readonly LampShadows[] lampShadows;
     readonly ShadowCasters casters;
+
+    /// <summary>Below it, the world under the panels is cheaper to light than to leave out.</summary>
+    const int CoveringQuality = 2;
     readonly SkyPicture sky;
     readonly Darkroom darkroom;
     readonly SceneTarget worldTarget;
@@ -154,20 +157,24 @@ public sealed partial class Renderer : IDisposable
             Vector2.One
         );
         worldTarget.Resize((int)size.X, (int)size.Y, SamplesFor(camera));
-        DrawWorld(camera);
-
+        // Where the world's pixels cost more than a pass over the screen, a kept overlay is mended first, and the world
+        // is not drawn where it will hide it.
         var sharesTarget = camera.SmoothsEdges || (size == Display.Size && worldTarget.Samples > 1);
+        var covers = !sharesTarget && gpu.Quality >= CoveringQuality;
+        if (covers)
+            MendOverlay(camera);
+        DrawWorld(camera, underOverlay: covers);
         if (sharesTarget)
         {
             DrawBehindOverlay(Display.SafeArea);
             DrawStacked(worldTarget, Display.SafeArea);
         }
-        else
+        else if (!covers)
             MendOverlay(camera);
         darkroom.Develop(camera, worldTarget.Resolve(), sharesTarget ? null : overlay.Picture);
     }
 
-    void DrawWorld(Camera camera)
+    void DrawWorld(Camera camera, bool underOverlay)
     {
         Aim(camera, worldTarget.Height, Indoors ? LightRig.Lamps : LightRig.Outdoors);
         for (var slot = 0; slot < lampShadows.Length; slot++)
@@ -189,6 +196,8 @@ public sealed partial class Renderer : IDisposable
         worldTarget.Bind();
         view.DrawInto(worldTarget);
         gpu.Clear(camera.Background?.Linear);
+        if (underOverlay)
+            overlay.CoverWorld();
         DrawSolids(withSky: camera.Background is null);
 
         // Lettering is smooth already, and would only be blurred; a field's lines and overlays are not. Where no samples

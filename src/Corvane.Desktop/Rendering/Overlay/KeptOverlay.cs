@@ -12,6 +12,9 @@ internal sealed class KeptOverlay(Gpu gpu, Action<Rect> drawBehind, Action<Scene
 {
     const int Fine = 2;
 
+    /// <summary>In the picture's pixels.</summary>
+    const int CoverMargin = 3;
+
     /// <summary>By quality, the pixels that software can draw finely in a frame. More are drawn roughly, and refined later.</summary>
     static readonly float[] SoftwareBudget = [70_000, 250_000, float.MaxValue];
 
@@ -55,6 +58,23 @@ internal sealed class KeptOverlay(Gpu gpu, Action<Rect> drawBehind, Action<Scene
         }
         if (rough.Count > 0 && spare > RefinedAtATime.X * RefinedAtATime.Y)
             Redraw(rough.Take(Vector2.Min(RefinedAtATime, largest)), Fine);
+    }
+
+    /// <summary>
+    /// Marks the bound target's pixels that the picture will wholly hide as the nearest there can be, so that no pass
+    /// lights the world beneath them. A few pixels in from each edge are left to the world, for the edge smoothing and
+    /// the contact shade to read.
+    /// </summary>
+    public void CoverWorld()
+    {
+        gpu.Gl.ColorMask(false, false, false, false);
+        gpu.Gl.DepthFunc(DepthFunction.Always);
+        var shader = gpu.Shader("covered").Use();
+        shader.Set("uReach", CoverMargin);
+        gpu.BindTexture(0, Picture.Texture);
+        gpu.DrawFullscreen(depth: DepthUse.Write);
+        gpu.Gl.DepthFunc(DepthFunction.Lequal);
+        gpu.Gl.ColorMask(true, true, true, true);
     }
 
     void Redraw(Rect patch, int scale)
