@@ -9,8 +9,11 @@ internal sealed class GrassPass(Gpu gpu) : IScenePass
     /// <summary>Below this share the last few tufts are left out, as specks.</summary>
     const float LeastShare = 0.04f;
 
-    /// <summary>Where a metre covers so many pixels or more, every tuft is drawn; for each quality.</summary>
-    static readonly float[] FullPixels = [52, 32, 28];
+    /// <summary>
+    /// Where a metre covers so many pixels or more, every tuft is drawn; for each quality. Drawing them all any farther
+    /// out at high quality cost a tenth of a frame in software, for a few more tufts in the middle distance.
+    /// </summary>
+    static readonly float[] FullPixels = [52, 32, 32];
 
     /// <summary>A thick meadow is thinned to so many tufts of a kind to a square metre; for each quality.</summary>
     static readonly float[] Thickest = [1.3f, 2.6f, 4f];
