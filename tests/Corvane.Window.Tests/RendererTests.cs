@@ -116,6 +116,35 @@ public sealed class RendererTests : WorldTest
         Assert.InRange(Seen(new(x, 0, z)).G, 0, Seen(new(-x, 0, -z)).G * 0.8f);
     }
 
+    [Fact]
+    public void AFlaresShadowsHoldFromFrameToFrameAndComeBackAfterItGoesOut()
+    {
+        SetQuality(2);
+        (Atmosphere.FlatAmbient, Atmosphere.Sky) = (null, new() { Tint = Color.Black });
+        var centre = new Vector3(6, 0, 6);
+        LookDownFrom(centre + new Vector3(0, 2, 0));
+        var flare = new Light
+        {
+            Intensity = 0.4f,
+            Range = 3,
+            Shadows = LightShadows.Soft,
+        };
+        var lamp = new Node("Flare") { Position = centre + new Vector3(0, 0.3f, 0) };
+        lamp.Add(flare);
+        Card(new Material(), centre, FacingUp, 4);
+        Card(new Material(), centre + new Vector3(0.25f, 0.15f, 0.05f), FacingUp, 0.08f).Shadows =
+            ShadowCasting.ShadowOnly;
+        var (shadow, lit) = (centre + new Vector3(0.5f, 0, 0.1f), centre - new Vector3(0.5f, 0, 0.1f));
+
+        for (var frame = 0; frame < 4; frame++)
+            Assert.InRange(Seen(shadow).G, 0, Seen(lit).G * 0.8f);
+        flare.Intensity = 0;
+        studio.Draw();
+        (flare.Intensity, lamp.Position) = (0.4f, lamp.Position + new Vector3(0.05f, 0, 0));
+        for (var frame = 0; frame < 4; frame++)
+            Assert.InRange(Seen(shadow).G, 0, Seen(lit).G * 0.8f);
+    }
+
     [Theory]
     [InlineData(-400f, 0.6f, 0.0002f, 0.03f)] // Ink on the diary.
     [InlineData(0f, 1000f, 0.2f, 0.3f)] // A ring on far ground.

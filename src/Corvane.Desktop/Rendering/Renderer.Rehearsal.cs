@@ -25,15 +25,15 @@ public sealed partial class Renderer
     const float OverlookNear = 0.5f;
     const float OverlookFar = 2000f;
 
-    /// <summary>
-    /// Roughly what the driver's copies of the props drawn in one frame may take. Drawn all at once, the props of a whole
-    /// battlefield held some eighty mebibytes more for an instant, which set the process's peak.
-    /// </summary>
     /// <summary>A pretend flare over the nearest leaves or wire: near enough that its faces draw little else.</summary>
     const float RehearsalLampHeight = 3;
 
     const float RehearsalLampRange = 8;
 
+    /// <summary>
+    /// Roughly what the driver's copies of the props drawn in one frame may take. Drawn all at once, the props of a whole
+    /// battlefield held some eighty mebibytes more for an instant, which set the process's peak.
+    /// </summary>
     const long BytesPerRehearsal = 16 << 20;
 
     static readonly (LightRig, bool)[] LightingsWithoutFlare = [(LightRig.Outdoors, false), (LightRig.Studio, false)];
@@ -93,6 +93,7 @@ public sealed partial class Renderer
             lampShadows[0].Rehearse(view, leaves + RehearsalLampHeight * Vector3.UnitY, RehearsalLampRange);
         view.Activate();
         sky.Prepare(view);
+        overlay.HideNothingYet();
         foreach (var underFlare in UnderFlare())
         {
             gpu.ReadsFlareShadow = underFlare;

@@ -5,6 +5,9 @@ namespace Corvane.Desktop;
 /// <summary>Draws the world with OpenGL 3.3, in linear HDR. It reads the scene and never changes it.</summary>
 public sealed partial class Renderer : IDisposable
 {
+    /// <summary>Below it, the world under the panels is cheaper to light than to leave out.</summary>
+    const int CoveringQuality = 2;
+
     readonly Gpu gpu;
     readonly SceneIndex scene = new();
     readonly TransparentQueue transparent = new();
@@ -13,9 +16,6 @@ public sealed partial class Renderer : IDisposable
     readonly SunShadows sunShadows;
     readonly LampShadows[] lampShadows;
     readonly ShadowCasters casters;
-
-    /// <summary>Below it, the world under the panels is cheaper to light than to leave out.</summary>
-    const int CoveringQuality = 2;
     readonly SkyPicture sky;
     readonly Darkroom darkroom;
     readonly SceneTarget worldTarget;

@@ -74,7 +74,7 @@ internal sealed unsafe class LampShadows(Gpu gpu, ShadowCasters casters, int slo
     Vector3 Place(View view, Light lamp)
     {
         var position = lamp.Node.Position;
-        if (view.Rig != LightRig.Outdoors || Vector3.Distance(position, drawnFrom) > FlareStride)
+        if (view.Rig != LightRig.Outdoors || !(Vector3.Distance(position, drawnFrom) <= FlareStride))
             drawnFrom = position;
         return drawnFrom;
     }
@@ -115,11 +115,15 @@ internal sealed unsafe class LampShadows(Gpu gpu, ShadowCasters casters, int slo
         casters.Draw(faceView);
     }
 
+    /// <summary>A cube made anew holds nothing: every face is drawn again, from wherever the lamp is.</summary>
     void Allocate(int wanted)
     {
         if (size == wanted)
             return;
         size = wanted;
+        Array.Clear(signatures);
+        Array.Fill(facesFrom, new Vector3(float.NaN));
+        drawnFrom = new(float.NaN);
         for (var face = 0; face < Faces.Length; face++)
             gpu.Gl.TexImage2D(
                 Side(face),

@@ -61,20 +61,31 @@ internal sealed class KeptOverlay(Gpu gpu, Action<Rect> drawBehind, Action<Scene
     }
 
     /// <summary>
-    /// Marks the bound target's pixels that the picture will wholly hide as the nearest there can be, so that no pass
-    /// lights the world beneath them. A few pixels in from each edge are left to the world, for the edge smoothing and
-    /// the contact shade to read.
+    /// Marks the bound target's pixels that the picture will wholly hide as the nearest there can be, and blackens them,
+    /// so that no pass lights the world beneath them. A few pixels in from each edge are left to the world, for the
+    /// edge smoothing to read. What lies beneath is lost to the contact shade and the glow beside a panel.
     /// </summary>
     public void CoverWorld()
     {
-        gpu.Gl.ColorMask(false, false, false, false);
         gpu.Gl.DepthFunc(DepthFunction.Always);
         var shader = gpu.Shader("covered").Use();
         shader.Set("uReach", CoverMargin);
         gpu.BindTexture(0, Picture.Texture);
         gpu.DrawFullscreen(depth: DepthUse.Write);
         gpu.Gl.DepthFunc(DepthFunction.Lequal);
-        gpu.Gl.ColorMask(true, true, true, true);
+    }
+
+    /// <summary>
+    /// So that the cover can be rehearsed before any overlay is kept: a picture that was never fitted is made one clear
+    /// pixel, which hides nothing, and the next fitting empties it again.
+    /// </summary>
+    public void HideNothingYet()
+    {
+        if (Picture.Width > 0)
+            return;
+        Picture.Resize(1, 1);
+        Picture.Bind();
+        gpu.Clear(Vector4.Zero);
     }
 
     void Redraw(Rect patch, int scale)

@@ -1,5 +1,5 @@
 // Marks the pixels that the overlay wholly hides, a few of its pixels in from its edges, as nearer than anything, so
-// that nothing of the world is lit beneath them.
+// that nothing of the world is lit beneath them; and blackens them, so that no glow spreads from what was there before.
 #include "fullscreen"
 #ifdef FRAGMENT
 uniform sampler2D uOverlay;
@@ -15,5 +15,6 @@ void main()
     if (min(min(across, up), opacity(pixel)) < 0.999)
         discard;
     gl_FragDepth = 0.0;
+    oColor = vec4(0.0, 0.0, 0.0, 1.0);
 }
 #endif
