@@ -79,16 +79,21 @@ public class OverlayTests : WorldTest
         Stage.Run(2f);
         Ui.Toast(new string('w', 150));
         Ui.DamagePopupAt(match.CurrentPlayer.cannon.AimCenter, 12.5f);
-        Clock.Scale = 0f;
+        Stage.Step();
+        Ui.SetPaused(true);
         var toast = Ui.Node.Find("Toast")!;
         Stage.Run(2f);
         Assert.Equal(1f, toast.Get<FadeGroup>()!.Alpha);
         Assert.InRange(toast.GetBelow<Label>()!.InkBounds.Width, 0f, 1920f);
         Stage.Run(1f);
         Assert.Equal(0f, toast.Get<FadeGroup>()!.Alpha);
-        Assert.Equal("-12", Ui.Node.Find("Damage")!.Get<Label>()!.Text);
+        var figure = Ui.Node.Find("Damage")!.Get<Label>()!;
+        Assert.Equal("-12", figure.Text);
+        Assert.False(figure.Enabled, "the figure is kept off the pause page");
 
-        Clock.Scale = 1f;
+        Ui.SetPaused(false);
+        Stage.Step();
+        Assert.True(figure.Enabled);
         Stage.Run(2f);
         Assert.Null(Ui.Node.Find("Damage"));
     }

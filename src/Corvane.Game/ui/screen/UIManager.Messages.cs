@@ -179,7 +179,8 @@ public sealed partial class UIManager
         for (var age = 0f; age < FigureLife; age += Clock.Delta)
         {
             var onScreen = Camera.Main?.ToScreen(world + Vector3.Up * (FigureRise * age)) ?? Vector3.Zero;
-            figure.Enabled = onScreen.Z > 0f;
+            // It stands still through a pause, but is kept off the pause page that opens over the field.
+            figure.Enabled = onScreen.Z > 0f && !Paused;
             figure.Rect.PlaceAt(onScreen.XY);
             figure.Alpha = Maths.InverseLerp(FigureLife, FigureFadesFrom, age);
             yield return Wait.Frame;
