@@ -55,6 +55,7 @@ static class SoakCommand
                 errors,
                 heap_mib = GC.GetTotalMemory(forceFullCollection: true) >> 20,
                 gl_objects = studio.Renderer.LiveObjects,
+                at = Menus3D.I is { MenuActive: true } menus ? $"desk {menus.spread}" : Stage.Match.Phase.ToString(),
             };
             Console.WriteLine(JsonSerializer.Serialize(figures));
         }
@@ -80,11 +81,16 @@ static class SoakCommand
             (Display.Width, Display.Height) = Screens[random.NextInt(Screens.Length)];
     }
 
+    /// <summary>Only what can be seen is pressed: the desk keeps the field kit's instruments live beyond its edge.</summary>
     static void PressAControl(SeededRandom random)
     {
-        if (World.All<Control3D>() is not { Count: > 0 } controls)
+        var points = World.All<Control3D>().ConvertAll(control => Stage.PointOf(control.Node, Vector3.Zero));
+        points.RemoveAll(point =>
+            !(point is { X: >= 0, Y: >= 0 } && point.X < Display.Width && point.Y < Display.Height)
+        );
+        if (points.Count == 0)
             return;
-        Input.Feed.Pointer(Stage.PointOf(controls[random.NextInt(controls.Count)].Node, Vector3.Zero));
+        Input.Feed.Pointer(points[random.NextInt(points.Count)]);
         Input.Feed.Button(MouseButton.Left, down: true);
         Input.Feed.Button(MouseButton.Left, down: false);
     }
