@@ -64,6 +64,31 @@ public sealed class RendererTests : WorldTest
         Assert.Equal((true, false), Shaded());
     }
 
+    [Fact]
+    public void WhatIsTakenAwayLeavesTheShadowsOfEveryBoxWithinAFewFrames()
+    {
+        RaiseSun();
+        LookDownFrom(new(0, 40, 0));
+        Card(new Material(), Vector3.Zero, FacingUp, 200);
+        var huts = new[] { new Vector3(0, 3, 0), new(14, 3, 6), new(-14, 3, -6) }
+            .Select(place => Card(new Material(), place, FacingUp, 6))
+            .ToList();
+        huts.ForEach(hut => hut.Shadows = ShadowCasting.ShadowOnly);
+        bool[] Shaded() => [.. huts.Select(hut => Seen(hut.Node.Position with { Y = 0 }).G < 0.6f)];
+
+        Assert.Equal([true, true, true], Shaded());
+        // One after another, each a change that every box must take in, after the boxes have settled.
+        for (var gone = 0; gone < huts.Count; gone++)
+        {
+            for (var frame = 0; frame < 60; frame++)
+                studio.Draw();
+            huts[gone].Node.DestroyNow();
+            for (var frame = 0; frame < 3; frame++)
+                studio.Draw();
+            Assert.Equal([.. huts.Select((_, i) => i > gone)], Shaded());
+        }
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]

@@ -45,6 +45,7 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     Vector3 lightTravel;
     Cascade? finer;
     Func<Placement, bool>? readFromFiner;
+    bool settledOneThisFrame;
 
     public static int SizeAt(int quality) => 1024 + 512 * quality;
 
@@ -65,6 +66,7 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
 
         (sunAxes, lightTravel, finer) = (axes, -Vector3.Normalize(view.Uniforms.SunDirection.AsVector3()), null);
         readFromFiner ??= FallsWithinFiner;
+        settledOneThisFrame = false;
         gpu.Gl.Enable(EnableCap.DepthClamp);
         foreach (var cascade in cascades)
         {
@@ -104,9 +106,13 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         sunView.Activate();
         casters.Gather(sunView);
 
+        // What has settled is drawn live until its box is redrawn, so a box may wait a frame for another: when debris
+        // comes to rest, every box would otherwise be redrawn in the same frame.
         var settledBy = gpu.Frame - SettleFrames;
         var rested = gpu.Frame - cascade.DrawnFrame >= cascade.RestFrames || casters.Count < FewCasters;
-        var redraw = moved || (rested && StillSignature(settledBy) != cascade.Signature);
+        var settled = !moved && !settledOneThisFrame && rested && StillSignature(settledBy) != cascade.Signature;
+        settledOneThisFrame |= settled;
+        var redraw = moved || settled;
         if (redraw)
             DrawStill(cascade, settledBy);
 
