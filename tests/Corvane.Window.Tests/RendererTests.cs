@@ -70,7 +70,7 @@ public sealed class RendererTests : WorldTest
         RaiseSun();
         LookDownFrom(new(0, 40, 0));
         Card(new Material(), Vector3.Zero, FacingUp, 200);
-        var huts = new[] { new Vector3(0, 3, 0), new(14, 3, 6), new(-14, 3, -6) }
+        var huts = new[] { new Vector3(0, 3, 0), new(25, 3, 6), new(-14, 3, -6) }
             .Select(place => Card(new Material(), place, FacingUp, 6))
             .ToList();
         huts.ForEach(hut => hut.Shadows = ShadowCasting.ShadowOnly);

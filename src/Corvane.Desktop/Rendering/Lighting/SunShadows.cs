@@ -12,6 +12,9 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     /// <summary>A thing counts as standing still once it has not changed for this many frames.</summary>
     const int SettleFrames = 45;
 
+    /// <summary>Frames for which a box may wait for nearer ones to take in what has settled.</summary>
+    const int LongestWait = 4;
+
     /// <summary>So few things are cheap enough to redraw as soon as one changes.</summary>
     const int FewCasters = 60;
 
@@ -46,6 +49,7 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     Cascade? finer;
     Func<Placement, bool>? readFromFiner;
     bool settledOneThisFrame;
+    Cascade? nextToSettle;
 
     public static int SizeAt(int quality) => 1024 + 512 * quality;
 
@@ -67,6 +71,13 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         (sunAxes, lightTravel, finer) = (axes, -Vector3.Normalize(view.Uniforms.SunDirection.AsVector3()), null);
         readFromFiner ??= FallsWithinFiner;
         settledOneThisFrame = false;
+        nextToSettle = null;
+        foreach (var cascade in cascades)
+            if (
+                gpu.Frame - cascade.WaitingSince >= LongestWait
+                && cascade.WaitingSince < (nextToSettle?.WaitingSince ?? int.MaxValue)
+            )
+                nextToSettle = cascade;
         gpu.Gl.Enable(EnableCap.DepthClamp);
         foreach (var cascade in cascades)
         {
@@ -106,13 +117,16 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         sunView.Activate();
         casters.Gather(sunView);
 
-        // What has settled is drawn live until its box is redrawn, so a box may wait a frame for another: when debris
-        // comes to rest, every box would otherwise be redrawn in the same frame.
+        // When debris comes to rest, every box would be redrawn in the same frame. So one box a frame takes in what has
+        // settled: the nearest, unless another has waited too long. Until its turn, what has changed is drawn live over
+        // its copy; only the shadows of what has gone, and the ground's, wait with it.
         var settledBy = gpu.Frame - SettleFrames;
         var rested = gpu.Frame - cascade.DrawnFrame >= cascade.RestFrames || casters.Count < FewCasters;
-        var settled = !moved && !settledOneThisFrame && rested && StillSignature(settledBy) != cascade.Signature;
-        settledOneThisFrame |= settled;
-        var redraw = moved || settled;
+        var changed = !moved && rested && StillSignature(settledBy) != cascade.Signature;
+        var settles = changed && !settledOneThisFrame && (nextToSettle ?? cascade) == cascade;
+        settledOneThisFrame |= settles;
+        cascade.WaitingSince = changed && !settles ? Math.Min(cascade.WaitingSince, gpu.Frame) : int.MaxValue;
+        var redraw = moved || settles;
         if (redraw)
             DrawStill(cascade, settledBy);
 
@@ -211,6 +225,11 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         public int DrawnFrame { get; set; }
         public int Signature { get; set; }
         public int MoverSignature { get; set; }
+
+        /// <summary>
+        /// The frame since which what has settled in it has waited for other boxes, or the largest when it waits for none.
+        /// </summary>
+        public int WaitingSince { get; set; } = int.MaxValue;
 
         /// <summary>Where the movers were drawn over the copy; none yet is all of it.</summary>
         public Rect? Footprint { get; set; }
