@@ -1,0 +1,9 @@
+namespace Corvane;
+
+/// <summary>The goal of a match.</summary>
+public enum GameMode
+{
+    Classic,
+    Headquarters,
+    Convoy,
+}

@@ -1,0 +1,10 @@
+namespace Corvane;
+
+/// <summary>What an objective is to its battery.</summary>
+public enum ObjectiveKind
+{
+    HQ,
+    Radio,
+    AmmoDump,
+    Lorry,
+}
