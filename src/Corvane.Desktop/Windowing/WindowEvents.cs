@@ -1,6 +1,7 @@
 using SDL;
 using static SDL.SDL_EventType;
 using static SDL.SDL_Scancode;
+using static SDL.SDL3;
 
 namespace Corvane.Desktop;
 
@@ -61,6 +62,12 @@ sealed class WindowEvents
                 break;
             case SDL_EVENT_FINGER_UP or SDL_EVENT_FINGER_CANCELED:
                 MoveFinger(e.tfinger, down: false);
+                break;
+            case SDL_EVENT_KEYBOARD_ADDED or SDL_EVENT_KEYBOARD_REMOVED:
+                Input.HasKeyboard = SDL_HasKeyboard();
+                break;
+            case SDL_EVENT_MOUSE_ADDED or SDL_EVENT_MOUSE_REMOVED:
+                Input.HasMouse = SDL_HasMouse();
                 break;
         }
     }

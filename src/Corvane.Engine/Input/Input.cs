@@ -25,7 +25,13 @@ public static partial class Input
     /// <summary>Reads the system's clipboard. The window supplies it.</summary>
     public static Func<string> Clipboard { get; set; } = () => "";
 
+    /// <summary>
+    /// Taken to be there until the system says that the last one has gone, as a desktop's always are; the window keeps
+    /// it up to date.
+    /// </summary>
     public static bool HasKeyboard { get; set; } = true;
+
+    /// <summary>Like <see cref="HasKeyboard"/>.</summary>
     public static bool HasMouse { get; set; } = true;
 
     /// <summary>Becomes true with the first touch.</summary>
