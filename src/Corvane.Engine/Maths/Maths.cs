@@ -1,6 +1,6 @@
 namespace Corvane.Engine;
 
-/// <summary>Scalar helpers. Angles are degrees, except in the trigonometric functions, which take radians.</summary>
+/// <summary>Functions of plain numbers. Angles are degrees, except in the trigonometric functions, which take radians.</summary>
 public static partial class Maths
 {
     public const float DegToRad = MathF.PI / 180f;

@@ -38,6 +38,7 @@ public sealed partial class MapGenerator
         new(model.Mesh!, model.Material!)
         {
             NoiseSpread = 0.4f,
+            HealthyColor = Color.White,
             DryColor = new(0.85f, 0.82f, 0.70f),
             Width = (0.8f, 1.3f),
             Height = (0.75f, 1.35f),
