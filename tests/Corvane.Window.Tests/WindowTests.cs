@@ -1,4 +1,6 @@
 using Corvane.Workbench;
+using SDL;
+using static SDL.SDL3;
 
 namespace Corvane.Tests;
 
@@ -21,6 +23,32 @@ public class WindowTests : WorldTest
 
         Assert.Equal("down <200, 600>, up, W, wheel 1, ", string.Concat(heard.Take(4).Select(what => what + ", ")));
         Assert.Equal("Ypres", string.Concat(heard.Skip(4)));
+    }
+
+    [Fact]
+    public unsafe void AKeyboardOrMouseInUseCountsAsThereWhateverTheSystemCounted()
+    {
+        Stage.Clear(new());
+        using var window = new RealWindow();
+        (Input.HasKeyboard, Input.HasMouse) = (false, false);
+        var standIn = new SDL_Event
+        {
+            motion = new()
+            {
+                type = SDL_EventType.SDL_EVENT_MOUSE_MOTION,
+                which = SDL_TOUCH_MOUSEID,
+                x = 10,
+                y = 10,
+            },
+        };
+        Assert.True(SDL_PushEvent(&standIn));
+        window.Frames();
+        Assert.False(Input.HasMouse);
+
+        window.Press("w");
+        window.MoveTo(new(300f, 300f));
+        Assert.True(Input.HasKeyboard);
+        Assert.True(Input.HasMouse);
     }
 
     [Fact]

@@ -42,27 +42,32 @@ sealed class WindowEvents
                 World.Quit();
                 break;
             case SDL_EVENT_KEY_DOWN or SDL_EVENT_KEY_UP when KeyAt(e.key.scancode) is { } key:
+                Input.HasKeyboard = true;
                 Input.Feed.Key(key, e.key.down);
                 break;
             case SDL_EVENT_TEXT_INPUT:
                 Input.Feed.Text(e.text.GetText() ?? "");
                 break;
             case SDL_EVENT_MOUSE_MOTION:
+                Heard(e.motion.which);
                 MovePointer(e.motion.x, e.motion.y);
                 break;
             case SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EVENT_MOUSE_BUTTON_UP when ButtonOf(e.button.Button) is { } button:
+                Heard(e.button.which);
                 MovePointer(e.button.x, e.button.y);
                 Input.Feed.Button(button, e.button.down);
                 break;
             case SDL_EVENT_MOUSE_WHEEL:
                 Input.Feed.Wheel(e.wheel.y);
                 break;
-            case SDL_EVENT_FINGER_DOWN or SDL_EVENT_FINGER_MOTION:
+            case SDL_EVENT_FINGER_DOWN or SDL_EVENT_FINGER_MOTION when OnTheScreen(e.tfinger):
                 MoveFinger(e.tfinger, down: true);
                 break;
-            case SDL_EVENT_FINGER_UP or SDL_EVENT_FINGER_CANCELED:
+            case SDL_EVENT_FINGER_UP or SDL_EVENT_FINGER_CANCELED when OnTheScreen(e.tfinger):
                 MoveFinger(e.tfinger, down: false);
                 break;
+            // Whatever sends keys or moves the pointer counts as there (above), even where the system's count says
+            // none, as it may through a remote desktop.
             case SDL_EVENT_KEYBOARD_ADDED or SDL_EVENT_KEYBOARD_REMOVED:
                 Input.HasKeyboard = SDL_HasKeyboard();
                 break;
@@ -71,6 +76,17 @@ sealed class WindowEvents
                 break;
         }
     }
+
+    /// <summary>What a finger does on the screen itself; a touchpad's fingers move the pointer instead.</summary>
+    static bool OnTheScreen(SDL_TouchFingerEvent finger) =>
+        SDL_GetTouchDeviceType(finger.touchID)
+            is not (
+                SDL_TouchDeviceType.SDL_TOUCH_DEVICE_INDIRECT_ABSOLUTE
+                or SDL_TouchDeviceType.SDL_TOUCH_DEVICE_INDIRECT_RELATIVE
+            );
+
+    /// <summary>A real mouse moved or pressed, not a finger standing in for one.</summary>
+    static void Heard(SDL_MouseID mouse) => Input.HasMouse |= mouse != SDL_TOUCH_MOUSEID;
 
     /// <summary>Both enumerations list the letters and then the digits 1 to 0.</summary>
     static Key? KeyAt(SDL_Scancode place) =>

@@ -26,8 +26,8 @@ public static partial class Input
     public static Func<string> Clipboard { get; set; } = () => "";
 
     /// <summary>
-    /// Taken to be there until the system says that the last one has gone, as a desktop's always are; the window keeps
-    /// it up to date.
+    /// Taken to be there until the system says that the last one has gone, as a desktop's always are, and again as soon
+    /// as one is used; the window keeps it up to date.
     /// </summary>
     public static bool HasKeyboard { get; set; } = true;
 
