@@ -103,7 +103,7 @@ static class Wreckage
                     var heap = Skin.Over(Skin.Thinned(rings, closed: true, fineness), closed: true, Skin.Smooth);
                     // Textured from above, or the pattern would run together at the summit.
                     foreach (ref var vertex in heap.Vertices)
-                        vertex.Facing = Vector3.Up;
+                        vertex.facing = Vector3.Up;
                     return heap;
                 }
             )

@@ -50,8 +50,8 @@ sealed record Canopy(Surface Leaves, float SpraySize, params (Vector3 Centre, Ve
                 shape.Add(
                     new(centre + way * radii * reach, Shape.Unit(way + Vector3.Up * 0.35f))
                     {
-                        Facing = Shape.Unit(centre),
-                        Shade = new(0.92f + 0.3f * way.Y + 0.2f * TileNoise.Hash(i, 0, seed)),
+                        facing = Shape.Unit(centre),
+                        shade = new(0.92f + 0.3f * way.Y + 0.2f * TileNoise.Hash(i, 0, seed)),
                     }
                 );
             var lean = Turn.Level(TileNoise.Hash(i, 1, seed)) * 0.35f;

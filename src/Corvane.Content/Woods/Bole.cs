@@ -96,7 +96,7 @@ sealed record Bole(float Height, float Radius)
                 var normal = Shape.Unit(Vector3.Cross(to - from, tip - from));
                 shape.Face(Vector3.Dot(normal, from - middle) < 0 ? -normal : normal, from, to, tip);
                 if (side == 0)
-                    shape.Vertices[^2].Shade = shape.Vertices[^3].Shade = new(0.36f);
+                    shape.Vertices[^2].shade = shape.Vertices[^3].shade = new(0.36f);
             }
         }
         return shape;

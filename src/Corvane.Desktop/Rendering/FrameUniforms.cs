@@ -7,22 +7,22 @@ namespace Corvane.Desktop;
 [StructLayout(LayoutKind.Sequential)]
 internal struct FrameUniforms
 {
-    public Matrix4x4 ViewProjection;
-    public Vector4 Origin;
-    public Vector4 CameraRight;
-    public Vector4 CameraUp;
-    public Vector4 CameraForward;
-    public Vector4 Viewport;
-    public Vector4 SunDirection;
-    public Vector4 SunColor;
-    public Vector4 AmbientAbove;
-    public Vector4 AmbientAround;
-    public Vector4 AmbientBelow;
-    public Vector4 SkyTint;
-    public Vector4 Fog;
-    public Vector4 FogGlow;
-    public Matrix4x4 ShadowAxes;
-    public InlineArray3<Vector4> Cascades;
-    public InlineArray2<Vector4> LampPlace;
-    public InlineArray2<Vector4> LampColor;
+    public Matrix4x4 viewProjection;
+    public Vector4 origin;
+    public Vector4 cameraRight;
+    public Vector4 cameraUp;
+    public Vector4 cameraForward;
+    public Vector4 viewport;
+    public Vector4 sunDirection;
+    public Vector4 sunColor;
+    public Vector4 ambientAbove;
+    public Vector4 ambientAround;
+    public Vector4 ambientBelow;
+    public Vector4 skyTint;
+    public Vector4 fog;
+    public Vector4 fogGlow;
+    public Matrix4x4 shadowAxes;
+    public InlineArray3<Vector4> cascades;
+    public InlineArray2<Vector4> lampPlace;
+    public InlineArray2<Vector4> lampColor;
 }

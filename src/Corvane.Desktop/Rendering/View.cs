@@ -14,13 +14,13 @@ internal sealed class View(Gpu gpu)
     bool depthIsCopied;
 
     /// <summary>What the shaders are given at the next <see cref="Activate"/>.</summary>
-    public FrameUniforms Uniforms;
+    public FrameUniforms uniforms;
 
-    public Vector3 Origin => Uniforms.Origin.AsVector3();
-    public Vector3 Right => Uniforms.CameraRight.AsVector3();
-    public Vector3 Up => Uniforms.CameraUp.AsVector3();
-    public Vector3 Forward => Uniforms.CameraForward.AsVector3();
-    public float Near => Uniforms.Viewport.Z;
+    public Vector3 Origin => uniforms.origin.AsVector3();
+    public Vector3 Right => uniforms.cameraRight.AsVector3();
+    public Vector3 Up => uniforms.cameraUp.AsVector3();
+    public Vector3 Forward => uniforms.cameraForward.AsVector3();
+    public float Near => uniforms.viewport.Z;
 
     /// <summary>The camera drawn; none for a shadow map.</summary>
     public Camera? Camera { get; set; }
@@ -63,7 +63,7 @@ internal sealed class View(Gpu gpu)
     /// <summary>Sees no more than a part of its picture, given in fractions of it.</summary>
     public void Narrow(Vector2 min, Vector2 max)
     {
-        var clip = Matrix4x4.Transpose(Uniforms.ViewProjection);
+        var clip = Matrix4x4.Transpose(uniforms.viewProjection);
         var (low, high) = (min * 2 - Vector2.One, max * 2 - Vector2.One);
         ReadOnlySpan<Vector4> sides =
         [
@@ -82,14 +82,14 @@ internal sealed class View(Gpu gpu)
     public void DrawInto(SceneTarget target)
     {
         (Target, depthIsCopied) = (target, false);
-        (Uniforms.Viewport.X, Uniforms.Viewport.Y) = (1f / target.Width, 1f / target.Height);
+        (uniforms.viewport.X, uniforms.viewport.Y) = (1f / target.Width, 1f / target.Height);
         Activate();
     }
 
-    /// <summary>Hands <see cref="Uniforms"/> to the shaders.</summary>
+    /// <summary>Hands <see cref="uniforms"/> to the shaders.</summary>
     public void Activate()
     {
-        gpu.Upload(BufferTargetARB.UniformBuffer, uniformBuffer, new ReadOnlySpan<FrameUniforms>(in Uniforms));
+        gpu.Upload(BufferTargetARB.UniformBuffer, uniformBuffer, new ReadOnlySpan<FrameUniforms>(in uniforms));
         gpu.Gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, uniformBuffer);
     }
 
@@ -129,12 +129,12 @@ internal sealed class View(Gpu gpu)
     void Place(Vector3 origin, Quaternion rotation, Matrix4x4 projection, Vector2 halfAngles, float near, float far)
     {
         var axes = Matrix4x4.CreateFromQuaternion(rotation);
-        Uniforms.ViewProjection = Matrix4x4.Transpose(axes) * projection;
-        Uniforms.Origin = new Vector4(origin, Clock.Time);
-        Uniforms.CameraRight = axes.X with { W = halfAngles.X };
-        Uniforms.CameraUp = axes.Y with { W = halfAngles.Y };
-        Uniforms.CameraForward = axes.Z;
-        (Uniforms.Viewport.Z, Uniforms.Viewport.W) = (near, far);
+        uniforms.viewProjection = Matrix4x4.Transpose(axes) * projection;
+        uniforms.origin = new Vector4(origin, Clock.Time);
+        uniforms.cameraRight = axes.X with { W = halfAngles.X };
+        uniforms.cameraUp = axes.Y with { W = halfAngles.Y };
+        uniforms.cameraForward = axes.Z;
+        (uniforms.viewport.Z, uniforms.viewport.W) = (near, far);
         Narrow(Vector2.Zero, Vector2.One);
         Skyline.Forget();
     }

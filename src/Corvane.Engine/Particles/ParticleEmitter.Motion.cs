@@ -19,9 +19,9 @@ public sealed partial class ParticleEmitter
         {
             ref var particle = ref particles[i];
             Move(ref particle, seconds, excessKept);
-            if (collision is { } rule && !particle.AtRest && (rule.Exact || steps % StepsPerRoughSearch == 0))
+            if (collision is { } rule && !particle.atRest && (rule.Exact || steps % StepsPerRoughSearch == 0))
                 Collide(ref particle, rule);
-            if (particle.Age < particle.Life)
+            if (particle.age < particle.life)
                 particles[alive++] = particle;
         }
         count = alive;
@@ -32,27 +32,27 @@ public sealed partial class ParticleEmitter
 
     void Move(ref Particle particle, float seconds, float excessKept)
     {
-        particle.Age += seconds;
-        if (particle.AtRest)
+        particle.age += seconds;
+        if (particle.atRest)
             return;
-        var before = particle.Velocity;
-        particle.Velocity += particle.Acceleration * seconds;
-        if (Layer.SpeedLimit is { Limit: var limit } && particle.Velocity.Length() is var speed && speed > limit)
-            particle.Velocity *= (limit + (speed - limit) * excessKept) / speed;
-        particle.Position += ((before + particle.Velocity) / 2 + particle.Drift) * seconds;
-        particle.Rotation += particle.Spin * seconds;
+        var before = particle.velocity;
+        particle.velocity += particle.acceleration * seconds;
+        if (Layer.SpeedLimit is { Limit: var limit } && particle.velocity.Length() is var speed && speed > limit)
+            particle.velocity *= (limit + (speed - limit) * excessKept) / speed;
+        particle.position += ((before + particle.velocity) / 2 + particle.drift) * seconds;
+        particle.rotation += particle.spin * seconds;
     }
 
     static void Collide(ref Particle particle, ParticleCollision rule)
     {
-        if (Physics.Linecast(particle.ClearTo, particle.Position, out var hit, rule.Mask))
+        if (Physics.Linecast(particle.clearTo, particle.position, out var hit, rule.Mask))
         {
-            var into = hit.Normal * Vector3.Dot(particle.Velocity, hit.Normal);
-            particle.Velocity = (particle.Velocity - into * (1 + rule.Bounce)) * (1 - rule.Dampen);
-            particle.Position = hit.Point + hit.Normal * SurfaceGap;
-            particle.Age += particle.Life * rule.LifeLoss;
-            particle.AtRest = particle.Velocity.Length() < RestingSpeed && hit.Normal.Y > 0.5f;
+            var into = hit.Normal * Vector3.Dot(particle.velocity, hit.Normal);
+            particle.velocity = (particle.velocity - into * (1 + rule.Bounce)) * (1 - rule.Dampen);
+            particle.position = hit.Point + hit.Normal * SurfaceGap;
+            particle.age += particle.life * rule.LifeLoss;
+            particle.atRest = particle.velocity.Length() < RestingSpeed && hit.Normal.Y > 0.5f;
         }
-        particle.ClearTo = particle.Position;
+        particle.clearTo = particle.position;
     }
 }

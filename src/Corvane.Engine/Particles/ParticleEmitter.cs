@@ -75,21 +75,21 @@ public sealed partial class ParticleEmitter : Component
         ref var particle = ref particles[count++];
         particle = new()
         {
-            Position = position,
-            ClearTo = position,
-            Velocity = Node.DirectionToWorld(heading) * layer.Speed.Draw() * scale,
-            Drift = layer.Drift.Draw(),
-            Acceleration = layer.Force.Draw() + Physics.Gravity * layer.Gravity,
-            Life = layer.Life.Draw(),
-            Size = size * scale,
-            Length = (layer.Length?.Draw() ?? size) * scale,
-            Rotation = layer.Rotation.Draw(),
-            Spin = layer.Spin.Draw(),
-            Color = layer.Color.Draw(),
-            Cell = Dice.Int(0, layer.Sheet.Cells),
+            position = position,
+            clearTo = position,
+            velocity = Node.DirectionToWorld(heading) * layer.Speed.Draw() * scale,
+            drift = layer.Drift.Draw(),
+            acceleration = layer.Force.Draw() + Physics.Gravity * layer.Gravity,
+            life = layer.Life.Draw(),
+            size = size * scale,
+            length = (layer.Length?.Draw() ?? size) * scale,
+            rotation = layer.Rotation.Draw(),
+            spin = layer.Spin.Draw(),
+            color = layer.Color.Draw(),
+            cell = Dice.Int(0, layer.Sheet.Cells),
         };
         Move(ref particle, age, ExcessKept(age));
-        if (particle.Age >= particle.Life)
+        if (particle.age >= particle.life)
             count--;
     }
 }

@@ -62,7 +62,7 @@ public class ParticleTests : WorldTest
             World.Step(1f / framesPerSecond);
 
         // A metre at the limit, and 11 m/s of excess that decays at 5.35 a second.
-        Assert.Equal(3.05f, emitter.Particles[0].Position.Z, tolerance: 0.06f);
+        Assert.Equal(3.05f, emitter.Particles[0].position.Z, tolerance: 0.06f);
     }
 
     [Fact]
@@ -102,6 +102,6 @@ public class ParticleTests : WorldTest
         );
         Seconds(6);
         Assert.Equal(30, emitter.Particles.Length);
-        Assert.All(emitter.Particles.ToArray(), clod => Assert.Equal(rests, clod.Position.Y is > 0 and < 0.2f));
+        Assert.All(emitter.Particles.ToArray(), clod => Assert.Equal(rests, clod.position.Y is > 0 and < 0.2f));
     }
 }

@@ -8,7 +8,7 @@ public class LifeCycleTests : WorldTest
     public void CreationRunsAtOnceAndTheFrameKeepsItsOrder()
     {
         new Node("a").Add<Probe>();
-        new Node("b").Add<Probe>().Rank = -1;
+        new Node("b").Add<Probe>().rank = -1;
         Assert.Equal("a.create a.enable b.create b.enable", Probe.TakeCalls());
 
         World.Step(0.021f);

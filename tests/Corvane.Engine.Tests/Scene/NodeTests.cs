@@ -31,7 +31,7 @@ public class NodeTests : WorldTest
         var template = Node.Template("Gun");
         var barrel = new Node("Barrel", template);
         barrel.Add(new MeshVisual { Mesh = Mesh.Quad, Material = new() });
-        template.Add(new Probe { Target = barrel, Targets = [barrel] });
+        template.Add(new Probe { target = barrel, targets = [barrel] });
         Frames();
         Assert.Empty(Probe.Calls);
         Assert.Equal(0, Visual.Shown.Count);
@@ -40,9 +40,9 @@ public class NodeTests : WorldTest
 
         var probe = copy.Get<Probe>()!;
         Assert.Equal(("Gun", Vector3.One), (copy.Name, probe.CreatedAt));
-        Assert.Same(copy.Child("Barrel"), probe.Target);
-        Assert.Same(probe.Target, probe.Targets[0]);
-        Assert.Same(barrel, template.Get<Probe>()!.Targets[0]);
+        Assert.Same(copy.Child("Barrel"), probe.target);
+        Assert.Same(probe.target, probe.targets[0]);
+        Assert.Same(barrel, template.Get<Probe>()!.targets[0]);
         Assert.Same(Mesh.Quad, copy.GetBelow<MeshVisual>()!.Mesh);
         copy.GetBelow<MeshVisual>()!.Materials[0] = null;
         Assert.NotNull(barrel.Get<MeshVisual>()!.Material);

@@ -5,11 +5,11 @@ sealed class Probe : Component
 {
     public static readonly List<string> Calls = [];
 
-    public int Rank;
-    public Node? Target;
-    public List<Node> Targets = [];
+    public int rank;
+    public Node? target;
+    public List<Node> targets = [];
 
-    protected override int Order => Rank;
+    protected override int Order => rank;
 
     public static string TakeCalls()
     {

@@ -83,12 +83,12 @@ public class StoreTests : WorldTest
         Keychain.Set("device", "secret");
         Keychain.Delete("token");
 
-        Assert.Equal(("", "secret", 0), (Keychain.Get("token"), Keychain.Get("device"), store.Done.Count));
-        store.Free.Set();
+        Assert.Equal(("", "secret", 0), (Keychain.Get("token"), Keychain.Get("device"), store.done.Count));
+        store.free.Set();
         Keychain.Flush();
-        Assert.Equal(["read token", "write device secret", "write token "], store.Done);
+        Assert.Equal(["read token", "write device secret", "write token "], store.done);
 
-        store.Broken = true;
+        store.broken = true;
         Keychain.Set("device", "other");
         Keychain.Flush();
         Assert.Equal((false, "other"), (Keychain.Remembers, Keychain.Get("device")));
@@ -98,23 +98,23 @@ public class StoreTests : WorldTest
     /// <summary>A keychain that keeps its callers waiting until it is freed.</summary>
     sealed class SlowKeychain : Dictionary<string, string>, ISecretStore
     {
-        public readonly ManualResetEventSlim Free = new();
-        public readonly List<string> Done = [];
-        public bool Broken;
+        public readonly ManualResetEventSlim free = new();
+        public readonly List<string> done = [];
+        public bool broken;
 
         public string Read(string name)
         {
-            Free.Wait();
-            Done.Add($"read {name}");
+            free.Wait();
+            done.Add($"read {name}");
             return this.GetValueOrDefault(name, "");
         }
 
         public void Write(string name, string secret)
         {
-            Free.Wait();
-            if (Broken)
+            free.Wait();
+            if (broken)
                 throw new IOException("locked");
-            Done.Add($"write {name} {secret}");
+            done.Add($"write {name} {secret}");
         }
     }
 }

@@ -46,7 +46,7 @@ public class EffectTests : WorldTest
         }
         Assert.All(
             World.All<ParticleEmitter>().SelectMany(emitter => emitter.Particles.ToArray()),
-            particle => Assert.True(float.IsFinite(particle.Position.Length()))
+            particle => Assert.True(float.IsFinite(particle.position.Length()))
         );
 
         Seconds(20.1f);

@@ -131,7 +131,7 @@ readonly record struct Aperture(Opening Gap, Filling Filling)
                     {
                         band.Face(Vector3.UnitZ, inner[i - 1], inner[i], outer[i], outer[i - 1]);
                         foreach (ref var corner in band.Vertices[^4..])
-                            corner.Shade = new(i % 2 == 0 ? 0.9f : 1);
+                            corner.shade = new(i % 2 == 0 ? 0.9f : 1);
                     }
                     return band;
                 }

@@ -113,7 +113,7 @@ sealed record Facade(params Aperture[] Apertures)
                                 .Moved(end * (length / 2 + proud - width / 2), (i + 0.5f) * rise);
                             stones.Face(Vector3.UnitZ, stone.AtZ(proud));
                             foreach (ref var corner in stones.Vertices[^4..])
-                                corner.Shade = new(1 - 0.12f * TileNoise.Hash(i, end, seed));
+                                corner.shade = new(1 - 0.12f * TileNoise.Hash(i, end, seed));
                         }
                     return stones;
                 }

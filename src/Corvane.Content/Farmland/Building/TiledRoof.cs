@@ -86,7 +86,7 @@ sealed record TiledRoof(float Length, float Span, float Rise, float Hip)
             for (int column = 0; column <= columns; column++)
             {
                 var point = Point((float)column / columns, (float)row / rows);
-                int last = shape.Add(new(point, normal) { Facing = normal });
+                int last = shape.Add(new(point, normal) { facing = normal });
                 if (row == 0 || column == 0)
                     continue;
                 var middle = Point((column - 0.5f) / columns, (row - 0.5f) / rows);

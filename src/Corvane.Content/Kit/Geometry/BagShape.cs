@@ -38,7 +38,7 @@ static class BagShape
     static Shape Shaded(Shape shape, Vector3 size)
     {
         foreach (ref var vertex in shape.Vertices)
-            vertex.Shade = new(0.7f + 0.3f * Maths.SmoothStep(-0.5f, 0.2f, vertex.Position.Y / size.Y));
+            vertex.shade = new(0.7f + 0.3f * Maths.SmoothStep(-0.5f, 0.2f, vertex.position.Y / size.Y));
         return shape;
     }
 }

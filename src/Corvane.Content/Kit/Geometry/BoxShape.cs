@@ -43,7 +43,7 @@ static class BoxShape
         for (int column = 0; column <= columns; column++)
         {
             var position = centre + u * (2f * column / columns - 1) + v * (2f * row / rows - 1);
-            int added = shape.Add(new(position, normal) { Facing = normal });
+            int added = shape.Add(new(position, normal) { facing = normal });
             if (row > 0 && column > 0)
                 shape.Join(added, added - 1, added - columns - 2, added - columns - 1);
         }
@@ -78,5 +78,5 @@ static class BoxShape
     }
 
     static ShapeVertex Worn(Vector3 spine, Vector3 normal, float bevel, Vector3 facing) =>
-        new(spine + normal * bevel, normal) { Facing = facing, Wear = 1 };
+        new(spine + normal * bevel, normal) { facing = facing, wear = 1 };
 }

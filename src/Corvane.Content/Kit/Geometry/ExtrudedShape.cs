@@ -54,7 +54,7 @@ static class ExtrudedShape
     {
         var band = Skin.Over(Skin.Divided(rings, fineness), closed: true, Skin.Smooth, Skin.Crease);
         foreach (ref var vertex in band.Vertices)
-            (vertex.Wear, vertex.Facing, vertex.Uv) = (wear, default, new(vertex.Uv.Y, vertex.Uv.X));
+            (vertex.wear, vertex.facing, vertex.uv) = (wear, default, new(vertex.uv.Y, vertex.uv.X));
         return band;
     }
 
@@ -90,8 +90,8 @@ static class ExtrudedShape
         {
             if (fronts.TryGetValue(point, out int index))
                 return index;
-            fronts[point] = shape.Add(new(new(point, z), Vector3.UnitZ) { Facing = Vector3.UnitZ });
-            return shape.Add(new(new(point, -z), -Vector3.UnitZ) { Facing = -Vector3.UnitZ }) - 1;
+            fronts[point] = shape.Add(new(new(point, z), Vector3.UnitZ) { facing = Vector3.UnitZ });
+            return shape.Add(new(new(point, -z), -Vector3.UnitZ) { facing = -Vector3.UnitZ }) - 1;
         }
     }
 }

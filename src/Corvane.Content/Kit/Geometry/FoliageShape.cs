@@ -28,7 +28,7 @@ static class FoliageShape
             {
                 var position = centre + side * (2 * u - 1) + up * (2 * v - 1);
                 var normal = Shape.Unit(position / radii + facing * 0.3f + Vector3.UnitY * 0.35f);
-                return shape.Add(new(position, normal) { Uv = new(u, v), Shade = shade });
+                return shape.Add(new(position, normal) { uv = new(u, v), shade = shade });
             }
             int a = Corner(0, 0),
                 b = Corner(0, 1),

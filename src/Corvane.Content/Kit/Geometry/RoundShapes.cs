@@ -43,7 +43,7 @@ static class RoundShapes
         }
         var shape = Skin.Over(rings, closed: true, Skin.Smooth);
         foreach (ref var vertex in shape.Vertices)
-            vertex.Normal = Shape.Unit(vertex.Position / (radii * radii));
+            vertex.normal = Shape.Unit(vertex.position / (radii * radii));
         return shape;
     }
 
@@ -121,7 +121,7 @@ static class RoundShapes
             y = Vector3.Cross(normal, x);
         int first = shape.Vertices.Length;
         foreach (var point in ring)
-            shape.Add(new(point, normal) { Facing = normal });
+            shape.Add(new(point, normal) { facing = normal });
         var flat = ring.Select(point => new Vector2(Vector3.Dot(point, x), Vector3.Dot(point, y))).ToArray();
         foreach (var (a, b, c) in Polygon.Triangulate([flat]))
             shape.Join(first + a, first + b, first + c);

@@ -5,20 +5,20 @@ namespace Corvane.Content;
 /// <summary>A corner of a shape's triangles.</summary>
 public struct ShapeVertex(Vector3 position, Vector3 normal)
 {
-    public Vector3 Position = position;
-    public Vector3 Normal = normal;
+    public Vector3 position = position;
+    public Vector3 normal = normal;
 
-    /// <summary>Distance over the surface in metres. Unused where <see cref="Facing"/> is set.</summary>
-    public Vector2 Uv;
+    /// <summary>Distance over the surface in metres. Unused where <see cref="facing"/> is set.</summary>
+    public Vector2 uv;
 
-    /// <summary>The flat face along which the texture is projected, or zero to use <see cref="Uv"/>.</summary>
-    public Vector3 Facing;
+    /// <summary>The flat face along which the texture is projected, or zero to use <see cref="uv"/>.</summary>
+    public Vector3 facing;
 
     /// <summary>Multiplies the surface's colour.</summary>
-    public Vector3 Shade = Vector3.One;
+    public Vector3 shade = Vector3.One;
 
     /// <summary>1 on an exposed edge, where the finish rubs off.</summary>
-    public float Wear;
+    public float wear;
 }
 
 /// <summary>Loose triangles: one part of a model at one level of detail.</summary>
@@ -46,9 +46,9 @@ public sealed class Shape
     public void Triangle(int a, int b, int c)
     {
         var all = Vertices;
-        Vector3 p = all[a].Position,
-            q = all[b].Position,
-            r = all[c].Position;
+        Vector3 p = all[a].position,
+            q = all[b].position,
+            r = all[c].position;
         if (p != q && q != r && r != p)
             Indices.AddRange(a, b, c);
     }
@@ -62,7 +62,7 @@ public sealed class Shape
             int a = corners[0],
                 b = corners[i - 1],
                 c = corners[i];
-            var outward = all[a].Normal + all[b].Normal + all[c].Normal;
+            var outward = all[a].normal + all[b].normal + all[c].normal;
             bool agrees = Vector3.Dot(AreaVector(a, b, c), outward) >= 0;
             Triangle(a, agrees ? b : c, agrees ? c : b);
         }
@@ -73,7 +73,7 @@ public sealed class Shape
     {
         Span<int> added = stackalloc int[corners.Length];
         for (int i = 0; i < corners.Length; i++)
-            added[i] = Add(new(corners[i], normal) { Facing = normal });
+            added[i] = Add(new(corners[i], normal) { facing = normal });
         Join(added);
     }
 
@@ -92,9 +92,9 @@ public sealed class Shape
         var forNormals = Matrix4x4.Transpose(inverse);
         foreach (ref var vertex in Vertices)
         {
-            vertex.Position = Vector3.Transform(vertex.Position, frame);
-            vertex.Normal = Unit(Vector3.TransformNormal(vertex.Normal, forNormals));
-            vertex.Facing = Unit(Vector3.TransformNormal(vertex.Facing, forNormals));
+            vertex.position = Vector3.Transform(vertex.position, frame);
+            vertex.normal = Unit(Vector3.TransformNormal(vertex.normal, forNormals));
+            vertex.facing = Unit(Vector3.TransformNormal(vertex.facing, forNormals));
         }
         Grain = Unit(Vector3.TransformNormal(Grain, frame));
         if (frame.GetDeterminant() < 0)
@@ -108,18 +108,18 @@ public sealed class Shape
         float step = Extent().Size.Length() * 0.004f;
         foreach (ref var vertex in Vertices)
         {
-            var across = Perpendicular(vertex.Normal);
-            var along = Vector3.Cross(vertex.Normal, across);
-            var moved = move(vertex.Position);
+            var across = Perpendicular(vertex.normal);
+            var along = Vector3.Cross(vertex.normal, across);
+            var moved = move(vertex.position);
             var normal = Unit(
                 Vector3.Cross(
-                    move(vertex.Position + across * step) - moved,
-                    move(vertex.Position + along * step) - moved
+                    move(vertex.position + across * step) - moved,
+                    move(vertex.position + along * step) - moved
                 )
             );
-            vertex.Position = moved;
+            vertex.position = moved;
             if (normal.LengthSquared() > 0.5f)
-                vertex.Normal = normal;
+                vertex.normal = normal;
         }
         return this;
     }
@@ -132,7 +132,7 @@ public sealed class Shape
         {
             var normal = Unit(AreaVector(Indices[i], Indices[i + 1], Indices[i + 2]));
             for (int corner = i; corner < i + 3; corner++)
-                faceted.Indices.Add(faceted.Add(vertices[Indices[corner]] with { Normal = normal, Facing = normal }));
+                faceted.Indices.Add(faceted.Add(vertices[Indices[corner]] with { normal = normal, facing = normal }));
         }
         return faceted;
     }
@@ -155,7 +155,7 @@ public sealed class Shape
         var back = new Shape().Append(this);
         back.Indices.Reverse();
         foreach (ref var vertex in back.Vertices)
-            vertex.Normal = -vertex.Normal;
+            vertex.normal = -vertex.normal;
         return Append(back);
     }
 
@@ -166,7 +166,7 @@ public sealed class Shape
         Vector3 min = new(float.MaxValue),
             max = new(float.MinValue);
         foreach (ref var vertex in Vertices)
-            (min, max) = (Vector3.Min(min, vertex.Position), Vector3.Max(max, vertex.Position));
+            (min, max) = (Vector3.Min(min, vertex.position), Vector3.Max(max, vertex.position));
         return Bounds.Between(min, max);
     }
 
@@ -181,7 +181,7 @@ public sealed class Shape
     Vector3 AreaVector(int a, int b, int c)
     {
         var all = Vertices;
-        return Vector3.Cross(all[b].Position - all[a].Position, all[c].Position - all[a].Position) / 2;
+        return Vector3.Cross(all[b].position - all[a].position, all[c].position - all[a].position) / 2;
     }
 
     /// <summary>Normalises even the tiny cross products of an instrument's screws; zero stays zero.</summary>

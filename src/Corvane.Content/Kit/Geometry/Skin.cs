@@ -145,9 +145,9 @@ sealed class Skin
             int added = shape.Add(
                 new(Point(r, c), Shape.Unit(normal))
                 {
-                    Uv = new(across[c], along[r]),
-                    Facing = isDisc ? Shape.Unit(corner + opposite) : default,
-                    Wear = isRim ? 1 : 0,
+                    uv = new(across[c], along[r]),
+                    facing = isDisc ? Shape.Unit(corner + opposite) : default,
+                    wear = isRim ? 1 : 0,
                 }
             );
             if (r == firstRow || c == firstColumn)

@@ -137,11 +137,11 @@ sealed record WallShape(Vector3 Size, float Gable, Func<float, float>? Standing,
         foreach (var normal in (Vector3[])[Vector3.UnitZ, -Vector3.UnitZ])
             for (int i = 0; i < heights.Count; i++)
             {
-                var corner = new ShapeVertex(default, normal) { Facing = normal };
+                var corner = new ShapeVertex(default, normal) { facing = normal };
                 if (run.IsBroken && i == heights.Count - 1)
-                    corner.Shade = new(0.72f);
-                shape.Add(corner with { Position = new(strip.X, heights[i].X, normal.Z * z) });
-                int added = shape.Add(corner with { Position = new(strip.Y, heights[i].Y, normal.Z * z) });
+                    corner.shade = new(0.72f);
+                shape.Add(corner with { position = new(strip.X, heights[i].X, normal.Z * z) });
+                int added = shape.Add(corner with { position = new(strip.Y, heights[i].Y, normal.Z * z) });
                 if (i > 0)
                     shape.Join(added, added - 1, added - 3, added - 2);
             }

@@ -20,10 +20,10 @@ static class Mapping
         foreach (ref var vertex in shape.Vertices)
         {
             var metres =
-                vertex.Facing == Vector3.Zero
-                    ? vertex.Uv * scale
+                vertex.facing == Vector3.Zero
+                    ? vertex.uv * scale
                     : Project(vertex, finish.Coursed ? Vector3.Up : shape.Grain);
-            vertex.Uv = metres / finish.Tile + offset;
+            vertex.uv = metres / finish.Tile + offset;
         }
         return shape;
     }
@@ -31,11 +31,11 @@ static class Mapping
     // v runs along the grain, or as near to it as the face allows.
     static Vector2 Project(in ShapeVertex vertex, Vector3 grain)
     {
-        var across = Vector3.Cross(vertex.Facing, grain);
-        across = across.LengthSquared() > 0.01f ? Vector3.Normalize(across) : Shape.Perpendicular(vertex.Facing);
+        var across = Vector3.Cross(vertex.facing, grain);
+        across = across.LengthSquared() > 0.01f ? Vector3.Normalize(across) : Shape.Perpendicular(vertex.facing);
         return new(
-            Vector3.Dot(vertex.Position, across),
-            Vector3.Dot(vertex.Position, Vector3.Cross(across, vertex.Facing))
+            Vector3.Dot(vertex.position, across),
+            Vector3.Dot(vertex.position, Vector3.Cross(across, vertex.facing))
         );
     }
 
@@ -47,15 +47,15 @@ static class Mapping
             max = new(float.MinValue);
         foreach (ref var vertex in shape.Vertices)
         {
-            var p = vertex.Position;
+            var p = vertex.position;
             if (!shape.IsSheet)
-                vertex.Uv =
+                vertex.uv =
                     size.Z <= size.X && size.Z <= size.Y ? p.XY
                     : size.Y <= size.X ? p.XZ
                     : new(p.Z, p.Y);
-            (min, max) = (Vector2.Min(min, vertex.Uv), Vector2.Max(max, vertex.Uv));
+            (min, max) = (Vector2.Min(min, vertex.uv), Vector2.Max(max, vertex.uv));
         }
         foreach (ref var vertex in shape.Vertices)
-            vertex.Uv = (vertex.Uv - min) / Vector2.Max(max - min, new(1e-9f));
+            vertex.uv = (vertex.uv - min) / Vector2.Max(max - min, new(1e-9f));
     }
 }

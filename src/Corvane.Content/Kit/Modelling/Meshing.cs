@@ -25,14 +25,14 @@ static class Meshing
             var painted = Vector3.Max(cut.Part.Surface.Finish.Average.Channels, new(0.001f));
             foreach (ref var vertex in cut.Shape.Vertices)
             {
-                mesh.Positions[next] = Vector3.Transform(vertex.Position, group.FromModel);
-                mesh.Normals[next] = Vector3.TransformNormal(vertex.Normal, group.FromModel);
+                mesh.Positions[next] = Vector3.Transform(vertex.position, group.FromModel);
+                mesh.Normals[next] = Vector3.TransformNormal(vertex.normal, group.FromModel);
                 mesh.Colors[next] = (Color)
-                    new Rgb(materials is null ? Vector3.Min(vertex.Shade, painted) : vertex.Shade / painted);
+                    new Rgb(materials is null ? Vector3.Min(vertex.shade, painted) : vertex.shade / painted);
                 if (materials is not null)
-                    mesh.Uvs[next] = vertex.Uv;
+                    mesh.Uvs[next] = vertex.uv;
                 if (cut.Part.Placement.Binding is { } binding)
-                    mesh.Blends[next] = binding(vertex.Position);
+                    mesh.Blends[next] = binding(vertex.position);
                 next++;
             }
         }

@@ -13,9 +13,9 @@ public sealed partial class ModelBuilder
         {
             foreach (ref var vertex in shape.Vertices)
             {
-                float distance = Vector3.Distance(vertex.Position, burst) / radius;
-                distance += 0.3f * SolidNoise.At(vertex.Position * 1.3f);
-                vertex.Shade *= Soot.Mix(Rgb.White, Maths.SmoothStep(0.25f, 1.1f, distance)).Channels;
+                float distance = Vector3.Distance(vertex.position, burst) / radius;
+                distance += 0.3f * SolidNoise.At(vertex.position * 1.3f);
+                vertex.shade *= Soot.Mix(Rgb.White, Maths.SmoothStep(0.25f, 1.1f, distance)).Channels;
             }
             return shape;
         });
@@ -38,7 +38,7 @@ public sealed partial class ModelBuilder
             {
                 int inside = 0;
                 for (int corner = first; corner < first + 3; corner++)
-                    inside += IsInside(vertices[shape.Indices[corner]].Position) ? 1 : 0;
+                    inside += IsInside(vertices[shape.Indices[corner]].position) ? 1 : 0;
                 if (inside > 1)
                     shape.Indices.RemoveRange(first, 3);
             }

@@ -21,7 +21,7 @@ public sealed partial class ModelBuilder
                     Skin.Smooth
                 );
                 foreach (ref var vertex in head.Vertices)
-                    (vertex.Wear, vertex.Shade) = vertex.Position.Y > 0 ? (0.8f, Vector3.One) : (0, new(0.7f));
+                    (vertex.wear, vertex.shade) = vertex.position.Y > 0 ? (0.8f, Vector3.One) : (0, new(0.7f));
                 return head;
 
                 Vector3[] Round(float reach, float rise, int sides) =>

@@ -39,9 +39,9 @@ sealed class Occlusion
         foreach (var shape in shapes)
             for (int i = 0; i < shape.Indices.Count; i += 3)
                 Fill(
-                    shape.Vertices[shape.Indices[i]].Position,
-                    shape.Vertices[shape.Indices[i + 1]].Position,
-                    shape.Vertices[shape.Indices[i + 2]].Position
+                    shape.Vertices[shape.Indices[i]].position,
+                    shape.Vertices[shape.Indices[i + 1]].position,
+                    shape.Vertices[shape.Indices[i + 2]].position
                 );
     }
 

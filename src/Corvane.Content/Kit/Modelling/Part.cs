@@ -39,7 +39,7 @@ public sealed class Part
         Altered(shape =>
         {
             foreach (ref var vertex in shape.Vertices)
-                vertex.Shade *= filter(vertex.Position).Channels;
+                vertex.shade *= filter(vertex.position).Channels;
             return shape;
         });
 

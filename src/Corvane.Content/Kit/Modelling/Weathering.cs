@@ -26,32 +26,32 @@ readonly record struct Weathering(float MudLine, float Wear, float Grime, bool O
         for (int i = 0; i < vertices.Length; i++)
         {
             ref var vertex = ref vertices[i];
-            var colour = plain * new Rgb(vertex.Shade);
+            var colour = plain * new Rgb(vertex.shade);
             if (inward is not null)
             {
-                float open = occlusion.Openness(vertex.Position + inward[i] * ProbeDepth, vertex.Normal);
+                float open = occlusion.Openness(vertex.position + inward[i] * ProbeDepth, vertex.normal);
                 colour = Muddied(
                     Aged(colour, vertex, finish, open, modelSize),
-                    vertex.Position,
+                    vertex.position,
                     inward[i].Y,
                     modelSize
                 );
                 colour *= float.Lerp(DeepestShade, 1, open);
             }
-            vertex.Shade = colour.Channels;
+            vertex.shade = colour.Channels;
         }
     }
 
     Rgb Aged(Rgb colour, in ShapeVertex vertex, Finish finish, float open, float modelSize)
     {
-        var blotch = SolidNoise.Drift(vertex.Position * (7 / modelSize));
-        if (vertex.Wear > 0)
+        var blotch = SolidNoise.Drift(vertex.position * (7 / modelSize));
+        if (vertex.wear > 0)
         {
             float rubbed =
-                Wear * vertex.Wear * open * (0.55f + 0.6f * SolidNoise.At(vertex.Position * (40 / modelSize)));
+                Wear * vertex.wear * open * (0.55f + 0.6f * SolidNoise.At(vertex.position * (40 / modelSize)));
             colour = colour.Mix((finish.Beneath ?? colour * 1.3f).Mix(colour * 1.5f, 0.4f), rubbed);
         }
-        return colour * (1 + Grime * (0.07f * blotch.X + 0.04f * vertex.Normal.Y));
+        return colour * (1 + Grime * (0.07f * blotch.X + 0.04f * vertex.normal.Y));
     }
 
     // Mud is thinned on triangles much taller than the splash, or it would be smeared all the way up them.
@@ -73,15 +73,15 @@ readonly record struct Weathering(float MudLine, float Wear, float Grime, bool O
         for (int i = 0; i < indices.Count; i += 3)
         {
             var corners =
-                vertices[indices[i]].Position + vertices[indices[i + 1]].Position + vertices[indices[i + 2]].Position;
+                vertices[indices[i]].position + vertices[indices[i + 1]].position + vertices[indices[i + 2]].position;
             for (int corner = i; corner < i + 3; corner++)
                 sums[indices[corner]] += new Vector4(corners, 3);
         }
         var ways = new Vector3[vertices.Length];
         for (int i = 0; i < ways.Length; i++)
         {
-            var toCentre = sums[i].W > 0 ? sums[i].AsVector3() / sums[i].W - vertices[i].Position : default;
-            ways[i] = toCentre.OnPlane(vertices[i].Normal);
+            var toCentre = sums[i].W > 0 ? sums[i].AsVector3() / sums[i].W - vertices[i].position : default;
+            ways[i] = toCentre.OnPlane(vertices[i].normal);
         }
         return ways;
     }

@@ -24,10 +24,10 @@ sealed class Poser
     {
         var poser = new Poser(stance);
         poser.Trunk();
-        poser.Leg(1, stance.RightFoot);
-        poser.Leg(-1, stance.LeftFoot);
-        poser.Arm(1, stance.RightHand);
-        poser.Arm(-1, stance.LeftHand);
+        poser.Leg(1, stance.rightFoot);
+        poser.Leg(-1, stance.leftFoot);
+        poser.Arm(1, stance.rightHand);
+        poser.Arm(-1, stance.leftHand);
         poser.Tools();
         Bones.Skeleton.ToParents(poser.bones);
         return poser.bones;
@@ -93,13 +93,13 @@ sealed class Poser
         var (right, left) = (Palm(1), Palm(-1));
         var held = new BonePose(right, Rotations.Look(left - right));
         var cord = FiringLever - left;
-        this[Bone.Load] = BonePose.Lerp(held, OnTheGround, stance.SetDown);
-        this[Bone.Rammer] = held with { Scale = new(stance.Rammer) };
-        this[Bone.Lanyard] = new(left, Rotations.Look(cord), new Vector3(1, 1, cord.Length()) * stance.Lanyard);
+        this[Bone.Load] = BonePose.Lerp(held, OnTheGround, stance.setDown);
+        this[Bone.Rammer] = held with { Scale = new(stance.rammer) };
+        this[Bone.Lanyard] = new(left, Rotations.Look(cord), new Vector3(1, 1, cord.Length()) * stance.lanyard);
         this[Bone.Glasses] = new(
             Stance.Carried(BeforeTheEyes, Bone.Head, this[Bone.Head]),
             this[Bone.Head].Rotation,
-            new(stance.Glasses)
+            new(stance.glasses)
         );
     }
 

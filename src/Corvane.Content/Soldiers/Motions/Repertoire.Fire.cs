@@ -7,12 +7,12 @@ static partial class Repertoire
         (
             Standing with
             {
-                Hips = new(0, 0.13f, -0.3f),
-                Pelvis = new(-88, 0, 0),
-                Spine = new(0, 4, 6),
-                Head = new(2, 38, 0),
-                LeftFoot = new(-0.18f, 0.62f, roll: -58, splay: 16),
-                RightFoot = new(0.16f, 0.52f, roll: -40, splay: 42),
+                hips = new(0, 0.13f, -0.3f),
+                pelvis = new(-88, 0, 0),
+                spine = new(0, 4, 6),
+                head = new(2, 38, 0),
+                leftFoot = new(-0.18f, 0.62f, roll: -58, splay: 16),
+                rightFoot = new(0.16f, 0.52f, roll: -40, splay: 42),
             }
         ).Reaching(new(-0.5f, 0.05f, -0.4f, 0.35f, 40, 0.9f), new(0.5f, 0.06f, -0.96f, 0.4f, 0, 1));
 
@@ -20,12 +20,12 @@ static partial class Repertoire
         (
             Standing with
             {
-                Hips = new(0, 0.155f, 0.32f),
-                Pelvis = new(88, 0, 0),
-                Spine = new(0, 0, -6),
-                Head = new(-6, -62, 0),
-                LeftFoot = new(new Vector3(-0.18f, 0.02f, -0.755f), Roll: 118, Splay: 6),
-                RightFoot = new(new Vector3(0.14f, 0.02f, -0.77f), Roll: 124, Splay: -4),
+                hips = new(0, 0.155f, 0.32f),
+                pelvis = new(88, 0, 0),
+                spine = new(0, 0, -6),
+                head = new(-6, -62, 0),
+                leftFoot = new(new Vector3(-0.18f, 0.02f, -0.755f), Roll: 118, Splay: 6),
+                rightFoot = new(new Vector3(0.14f, 0.02f, -0.77f), Roll: 124, Splay: -4),
             }
         ).Reaching(new(-0.36f, 0.05f, 1.08f, 0.3f, -60, 1), new(0.36f, 0.05f, 0.3f, 0.4f, -30, 0.9f));
 
@@ -33,8 +33,8 @@ static partial class Repertoire
         Flinch(depth =>
             Ready with
             {
-                Hips = new(0, 0.9f - 0.17f * depth, -0.11f * depth),
-                Pelvis = new(8 + 16 * depth, 14, 0),
+                hips = new(0, 0.9f - 0.17f * depth, -0.11f * depth),
+                pelvis = new(8 + 16 * depth, 14, 0),
             }
         );
 
@@ -42,8 +42,8 @@ static partial class Repertoire
         Flinch(depth =>
             Kneeling with
             {
-                Hips = Kneeling.Hips - new Vector3(0, 0.04f, 0.08f) * depth,
-                Pelvis = new(6 + 10 * depth, 8, 0),
+                hips = Kneeling.hips - new Vector3(0, 0.04f, 0.08f) * depth,
+                pelvis = new(6 + 10 * depth, 8, 0),
             }
         );
 
@@ -54,9 +54,9 @@ static partial class Repertoire
             (
                 legs(depth) with
                 {
-                    Spine = new(10 + 20 * depth, 6, 0),
-                    Head = new(12 * depth, 8, 0),
-                    SetDown = 1,
+                    spine = new(10 + 20 * depth, 6, 0),
+                    head = new(12 * depth, 8, 0),
+                    setDown = 1,
                 }
             ).HandsToHead(new(0.115f, 1.575f, 0.105f, 0.15f, 0, 0.3f));
         return Once(
@@ -75,12 +75,12 @@ static partial class Repertoire
             (
                 Ready with
                 {
-                    Hips = new(0, 0.72f - 0.34f * depth, -0.08f - 0.1f * depth),
-                    Pelvis = new(18 + 12 * depth, 10, 0),
-                    Spine = new(22 + 18 * depth, turn, 0),
-                    Head = new(22 * depth, turn, 0),
-                    RightFoot = Ready.RightFoot with { Roll = 34 * depth },
-                    SetDown = 1,
+                    hips = new(0, 0.72f - 0.34f * depth, -0.08f - 0.1f * depth),
+                    pelvis = new(18 + 12 * depth, 10, 0),
+                    spine = new(22 + 18 * depth, turn, 0),
+                    head = new(22 * depth, turn, 0),
+                    rightFoot = Ready.rightFoot with { Roll = 34 * depth },
+                    setDown = 1,
                 }
             ).HandsToHead(new(0.125f, 1.69f, 0.05f, 0.4f, 0, 0.25f));
         return Once(
@@ -101,36 +101,36 @@ static partial class Repertoire
         var struck = (
             Standing with
             {
-                Hips = new(0, 0.91f, 0.13f),
-                Pelvis = new(6, 0, 0),
-                Spine = new(-22, 8, 0),
-                Head = new(-24, 0, 0),
-                RightFoot = new(0.125f, -0.06f, roll: 30),
+                hips = new(0, 0.91f, 0.13f),
+                pelvis = new(6, 0, 0),
+                spine = new(-22, 8, 0),
+                head = new(-24, 0, 0),
+                rightFoot = new(0.125f, -0.06f, roll: 30),
             }
         ).Hands(new(-0.46f, 1.15f, -0.04f, 0.1f, 0, 0.5f), new(0.48f, 1.22f, 0, 0.1f, 0, 0.5f));
         var kneeling = (
             Standing with
             {
-                Hips = new(0, 0.5f, 0.16f),
-                Pelvis = new(16, 0, 0),
-                Spine = new(14, -6, 4),
-                Head = new(22, -8, 0),
-                LeftFoot = new(-0.15f, -0.3f, 74, 4),
-                RightFoot = new(0.14f, -0.36f, 76, 2),
+                hips = new(0, 0.5f, 0.16f),
+                pelvis = new(16, 0, 0),
+                spine = new(14, -6, 4),
+                head = new(22, -8, 0),
+                leftFoot = new(-0.15f, -0.3f, 74, 4),
+                rightFoot = new(0.14f, -0.36f, 76, 2),
             }
         ).Hands(new(0.29f, 0.93f, 0.14f));
         var pitching = (
             kneeling with
             {
-                Hips = new(0, 0.4f, 0.28f),
-                Pelvis = new(54, 0, 0),
-                Spine = new(14, 0, -3),
-                Head = new(-12, -24, 0),
-                LeftFoot = new(-0.17f, -0.42f, 88, 4),
-                RightFoot = new(0.15f, -0.47f, 90, 0),
+                hips = new(0, 0.4f, 0.28f),
+                pelvis = new(54, 0, 0),
+                spine = new(14, 0, -3),
+                head = new(-12, -24, 0),
+                leftFoot = new(-0.17f, -0.42f, 88, 4),
+                rightFoot = new(0.15f, -0.47f, 90, 0),
             }
         ).Hands(new(-0.34f, 1.34f, 0.34f, 0.1f, -50, 0.7f), new(0.34f, 1, 0.2f, 0.2f, -30, 0.6f));
-        var rebound = Prone with { Hips = Prone.Hips + Vector3.Up * 0.025f, Spine = new(-7, 0, -6) };
+        var rebound = Prone with { hips = Prone.hips + Vector3.Up * 0.025f, spine = new(-7, 0, -6) };
         (float, Stance)[] start = low
             ?
             [
@@ -139,10 +139,10 @@ static partial class Repertoire
                     0.2f,
                     kneeling with
                     {
-                        Spine = struck.Spine,
-                        Head = struck.Head,
-                        LeftHand = struck.LeftHand,
-                        RightHand = struck.RightHand,
+                        spine = struck.spine,
+                        head = struck.head,
+                        leftHand = struck.leftHand,
+                        rightHand = struck.rightHand,
                     }
                 ),
             ]
@@ -159,44 +159,44 @@ static partial class Repertoire
         var struck = (
             Standing with
             {
-                Hips = new(0, 0.9f, -0.08f),
-                Pelvis = new(-8, 0, 0),
-                Spine = new(-16, -10, 0),
-                Head = new(14, 0, 0),
-                LeftFoot = new(-0.13f, 0.06f, roll: -20),
+                hips = new(0, 0.9f, -0.08f),
+                pelvis = new(-8, 0, 0),
+                spine = new(-16, -10, 0),
+                head = new(14, 0, 0),
+                leftFoot = new(-0.13f, 0.06f, roll: -20),
             }
         ).Hands(new(-0.34f, 1.25f, 0.34f, 0.1f, -30, 0.5f), new(0.38f, 1.36f, 0.3f, 0.1f, -30, 0.5f));
         var sinking = (
             struck with
             {
-                Hips = new(0, 0.56f, -0.25f),
-                Pelvis = new(-22, 0, 0),
-                Spine = new(12, -4, 4),
-                Head = new(-14, 8, 0),
-                LeftFoot = new(-0.16f, 0.2f, roll: -24),
-                RightFoot = new(0.15f, 0.04f, splay: 20),
+                hips = new(0, 0.56f, -0.25f),
+                pelvis = new(-22, 0, 0),
+                spine = new(12, -4, 4),
+                head = new(-14, 8, 0),
+                leftFoot = new(-0.16f, 0.2f, roll: -24),
+                rightFoot = new(0.15f, 0.04f, splay: 20),
             }
         ).Hands(new(-0.42f, 1.15f, 0.26f, 0.2f, 0, 0.6f), new(0.44f, 1.5f, 0.28f, 0.2f, 0, 0.7f));
         var seated = sinking with
         {
-            Hips = new(0, 0.15f, -0.3f),
-            Pelvis = new(-56, 0, 0),
-            Spine = new(22, 0, 4),
-            Head = new(18, 10, 0),
-            LeftFoot = new(new Vector3(-0.18f, 0.07f, 0.42f), -50),
-            RightFoot = new(0.18f, 0.22f, -14, 24),
+            hips = new(0, 0.15f, -0.3f),
+            pelvis = new(-56, 0, 0),
+            spine = new(22, 0, 4),
+            head = new(18, 10, 0),
+            leftFoot = new(new Vector3(-0.18f, 0.07f, 0.42f), -50),
+            rightFoot = new(0.18f, 0.22f, -14, 24),
         };
-        var rebound = Supine with { Spine = new(8, 4, 6), Head = new(10, 20, 0) };
+        var rebound = Supine with { spine = new(8, 4, 6), head = new(10, 20, 0) };
         (float, Stance)[] start = low
             ?
             [
                 (0, Kneeling),
-                (0.3f, sinking with { Hips = new(0, 0.46f, -0.2f), RightFoot = new(0.15f, -0.12f, roll: 30) }),
+                (0.3f, sinking with { hips = new(0, 0.46f, -0.2f), rightFoot = new(0.15f, -0.12f, roll: 30) }),
             ]
             : [(0, Standing), (0.16f, struck), (0.48f, sinking)];
         return Once(
             "DeathBack",
-            [.. start, (0.72f, seated), (0.94f, Supine with { Head = new(0, 10, 0) }), (1.08f, rebound), (1.5f, Supine)]
+            [.. start, (0.72f, seated), (0.94f, Supine with { head = new(0, 10, 0) }), (1.08f, rebound), (1.5f, Supine)]
         );
     }
 

@@ -77,12 +77,12 @@ static partial class Repertoire
                 rise = Turn.Circle(2 * phase - Down).X;
             return new()
             {
-                Hips = new(0.018f * overRight, Height + Bob * rise, 0),
-                Pelvis = new(Lean / 2 + 2, -7 * swing, 2.5f * overRight),
-                Spine = new(Lean / 2 - rise, 13 * swing, -3.5f * overRight),
-                Head = new(-Lean * 0.7f + rise, -6 * swing, overRight),
-                RightFoot = Foot(phase % 1, 1),
-                LeftFoot = Foot((phase + 0.5f) % 1, -1),
+                hips = new(0.018f * overRight, Height + Bob * rise, 0),
+                pelvis = new(Lean / 2 + 2, -7 * swing, 2.5f * overRight),
+                spine = new(Lean / 2 - rise, 13 * swing, -3.5f * overRight),
+                head = new(-Lean * 0.7f + rise, -6 * swing, overRight),
+                rightFoot = Foot(phase % 1, 1),
+                leftFoot = Foot((phase + 0.5f) % 1, -1),
             };
         }
 

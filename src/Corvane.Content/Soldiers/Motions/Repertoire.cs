@@ -26,11 +26,11 @@ static partial class Repertoire
     static Stance Standing =>
         new Stance
         {
-            Hips = new(0, 0.946f, 0.01f),
-            Spine = new(3, 0, 0),
-            Head = new(-2, 0, 0),
-            LeftFoot = new(-0.125f, 0.02f),
-            RightFoot = new(0.125f, -0.02f),
+            hips = new(0, 0.946f, 0.01f),
+            spine = new(3, 0, 0),
+            head = new(-2, 0, 0),
+            leftFoot = new(-0.125f, 0.02f),
+            rightFoot = new(0.125f, -0.02f),
         }.Hands(new(0.255f, 0.89f, 0.06f, twist: -20));
 
     /// <summary>Plays once through stances keyed by the second.</summary>
@@ -48,7 +48,7 @@ static partial class Repertoire
         Stance Breathing(float time)
         {
             var stance = Eased(round, time);
-            stance.Spine.X += 1.1f * Turn.Circle(breaths * time / seconds).Y;
+            stance.spine.X += 1.1f * Turn.Circle(breaths * time / seconds).Y;
             return stance;
         }
     }

@@ -29,33 +29,33 @@ record struct Grip(Vector3 At, float Curl = 0.35f, float Twist = 0, float Flare 
 /// </summary>
 record struct Stance
 {
-    public Vector3 Hips;
-    public Vector3 Pelvis;
-    public Vector3 Spine;
-    public Vector3 Head;
-    public Tread LeftFoot;
-    public Tread RightFoot;
-    public Grip LeftHand;
-    public Grip RightHand;
+    public Vector3 hips;
+    public Vector3 pelvis;
+    public Vector3 spine;
+    public Vector3 head;
+    public Tread leftFoot;
+    public Tread rightFoot;
+    public Grip leftHand;
+    public Grip rightHand;
 
     // 1 while each is in use.
-    public float Glasses;
-    public float Rammer;
-    public float Lanyard;
+    public float glasses;
+    public float rammer;
+    public float lanyard;
 
     /// <summary>1 when whatever he was carrying lies on the ground beside him.</summary>
-    public float SetDown;
+    public float setDown;
 
-    public readonly BonePose HipsPose => new(Hips, Rotations.Euler(Pelvis));
-    public readonly BonePose WaistPose => Joint(Bone.Waist, Spine / 2, HipsPose);
-    public readonly BonePose ChestPose => Joint(Bone.Chest, Spine / 2, WaistPose);
-    public readonly BonePose HeadPose => Joint(Bone.Head, Head, ChestPose);
+    public readonly BonePose HipsPose => new(hips, Rotations.Euler(pelvis));
+    public readonly BonePose WaistPose => Joint(Bone.Waist, spine / 2, HipsPose);
+    public readonly BonePose ChestPose => Joint(Bone.Chest, spine / 2, WaistPose);
+    public readonly BonePose HeadPose => Joint(Bone.Head, head, ChestPose);
 
     /// <summary>Where a point of the upright man is carried by a bone in some pose.</summary>
     public static Vector3 Carried(Vector3 upright, Bone bone, BonePose pose) =>
         pose.Position + pose.Rotation * (upright - Bones.Modelled(bone).Position);
 
-    public readonly Stance Hands(Grip left, Grip right) => this with { LeftHand = left, RightHand = right };
+    public readonly Stance Hands(Grip left, Grip right) => this with { leftHand = left, rightHand = right };
 
     public readonly Stance Hands(Grip right) => Hands(right.Mirrored, right);
 

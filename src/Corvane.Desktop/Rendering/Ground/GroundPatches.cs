@@ -39,9 +39,9 @@ internal sealed class GroundPatches(TerrainData data)
     public int Count => patches.Length;
 
     /// <summary>The patch's box, with the terrain's low corner at the origin.</summary>
-    public Bounds BoundsOf(int patch) => patches[patch].Bounds;
+    public Bounds BoundsOf(int patch) => patches[patch].bounds;
 
-    public int LevelOf(int patch) => patches[patch].Level;
+    public int LevelOf(int patch) => patches[patch].level;
 
     /// <summary>The part of the grid that closes the gap under a patch, if it is on an edge that the eye is outside of.</summary>
     public int? HemOf(int patch, Vector3 eye) =>
@@ -78,10 +78,10 @@ internal sealed class GroundPatches(TerrainData data)
         var eye = view.Origin - corner;
         foreach (var patch in patches)
         {
-            var allowed = tolerance / view.PixelsPerMetre(Vector3.Distance(patch.Bounds.ClosestPoint(eye), eye));
-            patch.Level = Levels - 1;
-            while (patch.Errors[patch.Level] > allowed)
-                patch.Level--;
+            var allowed = tolerance / view.PixelsPerMetre(Vector3.Distance(patch.bounds.ClosestPoint(eye), eye));
+            patch.level = Levels - 1;
+            while (patch.errors[patch.level] > allowed)
+                patch.level--;
         }
     }
 
@@ -124,20 +124,20 @@ internal sealed class GroundPatches(TerrainData data)
 
         var patch = patches[index];
         var (low, high) = (float.MaxValue, float.MinValue);
-        Array.Clear(patch.Errors);
+        Array.Clear(patch.errors);
         for (var z = row * Cells; z <= (row + 1) * Cells; z++)
         for (var x = column * Cells; x <= (column + 1) * Cells; x++)
         {
             var height = data.HeightOfSample(x, z);
             (low, high) = (MathF.Min(low, height), MathF.Max(high, height));
             for (var level = 1; level < Levels; level++)
-                patch.Errors[level] = MathF.Max(
-                    patch.Errors[level],
+                patch.errors[level] = MathF.Max(
+                    patch.errors[level],
                     MathF.Abs(CoarseHeight(x, z, 1 << level) - height)
                 );
         }
         var (first, size) = (new Vector2(column, row) * Cells * data.CellSize, Cells * data.CellSize);
-        patch.Bounds = Bounds.Between(first.AtHeight(low), (first + size).AtHeight(high));
+        patch.bounds = Bounds.Between(first.AtHeight(low), (first + size).AtHeight(high));
     }
 
     float CoarseHeight(int x, int z, int step)
@@ -152,8 +152,8 @@ internal sealed class GroundPatches(TerrainData data)
     sealed class Patch
     {
         /// <summary>Metres by which each level misses the true ground at worst.</summary>
-        public readonly float[] Errors = new float[Levels];
-        public Bounds Bounds;
-        public int Level;
+        public readonly float[] errors = new float[Levels];
+        public Bounds bounds;
+        public int level;
     }
 }

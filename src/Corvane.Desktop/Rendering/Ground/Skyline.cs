@@ -29,7 +29,7 @@ internal sealed class Skyline
 
     public void Survey(View view, Terrain terrain)
     {
-        var (halfWidth, halfHeight) = (view.Uniforms.CameraRight.W, view.Uniforms.CameraUp.W);
+        var (halfWidth, halfHeight) = (view.uniforms.cameraRight.W, view.uniforms.cameraUp.W);
         var advance = view.Forward.Flat.Length() - halfHeight * MathF.Abs(view.Forward.Y);
         isSurveyed = advance > LeastAdvance;
         if (!isSurveyed)

@@ -17,7 +17,7 @@ internal static class Ambience
 
     public static void Light(View view)
     {
-        ref var frame = ref view.Uniforms;
+        ref var frame = ref view.uniforms;
         if (view.Rig == LightRig.Studio)
         {
             LightStudio(ref frame);
@@ -37,12 +37,12 @@ internal static class Ambience
 
     static void LightBySun(ref FrameUniforms frame, bool shadows)
     {
-        (frame.SunDirection, frame.SunColor) = (Vector4.UnitY, Vector4.Zero);
+        (frame.sunDirection, frame.sunColor) = (Vector4.UnitY, Vector4.Zero);
         if (Sun is not { } sun)
             return;
         shadows &= sun.Shadows != LightShadows.None && Display.ShadowDistance > 0;
-        frame.SunDirection = new Vector4(-sun.Node.Forward, shadows ? sun.ShadowStrength : 0);
-        frame.SunColor = sun.Color.Linear * sun.Brightness;
+        frame.sunDirection = new Vector4(-sun.Node.Forward, shadows ? sun.ShadowStrength : 0);
+        frame.sunColor = sun.Color.Linear * sun.Brightness;
     }
 
     static void LightBySky(ref FrameUniforms frame, SkyMaterial sky)
@@ -55,10 +55,10 @@ internal static class Ambience
         // The eye discounts much of the sky's colour in shade.
         above = Vector3.Max(Vector3.Lerp(above, new Vector3(Luminance(above)), 0.35f), Starlight);
         above += Gloom(above, frame, sky);
-        var below = GroundAlbedo * (above + frame.SunColor.AsVector3() * MathF.Max(frame.SunDirection.Y, 0));
-        frame.AmbientAbove = new Vector4(above, Atmosphere.ReflectionIntensity * 0.8f);
-        frame.AmbientAround = new Vector4(above * 0.6f + below * 0.6f, 1);
-        frame.AmbientBelow = new Vector4(below, 0);
+        var below = GroundAlbedo * (above + frame.sunColor.AsVector3() * MathF.Max(frame.sunDirection.Y, 0));
+        frame.ambientAbove = new Vector4(above, Atmosphere.ReflectionIntensity * 0.8f);
+        frame.ambientAround = new Vector4(above * 0.6f + below * 0.6f, 1);
+        frame.ambientBelow = new Vector4(below, 0);
     }
 
     /// <summary>The eye opens to rain and dusk: while the sky still has light, most of what the ground lacks is made up.</summary>
@@ -66,7 +66,7 @@ internal static class Ambience
     {
         const float WellLit = 1.05f;
         const float MadeUp = 0.72f;
-        var onGround = Luminance(skylight + frame.SunColor.AsVector3() * MathF.Max(frame.SunDirection.Y, 0));
+        var onGround = Luminance(skylight + frame.sunColor.AsVector3() * MathF.Max(frame.sunDirection.Y, 0));
         var daylight = Maths.SmoothStep(0.05f, 0.25f, Luminance(TintOf(sky)));
         return new Vector3(0.94f, 1, 1.12f) * (MathF.Max(WellLit - onGround, 0) * MadeUp * daylight);
     }
@@ -79,9 +79,9 @@ internal static class Ambience
             if (lamp is not null)
                 flat += Rgb(lamp.Color) * bounce * lamp.Brightness;
         var reflection = Atmosphere.ReflectionIntensity * MathF.Max(1, 1.2f / (Luminance(flat) + 0.2f) - 1);
-        frame.AmbientAbove = new Vector4(flat, reflection * 4.5f);
-        frame.AmbientAround = new Vector4(flat * 0.85f, 0);
-        frame.AmbientBelow = new Vector4(flat * 0.45f, 0);
+        frame.ambientAbove = new Vector4(flat, reflection * 4.5f);
+        frame.ambientAround = new Vector4(flat * 0.85f, 0);
+        frame.ambientBelow = new Vector4(flat * 0.45f, 0);
     }
 
     /// <summary>
@@ -94,13 +94,13 @@ internal static class Ambience
             ? (Rgb(sun.Color), Maths.Clamp01(sun.Brightness / 1.5f))
             : (Vector3.One, 1);
         var light = Vector3.Lerp(Vector3.One, hue, 0.15f) * float.Lerp(0.7f, 1, strength);
-        var key = frame.CameraUp * 0.26f - frame.CameraRight * 0.52f - frame.CameraForward * 0.81f;
-        frame.SunDirection = new Vector4(Vector3.Normalize(key.AsVector3()), 0);
-        frame.SunColor = new Vector4(light * new Vector3(0.92f, 0.85f, 0.72f), 0);
-        frame.AmbientAbove = new Vector4(light * 0.62f, 1.25f);
-        frame.AmbientAround = new Vector4(light * 0.4f, 0);
-        frame.AmbientBelow = new Vector4(light * new Vector3(0.17f, 0.15f, 0.12f), 0);
-        frame.Fog = frame.FogGlow = Vector4.Zero;
+        var key = frame.cameraUp * 0.26f - frame.cameraRight * 0.52f - frame.cameraForward * 0.81f;
+        frame.sunDirection = new Vector4(Vector3.Normalize(key.AsVector3()), 0);
+        frame.sunColor = new Vector4(light * new Vector3(0.92f, 0.85f, 0.72f), 0);
+        frame.ambientAbove = new Vector4(light * 0.62f, 1.25f);
+        frame.ambientAround = new Vector4(light * 0.4f, 0);
+        frame.ambientBelow = new Vector4(light * new Vector3(0.17f, 0.15f, 0.12f), 0);
+        frame.fog = frame.fogGlow = Vector4.Zero;
     }
 
     static void SetFog(ref FrameUniforms frame, SkyMaterial sky, float density)
@@ -108,12 +108,12 @@ internal static class Ambience
         var tint = Vector3.Max(TintOf(sky), Starlight * 0.62f);
         var horizon = Rgb(sky.Horizon) * tint;
         var fog = Vector3.Lerp(horizon, Rgb(Atmosphere.FogColor), density > 0 ? 0.7f : 0);
-        frame.SkyTint = new Vector4(tint, 0);
-        frame.Fog = new Vector4(Vector3.Max(fog, Starlight * 0.2f), density);
+        frame.skyTint = new Vector4(tint, 0);
+        frame.fog = new Vector4(Vector3.Max(fog, Starlight * 0.2f), density);
 
         // A low sun shines through more air, and sets the haze about it alight.
-        var lowness = 1 - Maths.Clamp01(frame.SunDirection.Y * 1.5f);
-        frame.FogGlow = frame.SunColor * (Luminance(fog) * float.Lerp(0.2f, 0.75f, lowness));
+        var lowness = 1 - Maths.Clamp01(frame.sunDirection.Y * 1.5f);
+        frame.fogGlow = frame.sunColor * (Luminance(fog) * float.Lerp(0.2f, 0.75f, lowness));
     }
 
     static Vector3 TintOf(SkyMaterial sky)

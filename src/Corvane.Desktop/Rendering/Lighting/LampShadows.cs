@@ -46,12 +46,12 @@ internal sealed unsafe class LampShadows(Gpu gpu, ShadowCasters casters, int slo
             : gpu.Quality == 2 ? 1024
             : 512
         );
-        (view.Uniforms.LampPlace[slot], view.Uniforms.LampColor[slot]) = (Vector4.One, Vector4.UnitW);
+        (view.uniforms.lampPlace[slot], view.uniforms.lampColor[slot]) = (Vector4.One, Vector4.UnitW);
         if (lamp is null)
             return;
         var (position, range) = (Place(view, lamp), lamp.Range);
-        view.Uniforms.LampPlace[slot] = new Vector4(position - view.Origin, 1 / (range * range));
-        view.Uniforms.LampColor[slot] = (lamp.Color.Linear * lamp.Brightness) with { W = range };
+        view.uniforms.lampPlace[slot] = new Vector4(position - view.Origin, 1 / (range * range));
+        view.uniforms.lampColor[slot] = (lamp.Color.Linear * lamp.Brightness) with { W = range };
         Redraw(view.LayerMask & lamp.Mask, position, range, keepsUp: view.Rig != LightRig.Outdoors);
     }
 

@@ -60,15 +60,15 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     {
         var allStale = Allocate() || sceneIsNew || rotation != sunRotation | view.LayerMask != sunView.LayerMask;
         (sunRotation, sunView.LayerMask) = (rotation, view.LayerMask);
-        var axes = view.Uniforms.ShadowAxes = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(rotation));
+        var axes = view.uniforms.shadowAxes = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(rotation));
         gpu.BindTexture(SharedUnit.SunShadow, live.Texture);
-        if (view.Uniforms.SunDirection.W <= 0)
+        if (view.uniforms.sunDirection.W <= 0)
         {
             sunView.LayerMask = 0; // Nothing is kept up to date meanwhile.
             return;
         }
 
-        (sunAxes, lightTravel, finer) = (axes, -Vector3.Normalize(view.Uniforms.SunDirection.AsVector3()), null);
+        (sunAxes, lightTravel, finer) = (axes, -Vector3.Normalize(view.uniforms.sunDirection.AsVector3()), null);
         readFromFiner ??= FallsWithinFiner;
         settledOneThisFrame = false;
         nextToSettle = null;
@@ -84,7 +84,7 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
             var radius = MathF.Max(distance * cascade.Share, cascade == cascades[^1] ? LeastOuterRadius : 1);
             Refresh(cascade, Follow(cascade, view, radius) || allStale);
             var centre = Vector3.TransformNormal(cascade.Centre - view.Origin, axes);
-            view.Uniforms.Cascades[cascade.Slot] = new Vector4(centre, 1 / radius);
+            view.uniforms.cascades[cascade.Slot] = new Vector4(centre, 1 / radius);
             finer = cascade;
         }
         gpu.Gl.Disable(EnableCap.DepthClamp);

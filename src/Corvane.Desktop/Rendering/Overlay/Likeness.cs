@@ -51,7 +51,7 @@ internal readonly record struct Likeness(Bounds Box, Matrix4x4 ToClip, Vector4 T
         place.Translation -= view.Origin;
         return new(
             box,
-            place * view.Uniforms.ViewProjection,
+            place * view.uniforms.viewProjection,
             Channels(visual.BaseColor),
             Channels(visual.EmissionColor),
             rest.ToHashCode()

@@ -17,9 +17,9 @@ internal sealed class OverlayWatch(SceneIndex scene, Patches stale)
     /// <summary>Notes what a stacked camera sees.</summary>
     public void Look(View view)
     {
-        if (!Likeness.Alike(light, view.Uniforms.SunColor))
+        if (!Likeness.Alike(light, view.uniforms.sunColor))
         {
-            light = view.Uniforms.SunColor;
+            light = view.uniforms.sunColor;
             LoseUnseenVisuals();
         }
         foreach (var placement in scene.Meshes)

@@ -24,16 +24,16 @@ internal sealed class ColumnBillows
         foreach (ref var billow in drawn)
         {
             // Its turn and its cell were drawn at random, and serve again for its side and for how far out it lies.
-            var (sin, cos) = MathF.SinCos(billow.Rotation + Roll * billow.Progress);
-            var outward = new Vector3(cos, 0, sin) * MathF.Sqrt((billow.Cell + 1f) / layer.Sheet.Cells);
-            var radius = 0.5f * billow.Size * (layer.SizeOverLife?[billow.Progress] ?? 1);
+            var (sin, cos) = MathF.SinCos(billow.rotation + Roll * billow.Progress);
+            var outward = new Vector3(cos, 0, sin) * MathF.Sqrt((billow.cell + 1f) / layer.Sheet.Cells);
+            var radius = 0.5f * billow.size * (layer.SizeOverLife?[billow.Progress] ?? 1);
             // Young puffs stay nearly whole, so that the column stands on its fire.
             var share = layer.Billow * Maths.SmoothStep(-0.12f, 0.22f, billow.Progress);
-            billow.Position += outward * (radius * share);
-            billow.Size *= 1 - share;
-            billow.Color = billow
-                .Color.Scaled(1 + Relief * Vector3.Dot(outward, toSun))
-                .WithAlpha(billow.Color.A * (1 + Thickening * share));
+            billow.position += outward * (radius * share);
+            billow.size *= 1 - share;
+            billow.color = billow
+                .color.Scaled(1 + Relief * Vector3.Dot(outward, toSun))
+                .WithAlpha(billow.color.A * (1 + Thickening * share));
         }
         return drawn;
     }

@@ -46,10 +46,10 @@ internal sealed class ParticleQuads
             return;
         }
         if (emitter.Layer.Billow > 0)
-            particles = billows.Of(particles, emitter.Layer, view.Uniforms.SunDirection.AsVector3());
-        var bank = new SmokeBank(particles, view.Uniforms.SunDirection.AsVector3());
+            particles = billows.Of(particles, emitter.Layer, view.uniforms.sunDirection.AsVector3());
+        var bank = new SmokeBank(particles, view.uniforms.sunDirection.AsVector3());
         foreach (var index in FarToNear(particles))
-            Add(particles[index], emitter.Layer, material, bank.ShadeAt(particles[index].Position));
+            Add(particles[index], emitter.Layer, material, bank.ShadeAt(particles[index].position));
     }
 
     Span<int> FarToNear(ReadOnlySpan<Particle> particles)
@@ -57,7 +57,7 @@ internal sealed class ParticleQuads
         if (order.Length < particles.Length)
             (order, nearness) = (new int[particles.Length * 2], new float[particles.Length * 2]);
         for (var i = 0; i < particles.Length; i++)
-            (order[i], nearness[i]) = (i, -Vector3.DistanceSquared(particles[i].Position, view.Origin));
+            (order[i], nearness[i]) = (i, -Vector3.DistanceSquared(particles[i].position, view.Origin));
         Array.Sort(nearness, order, 0, particles.Length);
         return order.AsSpan(0, particles.Length);
     }
@@ -65,17 +65,17 @@ internal sealed class ParticleQuads
     void Add(in Particle particle, ParticleLayer layer, Material material, float shade)
     {
         var growth = layer.SizeOverLife?[particle.Progress] ?? 1;
-        var size = particle.Size * growth;
-        var motion = particle.Velocity + particle.Drift;
+        var size = particle.size * growth;
+        var motion = particle.velocity + particle.drift;
         var length =
             layer.Facing == ParticleFacing.AlongMotion
-                ? particle.Length * growth * layer.Stretch.ByLength + motion.Length() * layer.Stretch.BySpeed
+                ? particle.length * growth * layer.Stretch.ByLength + motion.Length() * layer.Stretch.BySpeed
                 : size;
-        if (!view.Sees(particle.Position, length * (0.6f + 0.5f * layer.Smear)))
+        if (!view.Sees(particle.position, length * (0.6f + 0.5f * layer.Smear)))
             return;
 
-        var centre = particle.Position - view.Origin;
-        var (sin, cos) = MathF.SinCos(particle.Rotation);
+        var centre = particle.position - view.Origin;
+        var (sin, cos) = MathF.SinCos(particle.rotation);
         var card = layer.Facing switch
         {
             ParticleFacing.Level => Lying(centre, size, sin, cos),
@@ -85,17 +85,17 @@ internal sealed class ParticleQuads
         if (layer.Smear > 0)
             card = card.Smeared(motion.Normalized.OnPlane(view.Forward), layer.Smear);
         var color =
-            particle.Color.Scaled(shade)
+            particle.color.Scaled(shade)
             * material.BaseColor
             * (layer.ColorOverLife?[particle.Progress] ?? Color.White);
         var tint = new Vector4(color.R, color.G, color.B, MathF.Min(color.A, 1) * card.Fade);
         if (tint.W < Invisible)
             return;
 
-        var light = material.Shading == Shading.Lit ? new Vector4(lamps.At(particle.Position, size), 1) : Vector4.Zero;
+        var light = material.Shading == Shading.Lit ? new Vector4(lamps.At(particle.position, size), 1) : Vector4.Zero;
         var hardness = 1 / (2 * Bulge * size);
         var sheet = layer.Sheet;
-        var cell = sheet.Animated ? (int)(particle.Progress * sheet.Cells) : particle.Cell;
+        var cell = sheet.Animated ? (int)(particle.Progress * sheet.Cells) : particle.cell;
         var cellCorner = new Vector2(cell % sheet.Across, sheet.Down - 1 - cell / sheet.Across);
         for (var corner = 0; corner < 4; corner++)
         {

@@ -13,10 +13,10 @@ internal readonly struct SmokeBank
     public SmokeBank(ReadOnlySpan<Particle> puffs, Vector3 toSun)
     {
         foreach (ref readonly var puff in puffs)
-            centre += puff.Position / puffs.Length;
+            centre += puff.position / puffs.Length;
         var radius = 0.01f;
         foreach (ref readonly var puff in puffs)
-            radius += (Vector3.Distance(puff.Position, centre) + 0.15f * puff.Size) / puffs.Length;
+            radius += (Vector3.Distance(puff.position, centre) + 0.15f * puff.size) / puffs.Length;
         lightward = (toSun + 0.5f * Vector3.Up).Normalized / radius;
     }
 

@@ -16,7 +16,7 @@ internal sealed unsafe class SkyPicture(Gpu gpu)
     public void Prepare(View view)
     {
         var sunColor = Ambience.Sun?.Color ?? Color.White;
-        var wanted = (Look: Look.Of(Ambience.Sky), view.Uniforms.SunDirection.AsVector3(), sunColor, gpu.Quality);
+        var wanted = (Look: Look.Of(Ambience.Sky), view.uniforms.sunDirection.AsVector3(), sunColor, gpu.Quality);
         if (wanted != baked)
             Bake(wanted.Look, sunColor);
         baked = wanted;

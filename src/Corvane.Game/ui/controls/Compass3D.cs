@@ -17,7 +17,7 @@ public sealed class Compass3D : Component
     {
         cardAngle.TurnTowards(viewYaw);
         arrowAngle.TurnTowards(viewYaw - windDir);
-        card?.LocalRotation = Rotations.Yaw(Gauge3D.NeedleSign * cardAngle.Position);
-        arrow?.LocalRotation = Rotations.Yaw(Gauge3D.NeedleSign * arrowAngle.Position);
+        card?.LocalRotation = Rotations.Yaw(Gauge3D.NeedleSign * cardAngle.position);
+        arrow?.LocalRotation = Rotations.Yaw(Gauge3D.NeedleSign * arrowAngle.position);
     }
 }

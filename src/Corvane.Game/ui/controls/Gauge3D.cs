@@ -21,7 +21,7 @@ public sealed class Gauge3D : Component
 
     public void Set(float v) => value = v;
 
-    public void Snap(float v) => value = shown.Position = v;
+    public void Snap(float v) => value = shown.position = v;
 
     protected override void OnCreate() => needle = Node.Find("Needle");
 
@@ -30,7 +30,7 @@ public sealed class Gauge3D : Component
         var tremble = jitter ? (Noise.Perlin(3f * Clock.RealTime, 3.1f) - 0.5f) * (max - min) * JitterShare : 0f;
         shown.PullTowards(value + tremble);
         needle?.LocalRotation = Rotations.Yaw(
-            NeedleSign * sweep * (0.5f - Maths.InverseLerp(min, max, shown.Position))
+            NeedleSign * sweep * (0.5f - Maths.InverseLerp(min, max, shown.position))
         );
     }
 }

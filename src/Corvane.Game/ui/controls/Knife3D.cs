@@ -22,7 +22,7 @@ public sealed class Knife3D : Control3D
     {
         if (closed)
             return;
-        (closed, angle.Velocity) = (true, ThrowSpeed);
+        (closed, angle.velocity) = (true, ThrowSpeed);
         Click();
         OnThrown?.Invoke();
     }
@@ -31,8 +31,8 @@ public sealed class Knife3D : Control3D
     {
         var resting = Inviting ? HoverAngle : OpenAngle;
         angle.PullTowards(closed ? 0f : resting);
-        if (angle.Position > 0f)
-            (angle.Position, angle.Velocity) = (0f, -angle.Velocity * Rebound);
-        blade?.LocalRotation = Rotations.About(Vector3.Right, angle.Position);
+        if (angle.position > 0f)
+            (angle.position, angle.velocity) = (0f, -angle.velocity * Rebound);
+        blade?.LocalRotation = Rotations.About(Vector3.Right, angle.position);
     }
 }

@@ -6,19 +6,19 @@ struct Spring(float stiffness, float damping, float position = 0f)
     /// <summary>A longer step would make the stiffest springs swing wider and wider.</summary>
     const float LongestStep = 0.05f;
 
-    public float Position = position;
-    public float Velocity;
+    public float position = position;
+    public float velocity;
 
-    public void PullTowards(float target) => Pull(target - Position);
+    public void PullTowards(float target) => Pull(target - position);
 
     /// <summary>The same for an angle, the short way round.</summary>
-    public void TurnTowards(float degrees) => Pull(Maths.AngleDelta(Position, degrees));
+    public void TurnTowards(float degrees) => Pull(Maths.AngleDelta(position, degrees));
 
     void Pull(float offset)
     {
         var dt = MathF.Min(Clock.RealDelta, LongestStep);
-        Velocity = MathF.Exp(-damping * dt) * (Velocity + dt * offset * stiffness);
-        Position += dt * Velocity;
+        velocity = MathF.Exp(-damping * dt) * (velocity + dt * offset * stiffness);
+        position += dt * velocity;
     }
 }
 

@@ -21,7 +21,7 @@ public sealed class Toggle3D : Control3D
         {
             value = v;
             Click();
-            angle.Velocity += v ? -Kick : Kick;
+            angle.velocity += v ? -Kick : Kick;
         }
         if (notify)
             OnChanged?.Invoke(v);
@@ -38,6 +38,6 @@ public sealed class Toggle3D : Control3D
     protected override void OnLateFrame()
     {
         angle.PullTowards(value ? Throw : -Throw);
-        bat?.LocalRotation = Rotations.About(Vector3.Right, angle.Position);
+        bat?.LocalRotation = Rotations.About(Vector3.Right, angle.position);
     }
 }
