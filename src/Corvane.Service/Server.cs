@@ -10,6 +10,8 @@ static class Server
 
     public static WebApplication Build(WebApplicationBuilder builder, ServiceSettings settings)
     {
+        if (settings.Site != "" && !IsWebAddress(settings.Site))
+            throw new FormatException($"The setting Site, \"{settings.Site}\", is no http or https address.");
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
@@ -58,4 +60,8 @@ static class Server
         app.MapGet(RestCalls.TablePath, rest.FullTable);
         return app;
     }
+
+    static bool IsWebAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var address)
+        && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps);
 }
