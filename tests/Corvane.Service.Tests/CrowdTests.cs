@@ -63,6 +63,23 @@ public class CrowdTests : ServiceTest
         Assert.False(service.HasExited);
     }
 
+    [Fact]
+    public async Task AnHonestRankedBattleIsFoughtToItsEndThroughASiege()
+    {
+        using var service = new LocalService(settings => settings.MaxConnectionsPerAddress = 50);
+        await using (var siege = await Siege.Lay(service.Site, silent: 500, perAddress: 50))
+        {
+            using var duel = await Duel.Meet(service.Site, ranked: true, "Honest");
+            await duel.Begin();
+            Assert.NotEmpty(await new Barrage(duel, ticks: 60).Run());
+            Assert.Equal((1, 0, 1016), await RecordOf(duel.Host.Commander));
+            Assert.Equal(0, await siege.Crowd!.Closed(TimeSpan.Zero));
+            Assert.All([siege.Unread, siege.Stalled, siege.Dealt], sent => Assert.True(sent > 0));
+        }
+        Assert.Equal(OK, (await new Commander(service.Site).Call("GET", "leaderboard")).Status);
+        Assert.Empty(service.Faults);
+    }
+
     /// <summary>Begins a request, and then sends a byte of its headers now and then. Ends when the service hangs up.</summary>
     static async Task Dawdle(Socket socket)
     {
