@@ -34,6 +34,19 @@ public class CrowdTests : ServiceTest
     }
 
     [Fact]
+    public async Task WhenTheServiceIsNearlyFullOnlyThoseWhoHoldFewAreLetIn()
+    {
+        using var service = new LocalService(settings =>
+        {
+            settings.MaxConnections = 40;
+            settings.MaxConnectionsPerAddress = 20;
+        });
+        using var crowd = await Crowd.Gather(service.Site, count: 40, perAddress: 20);
+        Assert.Equal(40 - 30, await crowd.Closed(AtOnce));
+        Assert.Equal(OK, (await new Commander(service.Site).Call("GET", "config")).Status);
+    }
+
+    [Fact]
     public async Task ConnectionsThatIdleOrDawdleOverTheirHeadersAreClosed()
     {
         using var service = new LocalService(settings => settings.IdleSeconds = settings.HeaderSeconds = 1);

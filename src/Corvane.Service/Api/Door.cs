@@ -6,6 +6,8 @@ namespace Corvane.Service;
 /// <summary>
 /// Lets connections in while there is room for them: so many in all, and so many from one address. What is over is
 /// closed at once, before a byte of it is read, so that a crowd of silent connections cannot use up the process's files.
+/// The last quarter of the room is kept for addresses that hold only a few, as a player's game does, so that a crowd
+/// from many addresses still leaves a way in for everyone else.
 /// </summary>
 sealed class Door(ServiceSettings settings, Proxies proxies, ILogger<Door> log)
 {
@@ -16,6 +18,9 @@ sealed class Door(ServiceSettings settings, Proxies proxies, ILogger<Door> log)
     const double KeptShare = 1 / 8.0;
 
     const int KeptFiles = 64;
+
+    const double Crowded = 0.75;
+    const int FewWhenCrowded = 4;
 
     static readonly TimeSpan TellEvery = TimeSpan.FromMinutes(1);
 
@@ -62,7 +67,8 @@ sealed class Door(ServiceSettings settings, Proxies proxies, ILogger<Door> log)
         lock (gate)
         {
             var fromThere = from is null ? 0 : byAddress.GetValueOrDefault(from);
-            if (open >= Capacity || from is not null && fromThere >= settings.MaxConnectionsPerAddress)
+            var most = open >= Capacity * Crowded ? FewWhenCrowded : settings.MaxConnectionsPerAddress;
+            if (open >= Capacity || from is not null && fromThere >= most)
             {
                 Refused();
                 return false;
