@@ -174,6 +174,42 @@ public class AccountTests : ServiceTest
     }
 
     [Fact]
+    public async Task AFileOfAnEarlierServiceKeepsItsTokensAndItsLookAlikesApart()
+    {
+        var file = Settings.Database + "-earlier";
+        var token = new string('7', 64);
+        var (upper, lower) = ("\u00c9LAN", "\u00e9lan");
+        using (var earlier = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            earlier.Open();
+            using var make = earlier.CreateCommand();
+            make.CommandText = $"""
+                CREATE TABLE accounts (id INTEGER PRIMARY KEY, callsign TEXT NOT NULL UNIQUE COLLATE NOCASE,
+                    friend_code TEXT NOT NULL UNIQUE COLLATE NOCASE, device_hash TEXT NOT NULL UNIQUE,
+                    email TEXT UNIQUE COLLATE NOCASE, password_hash TEXT, rating INTEGER NOT NULL,
+                    peak_rating INTEGER NOT NULL, wins INTEGER NOT NULL DEFAULT 0, losses INTEGER NOT NULL DEFAULT 0,
+                    ranked_played INTEGER NOT NULL DEFAULT 0, shots INTEGER NOT NULL DEFAULT 0,
+                    hits INTEGER NOT NULL DEFAULT 0);
+                CREATE TABLE tokens (id INTEGER PRIMARY KEY, hash TEXT NOT NULL UNIQUE,
+                    account INTEGER NOT NULL REFERENCES accounts);
+                INSERT INTO accounts (callsign, friend_code, device_hash, rating, peak_rating)
+                VALUES ('{upper}', 'BBBBBBBB', 'one', 1000, 1000), ('{lower}', 'CCCCCCCC', 'two', 1000, 1000);
+                INSERT INTO tokens (hash, account) VALUES ('{Secrets.Digest(token)}', 2);
+                """;
+            make.ExecuteNonQuery();
+        }
+
+        using var service = new LocalService(settings => settings.Database = file);
+        var younger = new Commander(service.Site, token);
+        Assert.Equal(lower, (string)(await younger.Me())["callsign"]!);
+        var asked = await younger.Call("POST", "friends", new { who = "\u00c9lan" });
+        Assert.Equal(1, (int)asked["player"]["id"]!);
+        var enlistment = new { device_secret = Guid.NewGuid().ToString("N"), callsign = "ELAN" };
+        Assert.Equal(OK, (await younger.Call("POST", "auth/guest", enlistment)).Status);
+        Assert.Equal(Conflict, (await younger.Call("PATCH", "me", new { callsign = upper })).Status);
+    }
+
+    [Fact]
     public async Task TheDatabaseIsForItsOwnerOnly()
     {
         if (OperatingSystem.IsWindows())

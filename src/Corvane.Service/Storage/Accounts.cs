@@ -130,7 +130,7 @@ sealed partial class Accounts(Database db, ServiceSettings settings)
     public void Revoke(string token) => db.Execute("DELETE FROM tokens WHERE hash = @1", Secrets.Digest(token));
 
     /// <summary>Milliseconds.</summary>
-    long TokenLife => (long)(settings.TokenDays * TimeSpan.MillisecondsPerDay);
+    long TokenLife => (long)Math.Clamp(settings.TokenDays * TimeSpan.MillisecondsPerDay, 0, long.MaxValue / 4);
 
     string FreeCallsign(string callsign, int? owner)
     {
