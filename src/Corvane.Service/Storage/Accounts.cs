@@ -47,20 +47,23 @@ sealed partial class Accounts(Database db, ServiceSettings settings)
         var device = Secrets.Digest(deviceSecret);
         return db.Atomically(() => One("device_hash = @1", device) is { } known ? (known, false) : (Create(), true));
 
-        Account Create() =>
-            this[
+        Account Create()
+        {
+            var free = FreeCallsign(callsign, owner: null);
+            return this[
                 db.Number(
                     """
                     INSERT INTO accounts (callsign, callsign_key, friend_code, device_hash, rating, peak_rating)
-                    VALUES (@1, @5, @2, @3, @4, @4) RETURNING id
+                    VALUES (@1, @2, @3, @4, @5, @5) RETURNING id
                     """,
-                    callsign = FreeCallsign(callsign, owner: null),
+                    free,
+                    Callsigns.Key(free),
                     Secrets.NewCode(FriendCodeLength, code => WithCode(code) is not null),
                     device,
-                    Ratings.Initial,
-                    Callsigns.Key(callsign)
+                    Ratings.Initial
                 )
             ];
+        }
     }
 
     public Account LogIn(string email, string password)
