@@ -5,7 +5,10 @@ namespace Corvane.Service;
 // Signing in and out, and the player's own record.
 sealed partial class RestCalls
 {
-    /// <summary>Logins by e-mail address, whether it has an account or not, so that a password is not guessed from many addresses.</summary>
+    /// <summary>
+    /// Logins by e-mail address, whether it has an account or not, so that a password cannot be guessed from many
+    /// addresses at once.
+    /// </summary>
     readonly PartitionedRateLimiter<string> logins = PartitionedRateLimiter.Create<string, string>(email =>
         RateLimitPartition.GetFixedWindowLimiter(
             email,

@@ -56,7 +56,10 @@ sealed class Database : IDisposable
             PRIMARY KEY (reporter, reported, battle, reason));
         """;
 
-    /// <summary>What files made before these columns lack: the key that look-alike callsigns share, and when a token was last used.</summary>
+    /// <summary>
+    /// Made after <see cref="Migrate"/>, since a file of an earlier service lacks their columns: the key that look-alike
+    /// callsigns share, and when a token was last used.
+    /// </summary>
     const string Indexes = """
         CREATE UNIQUE INDEX IF NOT EXISTS callsign_keys ON accounts (callsign_key);
         CREATE INDEX IF NOT EXISTS tokens_used ON tokens (used);
