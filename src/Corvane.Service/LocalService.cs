@@ -20,6 +20,8 @@ public sealed class LocalService : IDisposable
             SignInsPerMinute = Unlimited,
             RequestsPerMinute = Unlimited,
             OrdersPerMinute = Unlimited,
+            SignInsPerAccountPerMinute = Unlimited,
+            FreeWrongCodes = Unlimited,
         };
         configure?.Invoke(Settings);
 

@@ -19,6 +19,6 @@ sealed class Refusal(int status, string code, string message) : Exception(messag
     /// <summary>On the relay this code stops the game from connecting again.</summary>
     public static Refusal WrongProtocol(string message) => new(StatusCodes.Status400BadRequest, "protocol", message);
 
-    public static Refusal TooOften() =>
-        new(StatusCodes.Status429TooManyRequests, "rate", "Too many requests. Wait a moment.");
+    public static Refusal TooOften(string message = "Too many requests. Wait a moment.") =>
+        new(StatusCodes.Status429TooManyRequests, "rate", message);
 }

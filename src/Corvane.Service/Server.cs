@@ -10,11 +10,32 @@ static class Server
 
     public static WebApplication Build(WebApplicationBuilder builder, ServiceSettings settings)
     {
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = MaxRequestBytes);
+        if (settings.Site != "" && !IsWebAddress(settings.Site))
+            throw new FormatException($"The setting Site, \"{settings.Site}\", is no http or https address.");
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
+            kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(settings.HeaderSeconds);
+            kestrel.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(settings.IdleSeconds);
+            // The door counts them all, those that have become web sockets too.
+            kestrel.Limits.MaxConcurrentConnections = null;
+            kestrel.Limits.MaxConcurrentUpgradedConnections = null;
+            kestrel.ConfigureEndpointDefaults(endpoint =>
+                endpoint.Use(next =>
+                {
+                    var door = endpoint.ApplicationServices.GetRequiredService<Door>();
+                    return connection => door.Pass(connection, next);
+                })
+            );
+        });
+        var proxies = new Proxies(settings);
         builder
-            .Services.AddRouting()
+            .Services.PostConfigure<ForwardedHeadersOptions>(proxies.Configure)
+            .AddRouting()
             .AddRateLimiter(limiter => Gate.LimitRates(limiter, settings))
             .AddSingleton(settings)
+            .AddSingleton(proxies)
+            .AddSingleton<Door>()
             .AddSingleton<Database>()
             .AddSingleton<Accounts>()
             .AddSingleton<Friendships>()
@@ -25,6 +46,8 @@ static class Server
             .AddHostedService<Timekeeper>();
 
         var app = builder.Build();
+        if (proxies.Any)
+            app.UseForwardedHeaders();
         app.Use(Gate.ExplainRefusals);
         app.UseRateLimiter();
         // A connection that dies without a word is found out by these pings.
@@ -37,4 +60,8 @@ static class Server
         app.MapGet(RestCalls.TablePath, rest.FullTable);
         return app;
     }
+
+    static bool IsWebAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var address)
+        && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps);
 }

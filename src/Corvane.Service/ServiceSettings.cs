@@ -37,6 +37,47 @@ public sealed class ServiceSettings
     /// <summary>All other requests from one address.</summary>
     public int RequestsPerMinute { get; set; } = 600;
 
+    /// <summary>Logins to one e-mail address, from wherever they come.</summary>
+    public int SignInsPerAccountPerMinute { get; set; } = 5;
+
     /// <summary>Searches, private lines, invitations and signals of one session.</summary>
     public int OrdersPerMinute { get; set; } = 60;
+
+    /// <summary>
+    /// Open connections, of every kind, at once. Fewer are held when the process may not open that many files: a
+    /// part of its file limit is kept for the database and for the service's own needs.
+    /// </summary>
+    public int MaxConnections { get; set; } = 10_000;
+
+    /// <summary>Open connections from one address, or from one IPv6 network of 64 bits. A trusted proxy has no limit.</summary>
+    public int MaxConnectionsPerAddress { get; set; } = 64;
+
+    /// <summary>How long a request may take to send its headers.</summary>
+    public double HeaderSeconds { get; set; } = 10;
+
+    /// <summary>How long a connection may wait, before its first request or between two, before it is closed.</summary>
+    public double IdleSeconds { get; set; } = 75;
+
+    /// <summary>Wrong private-line codes that a player, or an address, may try before each next try must wait.</summary>
+    public int FreeWrongCodes { get; set; } = 5;
+
+    /// <summary>The first wait after the free wrong codes. Each further wrong code doubles it, up to the longest.</summary>
+    public double WrongCodeSeconds { get; set; } = 2;
+
+    public double LongestWrongCodeSeconds { get; set; } = 900;
+
+    /// <summary>How long a token that is not used stays good.</summary>
+    public double TokenDays { get; set; } = 30;
+
+    /// <summary>
+    /// The addresses, or networks such as <c>10.0.0.0/8</c>, of the reverse proxies whose forwarded headers are
+    /// believed, separated by commas. Nobody's are when it is empty.
+    /// </summary>
+    public string Proxies { get; set; } = "";
+
+    /// <summary>
+    /// The address at which players reach the service, such as <c>https://corvane.example.org</c>: the game is sent
+    /// to its relay there. When it is empty, the address on which the request arrived is used.
+    /// </summary>
+    public string Site { get; set; } = "";
 }

@@ -91,6 +91,137 @@ public class AccountTests : ServiceTest
     }
 
     [Fact]
+    public async Task LookAlikeCallsignsAreOneAndAlphabetsAreNotMixed()
+    {
+        var (admin, elan) = (await Enlist("Admin"), await Enlist("\u00c9LAN"));
+        // csharpier-ignore
+        (string Callsign, System.Net.HttpStatusCode Status)[] cases =
+        [
+            ("\u0410dmin",                  BadRequest),  // a Cyrillic A
+            ("Admin\u0661",                 BadRequest),  // an Arabic digit
+            ("\u00e9lan",                   Conflict),
+            ("E\u0301lan",                  BadRequest),  // the accent written apart
+            ("\uff21\uff24MIN",              Conflict),    // letters of the full width
+            ("\u0418\u0432\u0430\u043d",  OK),
+            ("\u3055\u304f\u3089\u685c",  OK),          // kana and a kanji, as Japanese is written
+            ("Elan",                        OK),
+        ];
+        foreach (var (callsign, status) in cases)
+        {
+            var enlistment = new { device_secret = Guid.NewGuid().ToString("N"), callsign };
+            Assert.Equal(
+                (callsign, status),
+                (callsign, (await Stranger.Call("POST", "auth/guest", enlistment)).Status)
+            );
+        }
+        Assert.Equal(Conflict, (await admin.Call("PATCH", "me", new { callsign = "\u00e9lan" })).Status);
+        var asked = await admin.Call("POST", "friends", new { who = "\u00e9lan" });
+        Assert.Equal(elan.Id, (int)asked["player"]["id"]!);
+        Assert.Equal("\u00c9LAN", (string)(await elan.Me())["callsign"]!);
+    }
+
+    [Fact]
+    public async Task LoginsAreRationedByAccountFromAnyAddress()
+    {
+        using var strict = new LocalService(settings =>
+        {
+            settings.SignInsPerAccountPerMinute = 3;
+            settings.Proxies = "127.0.0.1";
+        });
+        var bert = await Commander.Enlist(strict.Site, "Bert");
+        await bert.Call("POST", "auth/register", Login);
+        var wrong = new { email = "BERT@example.org", password = "guessed" };
+        var statuses = new List<System.Net.HttpStatusCode>();
+        for (var i = 0; i < 4; i++)
+            statuses.Add(
+                (
+                    await new Commander(strict.Site, ForwardedFor: $"198.51.100.{i}").Call("POST", "auth/login", wrong)
+                ).Status
+            );
+        statuses.Add(
+            (await new Commander(strict.Site, ForwardedFor: "198.51.100.9").Call("POST", "auth/login", Login)).Status
+        );
+        statuses.Add(
+            (await bert.Call("POST", "auth/login", new { email = "alf@example.org", password = "guessed" })).Status
+        );
+        Assert.Equal(
+            [Unauthorized, Unauthorized, Unauthorized, TooManyRequests, TooManyRequests, Unauthorized],
+            statuses
+        );
+    }
+
+    [Fact]
+    public async Task ATokenLapsesWhenItGoesUnusedAndNotWhileItIsUsed()
+    {
+        var (used, unused) = (await Enlist("Bert"), await Enlist("Alf"));
+        Settings.TokenDays = 3 / (double)TimeSpan.SecondsPerDay;
+        var since = System.Diagnostics.Stopwatch.StartNew();
+        while (since.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            Assert.Equal(OK, (await used.Call("GET", "me")).Status);
+            await Task.Delay(200);
+        }
+        Assert.Equal(Unauthorized, (await unused.Call("GET", "me")).Status);
+        using var line = new Line(unused);
+        await line.Dial();
+        Assert.Equal("auth", (string)(await line.Expect("srv.error"))["code"]!);
+
+        Settings.TokenDays = 0;
+        Assert.Equal(Unauthorized, (await used.Call("GET", "me")).Status);
+        Settings.TokenDays = 30;
+        var again = await Stranger.Call("POST", "auth/guest", new { device_secret = unused.Device, callsign = "" });
+        Assert.Equal(OK, (await (unused with { Token = (string)again["token"]! }).Call("GET", "me")).Status);
+    }
+
+    [Fact]
+    public async Task AFileOfAnEarlierServiceKeepsItsTokensAndItsLookAlikesApart()
+    {
+        var file = Settings.Database + "-earlier";
+        var token = new string('7', 64);
+        var (upper, lower) = ("\u00c9LAN", "\u00e9lan");
+        using (var earlier = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            earlier.Open();
+            using var make = earlier.CreateCommand();
+            make.CommandText = $"""
+                CREATE TABLE accounts (id INTEGER PRIMARY KEY, callsign TEXT NOT NULL UNIQUE COLLATE NOCASE,
+                    friend_code TEXT NOT NULL UNIQUE COLLATE NOCASE, device_hash TEXT NOT NULL UNIQUE,
+                    email TEXT UNIQUE COLLATE NOCASE, password_hash TEXT, rating INTEGER NOT NULL,
+                    peak_rating INTEGER NOT NULL, wins INTEGER NOT NULL DEFAULT 0, losses INTEGER NOT NULL DEFAULT 0,
+                    ranked_played INTEGER NOT NULL DEFAULT 0, shots INTEGER NOT NULL DEFAULT 0,
+                    hits INTEGER NOT NULL DEFAULT 0);
+                CREATE TABLE tokens (id INTEGER PRIMARY KEY, hash TEXT NOT NULL UNIQUE,
+                    account INTEGER NOT NULL REFERENCES accounts);
+                INSERT INTO accounts (callsign, friend_code, device_hash, rating, peak_rating)
+                VALUES ('{upper}', 'BBBBBBBB', 'one', 1000, 1000), ('{lower}', 'CCCCCCCC', 'two', 1000, 1000);
+                INSERT INTO tokens (hash, account) VALUES ('{Secrets.Digest(token)}', 2);
+                """;
+            make.ExecuteNonQuery();
+        }
+
+        using var service = new LocalService(settings => settings.Database = file);
+        var younger = new Commander(service.Site, token);
+        Assert.Equal(lower, (string)(await younger.Me())["callsign"]!);
+        var asked = await younger.Call("POST", "friends", new { who = "\u00c9lan" });
+        Assert.Equal(1, (int)asked["player"]["id"]!);
+        var enlistment = new { device_secret = Guid.NewGuid().ToString("N"), callsign = "ELAN" };
+        Assert.Equal(OK, (await younger.Call("POST", "auth/guest", enlistment)).Status);
+        Assert.Equal(Conflict, (await younger.Call("PATCH", "me", new { callsign = upper })).Status);
+    }
+
+    [Fact]
+    public async Task TheDatabaseIsForItsOwnerOnly()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        await Enlist("Bert");
+        var files = Directory.GetFiles(Path.GetDirectoryName(Settings.Database)!);
+        Assert.Contains(Settings.Database + "-wal", files);
+        foreach (var file in files)
+            Assert.Equal((file, UnixFileMode.UserRead | UnixFileMode.UserWrite), (file, File.GetUnixFileMode(file)));
+    }
+
+    [Fact]
     public async Task EverythingSurvivesAKillAndNoSecretIsStored()
     {
         var database = Settings.Database + "-killed";

@@ -85,6 +85,20 @@ public class BattleTests : ServiceTest
         await duel.Host.Send("chat", new { i = -1, text = " Good\n luck" + new string('!', 200) });
         var chat = await duel.Guest.Expect("srv.chat");
         Assert.Equal(("Host", "Good luck" + new string('!', 110)), ((string)chat["from"]!, (string)chat["text"]!));
+        // A character of two halves, or a letter with its accent, is kept whole or not at all.
+        var (x118, x119) = (new string('x', 118), new string('x', 119));
+        foreach (
+            var (text, shown) in new[]
+            {
+                (x118 + "\U0001F4A5", x118 + "\U0001F4A5"),
+                (x119 + "\U0001F4A5", x119),
+                (x119 + "e\u0301", x119),
+            }
+        )
+        {
+            await duel.Host.Send("chat", new { i = -1, text });
+            Assert.Equal(shown, (string)(await duel.Guest.Expect("srv.chat"))["text"]!);
+        }
         await duel.Guest.Write(new("voice", "AQAAABQAAA=="));
         Assert.Equal("AQAAABQAAA==", (await duel.Host.Expect("voice")).D);
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 
 namespace Corvane.Service.Tests;
@@ -146,6 +147,123 @@ public class HostileTests : ServiceTest
             : junk.OneIn(8)
                 ? line.Write(new(junk.Any(Kinds), "", junk.Any([-1, int.MaxValue]), junk.Any([-1, int.MaxValue])))
             : line.Send(junk.Any(Kinds), Encoding.UTF8.GetString(junk.Record()));
+    }
+
+    [Fact]
+    public async Task ForwardedAddressesAreBelievedOnlyFromTheProxiesNamed()
+    {
+        // The framework's own switch for them is on, and still it is the setting that decides.
+        var start = new ProcessStartInfo("dotnet")
+        {
+            Environment = { ["ASPNETCORE_FORWARDEDHEADERS_ENABLED"] = "true" },
+        };
+        foreach (var (proxies, admitted) in new[] { ("", 20), ("10.9.9.9, 127.0.0.0/8", 40) })
+        {
+            using var service = new ServiceProcess(
+                start,
+                $"{Settings.Database}-{admitted}",
+                "--SignInsPerMinute",
+                "20",
+                "--Proxies",
+                proxies
+            );
+            var statuses = new List<System.Net.HttpStatusCode>();
+            for (var i = 0; i < 40; i++)
+            {
+                var stranger = new Commander(service.Site, ForwardedFor: $"203.0.113.{i}");
+                var enlistment = new { device_secret = Guid.NewGuid().ToString("N"), callsign = $"Bert{i}" };
+                statuses.Add((await stranger.Call("POST", "auth/guest", enlistment)).Status);
+            }
+            Assert.Equal((proxies, admitted), (proxies, statuses.Count(status => status == OK)));
+            Assert.All(statuses.Skip(admitted), status => Assert.Equal(TooManyRequests, status));
+        }
+    }
+
+    [Fact]
+    public async Task TheRelayIsWhereTheServiceSaysNotWhereTheCallerSays()
+    {
+        using var browser = new HttpClient();
+        var site = new Uri(Site);
+        foreach (
+            var (setting, relay) in new[]
+            {
+                ("", $"ws://{site.Authority}/relay"),
+                ("https://corvane.example.org/", "wss://corvane.example.org/relay"),
+            }
+        )
+        {
+            Settings.Site = setting;
+            using var request = new HttpRequestMessage(HttpMethod.Get, $"{Site}/api/v1/config");
+            request.Headers.Host = "evil.example:9";
+            using var answer = await browser.SendAsync(request);
+            var config = System.Text.Json.Nodes.JsonNode.Parse(await answer.Content.ReadAsStringAsync())!;
+            Assert.Equal(
+                (relay, relay.Replace("ws", "http")[..^"/relay".Length]),
+                ((string)config["ws_url"]!, (string)config["site"]!)
+            );
+        }
+    }
+
+    [Fact]
+    public async Task WrongLineCodesAreRationedByPlayerAndByAddressWhateverTheSession()
+    {
+        using var strict = new LocalService(settings =>
+        {
+            (settings.FreeWrongCodes, settings.WrongCodeSeconds) = (2, 600);
+            settings.Proxies = "127.0.0.1";
+        });
+        using var owner = await (await Commander.Enlist(strict.Site, "Owner", "10.0.0.1")).Connect();
+        await owner.Send("room.create", new { mode = 0 });
+        var code = (string)(await owner.Expect("srv.room"))["code"]!;
+
+        var guesser = await Commander.Enlist(strict.Site, "Guesser", "10.0.0.2");
+        foreach (var answer in new[] { "not_found", "not_found", "rate" })
+        {
+            using var session = await guesser.Connect();
+            Assert.Equal(answer, await Refused(session, "room.join", new { code = "BBBBBB" }));
+        }
+        // While the wait lasts even the right code is not looked at: not in a new session, nor for a new account from
+        // the same address, nor for the same account from another.
+        Commander[] stillWaiting =
+        [
+            guesser,
+            await Commander.Enlist(strict.Site, "Accomplice", "10.0.0.2"),
+            guesser with
+            {
+                ForwardedFor = "10.0.0.3",
+            },
+        ];
+        foreach (var caller in stillWaiting)
+        {
+            using var session = await caller.Connect();
+            Assert.Equal("rate", await Refused(session, "room.join", new { code }));
+        }
+
+        using var friend = await (await Commander.Enlist(strict.Site, "Friend", "10.0.0.4")).Connect();
+        await friend.Send("room.join", new { code });
+        await friend.Expect("srv.match");
+    }
+
+    [Fact]
+    public void EachWrongCodeBeyondTheFreeOnesDoublesTheWaitUpToTheLongest()
+    {
+        var wrongCodes = new WrongCodes(
+            new()
+            {
+                FreeWrongCodes = 1,
+                WrongCodeSeconds = 100,
+                LongestWrongCodeSeconds = 1000,
+            }
+        );
+        var waits = new List<double>();
+        for (var i = 0; i < 6; i++)
+        {
+            wrongCodes.Count(player: 7, origin: "10.0.0.2");
+            waits.Add(Math.Round(wrongCodes.Wait(player: 7, origin: "")));
+        }
+        Assert.Equal([100, 200, 400, 800, 1000, 1000], waits);
+        Assert.InRange(wrongCodes.Wait(player: 8, origin: "10.0.0.2"), 999, 1000);
+        Assert.Equal(0, wrongCodes.Wait(player: 8, origin: "10.0.0.3"));
     }
 
     static async Task AssertTurnedAway(Line line, string code)

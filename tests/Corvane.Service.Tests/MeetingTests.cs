@@ -52,7 +52,7 @@ public class MeetingTests : ServiceTest
         await bert.Send("room.create", Orders);
         await bert.Expect("srv.room");
         var code = (string)(await bert.Expect("srv.room"))["code"]!;
-        Assert.Matches("^[A-Z]{5}$", code);
+        Assert.Matches("^[B-DF-HJ-NP-TV-XZ2-9]{6}$", code);
 
         Assert.Equal("not_found", await Refused(alf, "room.join", new { code = old }));
         Assert.Equal("invalid", await Refused(bert, "room.join", new { code }));

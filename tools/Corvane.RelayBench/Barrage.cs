@@ -6,7 +6,7 @@ namespace Corvane.RelayBench;
 /// One battle's traffic, a good deal busier than play: one player lays and the other talks all the time, and a shell
 /// lands in works every four seconds. Each frame carries the time at which it was sent.
 /// </summary>
-sealed class Barrage(Duel duel, int ticks)
+public sealed class Barrage(Duel duel, int ticks)
 {
     public static readonly TimeSpan Tick = TimeSpan.FromSeconds(0.08);
 

@@ -12,16 +12,35 @@ public sealed record Reply(HttpStatusCode Status, string Text)
         Status == HttpStatusCode.OK ? JsonNode.Parse(Text)![field]! : throw new InvalidOperationException(ToString());
 }
 
-/// <summary>A scripted player's account. It knows the service only by the wire, as the game does.</summary>
-public sealed record Commander(string Site, string Token = "", int Id = 0, string Callsign = "", string Device = "")
+/// <summary>
+/// A scripted player's account. It knows the service only by the wire, as the game does. Through a proxy that the
+/// service believes, it can say that it comes from another address.
+/// </summary>
+public sealed record Commander(
+    string Site,
+    string Token = "",
+    int Id = 0,
+    string Callsign = "",
+    string Device = "",
+    string ForwardedFor = ""
+)
 {
+    public const string ForwardedHeader = "X-Forwarded-For";
+
     static readonly HttpClient Http = new();
 
-    public static async Task<Commander> Enlist(string site, string callsign)
+    public static async Task<Commander> Enlist(string site, string callsign, string forwardedFor = "")
     {
         var device = Guid.NewGuid().ToString("N");
-        var auth = await new Commander(site).Call("POST", "auth/guest", new { device_secret = device, callsign });
-        return new(site, (string)auth["token"]!, (int)auth["user"]["id"]!, callsign, device);
+        var stranger = new Commander(site, ForwardedFor: forwardedFor);
+        var auth = await stranger.Call("POST", "auth/guest", new { device_secret = device, callsign });
+        return stranger with
+        {
+            Token = (string)auth["token"]!,
+            Id = (int)auth["user"]["id"]!,
+            Callsign = callsign,
+            Device = device,
+        };
     }
 
     /// <summary>The body is a record, or bytes that are sent as they are.</summary>
@@ -30,6 +49,8 @@ public sealed record Commander(string Site, string Token = "", int Id = 0, strin
         using var request = new HttpRequestMessage(new(method), $"{Site}/api/v1/{path}");
         if (Token != "")
             request.Headers.TryAddWithoutValidation("Authorization", $"Bearer {Token}");
+        if (ForwardedFor != "")
+            request.Headers.TryAddWithoutValidation(ForwardedHeader, ForwardedFor);
         if (body is not null)
             request.Content = new ByteArrayContent(body as byte[] ?? JsonSerializer.SerializeToUtf8Bytes(body));
         using var response = await Http.SendAsync(request);

@@ -45,6 +45,8 @@ public sealed class Line(Commander commander) : IDisposable
     {
         var relay = (await commander.Call("GET", "config"))["ws_url"];
         socket = new();
+        if (commander.ForwardedFor != "")
+            socket.Options.SetRequestHeader(Commander.ForwardedHeader, commander.ForwardedFor);
         await socket.ConnectAsync(new((string)relay!), default);
     }
 

@@ -7,14 +7,22 @@ static class Program
 {
     const string NoLimit = "1000000";
 
+    /// <summary>The silent connections of a siege come from this many addresses, and so no more than 50 from each.</summary>
+    const int SiegeAddresses = 100;
+
     static async Task<int> Main(string[] args)
     {
+        var siege = args is ["siege", ..];
+        if (siege)
+            args = args[1..];
         if (
-            !Option(args, 0, unlessGiven: 200, most: 2000, out var battles)
+            !Option(args, 0, unlessGiven: siege ? 5000 : 200, most: siege ? 10_000 : 2000, out var count)
             || !Option(args, 1, unlessGiven: 15, most: 120, out var seconds)
         )
         {
-            Console.Error.WriteLine("Arguments: [BATTLES, up to 2000] [SECONDS, up to 120]");
+            Console.Error.WriteLine(
+                "Arguments: [BATTLES, up to 2000] [SECONDS, up to 120], or siege [SILENT, up to 10000] [SECONDS]"
+            );
             return 2;
         }
 
@@ -29,7 +37,8 @@ static class Program
                 "--RequestsPerMinute",
                 NoLimit
             );
-            Console.WriteLine(JsonSerializer.Serialize(await Measure(service, battles, seconds)));
+            var measured = siege ? await Besiege(service, count, seconds) : await Measure(service, count, seconds);
+            Console.WriteLine(JsonSerializer.Serialize(measured));
             return 0;
         }
         finally
@@ -43,6 +52,43 @@ static class Program
         value = unlessGiven;
         return place >= args.Length || int.TryParse(args[place], out value) && value >= 1 && value <= most;
     }
+
+    /// <summary>One honest battle while the service is besieged, and whether the service outlives it.</summary>
+    static async Task<object> Besiege(ServiceProcess service, int silent, int seconds)
+    {
+        var perAddress = (silent + SiegeAddresses - 1) / SiegeAddresses;
+        var before = service.ProcessorTime;
+        double[] delays;
+        int held;
+        string[] sent;
+        await using (var siege = await Siege.Lay(service.Site, silent, perAddress))
+        {
+            using var duel = await Duel.Meet(service.Site, ranked: true, "Honest");
+            await duel.Begin();
+            delays = [.. (await new Barrage(duel, (int)(TimeSpan.FromSeconds(seconds) / Barrage.Tick)).Run()).Order()];
+            held = silent - await siege.Crowd!.Closed(TimeSpan.Zero);
+            sent = [$"{siege.Unread} unread", $"{siege.Stalled} to the stalled", $"{siege.Dealt} deals"];
+        }
+        var alive =
+            !service.HasExited
+            && (await new Commander(service.Site).Call("GET", "config")).Status == System.Net.HttpStatusCode.OK;
+        return new
+        {
+            silent,
+            silent_held = held,
+            frames = delays.Length,
+            delay_ms_p50 = Percentile(delays, 0.5),
+            delay_ms_p99 = Percentile(delays, 0.99),
+            delay_ms_max = Percentile(delays, 1),
+            siege = sent,
+            service_cores = Math.Round((service.ProcessorTime - before).TotalSeconds / seconds, 2),
+            service_peak_mib = service.PeakBytes >> 20,
+            alive_after = alive,
+        };
+    }
+
+    static double Percentile(double[] sorted, double share) =>
+        Math.Round(sorted[(int)((sorted.Length - 1) * share)], 2);
 
     static async Task<object> Measure(ServiceProcess service, int battles, int seconds)
     {
@@ -61,13 +107,11 @@ static class Program
         {
             battles,
             frames = delays.Length,
-            delay_ms_p50 = Percentile(0.5),
-            delay_ms_p99 = Percentile(0.99),
-            delay_ms_max = Percentile(1),
+            delay_ms_p50 = Percentile(delays, 0.5),
+            delay_ms_p99 = Percentile(delays, 0.99),
+            delay_ms_max = Percentile(delays, 1),
             service_cores = Math.Round((service.ProcessorTime - before).TotalSeconds / seconds, 2),
             service_peak_mib = service.PeakBytes >> 20,
         };
-
-        double Percentile(double share) => Math.Round(delays[(int)((delays.Length - 1) * share)], 2);
     }
 }

@@ -11,12 +11,22 @@ public sealed class ServiceProcess : IDisposable
     readonly Process process;
 
     public ServiceProcess(string database, params string[] options)
+        : this(new ProcessStartInfo("dotnet"), database, options) { }
+
+    /// <summary>Starts the service with the given environment.</summary>
+    public ServiceProcess(ProcessStartInfo start, string database, params string[] options)
     {
-        var program = typeof(LocalService).Assembly.Location;
-        var start = new ProcessStartInfo(
-            "dotnet",
-            [program, "--urls", "http://127.0.0.1:0", "--Database", database, .. options]
-        );
+        string[] service =
+        [
+            typeof(LocalService).Assembly.Location,
+            "--urls",
+            "http://127.0.0.1:0",
+            "--Database",
+            database,
+            .. options,
+        ];
+        foreach (var argument in service)
+            start.ArgumentList.Add(argument);
         start.RedirectStandardOutput = true;
         process = Process.Start(start)!;
 
@@ -28,7 +38,12 @@ public sealed class ServiceProcess : IDisposable
         _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
     }
 
+    /// <summary>A service that may have only so many files open at once, as under <c>ulimit -n</c>. Linux only.</summary>
+    public static ServiceProcess WithFileLimit(int files, string database, params string[] options) =>
+        new(new ProcessStartInfo("prlimit") { ArgumentList = { $"--nofile={files}", "dotnet" } }, database, options);
+
     public string Site { get; }
+    public bool HasExited => process.HasExited;
     public TimeSpan ProcessorTime => process.TotalProcessorTime;
     public long PeakBytes => process.PeakWorkingSet64;
 

@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Sockets;
+
 namespace Corvane.Service;
 
 /// <summary>One REST request, with its body read.</summary>
@@ -7,8 +10,21 @@ sealed class Call(HttpRequest request, byte[] body)
 
     public HttpRequest Request => request;
 
-    /// <summary>The name and port under which the caller reached the service.</summary>
-    public string Host => request.Headers.Host.ToString();
+    /// <summary>
+    /// The service's address as the connection reached it. Not the Host header, which says whatever the caller likes.
+    /// </summary>
+    public string Reached
+    {
+        get
+        {
+            var connection = request.HttpContext.Connection;
+            var address = connection.LocalIpAddress ?? IPAddress.Loopback;
+            if (address.IsIPv4MappedToIPv6)
+                address = address.MapToIPv4();
+            var host = address.AddressFamily == AddressFamily.InterNetworkV6 ? $"[{address}]" : $"{address}";
+            return $"{request.Scheme}://{host}:{connection.LocalPort}";
+        }
+    }
 
     /// <summary>The bearer token; empty when there is none.</summary>
     public string Token =>

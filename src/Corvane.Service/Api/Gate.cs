@@ -47,7 +47,7 @@ static class Gate
 
     static RateLimitPartition<string> ByAddress(HttpContext http, int perMinute) =>
         RateLimitPartition.GetFixedWindowLimiter(
-            http.Connection.RemoteIpAddress?.ToString() ?? "",
+            http.Connection.RemoteIpAddress is { } address ? Proxies.Origin(address) : "",
             _ => new() { PermitLimit = perMinute, Window = TimeSpan.FromMinutes(1) }
         );
 }

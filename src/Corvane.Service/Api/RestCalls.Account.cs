@@ -1,8 +1,21 @@
+using System.Threading.RateLimiting;
+
 namespace Corvane.Service;
 
 // Signing in and out, and the player's own record.
 sealed partial class RestCalls
 {
+    /// <summary>
+    /// Logins by e-mail address, whether it has an account or not, so that a password cannot be guessed from many
+    /// addresses at once.
+    /// </summary>
+    readonly PartitionedRateLimiter<string> logins = PartitionedRateLimiter.Create<string, string>(email =>
+        RateLimitPartition.GetFixedWindowLimiter(
+            email,
+            _ => new() { PermitLimit = settings.SignInsPerAccountPerMinute, Window = TimeSpan.FromMinutes(1) }
+        )
+    );
+
     OAuth Enlist(Call call)
     {
         var guest = call.Body<QGuest>();
@@ -13,6 +26,9 @@ sealed partial class RestCalls
     OAuth LogIn(Call call)
     {
         var login = call.Body<QLogin>();
+        using var permit = logins.AttemptAcquire(login.Email.Trim().ToLowerInvariant());
+        if (!permit.IsAcquired)
+            throw Refusal.TooOften();
         return SignIn(accounts.LogIn(login.Email, login.Password), created: false);
     }
 

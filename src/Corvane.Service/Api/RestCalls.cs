@@ -34,9 +34,12 @@ sealed partial class RestCalls(
 
     Account Caller(Call call) => accounts.Holder(call.Token);
 
-    OConfig Config(Call call) =>
-        new(
-            WsUrl: $"{(call.Request.IsHttps ? "wss" : "ws")}://{call.Host}{Server.RelayPath}",
+    OConfig Config(Call call)
+    {
+        var site = settings.Site is { Length: > 0 } given ? given.TrimEnd('/') : call.Reached;
+        var secure = site.StartsWith($"{Uri.UriSchemeHttps}:", StringComparison.OrdinalIgnoreCase);
+        return new(
+            WsUrl: $"{(secure ? "wss" : "ws")}{site[site.IndexOf(':')..]}{Server.RelayPath}",
             Server.Protocol,
             settings.Motd,
             RankedEnabled: true,
@@ -45,6 +48,7 @@ sealed partial class RestCalls(
             Uptime.Whole(settings.GraceSeconds),
             Signals.Phrases,
             exchange.PlayersOnline,
-            Site: $"{call.Request.Scheme}://{call.Host}"
+            site
         );
+    }
 }

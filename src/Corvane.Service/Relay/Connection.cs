@@ -6,7 +6,7 @@ using System.Threading.Channels;
 namespace Corvane.Service;
 
 /// <summary>One web socket. Sending only queues, so a slow reader holds up nobody else.</summary>
-sealed class Connection(WebSocket socket)
+sealed class Connection(WebSocket socket, string origin = "")
 {
     const int ReadSize = 4096;
 
@@ -19,6 +19,9 @@ sealed class Connection(WebSocket socket)
     readonly TaskCompletionSource closing = new(TaskCreationOptions.RunContinuationsAsynchronously);
     readonly ArrayBufferWriter<byte> incoming = new(ReadSize);
     int waiting;
+
+    /// <summary>Where it comes from, as the limits of one address count it.</summary>
+    public string Origin => origin;
 
     public void Send(Frame frame)
     {

@@ -6,9 +6,12 @@ sealed record Room(Session Owner, string Code, Orders Orders, int? Invitee, doub
 // Private lines and invitations.
 sealed partial class Exchange
 {
-    const int CodeLength = 5;
+    /// <summary>As long as the game's field for it takes. Without 0 and 1, which are misread as letters.</summary>
+    const int CodeLength = 6;
+    const string CodeSymbols = Secrets.CodeLetters + "23456789";
 
     readonly Dictionary<string, Room> rooms = new(StringComparer.OrdinalIgnoreCase);
+    readonly WrongCodes wrongCodes = new(settings);
 
     /// <summary>A new line takes the place of the owner's last.</summary>
     Room OpenRoom(Session owner, Orders orders, int? invitee)
@@ -16,7 +19,13 @@ sealed partial class Exchange
         if (!orders.AreSound)
             throw Refusal.Invalid("Those orders make no sense to H.Q.");
         StandDown(owner);
-        var room = new Room(owner, Secrets.NewCode(CodeLength, rooms.ContainsKey), orders, invitee, Uptime.Now);
+        var room = new Room(
+            owner,
+            Secrets.NewCode(CodeLength, rooms.ContainsKey, CodeSymbols),
+            orders,
+            invitee,
+            Uptime.Now
+        );
         owner.Room = rooms[room.Code] = room;
         owner.Send("srv.room", new ORoom(orders, "open", room.Code));
         return room;
@@ -36,6 +45,20 @@ sealed partial class Exchange
     {
         rooms.Remove(room.Code);
         room.Owner.Room = null;
+    }
+
+    /// <summary>
+    /// Joins the line that a player rings by its code. Whoever rings wrong codes, as the player or from the address,
+    /// waits ever longer before the next is even looked at, however many sessions they open.
+    /// </summary>
+    void RingRoom(Session guest, string code)
+    {
+        var origin = guest.Connection?.Origin ?? "";
+        if (wrongCodes.Wait(guest.Player, origin) is var wait and > 0)
+            throw Refusal.TooOften($"Too many wrong codes. Try again in {Uptime.Whole(wait)} s.");
+        if (!rooms.TryGetValue(code, out var room) || room.Invitee is { } invitee && invitee != guest.Player)
+            wrongCodes.Count(guest.Player, origin);
+        JoinRoom(guest, code);
     }
 
     void JoinRoom(Session guest, string code)

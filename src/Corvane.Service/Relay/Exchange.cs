@@ -163,7 +163,7 @@ sealed partial class Exchange(ServiceSettings settings, Accounts accounts, Frien
                 OpenRoom(session, Wire.Read<Orders>(order.D), invitee: null);
                 break;
             case "room.join":
-                JoinRoom(session, Wire.Read<QLine>(order.D).Code);
+                RingRoom(session, Wire.Read<QLine>(order.D).Code);
                 break;
             case "invite":
                 Invite(session, Wire.Read<QInvite>(order.D).UserId, Wire.Read<Orders>(order.D));

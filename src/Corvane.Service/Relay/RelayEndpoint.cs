@@ -13,7 +13,8 @@ sealed class RelayEndpoint(Exchange exchange, IHostApplicationLifetime lifetime)
         if (!http.WebSockets.IsWebSocketRequest)
             throw Refusal.Invalid("The relay speaks only over a web socket.");
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
-        var connection = new Connection(socket);
+        var address = http.Connection.RemoteIpAddress;
+        var connection = new Connection(socket, address is null ? "" : Proxies.Origin(address));
         await connection.Run(cancel => Read(connection, cancel), lifetime.ApplicationStopping);
     }
 

@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 namespace Corvane.Service;
 
 /// <summary>The players' accounts, and the three ways into one: a device secret, a password and a token.</summary>
-sealed partial class Accounts(Database db)
+sealed partial class Accounts(Database db, ServiceSettings settings)
 {
     const int FriendCodeLength = 8;
     const int MinSecretLength = 24;
@@ -13,8 +13,8 @@ sealed partial class Accounts(Database db)
     /// <summary>An account's older tokens lapse as it signs in more often than this.</summary>
     const int MaxTokens = 10;
 
-    [GeneratedRegex(@"\A[\p{L}\p{Nd}_.-]{3,20}\z")]
-    private static partial Regex CallsignForm { get; }
+    /// <summary>Milliseconds between two notes of a token's use, at most.</summary>
+    const long TouchEvery = 60 * 60 * 1000;
 
     [GeneratedRegex(@"\A[^@\s\p{C}]+@[^@\s\p{C}]+\z")]
     private static partial Regex EmailForm { get; }
@@ -24,8 +24,20 @@ sealed partial class Accounts(Database db)
     /// <summary>A friend code comes first, so nobody can draw another's requests by taking it as a callsign.</summary>
     public Account Named(string who) => WithCode(who.Trim()) ?? WithCallsign(who.Trim()) ?? throw NoSuchPlayer();
 
-    public Account Holder(string token) =>
-        One("id = (SELECT account FROM tokens WHERE hash = @1)", Secrets.Digest(token)) ?? throw Refusal.NotSignedIn();
+    /// <summary>The token's use is written down now and then, not at every request.</summary>
+    public Account Holder(string token)
+    {
+        var (now, digest, life) = (Database.Now, Secrets.Digest(token), TokenLife);
+        db.Execute(
+            "UPDATE tokens SET used = @2 WHERE hash = @1 AND used > @3 AND used < @4",
+            digest,
+            now,
+            now - life,
+            now - Math.Min(life / 8, TouchEvery)
+        );
+        return One("id = (SELECT account FROM tokens WHERE hash = @1 AND used > @2)", digest, now - life)
+            ?? throw Refusal.NotSignedIn();
+    }
 
     /// <summary>The account that this device enlisted, or else a new one.</summary>
     public (Account Account, bool Created) Enlist(string deviceSecret, string callsign)
@@ -35,19 +47,23 @@ sealed partial class Accounts(Database db)
         var device = Secrets.Digest(deviceSecret);
         return db.Atomically(() => One("device_hash = @1", device) is { } known ? (known, false) : (Create(), true));
 
-        Account Create() =>
-            this[
+        Account Create()
+        {
+            var free = FreeCallsign(callsign, owner: null);
+            return this[
                 db.Number(
                     """
-                    INSERT INTO accounts (callsign, friend_code, device_hash, rating, peak_rating)
-                    VALUES (@1, @2, @3, @4, @4) RETURNING id
+                    INSERT INTO accounts (callsign, callsign_key, friend_code, device_hash, rating, peak_rating)
+                    VALUES (@1, @2, @3, @4, @5, @5) RETURNING id
                     """,
-                    FreeCallsign(callsign, owner: null),
+                    free,
+                    Callsigns.Key(free),
                     Secrets.NewCode(FriendCodeLength, code => WithCode(code) is not null),
                     device,
                     Ratings.Initial
                 )
             ];
+        }
     }
 
     public Account LogIn(string email, string password)
@@ -85,32 +101,47 @@ sealed partial class Accounts(Database db)
     public Account Rename(int id, string callsign) =>
         db.Atomically(() =>
         {
-            db.Execute("UPDATE accounts SET callsign = @2 WHERE id = @1", id, FreeCallsign(callsign, id));
+            callsign = FreeCallsign(callsign, id);
+            db.Execute(
+                "UPDATE accounts SET callsign = @2, callsign_key = @3 WHERE id = @1",
+                id,
+                callsign,
+                Callsigns.Key(callsign)
+            );
             return this[id];
         });
 
     public string IssueToken(int id)
     {
         var token = Secrets.NewToken();
+        var now = Database.Now;
         db.Execute(
             """
-            INSERT INTO tokens (account, hash) VALUES (@1, @2);
-            DELETE FROM tokens WHERE id IN (SELECT id FROM tokens WHERE account = @1 ORDER BY id DESC LIMIT -1 OFFSET @3)
+            INSERT INTO tokens (account, hash, used) VALUES (@1, @2, @4);
+            DELETE FROM tokens WHERE id IN (SELECT id FROM tokens WHERE account = @1 ORDER BY id DESC LIMIT -1 OFFSET @3);
+            DELETE FROM tokens WHERE used <= @5
             """,
             id,
             Secrets.Digest(token),
-            MaxTokens
+            MaxTokens,
+            now,
+            now - TokenLife
         );
         return token;
     }
 
     public void Revoke(string token) => db.Execute("DELETE FROM tokens WHERE hash = @1", Secrets.Digest(token));
 
+    /// <summary>Milliseconds.</summary>
+    long TokenLife => (long)Math.Clamp(settings.TokenDays * TimeSpan.MillisecondsPerDay, 0, long.MaxValue / 4);
+
     string FreeCallsign(string callsign, int? owner)
     {
-        callsign = callsign.Trim();
-        if (!CallsignForm.IsMatch(callsign))
-            throw Refusal.Invalid("Choose a callsign of 3 to 20 letters or digits, with _ - . if you like.");
+        callsign =
+            Callsigns.Tidy(callsign)
+            ?? throw Refusal.Invalid(
+                "Choose a callsign of 3 to 20 letters or digits of one alphabet, with _ - . if you like."
+            );
         if (WithCallsign(callsign) is { } holder && holder.Id != owner)
             throw Refusal.Conflict("That callsign is taken.");
         return callsign;
@@ -120,10 +151,10 @@ sealed partial class Accounts(Database db)
 
     Account? WithCode(string code) => One("friend_code = @1", code);
 
-    Account? WithCallsign(string callsign) => One("callsign = @1", callsign);
+    Account? WithCallsign(string callsign) => One("callsign_key = @1", Callsigns.Key(callsign));
 
-    Account? One(string condition, object value) =>
-        db.Rows(Account.Read, $"{Account.Select} WHERE {condition}", value).FirstOrDefault();
+    Account? One(string condition, params object[] values) =>
+        db.Rows(Account.Read, $"{Account.Select} WHERE {condition}", values).FirstOrDefault();
 
     static Refusal NoSuchPlayer() => Refusal.NotFound("No such commander is known at H.Q.");
 }

@@ -13,6 +13,7 @@ sealed class Database : IDisposable
         CREATE TABLE IF NOT EXISTS accounts (
             id            INTEGER PRIMARY KEY,
             callsign      TEXT NOT NULL UNIQUE COLLATE NOCASE,
+            callsign_key  TEXT,
             friend_code   TEXT NOT NULL UNIQUE COLLATE NOCASE,
             device_hash   TEXT NOT NULL UNIQUE,
             email         TEXT UNIQUE COLLATE NOCASE,
@@ -28,7 +29,8 @@ sealed class Database : IDisposable
         CREATE TABLE IF NOT EXISTS tokens (
             id      INTEGER PRIMARY KEY,
             hash    TEXT NOT NULL UNIQUE,
-            account INTEGER NOT NULL REFERENCES accounts);
+            account INTEGER NOT NULL REFERENCES accounts,
+            used    INTEGER NOT NULL DEFAULT 0);
         CREATE INDEX IF NOT EXISTS tokens_of ON tokens (account);
         CREATE TABLE IF NOT EXISTS friendships (
             asker    INTEGER NOT NULL REFERENCES accounts,
@@ -54,17 +56,34 @@ sealed class Database : IDisposable
             PRIMARY KEY (reporter, reported, battle, reason));
         """;
 
+    /// <summary>
+    /// Made after <see cref="Migrate"/>, since a file of an earlier service lacks their columns: the key that look-alike
+    /// callsigns share, and when a token was last used.
+    /// </summary>
+    const string Indexes = """
+        CREATE UNIQUE INDEX IF NOT EXISTS callsign_keys ON accounts (callsign_key);
+        CREATE INDEX IF NOT EXISTS tokens_used ON tokens (used);
+        """;
+
+    /// <summary>The file, and its journal, are the owner's alone: they hold every player's e-mail address.</summary>
+    const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
     readonly Lock gate = new();
     readonly SqliteConnection connection;
 
     public Database(ServiceSettings settings)
     {
         var path = Path.GetFullPath(settings.Database);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        CreateForOwner(path);
         connection = new(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ConnectionString);
         connection.Open();
         Execute(Schema);
+        Migrate();
+        Execute(Indexes);
     }
+
+    /// <summary>Milliseconds of the calendar, as the file keeps times.</summary>
+    public static long Now => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 
     /// <summary>Returns the number of rows changed.</summary>
     public int Execute(string sql, params object?[] values) => Run(sql, values, command => command.ExecuteNonQuery());
@@ -96,6 +115,52 @@ sealed class Database : IDisposable
             var result = work();
             transaction.Commit();
             return result;
+        }
+    }
+
+    /// <summary>Makes the file, if there is none yet, so that SQLite gives its journal the same rights.</summary>
+    static void CreateForOwner(string path)
+    {
+        var folder = Path.GetDirectoryName(path)!;
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+            return;
+        }
+        Directory.CreateDirectory(folder, OwnerOnly | UnixFileMode.UserExecute);
+        try
+        {
+            new FileStream(
+                path,
+                new FileStreamOptions
+                {
+                    Mode = FileMode.CreateNew,
+                    Access = FileAccess.Write,
+                    UnixCreateMode = OwnerOnly,
+                }
+            ).Dispose();
+        }
+        catch (IOException) when (File.Exists(path)) { }
+    }
+
+    /// <summary>Adds to a file of an earlier service what it lacks.</summary>
+    void Migrate()
+    {
+        if (Number("SELECT count(*) FROM pragma_table_info('tokens') WHERE name = 'used'") == 0)
+            Execute("ALTER TABLE tokens ADD COLUMN used INTEGER NOT NULL DEFAULT 0; UPDATE tokens SET used = @1", Now);
+        if (Number("SELECT count(*) FROM pragma_table_info('accounts') WHERE name = 'callsign_key'") == 0)
+            Execute("ALTER TABLE accounts ADD COLUMN callsign_key TEXT");
+        var keyless = Rows(
+            row => (row.GetInt32(0), row.GetString(1)),
+            "SELECT id, callsign FROM accounts WHERE callsign_key IS NULL"
+        );
+        foreach (var (id, callsign) in keyless)
+        {
+            // Of two that were kept apart before, the elder keeps the callsign's key; the other is found by friend code.
+            var key = Callsigns.Key(callsign);
+            if (Number("SELECT count(*) FROM accounts WHERE callsign_key = @1", key) > 0)
+                key = $"{key}#{id}";
+            Execute("UPDATE accounts SET callsign_key = @2 WHERE id = @1", id, key);
         }
     }
 

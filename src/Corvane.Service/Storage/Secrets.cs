@@ -8,7 +8,7 @@ namespace Corvane.Service;
 static class Secrets
 {
     /// <summary>No I or O, which are misread, and no other vowel, so that a code spells nothing.</summary>
-    const string CodeLetters = "BCDFGHJKLMNPQRSTVWXZ";
+    public const string CodeLetters = "BCDFGHJKLMNPQRSTVWXZ";
 
     static readonly PasswordHasher<string> Hasher = new();
     static readonly Lazy<string> NobodysHash = new(() => HashPassword(NewToken()));
@@ -16,10 +16,10 @@ static class Secrets
     public static string NewToken() => RandomNumberGenerator.GetHexString(64, lowercase: true);
 
     /// <summary>A code for one player to read out to another.</summary>
-    public static string NewCode(int length, Func<string, bool> isTaken)
+    public static string NewCode(int length, Func<string, bool> isTaken, string symbols = CodeLetters)
     {
         string code;
-        do code = RandomNumberGenerator.GetString(CodeLetters, length);
+        do code = RandomNumberGenerator.GetString(symbols, length);
         while (isTaken(code));
         return code;
     }

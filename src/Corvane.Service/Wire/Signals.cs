@@ -1,4 +1,6 @@
 using System.Buffers.Text;
+using System.Globalization;
+using System.Text;
 
 namespace Corvane.Service;
 
@@ -33,7 +35,20 @@ static class Signals
 
     public static bool IsVoice(string packet) => packet.Length is > 0 and <= MaxVoiceLength && Base64.IsValid(packet);
 
-    /// <summary>A player's text, cut to the length of a message and without its control characters.</summary>
-    public static string Tidy(string text) =>
-        string.Concat(text.Where(letter => !char.IsControl(letter)).Take(MaxMessageLength)).Trim();
+    /// <summary>
+    /// A player's text without its control characters and halves of characters, cut to the length of a message
+    /// between two whole characters, as the reader sees them.
+    /// </summary>
+    public static string Tidy(string text)
+    {
+        var clean = new StringBuilder(text.Length);
+        foreach (var rune in text.EnumerateRunes())
+            if (!Rune.IsControl(rune) && rune != Rune.ReplacementChar)
+                clean.Append(rune.ToString());
+        var elements = StringInfo.GetTextElementEnumerator(clean.ToString());
+        var kept = new StringBuilder(MaxMessageLength);
+        while (elements.MoveNext() && kept.Length + elements.GetTextElement().Length <= MaxMessageLength)
+            kept.Append(elements.GetTextElement());
+        return kept.ToString().Trim();
+    }
 }

@@ -66,7 +66,7 @@ public static class OnlineScenes
     public static void OnlinePage(StageOptions options)
     {
         var service = Enlist(options);
-        service.Say("srv.room", new ORoom { code = "HXKPT", mode = 1 });
+        service.Say("srv.room", new ORoom { code = "HX7KPT", mode = 1 });
         Stage.Run(1);
     }
 
@@ -134,7 +134,7 @@ public static class OnlineScenes
                 {
                     from = Player(1),
                     mode = 1,
-                    code = "HXKPT",
+                    code = "HX7KPT",
                 }
             );
         Stage.Step();

@@ -19,7 +19,11 @@ sealed class OnlinePair : IDisposable
         );
         Cables = [new(Service.Site), new(Service.Site)];
         foreach (var (station, cable, callsign) in Both.Zip(Cables, ["Tommy", "Fritz"]))
+        {
+            // The service sends each to its relay at the address that it names, which is here that device's cable.
+            Service.Settings.Site = cable.Site;
             station.Do((cable.Site, callsign), Enlist);
+        }
 
         static void Enlist((string Site, string Callsign) given)
         {
