@@ -11,9 +11,9 @@ sealed class WrongCodes(ServiceSettings settings)
 
     sealed class Tally
     {
-        public int Wrong;
-        public double LastAt;
-        public double WaitUntil;
+        public int wrong;
+        public double lastAt;
+        public double waitUntil;
     }
 
     readonly Dictionary<string, Tally> tallies = [];
@@ -34,19 +34,19 @@ sealed class WrongCodes(ServiceSettings settings)
     }
 
     double Until(string caller) =>
-        tallies.TryGetValue(caller, out var tally) && tally.WaitUntil > Uptime.Now ? tally.WaitUntil : 0;
+        tallies.TryGetValue(caller, out var tally) && tally.waitUntil > Uptime.Now ? tally.waitUntil : 0;
 
     void Add(string caller)
     {
         var now = Uptime.Now;
-        if (!tallies.TryGetValue(caller, out var tally) || now - tally.LastAt > ForgetSeconds)
+        if (!tallies.TryGetValue(caller, out var tally) || now - tally.lastAt > ForgetSeconds)
             tallies[caller] = tally = new();
-        (tally.Wrong, tally.LastAt) = (tally.Wrong + 1, now);
-        var beyond = tally.Wrong - settings.FreeWrongCodes;
+        (tally.wrong, tally.lastAt) = (tally.wrong + 1, now);
+        var beyond = tally.wrong - settings.FreeWrongCodes;
         if (beyond >= 0)
         {
             var wait = settings.WrongCodeSeconds * Math.Pow(2, Math.Min(beyond, 62));
-            tally.WaitUntil = now + Math.Min(wait, settings.LongestWrongCodeSeconds);
+            tally.waitUntil = now + Math.Min(wait, settings.LongestWrongCodeSeconds);
         }
     }
 
@@ -58,7 +58,7 @@ sealed class WrongCodes(ServiceSettings settings)
             return;
         sweptAt = now;
         foreach (var (caller, tally) in tallies)
-            if (now - tally.LastAt > ForgetSeconds)
+            if (now - tally.lastAt > ForgetSeconds)
                 tallies.Remove(caller);
     }
 
