@@ -91,8 +91,8 @@ public sealed partial class Menus3D
         foreach (var (i, (name, note)) in Skills.Index())
         {
             var y = -0.031f - 0.0135f * i;
-            var option = deskBook.Option(0, name, -0.043f, y, null, 0.0049f);
-            skills.Add(option, 10 + i, deskBook.Note(0, note, 0.0036f, 0.012f, y));
+            skills.Add(deskBook.Option(0, name, -0.043f, y, null, 0.0049f), 10 + i);
+            deskBook.Note(0, note, 0.0036f, 0.012f, y);
         }
         skills.Ring((int)selDiff, seed: 11);
         skills.Offer(selAI);
