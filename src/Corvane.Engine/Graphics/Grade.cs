@@ -6,6 +6,8 @@ public sealed class Grade : Component
     /// <summary>Every live grade.</summary>
     public static Roster<Grade> Applied { get; } = new();
 
+    static readonly Vector4 Untinted = new(1, 1, 1, 0);
+
     public int Priority { get; set; }
 
     /// <summary>In stops.</summary>
@@ -19,11 +21,11 @@ public sealed class Grade : Component
     public float Tint { get; set; }
     public Color Filter { get; set; } = Color.White;
 
-    /// <summary>Multiplies the dark tones.</summary>
-    public Color ShadowTint { get; set; } = Color.White;
+    /// <summary>Multiplies the dark tones by its colour (x, y, z), then lifts them by w, or lowers them if w is negative.</summary>
+    public Vector4 Shadows { get; set; } = Untinted;
 
-    /// <summary>Multiplies the bright tones.</summary>
-    public Color HighlightTint { get; set; } = Color.White;
+    /// <summary>Tints and lifts the bright tones as <see cref="Shadows"/> does the dark ones.</summary>
+    public Vector4 Highlights { get; set; } = Untinted;
 
     public float BloomThreshold { get; set; } = 1f;
     public float BloomIntensity { get; set; }

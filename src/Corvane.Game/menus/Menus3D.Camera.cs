@@ -6,22 +6,13 @@ public sealed partial class Menus3D
     /// <summary>A narrower screen is framed as if it were this wide.</summary>
     const float LeastAspect = 0.5f;
 
-    /// <summary>The foot of the diary is nearer than its middle, and would be cut off without this much more room.</summary>
+    /// <summary>
+    /// The foot of the diary is nearer than its middle, and looks wider: framed at the distance that fits the spread's
+    /// width, the foot runs off the screen, and with it the battlefield's sketch and blurb on the new-battle page.
+    /// </summary>
     const float FootRoom = 0.055f;
 
     static readonly Vector3 BookFocus = new(0f, Top, -0.025f);
-
-    /// <summary>How wide the spread must stay on screen, in pixels, for its smallest hand to be read.</summary>
-    const float ReadableSpread = 1000f;
-
-    /// <summary>
-    /// The furthest the camera stands back from the spread on a large screen, as a share of the distance at which the
-    /// spread fills it: far enough for the candle and the helmet to show beside it.
-    /// </summary>
-    const float MostRoom = 1.75f;
-
-    /// <summary>The least margin that is kept between the spread's right edge and the screen's, in metres.</summary>
-    const float RightMargin = 0.015f;
 
     /// <summary>From the near side of the desk, 52 degrees above it.</summary>
     static readonly Vector3 ToReader = new(0f, 0.7880107f, -0.6156615f);
@@ -48,29 +39,11 @@ public sealed partial class Menus3D
     (Vector3 Position, Vector3 Look) ViewTarget()
     {
         if (view == DeskView.Book)
-            return BookTarget();
+            return (BookFocus + (FitDistance(0.33f, 0.1795f) + FootRoom) * ToReader, BookFocus);
         var kit = deskKit.Node;
         var distance = FitDistance(Settings3D.W * KitScale + 0.03f, Settings3D.H * KitScale + 0.02f);
         var toViewer = (0.08f * Vector3.Up - 0.42f * kit.Forward).Normalized;
         return (kit.LocalPosition + distance * toViewer, kit.LocalPosition);
-    }
-
-    /// <summary>
-    /// A screen with pixels to spare shows the desk round the diary: the camera stands back, and moves over so that the
-    /// spread keeps to the right and the candle, the photograph and the helmet fill the left.
-    /// </summary>
-    (Vector3 Position, Vector3 Look) BookTarget()
-    {
-        var fit = FitDistance(0.33f, 0.1795f);
-        var room = Math.Clamp(Display.Width / ReadableSpread, 1f, MostRoom);
-        var halfSeen =
-            room
-            * fit
-            * MathF.Tan(rig.deskCam.FieldOfView / 2f * Maths.DegToRad)
-            * MathF.Max(Display.Aspect, LeastAspect);
-        var aside = MathF.Max(0f, halfSeen - 0.165f - RightMargin);
-        var look = BookFocus + new Vector3(-aside, 0f, 0.055f * (room - 1f));
-        return (look + (room * fit + FootRoom) * ToReader, look);
     }
 
     /// <summary>The distance from which the desk camera sees the whole of an area.</summary>

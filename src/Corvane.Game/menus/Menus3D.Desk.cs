@@ -8,15 +8,11 @@ public sealed partial class Menus3D
 
     const float KitScale = 0.62f;
     const float KitLampLow = 0.1f;
-
-    /// <summary>Any brighter, and the lamp burns the kit's brass to white; its light is warm for the same reason.</summary>
-    const float KitLampHigh = 0.85f;
+    const float KitLampHigh = 1.1f;
 
     static readonly Vector3 CandlePlace = new(-0.37f, Top, 0.1f);
     static readonly Vector3 LanternPlace = new(-0.57f, Top, 0.3f);
 
-    // The helmet lies near the diary, and the mug out of its way by the shell case, so that the helmet shows beside the
-    // diary when the camera stands back on a large screen.
     // csharpier-ignore
     static readonly (string Model, Vector3 Place, float Yaw)[] DeskProps =
     [
@@ -25,7 +21,7 @@ public sealed partial class Menus3D
         ("SM_UI_Pen",        new(-0.21f, Top,           -0.14f),  32f),
         ("SM_UI_Pencil",     new(-0.15f, Top,           -0.19f),  28f),
         ("SM_UI_ShellCase",  new(-0.42f, Top,            0.23f),   0f),
-        ("SM_UI_Mug",        new(-0.53f, Top,            0.17f), 120f),
+        ("SM_UI_Mug",        new(-0.43f, Top,           -0.06f), 120f),
         ("SM_UI_Photo",      new(-0.27f, Top + 0.0006f, -0.02f),  12f),
         ("SM_UI_FieldPhone", new( 0.10f, Top,            0.34f),   8f),
     ];
@@ -48,7 +44,7 @@ public sealed partial class Menus3D
             Prop(model, place, yaw);
         var candlestick = Prop("SM_UI_Candle", CandlePlace, 0f);
         FieldProp("Lantern", LanternPlace, 20f);
-        FieldProp("Helmet", new(-0.49f, Top, -0.12f), 40f);
+        FieldProp("Helmet", new(-0.63f, Top, 0.02f), 40f);
         deskKit = Settings3D.Build(deskSet, new(0.5f, 0.8882f, 0.2f), Rotations.Look(new(0.5f, 0f, 0.65f)), KitScale);
         deskKit.OnDone = () => SetView(DeskView.Book);
         Kit3D.Shadows(deskSet, cast: true, receive: true);
@@ -63,7 +59,7 @@ public sealed partial class Menus3D
         var (overLantern, overCandle) = (LanternPlace + 0.2f * Vector3.Up, CandlePlace + 0.13f * Vector3.Up);
         lantern = PointLight("Lantern", overLantern, new(1f, 0.88f, 0.76f), 1.15f, 3.2f, LightShadows.Soft);
         candle = PointLight("Candle", overCandle, new(1f, 0.8f, 0.6f), 0.3f, 1.1f, LightShadows.Soft);
-        kitLamp = PointLight("KitLamp", new(0.3f, 1.088f, -0.07f), new(1f, 0.9f, 0.74f), KitLampLow, 0.75f);
+        kitLamp = PointLight("KitLamp", new(0.3f, 1.088f, -0.07f), new(0.95f, 0.95f, 0.93f), KitLampLow, 0.75f);
         PointLight("Door", new(1.3f, 1.3f, -0.6f), new(0.66f, 0.73f, 0.86f), 1.35f, 4f);
     }
 

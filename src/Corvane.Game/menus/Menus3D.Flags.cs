@@ -21,22 +21,10 @@ public sealed partial class Menus3D
         var picture = new Texture(w, h, name) { Repeats = false };
         for (var row = 0; row < h; row++)
         for (var column = 0; column < w; column++)
-        {
-            var (u, v) = ((column + 0.5f) / w, (row + 0.5f) / h);
-            picture[column, row] = Watercolour(colorAt(u, v), u * w, v * h);
-        }
+            picture[column, row] = colorAt((column + 0.5f) / w, (row + 0.5f) / h);
         var paper = Kit3D.Mat("M_Photo")?.Copy(name) ?? new(name) { Shading = Shading.Unlit };
         (paper.BaseMap, paper.BaseColor) = (picture, new(0.93f, 0.90f, 0.84f));
         return paper;
-    }
-
-    /// <summary>Paint laid on by brush: paler where the water pooled, soaked into the paper's grain, darker at its edge.</summary>
-    static Color Watercolour(Color paint, float x, float y)
-    {
-        var pooled = Noise.Perlin(0.09f * x, 0.11f * y);
-        var grain = Noise.Perlin(0.9f * x + 17f, 0.8f * y);
-        var soaked = Color.Lerp(paint, new(0.93f, 0.89f, 0.8f), 0.16f + 0.22f * pooled);
-        return (soaked * (0.93f + 0.1f * grain)) with { A = 1f };
     }
 
     /// <summary>Rings a side's name together with the flag before it.</summary>

@@ -36,8 +36,6 @@ public sealed partial class Menus3D
         book.Option(0, "Lay the line (host)", -0.05f, 0.012f, LanHost, 0.0062f);
         book.Note(0, MatchLine, 0.0038f, -0.04f, -0.003f, 0.11f);
         lanStatus = book.Write(0, "", Kit3D.Type, 0.0036f, -0.054f, -0.04f, Kit3D.InkBlue);
-        // The diary's close spacing suits handwriting; typed lines would run into each other.
-        lanStatus.LineSpacing = 40;
         book.Option(0, "Back", -0.05f, -0.085f, () => Go(Spread.New), 0.0058f);
 
         book.Title(1, "Batteries on the line", 0.0068f, -0.058f, 0.078f);

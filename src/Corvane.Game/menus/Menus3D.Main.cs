@@ -24,15 +24,15 @@ public sealed partial class Menus3D
         Entry(1, "telephone", 2f, "Online battle", "ranked, private lines and friends", () => Go(Spread.Online));
         Entry(2, "kit", 2f, "Field kit", "sound, camera and display", () => SetView(DeskView.Kit));
         Entry(3, "leave", -2f, "Leave the front", null, World.Quit);
-        book.Write(1, ControlsHint, Kit3D.Type, 0.0032f, -0.06f, -0.085f, Kit3D.Pencil).OnOneLine();
+        book.Write(1, ControlsHint, Kit3D.Type, 0.0032f, -0.06f, -0.085f, Kit3D.Pencil);
 
         void Entry(int row, string picture, float turn, string choice, string? note, Action chosen)
         {
             var y = 0.04f - EntryPitch * row;
             Picture(book, 1, picture, -0.048f, y, 0.026f, turn);
-            book.Option(1, $"{row + 1}.  {choice}", -0.027f, y + 0.006f, chosen, width: 0.095f);
+            book.Option(1, $"{row + 1}.  {choice}", -0.027f, y + 0.006f, chosen);
             if (note is not null)
-                book.Note(1, note, 0.0042f, -0.022f, y - 0.007f, 0.092f).OnOneLine();
+                book.Note(1, note, 0.0042f, -0.022f, y - 0.007f, 0.085f);
         }
     }
 }

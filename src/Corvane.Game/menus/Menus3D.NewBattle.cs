@@ -73,7 +73,7 @@ public sealed partial class Menus3D
         {
             var y = 0.034f - 0.017f * i;
             Picture(deskBook, 0, picture, -0.05f, y, 0.019f, turn);
-            opponents.Add(deskBook.Option(0, name, -0.031f, y, null, 0.0054f, width: 0.1f), seed);
+            opponents.Add(deskBook.Option(0, name, -0.035f, y, null, 0.0054f), seed);
         }
         opponents.Ring(selLan ? 2 : Convert.ToInt32(selAI), seed: 3);
 
@@ -91,8 +91,8 @@ public sealed partial class Menus3D
         foreach (var (i, (name, note)) in Skills.Index())
         {
             var y = -0.031f - 0.0135f * i;
-            var option = deskBook.Option(0, name, -0.043f, y, null, 0.0049f);
-            skills.Add(option, 10 + i, deskBook.Note(0, note, 0.0036f, 0.012f, y));
+            skills.Add(deskBook.Option(0, name, -0.043f, y, null, 0.0049f), 10 + i);
+            deskBook.Note(0, note, 0.0036f, 0.012f, y);
         }
         skills.Ring((int)selDiff, seed: 11);
         skills.Offer(selAI);
@@ -100,17 +100,17 @@ public sealed partial class Menus3D
 
     void WriteBattlefield()
     {
-        Section(0, "Battlefield", -0.0705f);
+        Section(0, "Battlefield", -0.072f);
         var theme = MapCatalog.Get(MatchConfig.Map);
         var sketch = Picture(deskBook, 0, theme.Sketch, -0.05f, -0.09f, 0.022f, -3f).Get<Visual>()!;
-        var title = deskBook.Option(0, theme.Title, -0.029f, -0.084f, null, 0.0056f);
-        var blurb = deskBook.Note(0, theme.Blurb, 0.0034f, -0.034f, -0.098f, 0.1f).OnOneLine();
+        var title = deskBook.Option(0, theme.Title, -0.034f, -0.085f, null, 0.0056f);
+        var blurb = deskBook.Note(0, theme.Blurb, 0.0034f, -0.034f, -0.096f, 0.075f);
         var loop = deskBook.Circle(title, 42);
         title.OnClick = () => Leaf(1);
         if (MapCatalog.All.Count > 1)
         {
-            deskBook.Option(0, "<", 0.043f, -0.084f, () => Leaf(-1), 0.011f);
-            deskBook.Option(0, ">", 0.06f, -0.084f, () => Leaf(1), 0.011f);
+            deskBook.Option(0, "<", 0.046f, -0.086f, () => Leaf(-1), 0.0068f);
+            deskBook.Option(0, ">", 0.06f, -0.086f, () => Leaf(1), 0.0068f);
         }
 
         void Leaf(int step)
@@ -131,8 +131,9 @@ public sealed partial class Menus3D
         {
             var y = 0.05f - 0.032f * i;
             Picture(deskBook, 1, picture, -0.05f, y, 0.026f, turn);
-            operations.Add(deskBook.Option(1, OpNames[i], -0.027f, y + 0.007f, null, 0.0056f), 20 + i);
-            deskBook.Note(1, note, 0.0037f, -0.028f, y - 0.009f, 0.092f).OnOneLine();
+            operations.Add(deskBook.Option(1, OpNames[i], -0.032f, y + 0.006f, null, 0.0056f), 20 + i);
+            // Kept to one line: wrapped, a note rises by half a line into the operation's name above it.
+            deskBook.Note(1, note, 0.0037f, -0.028f, y - 0.008f, 0.092f).OnOneLine();
         }
         operations.Ring((int)selMode, seed: 21);
     }
@@ -144,8 +145,8 @@ public sealed partial class Menus3D
         var sides = new RingedChoice(CircleWithFlag, i => MatchConfig.Side = i);
         FlagChip(deskBook, allied: true, -0.05f, y, -4f);
         sides.Add(deskBook.Option(1, "Allies", -0.041f, y, null, 0.0054f), 30);
-        FlagChip(deskBook, allied: false, 0f, y, 3f);
-        sides.Add(deskBook.Option(1, "Central Powers", 0.009f, y, null, 0.0054f, width: 0.054f), 31);
+        FlagChip(deskBook, allied: false, -0.008f, y, 3f);
+        sides.Add(deskBook.Option(1, "Central Powers", 0.001f, y, null, 0.0054f), 31);
         sides.Ring(MatchConfig.Side, seed: 32);
     }
 }

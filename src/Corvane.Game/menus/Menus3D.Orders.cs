@@ -19,8 +19,8 @@ public sealed partial class Menus3D
         FillIn(form, p.name.ToUpperInvariant(), heading.ToUpperInvariant(), body.ToUpperInvariant());
 
         var words = FormText(form, button, Kit3D.Hand, Kit3D.InkBlue, 0.0075f, -0.085f, -0.07f, 0.1f, TextAlign.Left);
-        (words.BoxSize, words.Pivot) = (new(0.1f, 0.012f), new(0f, 0.5f));
-        var link = Link3D.Make(words.OnOneLine(), null, Diary3D.HoverInk);
+        (words.Wrap, words.BoxSize, words.Pivot) = (false, new(0.1f, 0.012f), new(0f, 0.5f));
+        var link = Link3D.Make(words, null, Diary3D.HoverInk);
         link.OnClick = () =>
         {
             link.OnClick = null;
@@ -53,7 +53,7 @@ public sealed partial class Menus3D
         Address("TO", battery, 0.075f);
         Address("FROM", "BRIGADE H.Q.", 0.062f);
         Typed($"OPERATION:  {operation}", Kit3D.Ink, 0.0048f, 0.045f, w: FormWideLine);
-        Typed(message, Kit3D.InkBlue, 0.0044f, 0.03f, w: FormWideLine).LineSpacing = 35f;
+        Typed(message, Kit3D.InkBlue, 0.0044f, 0.03f, w: FormWideLine);
         FormText(form, "Signature of originator", Kit3D.Script, Kit3D.Pencil, 0.004f, 0.02f, -0.085f);
         FormText(form, "Col. J. Penwick", Kit3D.Hand, Kit3D.Ink, 0.0055f, 0.02f, -0.097f);
 

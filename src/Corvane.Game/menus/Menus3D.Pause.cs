@@ -26,7 +26,7 @@ public sealed partial class Menus3D
         {
             var lost = $"{PositionsLost(battery)} of {battery.objectives.Count} positions lost";
             var state = $"{battery.name}: gun {GunState(battery)}%, {lost}";
-            book.Note(0, state, 0.0045f, -0.062f, 0.012f - 0.03f * battery.index, 0.13f).OnOneLine();
+            book.Note(0, state, 0.0045f, -0.062f, 0.012f - 0.03f * battery.index, 0.125f);
         }
     }
 

@@ -69,6 +69,26 @@ public class MatchDataTests : WorldTest
         Assert.Equal(drawn, Display.Quality);
     }
 
+    [Theory]
+    [InlineData(5f, 1f, 2f)]
+    [InlineData(-40f, 0f, 0.3f)]
+    public void HandEditedLevelsAreHeldToTheirControlsRanges(float stored, float level, float look)
+    {
+        foreach (var key in new[] { "cv_master", "cv_fx", "cv_amb", "cv_shake", "cv_look" })
+            Preferences.SetFloat(key, stored);
+        GameSettings.Boot();
+        Assert.Equal(
+            (level, level, level, level, look),
+            (
+                Listener.Volume,
+                GameSettings.Effects,
+                GameSettings.Ambience,
+                GameSettings.CameraShake,
+                GameSettings.LookSensitivity
+            )
+        );
+    }
+
     [Fact]
     public void OnlyShellsInStockCanBeLost()
     {

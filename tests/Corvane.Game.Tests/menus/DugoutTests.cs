@@ -30,11 +30,10 @@ public class DugoutTests : MatchTest
     {
         Stage.Choose("New battle", "Veteran");
         Assert.False(Ringed("Veteran") || Ringed("Seasoned"));
-        Assert.Equal(Link3D.IdleAlpha, Ink("reads the wind"));
+        Assert.Equal(1f, Ink("reads the wind"));
 
         Stage.Choose("Versus the computer");
         Assert.True(Ringed("Versus the computer") && Ringed("Seasoned") && !Ringed("Two commanders"));
-        Assert.Equal(1f, Ink("reads the wind"));
     }
 
     static float Ink(string words) => Stage.Writing().Find(text => text.Text == words)!.Alpha;

@@ -28,8 +28,8 @@ internal sealed class Darkroom(Gpu gpu)
             "uGain",
             WhiteBalance(grade) * Ambience.Rgb(grade.Filter) * (BaseExposure * MathF.Pow(2, grade.Exposure))
         );
-        shader.Set("uShadowTint", Ambience.Rgb(grade.ShadowTint));
-        shader.Set("uHighlightTint", Ambience.Rgb(grade.HighlightTint));
+        shader.Set("uShadowTint", Tint(grade.Shadows));
+        shader.Set("uHighlightTint", Tint(grade.Highlights));
         shader.Set(
             "uLook",
             new Vector4(grade.Contrast / 100, 1 + grade.Saturation / 100, grade.BloomIntensity, grade.Grain)
@@ -46,6 +46,10 @@ internal sealed class Darkroom(Gpu gpu)
                 best = grade;
         return best ?? neutral;
     }
+
+    /// <summary>The factor on a range of tones: its colour taken into linear light, then raised or lowered by its lift.</summary>
+    static Vector3 Tint(Vector4 tint) =>
+        Vector3.Max(Ambience.Rgb(new Color(tint.X, tint.Y, tint.Z)) + new Vector3(tint.W), Vector3.Zero);
 
     /// <summary>Temperature leans from blue to amber and tint from green to magenta, at constant brightness.</summary>
     static Vector3 WhiteBalance(Grade grade)

@@ -7,6 +7,10 @@ public static class GameSettings
     const int HighQuality = 2;
     const float FullShadowDistance = 160;
 
+    /// <summary>The range of the field kit's look slider.</summary>
+    const float LeastLook = 0.3f;
+    const float MostLook = 2f;
+
     static readonly float[] RenderScales = [0.7f, 0.85f, 1];
     static readonly float[] ShadowReaches = [0.55f, 0.8f, 1];
 
@@ -73,14 +77,21 @@ public static class GameSettings
 
     static void Load()
     {
-        Master = Preferences.GetFloat("cv_master", 0.9f);
-        Effects = Preferences.GetFloat("cv_fx", 1);
-        Ambience = Preferences.GetFloat("cv_amb", 0.8f);
-        CameraShake = Preferences.GetFloat("cv_shake", 1);
-        LookSensitivity = Preferences.GetFloat("cv_look", 1);
+        Master = Level("cv_master", 0.9f);
+        Effects = Level("cv_fx", 1);
+        Ambience = Level("cv_amb", 0.8f);
+        CameraShake = Level("cv_shake", 1);
+        LookSensitivity = Level("cv_look", 1, LeastLook, MostLook);
         Quality = Preferences.GetInt("cv_quality", Device.IsMobile ? MobileQuality : HighQuality);
         Fullscreen = Preferences.GetFlag("cv_full", true);
         ShowArc = Preferences.GetFlag("cv_arc", true);
         Shadows = Preferences.GetFlag("cv_shadows", true);
     }
+
+    /// <summary>
+    /// A stored level held to the range of its control: a hand-edited file could otherwise play effects five times too
+    /// loud, or turn the camera a hundred times too fast.
+    /// </summary>
+    static float Level(string key, float fallback, float least = 0, float most = 1) =>
+        Math.Clamp(Preferences.GetFloat(key, fallback), least, most);
 }

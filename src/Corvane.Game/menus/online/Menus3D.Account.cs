@@ -18,9 +18,9 @@ public sealed partial class Menus3D
         const float x = -0.054f;
         const float width = 0.118f;
         var book = deskBook;
-        onName = book.Write(0, "", Kit3D.Script, 0.0068f, x, 0.05f, Kit3D.Ink, width: width).OnOneLine();
-        onRank = book.Write(0, "", Kit3D.Script, 0.0045f, x, 0.035f, Kit3D.InkBlue, width: width).OnOneLine();
-        onRecord = book.Note(0, "", 0.0042f, x, 0.023f, width).OnOneLine();
+        onName = book.Write(0, "", Kit3D.Script, 0.0068f, x, 0.05f, Kit3D.Ink, width: width);
+        onRank = book.Write(0, "", Kit3D.Script, 0.0045f, x, 0.035f, Kit3D.InkBlue, width: width);
+        onRecord = book.Note(0, "", 0.0042f, x, 0.023f, width);
         book.Write(0, $"Friend code  {me.friend_code}", Kit3D.Type, 0.0036f, x, 0.011f, Kit3D.Pencil);
         Choice("Change callsign", -0.006f, PromptRename);
         if (me.is_guest)
@@ -30,7 +30,7 @@ public sealed partial class Menus3D
         }
         else
         {
-            book.Write(0, me.email, Kit3D.Type, 0.0034f, -0.05f, -0.021f, Kit3D.Pencil).OnOneLine();
+            book.Write(0, me.email, Kit3D.Type, 0.0034f, -0.05f, -0.021f, Kit3D.Pencil);
             Choice("Sign out", -0.036f, ConfirmSignOut);
         }
 

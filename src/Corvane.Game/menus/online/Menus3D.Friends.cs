@@ -47,7 +47,7 @@ public sealed partial class Menus3D
     {
         var book = deskBook;
         book.Note(0, "Your friend code", 0.0042f, -0.054f, 0.05f);
-        book.Write(0, lists.friend_code, Kit3D.Type, 0.0075f, -0.054f, 0.036f, Kit3D.Ink).OnOneLine();
+        book.Write(0, lists.friend_code, Kit3D.Type, 0.0075f, -0.054f, 0.036f, Kit3D.Ink);
         book.Note(0, "Give it to a comrade, or ask for theirs.", 0.0036f, -0.054f, 0.024f, 0.118f);
         book.Option(0, "Add a friend", -0.05f, 0.008f, PromptFriend, 0.0058f);
         WriteRequests([.. lists.incoming.Take(MostRequestsShown)], lists.outgoing.Count);
@@ -84,8 +84,10 @@ public sealed partial class Menus3D
             "match" => ("in battle", Kit3D.Ink, false),
             _ => ("at the front", Kit3D.Ink, true),
         };
-        deskBook.Write(1, friend.callsign, Kit3D.Script, 0.0048f, -0.056f, y, ink, width: 0.053f).OnOneLine();
-        deskBook.Note(1, whereabouts, 0.0034f, 0f, y, 0.03f).OnOneLine();
+        // Like every callsign in a row of these pages, written smaller on its one line: a long one, wrapped, rises into
+        // the row above.
+        deskBook.Write(1, friend.callsign, Kit3D.Script, 0.0048f, -0.056f, y, ink, width: 0.055f).OnOneLine();
+        deskBook.Note(1, whereabouts, 0.0034f, 0f, y, 0.03f);
         if (free)
             deskBook.Option(1, "invite", 0.034f, y, () => InviteFriend(friend), 0.0042f);
         else

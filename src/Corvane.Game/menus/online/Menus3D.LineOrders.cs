@@ -57,7 +57,7 @@ public sealed partial class Menus3D
         var purpose = lineInvitee is null
             ? "for whoever rings your line"
             : $"for the battle with {lineInvitee.callsign}";
-        deskBook.Note(0, purpose, 0.0038f, -0.054f, 0.052f, 0.118f).OnOneLine();
+        deskBook.Note(0, purpose, 0.0038f, -0.054f, 0.052f, 0.118f);
         WriteLineSetting();
         BackTo(Spread.Online);
         WriteLineTerms();
@@ -75,12 +75,12 @@ public sealed partial class Menus3D
     {
         Term(0, "Operation", 0.036f, () => OpNames[LineOperation], 0.0052f, NextOperation);
         deskBook.Note(0, "Battlefield", 0.0048f, -0.054f, 0.016f);
-        var title = deskBook.Option(0, FieldLabel, -0.012f, 0.016f, null, 0.0052f, width: 0.05f);
+        var title = deskBook.Option(0, FieldLabel, -0.012f, 0.016f, null, 0.0052f, width: 0.056f);
         title.OnClick = () => Leaf(1);
         if (MapCatalog.All.Count > 1)
         {
-            deskBook.Option(0, "<", 0.043f, 0.016f, () => Leaf(-1), 0.011f);
-            deskBook.Option(0, ">", 0.06f, 0.016f, () => Leaf(1), 0.011f);
+            deskBook.Option(0, "<", 0.046f, 0.016f, () => Leaf(-1), 0.0062f);
+            deskBook.Option(0, ">", 0.06f, 0.016f, () => Leaf(1), 0.0062f);
         }
         Term(0, "Weather", -0.004f, () => SkyLabel, 0.0048f, () => MatchConfig.SkyPref = After(MatchConfig.SkyPref));
         Term(0, "Hour", -0.024f, () => HourLabel, 0.0048f, () => MatchConfig.HourPref = After(MatchConfig.HourPref));
@@ -101,9 +101,11 @@ public sealed partial class Menus3D
     void WriteLineTerms()
     {
         Term(1, "Fight for", 0.074f, () => SideLabel, 0.0052f, () => MatchConfig.Side = 1 - MatchConfig.Side);
-        deskBook.Note(1, "the other commander takes the other side", 0.0034f, -0.03f, 0.063f, 0.095f).OnOneLine();
+        deskBook.Note(1, "the other commander takes the other side", 0.0034f, -0.012f, 0.063f, 0.075f);
         Cycle(1, () => FogLabel, 0.0048f, -0.05f, 0.044f, 0.1f, FlipFog);
         deskBook.Note(1, "On the enemy's turn", 0.0048f, -0.054f, 0.024f);
+        // Lower than its place, which is that of a single line: the note of the own guns takes two, and its first would
+        // be written over the choice above it.
         var note = deskBook.Note(1, ViewNote, 0.0034f, -0.05f, -0.006f, 0.11f);
         Cycle(1, () => ViewLabel, 0.0052f, -0.05f, 0.01f, 0.11f, FlipView);
 

@@ -83,11 +83,11 @@ public sealed partial class Menus3D
         book.Rule(1, 0.066f);
         Picture(book, 1, "duel", -0.05f, 0.046f, 0.019f, -2f);
         Order("Ranked battle", 0.0062f, -0.036f, 0.05f, () => Queue(ranked: true));
-        book.Note(1, "against a commander of your strength", 0.0036f, -0.034f, 0.039f, 0.1f).OnOneLine();
-        Cycle(1, () => OpsLabel, 0.0042f, -0.036f, 0.027f, 0.1f, NextOperationFilter);
+        book.Note(1, "against a commander of your strength", 0.0036f, -0.034f, 0.039f, 0.1f);
+        Cycle(1, () => OpsLabel, 0.0042f, -0.036f, 0.027f, 0.12f, NextOperationFilter);
         Picture(book, 1, "commanders", -0.05f, 0.008f, 0.019f, 2f);
         Order("Friendly battle", 0.0058f, -0.036f, 0.012f, () => Queue(ranked: false));
-        book.Note(1, "unranked, against anyone waiting", 0.0036f, -0.034f, 0.001f, 0.1f).OnOneLine();
+        book.Note(1, "unranked, against anyone waiting", 0.0036f, -0.034f, 0.001f, 0.1f);
         Picture(book, 1, "telephone", -0.05f, -0.017f, 0.019f, -1f);
         Order("Open a private line", 0.0055f, -0.036f, -0.013f, OpenLine);
         Order("Join a private line", 0.0055f, -0.036f, -0.028f, PromptJoin);

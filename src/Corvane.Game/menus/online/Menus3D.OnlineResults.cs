@@ -26,14 +26,13 @@ public sealed partial class Menus3D
         const float pitch = 0.02f;
         var rating = ResultText(Online.I?.LastResult);
         resultLine = book.Write(1, rating, Kit3D.Script, 0.0045f, 0f, -0.012f, Kit3D.InkBlue, TextAlign.Center);
-        resultLine.OnOneLine();
 
         var y = -0.036f;
         if (MatchConfig.OnlineMatch is { ranked: false })
             Order("Fight it again", () => GameManager.I?.LanRematch());
         Order("Back to the wire", LeaveTheLine);
         if (MatchConfig.OnlineMatch?.opponent is { id: > 0 } enemy)
-            book.Option(1, $"Report {enemy.callsign}", -0.05f, y, () => ReportOpponent(enemy), 0.0042f, Kit3D.Script);
+            book.Option(1, $"Report {enemy.callsign}", -0.05f, y, () => ReportOpponent(enemy), 0.0042f);
 
         void Order(string text, Action given)
         {

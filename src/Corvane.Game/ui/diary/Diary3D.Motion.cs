@@ -52,8 +52,7 @@ public sealed partial class Diary3D
         }
     }
 
-    static float FullAlpha(Text3D text) =>
-        text.Node.Get<Link3D>() is { interactable: false } ? Link3D.IdleAlpha : text.Node.Get<Aside>()?.FullAlpha ?? 1f;
+    static float FullAlpha(Text3D text) => text.Node.Get<Link3D>() is { interactable: false } ? Link3D.IdleAlpha : 1f;
 
     static IEnumerable<Wait> Thump(Node stamp)
     {
