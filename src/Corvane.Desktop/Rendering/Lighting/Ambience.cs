@@ -54,21 +54,10 @@ internal static class Ambience
 
         // The eye discounts much of the sky's colour in shade.
         above = Vector3.Max(Vector3.Lerp(above, new Vector3(Luminance(above)), 0.35f), Starlight);
-        above += Gloom(above, frame, sky);
         var below = GroundAlbedo * (above + frame.SunColor.AsVector3() * MathF.Max(frame.SunDirection.Y, 0));
         frame.AmbientAbove = new Vector4(above, Atmosphere.ReflectionIntensity * 0.8f);
         frame.AmbientAround = new Vector4(above * 0.6f + below * 0.6f, 1);
         frame.AmbientBelow = new Vector4(below, 0);
-    }
-
-    /// <summary>The eye opens to rain and dusk: while the sky still has light, most of what the ground lacks is made up.</summary>
-    static Vector3 Gloom(Vector3 skylight, in FrameUniforms frame, SkyMaterial sky)
-    {
-        const float WellLit = 1.05f;
-        const float MadeUp = 0.72f;
-        var onGround = Luminance(skylight + frame.SunColor.AsVector3() * MathF.Max(frame.SunDirection.Y, 0));
-        var daylight = Maths.SmoothStep(0.05f, 0.25f, Luminance(TintOf(sky)));
-        return new Vector3(0.94f, 1, 1.12f) * (MathF.Max(WellLit - onGround, 0) * MadeUp * daylight);
     }
 
     /// <summary>A flat ambient, warmed by what the lamps throw back from timber walls. Metal keeps something to mirror.</summary>
