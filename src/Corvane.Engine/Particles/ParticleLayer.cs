@@ -57,15 +57,6 @@ public sealed record ParticleLayer
     public ParticleFacing Facing { get; init; }
     public Stretch Stretch { get; init; }
 
-    /// <summary>The share by which a moving particle that faces the viewer is drawn out along its path.</summary>
-    public float Smear { get; init; }
-
-    /// <summary>
-    /// The share of its size that a puff gives up, to be drawn as a billow rolling on the rim of its full self.
-    /// Puffs that are much wider than they are apart would otherwise blur into one smooth shape.
-    /// </summary>
-    public float Billow { get; init; }
-
     /// <summary>Metres added to the layer's distance when layers are sorted: more negative is drawn later.</summary>
     public float SortBias { get; init; }
 

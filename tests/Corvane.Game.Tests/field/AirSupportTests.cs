@@ -52,13 +52,23 @@ public class AirSupportTests : RangeTest
     [Theory]
     [InlineData(10)]
     [InlineData(144)]
-    public void APassDeliversAll48RoundsAtAnyFrameRate(float framesPerSecond)
+    public void APassDeliversAll48RoundsWithinItsRunAtAnyFrameRate(float framesPerSecond)
     {
         var slab = Box("Slab", default, new(60, 3, 60)).Add(new Destructible { maxHP = 1000 });
         FighterStrafe.Call(new(0, 3, 0), null, 0);
-        while (World.First<FighterStrafe>() is not null)
+        var strikes = new List<float>();
+        for (var (hp, start) = (slab.HP, Clock.Time); World.First<FighterStrafe>() is not null; hp = slab.HP)
+        {
             World.Step(1 / framesPerSecond);
+            if (slab.HP < hp)
+                strikes.Add(Clock.Time - start);
+        }
         Assert.Equal(1000 - 48 * 3.5f, slab.HP);
+        // The run lies from 95 m to 12 m short of the smoke, on a pass that begins 340 m short of it at 46 m/s; the
+        // rounds are spread along it, the last within a round's share of its end.
+        var frame = 1 / framesPerSecond;
+        Assert.InRange(strikes[0], (340 - 95) / 46f - frame, (340 - 95) / 46f + frame);
+        Assert.InRange(strikes[^1], (340 - 14) / 46f - frame, (340 - 12) / 46f + frame);
     }
 
     [Theory]

@@ -110,21 +110,22 @@ public class AudioManagerTests : WorldTest
     }
 
     [Fact]
-    public void AFiresCrackleFollowsTheAmbienceKnobUntilItBurnsOut()
+    public void AFiresCrackleStartsAtTheTopAndKeepsTheLevelItWasLitWithUntilItBurnsOut()
     {
         VFX.Fire(Vector3.Zero, duration: 5, size: 1, column: false);
+        VFX.Fire(Vector3.Zero, duration: 5, size: 1, column: false);
         Frames();
-        var crackle = Assert.Single(Playing("AMB_FireCrackle"));
-        Assert.Equal(0.35f * 0.8f, crackle.Gain, 0.001f);
+        var crackles = Playing("AMB_FireCrackle");
+        Assert.Equal(2, crackles.Count);
+        Assert.All(crackles, crackle => Assert.InRange(crackle.Time, 0, 0.1f));
+        Assert.All(crackles, crackle => Assert.Equal(0.35f * 0.8f, crackle.Gain, 0.001f));
 
         GameSettings.Ambience = 0.4f;
         audio.RefreshVolumes();
         Frames();
-        Assert.Equal(0.35f * 0.4f, crackle.Gain, 0.001f);
+        Assert.All(crackles, crackle => Assert.Equal(0.35f * 0.8f, crackle.Gain, 0.001f));
 
         Seconds(8.5f);
-        audio.RefreshVolumes();
-        Frames();
-        Assert.True(crackle.IsOver);
+        Assert.All(crackles, crackle => Assert.Equal(0, crackle.Gain, 0.001f));
     }
 }

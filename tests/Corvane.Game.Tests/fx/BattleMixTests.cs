@@ -41,6 +41,11 @@ public class BattleMixTests : WorldTest
     {
         Stage.StartMatch(new() { Map = "verdun" });
         Seconds(8);
+        // A fire keeps the level that it was lit with.
+        World
+            .All<SoundSource>()
+            .FindAll(source => source is { Positional: true, Loop: true })
+            .ForEach(fire => fire.Stop());
         var (quiet, gun) = Listen(master: 1, effects: 1, ambience: 1);
         Assert.InRange(gun / quiet, 4, 30);
 

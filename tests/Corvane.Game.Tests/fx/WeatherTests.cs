@@ -54,17 +54,46 @@ public class WeatherTests : WorldTest
         var look = Look();
         Weather.Modify(look, Sky.Rain, TimeOfDay.Night);
         Assert.Equal(new Vector2(34, 25), look.sunAngles);
-        Assert.Equal(0.62f * 0.32f, look.sunIntensity);
+        Assert.Equal(0.5f * 0.32f, look.sunIntensity);
         Assert.Equal(0.45f, look.postExposure);
         Assert.Equal(0.047f, look.fogColor!.Value.R, tolerance: 1e-6f);
         Assert.Null(look.saturation);
+    }
+
+    [Theory]
+    [InlineData(Sky.Clear, TimeOfDay.Night, 1.4f, 0.5f, 0.38f, -18, 0.05f)]
+    [InlineData(Sky.Rain, TimeOfDay.Day, 2.2f, 0.64f, 0.95f, -6, 0.47f)]
+    [InlineData(Sky.Mist, TimeOfDay.Day, 2.6f, 1.7f, 1, 0, 0.76f)]
+    [InlineData(Sky.Mist, TimeOfDay.Dawn, 1.3f * 2.15f, 1.56f, 1, 4, 0.736f)]
+    [InlineData(Sky.Overcast, TimeOfDay.Dusk, 1.2f * 1.45f, 0.9f, 0.72f * 1.08f, 14, 0.6f)]
+    public void EachSkyAndHourChangesTheLookByItsOwnAmounts(
+        Sky sky,
+        TimeOfDay hour,
+        float fogFactor,
+        float sun,
+        float ambient,
+        float temperature,
+        float fogRed
+    )
+    {
+        var look = Look();
+        (look.ambient, look.temperature) = (1, 0);
+        Weather.Modify(look, sky, hour);
+        Assert.Equal(0.002f * fogFactor, look.fogDensity!.Value, tolerance: 1e-7f);
+        Assert.Equal(sun, look.sunIntensity!.Value, tolerance: 1e-5f);
+        Assert.Equal(ambient, look.ambient!.Value, tolerance: 1e-5f);
+        Assert.Equal(temperature, look.temperature!.Value, tolerance: 1e-5f);
+        Assert.Equal(fogRed, look.fogColor!.Value.R, tolerance: 1e-5f);
     }
 
     [Fact]
     public void RainWetsTheGroundAndTheNextWeatherReplacesIt()
     {
         Assert.Equal(0.56f, Begin(Sky.Rain, TimeOfDay.Day).Layers[0].Smoothness, tolerance: 1e-5f);
-        Assert.InRange(World.First<ParticleEmitter>()!.Particles.Length, 5000, 6000);
+        var rain = World.First<ParticleEmitter>()!;
+        Assert.InRange(rain.Particles.Length, 5000, 6000);
+        // Lamps and flares do not light the streaks up.
+        Assert.Equal(Shading.Unlit, rain.Layer.Material!.Shading);
 
         Assert.Equal(0.25f, Begin(Sky.Clear, TimeOfDay.Night).Layers[0].Smoothness);
         Seconds(3);

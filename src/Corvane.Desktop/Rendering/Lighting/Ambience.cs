@@ -6,9 +6,6 @@ internal static class Ambience
     /// <summary>However dark the night, the sky gives this much: the field must stay readable, and show against the sky.</summary>
     static readonly Vector3 Starlight = new(0.115f, 0.155f, 0.25f);
 
-    /// <summary>Shade is lifted a little above what the sky's picture would give, as a painter would have it.</summary>
-    const float SkyFill = 1.45f;
-
     static readonly Vector3 GroundAlbedo = new(0.17f, 0.145f, 0.105f);
     static readonly SkyMaterial PlainSky = new();
 
@@ -50,25 +47,14 @@ internal static class Ambience
         var clouded = Maths.Clamp01((sky.CloudCover - 0.2f) * 1.8f);
         var cloud = Rgb(sky.CloudShade) + Rgb(sky.CloudLight) * 0.25f;
         var clear = Vector3.Lerp(Rgb(sky.Zenith), Rgb(sky.Horizon), 0.35f);
-        var above = Vector3.Lerp(clear, cloud, clouded) * TintOf(sky) * (Atmosphere.AmbientIntensity * SkyFill);
+        var above = Vector3.Lerp(clear, cloud, clouded) * TintOf(sky) * Atmosphere.AmbientIntensity;
 
         // The eye discounts much of the sky's colour in shade.
         above = Vector3.Max(Vector3.Lerp(above, new Vector3(Luminance(above)), 0.35f), Starlight);
-        above += Gloom(above, frame, sky);
         var below = GroundAlbedo * (above + frame.sunColor.AsVector3() * MathF.Max(frame.sunDirection.Y, 0));
         frame.ambientAbove = new Vector4(above, Atmosphere.ReflectionIntensity * 0.8f);
         frame.ambientAround = new Vector4(above * 0.6f + below * 0.6f, 1);
         frame.ambientBelow = new Vector4(below, 0);
-    }
-
-    /// <summary>The eye opens to rain and dusk: while the sky still has light, most of what the ground lacks is made up.</summary>
-    static Vector3 Gloom(Vector3 skylight, in FrameUniforms frame, SkyMaterial sky)
-    {
-        const float WellLit = 1.05f;
-        const float MadeUp = 0.72f;
-        var onGround = Luminance(skylight + frame.sunColor.AsVector3() * MathF.Max(frame.sunDirection.Y, 0));
-        var daylight = Maths.SmoothStep(0.05f, 0.25f, Luminance(TintOf(sky)));
-        return new Vector3(0.94f, 1, 1.12f) * (MathF.Max(WellLit - onGround, 0) * MadeUp * daylight);
     }
 
     /// <summary>A flat ambient, warmed by what the lamps throw back from timber walls. Metal keeps something to mirror.</summary>

@@ -18,7 +18,6 @@ internal sealed class ParticleQuads
 
     readonly List<ParticleVertex> vertices = [];
     readonly ParticleLamps lamps = new();
-    readonly ColumnBillows billows = new();
     float[] nearness = [];
     int[] order = [];
     View view = null!;
@@ -45,8 +44,6 @@ internal sealed class ParticleQuads
                 Add(particle, emitter.Layer, material, shade: 1);
             return;
         }
-        if (emitter.Layer.Billow > 0)
-            particles = billows.Of(particles, emitter.Layer, view.uniforms.sunDirection.AsVector3());
         var bank = new SmokeBank(particles, view.uniforms.sunDirection.AsVector3());
         foreach (var index in FarToNear(particles))
             Add(particles[index], emitter.Layer, material, bank.ShadeAt(particles[index].position));
@@ -71,7 +68,7 @@ internal sealed class ParticleQuads
             layer.Facing == ParticleFacing.AlongMotion
                 ? particle.length * growth * layer.Stretch.ByLength + motion.Length() * layer.Stretch.BySpeed
                 : size;
-        if (!view.Sees(particle.position, length * (0.6f + 0.5f * layer.Smear)))
+        if (!view.Sees(particle.position, length * 0.6f))
             return;
 
         var centre = particle.position - view.Origin;
@@ -82,8 +79,6 @@ internal sealed class ParticleQuads
             ParticleFacing.AlongMotion => Streaking(centre, size, length, motion),
             _ => Upright(centre, size, sin, cos, layer.MaxScreenSize),
         };
-        if (layer.Smear > 0)
-            card = card.Smeared(motion.Normalized.OnPlane(view.Forward), layer.Smear);
         var color =
             particle.color.Scaled(shade)
             * material.BaseColor
@@ -161,14 +156,5 @@ internal sealed class ParticleQuads
     }
 
     /// <summary>A quad about a centre relative to the camera, with its two whole sides.</summary>
-    readonly record struct Card(Vector3 Centre, Vector3 Across, Vector3 Along, float Fade)
-    {
-        /// <summary>Drawn out along a heading, whose length from 0 to 1 says how much of it the viewer sees.</summary>
-        public Card Smeared(Vector3 heading, float share)
-        {
-            var width = 1 / (1 + 0.5f * share * heading.LengthSquared());
-            Vector3 Drawn(Vector3 side) => side * width + heading * (Vector3.Dot(side, heading) * (1 + share - width));
-            return this with { Across = Drawn(Across), Along = Drawn(Along) };
-        }
-    }
+    readonly record struct Card(Vector3 Centre, Vector3 Across, Vector3 Along, float Fade);
 }

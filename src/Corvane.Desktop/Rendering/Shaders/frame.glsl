@@ -58,13 +58,12 @@ vec3 hazeColor(vec3 direction)
 
 vec3 fogColor(vec3 position) { return hazeColor(normalize(position)); }
 
-// Exponential, but thinner close by so that the field keeps its colour, and complete at the far plane.
+// Exponential in the density, and complete at the far plane, where nothing may stand out against the sky.
 float fogAmount(vec3 position)
 {
     float reach = length(position);
-    float depth = reach * uFog.w;
     float edge = saturate(reach / uViewport.w * 3.0 - 2.0) * step(1e-6, uFog.w);
-    return max(1.0 - exp2(-1.4427 * depth * depth / (depth + 0.3)), edge);
+    return max(1.0 - exp2(-1.4427 * reach * uFog.w), edge);
 }
 
 vec3 applyFog(vec3 color, vec3 position) { return mix(color, fogColor(position), fogAmount(position)); }

@@ -8,12 +8,17 @@ public sealed partial class FighterStrafe : Component
 {
     public const float LockRadius = 14;
     public const int Rounds = 48;
-    public const float RateOfFire = 20;
     public const float Speed = 46;
 
     const float Entry = -340;
     const float OpenFire = -95;
     const float CeaseFire = -12;
+
+    /// <summary>
+    /// Rounds a second: as fast as puts every round into the run. At 20 a second only 36 leave in it, and the last
+    /// twelve came at once, from the empty sky as the fighter flew off.
+    /// </summary>
+    public const float RateOfFire = Rounds * Speed / (CeaseFire - OpenFire);
     const float PullUp = 25;
     const float LastSeen = 28;
     const float Exit = 260;
@@ -28,7 +33,6 @@ public sealed partial class FighterStrafe : Component
     Node[] muzzles = [];
     SoundSource guns = null!;
     int fired;
-    float fireClock;
     bool released;
 
     public static void Call(Vector3 smoke, PlayerData? owner, float delay)
@@ -64,14 +68,10 @@ public sealed partial class FighterStrafe : Component
         {
             u += Clock.Delta * Speed;
             Steer(u);
-            if (u is >= OpenFire and <= CeaseFire)
-                Shoot();
+            if (u >= OpenFire && fired < Rounds)
+                Shoot(u);
             yield return Wait.Frame;
         }
-
-        // However the frames fell, every round is delivered.
-        for (; fired < Rounds; fired++)
-            Bullet(plane.Position, aims[fired]);
         plane.Destroy();
         Node.Destroy();
     }
@@ -109,7 +109,8 @@ public sealed partial class FighterStrafe : Component
         prop?.TurnInWorld(Rotations.About(plane.Forward, PropDegreesPerSecond * Clock.Delta));
     }
 
-    void Shoot()
+    /// <summary>Fires the rounds due by this point of the run: all of them by its end, however the frames fell.</summary>
+    void Shoot(float u)
     {
         if (!released)
         {
@@ -117,7 +118,8 @@ public sealed partial class FighterStrafe : Component
             CameraController.I?.AirshipReleased();
             Recon.SpotLine(owner, focus + OpenFire * dir, focus + LastSeen * dir);
         }
-        for (fireClock += Clock.Delta * RateOfFire; fireClock >= 1 && fired < Rounds; fireClock--, fired++)
+        var due = Math.Min(Rounds, (int)MathF.Ceiling(RateOfFire * (u - OpenFire) / Speed));
+        for (; fired < due; fired++)
         {
             var muzzle = muzzles[fired % 2].Position;
             VFX.GunFlash(muzzle, plane.Forward);

@@ -25,8 +25,6 @@ public sealed class FireLifetime : Component
                 crackle.Volume = (1 - Maths.Clamp01(t / DyingSeconds)) * CrackleVolume * GameSettings.Ambience;
             yield return Wait.Frame;
         }
-        // Silenced for good, or the next turn of a volume knob would bring the crackle back.
-        crackle.IfExists()?.Stop();
         Node.Destroy(LastSmokeSeconds);
     }
 }

@@ -44,16 +44,9 @@ public static partial class VFX
             Shape = Cone(30, 1, -Up),
             Life = (0.6f, 1.4f),
             Speed = (20, 40),
-            Size = (0.02f, 0.04f),
+            Size = (0.03f, 0.06f),
             Color = new Color(1, 0.7f, 0.4f),
-            // Hot only as they leave the case: a glint that cools and dies in the earth, not a sheaf of straws.
-            ColorOverLife = Grad(
-                (0, new(1.3f, 1.1f, 0.9f)),
-                (0.35f, new(1, 0.6f, 0.3f, 0.7f)),
-                (1, new(0.6f, 0.3f, 0.15f, 0))
-            ),
             Facing = ParticleFacing.AlongMotion,
-            Stretch = new(BySpeed: 0.014f),
-            Collision = new(Physics.AllLayers, Dampen: 1, Bounce: 0, LifeLoss: 1),
+            Stretch = new(BySpeed: 0.03f),
         };
 }

@@ -31,7 +31,6 @@ public static partial class VFX
                 born: new(1, 0.7f, 0.5f)
             ),
             SizeOverLife = Curve((0, 0.5f), (1, 3)),
-            Billow = 0.3f,
             Gravity = -0.02f,
             SpeedLimit = new(2.2f, Dampen: 0.06f),
             Force = WindForce(0.35f),

@@ -20,25 +20,21 @@ public static partial class VFX
     public static void Smolder(Vector3 pos, float duration, float size) =>
         NewSystem("FX_Smolder", pos, null, SmolderSmoke(size)).Node.Add<SmolderFade>().after = duration;
 
-    /// <summary>Tongues that leave a white-hot heart, redden as they climb and are gone before they cool to smoke.</summary>
-    /// <remarks>A big fire is more tongues, not bigger ones, or it would burn in soft orange balls.</remarks>
     static ParticleLayer Flames(float size) =>
         FireLook with
         {
-            Rate = 40 * size,
-            Shape = Cone(5, 0.5f * size, Up),
-            Life = (0.35f, 0.85f),
-            Speed = (1.1f, 2.6f),
-            Size = (0.4f * MathF.Sqrt(size), 1 * MathF.Sqrt(size)),
+            Rate = 26 * size,
+            Shape = Cone(6, 0.5f * size, Up),
+            Life = (0.4f, 0.9f),
+            Speed = (0.8f, 2.2f),
+            Size = (0.5f * size, 1.2f * size),
             Rotation = AnyTurn,
-            Gravity = -0.35f,
             ColorOverLife = Grad(
-                (0, new(1.5f, 1.15f, 0.7f, 0)),
-                (0.1f, new(1.45f, 0.85f, 0.36f, 1)),
-                (0.45f, new(1, 0.43f, 0.13f, 0.75f)),
-                (1, new(0.32f, 0.08f, 0.02f, 0))
+                (0, new(1, 0.75f, 0.4f, 0)),
+                (0.15f, new(1, 0.55f, 0.2f, 0.9f)),
+                (1, new(0.3f, 0.1f, 0.03f, 0))
             ),
-            SizeOverLife = Curve((0, 0.7f), (0.3f, 1), (1, 0.25f)),
+            SizeOverLife = Curve((0, 1), (1, 0.3f)),
         };
 
     static ParticleLayer TallSmoke(float size) =>
@@ -50,15 +46,13 @@ public static partial class VFX
             Life = (14, 22),
             Speed = (2.5f, 4.5f),
             Size = (1.5f * size, 3 * size),
-            // Timber and rubble burn under a brown-grey pall; the black column is the big blast's own.
-            Color = new(new(0.3f, 0.28f, 0.26f, 0.4f), new(0.45f, 0.42f, 0.38f, 0.32f)),
+            Color = new(new(0.22f, 0.21f, 0.2f, 0.45f), new(0.36f, 0.34f, 0.32f, 0.35f)),
             ColorOverLife = SmokeLife(
                 risen: 0.08f,
                 thinned: (0.5f, new(1.5f, 1.5f, 1.5f, 0.55f)),
                 gone: new(1.8f, 1.8f, 1.8f)
             ),
             SizeOverLife = Curve((0, 0.5f), (1, 5)),
-            Billow = 0.25f,
             Force = WindForce(0.35f),
         };
 
@@ -71,11 +65,9 @@ public static partial class VFX
             Life = (4, 7),
             Speed = (1, 2.5f),
             Size = (size, 2.5f * size),
-            // Sooty, but thin enough that the gun or the works it rises from still show through it.
-            Color = new(new(0.2f, 0.19f, 0.18f, 0.45f), new(0.3f, 0.28f, 0.26f, 0.38f)),
+            Color = new(new(0.12f, 0.11f, 0.1f, 0.6f), new(0.2f, 0.18f, 0.17f, 0.5f)),
             ColorOverLife = Fade((0, 0), (0.1f, 1), (1, 0)),
             SizeOverLife = Curve((0, 0.6f), (1, 3)),
-            Billow = 0.35f,
             Force = WindForce(0.8f),
         };
 

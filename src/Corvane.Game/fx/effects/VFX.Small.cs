@@ -50,21 +50,13 @@ public static partial class VFX
     static ParticleLayer MuzzleFlash(Vector3 dir) =>
         FireLook with
         {
-            Burst = 11,
+            Burst = 14,
             Shape = Cone(12, 0.05f, dir),
             Life = (0.06f, 0.14f),
             Speed = (6, 20),
-            Size = (0.45f, 1.3f),
+            Size = (0.6f, 1.6f),
             Rotation = AnyTurn,
-            Color = new Color(1, 0.8f, 0.5f),
-            // A white heart at the muzzle and orange tongues beyond it; smaller flames, so that they overlap less and
-            // do not bleach to cream.
-            ColorOverLife = Grad(
-                (0, new(1.2f, 1.05f, 0.9f)),
-                (0.5f, new(1, 0.75f, 0.5f, 0.85f)),
-                (1, new(0.9f, 0.5f, 0.25f, 0))
-            ),
-            SizeOverLife = Curve((0, 0.6f), (1, 1.3f)),
+            Color = new Color(1, 0.7f, 0.35f),
         };
 
     static ParticleLayer MuzzleSmoke(Vector3 dir) =>

@@ -4,9 +4,6 @@ namespace Corvane;
 
 public static partial class VFX
 {
-    /// <summary>The far columns are lit before any wind is drawn, and would stand bolt upright without this.</summary>
-    static readonly Vector3 UpperAir = new(1.5f, 0, 1.1f);
-
     /// <summary>A grey screen or a red signal under <paramref name="parent"/>. The caller ends it by switching the layers' emission off.</summary>
     public static ParticleEmitter[] SmokeScreen(Node parent, bool marker)
     {
@@ -56,16 +53,8 @@ public static partial class VFX
             Life = (6, 9),
             Speed = (1.5f, 3.5f),
             Size = (2, 4),
-            Color = new(new(0.5f, 0.1f, 0.07f, 0.86f), new(0.62f, 0.17f, 0.11f, 0.7f)),
-            // Deep at the canister; as it ages and spreads it pales to terracotta and thins away.
-            ColorOverLife = SmokeLife(
-                risen: 0.12f,
-                thinned: (0.7f, new(1.05f, 1.45f, 1.5f, 0.7f)),
-                gone: new(1.1f, 1.8f, 1.9f)
-            ),
+            Color = new(new(0.78f, 0.18f, 0.12f, 0.85f), new(0.88f, 0.32f, 0.2f, 0.7f)),
             SizeOverLife = Curve((0, 0.5f), (1, 3)),
-            // Rolled billows, lit and shaded like the rest, rather than a column of flat pink wool.
-            Billow = 0.18f,
             Gravity = -0.05f,
             Force = WindForce(0.9f),
         };
@@ -89,8 +78,6 @@ public static partial class VFX
             SizeOverLife = Curve((0, 0.4f), (1, 4.5f)),
             SpeedLimit = new(3.5f, Dampen: 0.02f),
             Force = WindForce(0.5f),
-            Drift = new(0.6f * UpperAir, UpperAir),
-            Billow = 0.58f,
             MaxScreenSize = 3,
         };
 
@@ -104,12 +91,5 @@ public static partial class VFX
             Speed = (0.5f, 1.5f),
             Size = (1.2f * size, 2.2f * size),
             Color = new(new(1, 0.5f, 0.2f, 0.5f), new(1, 0.35f, 0.12f, 0.35f)),
-            Rotation = AnyTurn,
-            // Yellower than a near fire, for the haze that lies over it turns red to pink.
-            ColorOverLife = Grad(
-                (0, new(1, 1.7f, 1, 0)),
-                (0.2f, new(1.1f, 1.5f, 0.3f, 1.9f)),
-                (1, new(0.9f, 1.2f, 0, 0))
-            ),
         };
 }

@@ -30,7 +30,7 @@ public static partial class VFX
             Rotation = AnyTurn,
         };
 
-    static ParticleLayer FireLook => new() { Material = Load(FirePath), Smear = 0.9f };
+    static ParticleLayer FireLook => new() { Material = Load(FirePath) };
     static ParticleLayer SparkLook => new() { Material = Load(SparkPath), Gravity = 1 };
     static ParticleLayer DirtLook => new() { Material = Load(DirtPath), Rotation = AnyTurn };
 

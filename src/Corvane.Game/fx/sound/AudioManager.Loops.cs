@@ -40,14 +40,8 @@ public sealed partial class AudioManager
         RefreshVolumes();
     }
 
-    /// <summary>Levels the loops anew after the knobs have been turned.</summary>
-    public void RefreshVolumes()
-    {
-        ambSrc.Volume = ambLevel * AmbienceGain * GameSettings.Ambience;
-        foreach (var loop in attached)
-            if (loop.Source.Exists())
-                loop.Source.Volume = loop.Level;
-    }
+    /// <summary>Levels the ambience anew after the knobs have been turned. Attached loops keep the level they began at.</summary>
+    public void RefreshVolumes() => ambSrc.Volume = ambLevel * AmbienceGain * GameSettings.Ambience;
 
     public void SetBirds(bool on)
     {

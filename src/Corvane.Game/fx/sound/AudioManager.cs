@@ -15,7 +15,6 @@ public sealed partial class AudioManager : Component
 
     readonly Dictionary<string, SoundClip> clips = [];
     readonly List<SoundSource> pool = [];
-    readonly List<AttachedLoop> attached = [];
     SoundSource ui = null!;
     SoundSource pauseUi = null!;
 
@@ -79,21 +78,15 @@ public sealed partial class AudioManager : Component
         return source;
     }
 
-    /// <summary>
-    /// Loops a clip on an object until the caller stops it. Its volume follows the knobs as they are turned, so a
-    /// caller that fades it out itself stops it once it is silent.
-    /// </summary>
+    /// <summary>Loops a clip on an object, at the volume that the settings give now, until the caller stops it.</summary>
     public SoundSource? AttachLoop(string name, Node parent, float vol)
     {
         if (Get(name) is not { } clip)
             return null;
+        var setting = name.StartsWith("AMB_", StringComparison.Ordinal) ? GameSettings.Ambience : GameSettings.Effects;
         var source = AddSource(parent, positional: true, minDist: 6f, maxDist: 300f, doppler: 0.8f);
-        var loop = new AttachedLoop(source, vol, name.StartsWith("AMB_", StringComparison.Ordinal));
-        (source.Clip, source.Volume, source.Loop) = (clip, loop.Level, true);
-        attached.RemoveAll(static other => !other.Source.Exists());
-        attached.Add(loop);
-        // Fires that are lit in the same frame would otherwise crackle in unison.
-        source.Play(from: Dice.Range(0f, clip.Length * 0.9f));
+        (source.Clip, source.Volume, source.Loop) = (clip, setting * vol, true);
+        source.Play();
         return source;
     }
 
@@ -109,12 +102,6 @@ public sealed partial class AudioManager : Component
         pauseUi.IgnoresPause = true;
         windSrc = MakeLoop("Wind", volume: 0.25f);
         ambSrc = MakeLoop("Ambience", AmbienceGain);
-    }
-
-    /// <summary>A loop on another object, and the share of its knob that it was asked to play at.</summary>
-    readonly record struct AttachedLoop(SoundSource Source, float Vol, bool Ambient)
-    {
-        public float Level => Vol * (Ambient ? GameSettings.Ambience : GameSettings.Effects);
     }
 
     static string VariantName(string name, int number) => $"{name}_{number}";

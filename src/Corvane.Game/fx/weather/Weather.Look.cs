@@ -64,14 +64,13 @@ public sealed partial class Weather
     {
         MoveSun(look, pitch: 34, yawBy: 60);
         look.sunColor = new(0.62f, 0.72f, 1);
-        look.sunIntensity = 0.62f;
+        look.sunIntensity = 0.5f;
         look.shadowStrength = 0.6f;
         look.skyTint = new(0.05f, 0.06f, 0.09f);
         look.skyExposure = 0.6f;
-        look.ambient = 0.44f * (look.ambient ?? 1);
+        look.ambient = 0.38f * (look.ambient ?? 1);
         look.fogColor = new(0.05f, 0.06f, 0.08f);
-        // Thin, or the enemy's lines sink into the dark before the shells reach them.
-        look.fogDensity *= 0.95f;
+        look.fogDensity *= 1.4f;
         look.saturation -= 25;
         look.temperature -= 18;
         look.postExposure += 0.45f;
@@ -87,12 +86,6 @@ public sealed partial class Weather
         look.fogDensity *= 1.45f;
         look.fogColor = Toward(look.fogColor, new Color(0.64f, 0.65f, 0.66f) * Daylight, 0.6f);
         look.saturation -= 10;
-        // Under cloud there is no low sun to warm it, and the dusk's glow would turn the whole field to sepia.
-        if (Hour == TimeOfDay.Dusk)
-        {
-            look.temperature -= 9;
-            look.fogColor = Toward(look.fogColor, new Color(0.55f, 0.53f, 0.52f), 0.5f);
-        }
     }
 
     static void LightForRain(MapLook look)
@@ -102,7 +95,7 @@ public sealed partial class Weather
         look.shadowStrength = 0.28f;
         look.sunColor = Toward(look.sunColor, new(0.85f, 0.9f, 1), 0.7f);
         look.ambient *= 0.95f;
-        look.fogDensity *= 1.6f;
+        look.fogDensity *= 2.2f;
         look.fogColor = new Color(0.47f, 0.5f, 0.53f) * Daylight;
         look.saturation -= 14;
         look.contrast += 4;
@@ -115,7 +108,7 @@ public sealed partial class Weather
     {
         bool dawn = Hour == TimeOfDay.Dawn;
         look.sunIntensity *= dawn ? 1 : 0.85f;
-        look.fogDensity *= dawn ? 1.9f : 2.1f;
+        look.fogDensity *= dawn ? 2.15f : 2.6f;
         look.fogColor = Toward(look.fogColor, MistWhite * Daylight, 0.8f);
         look.saturation -= 2;
     }

@@ -26,6 +26,7 @@ public sealed partial class Weather
                 BaseMap = Assets.Load<Texture>("Weather/T_RainStreak"),
                 BaseColor = new(0.85f, 0.88f, 0.92f, 0.5f),
                 Blend = Blend.Alpha,
+                Shading = Shading.Unlit,
             },
             Rate = Device.IsMobile ? 2000 : 5000,
             MaxParticles = Device.IsMobile ? 2500 : 6000,

@@ -6,9 +6,6 @@ public sealed partial class VerdunTheme
     const int PatchCells = 6;
     const float MetresPerCropTile = 20;
 
-    /// <summary>The rim of a field darkens toward its hedge, so that it reads as a field and not as a patch of paint.</summary>
-    const float HedgeShade = 0.62f;
-
     static readonly Color Earth = new(0.64f, 0.58f, 0.46f);
     static readonly Color Leaf = new(0.3f, 0.42f, 0.18f);
 
@@ -21,7 +18,7 @@ public sealed partial class VerdunTheme
         new("Far_Vines",     6,    new(0.27f, 0.4f, 0.15f),         Earth,                       0.5f,  2),
         new("Far_Tulips",    8,    new(0.75f, 0.12f, 0.1f),         Leaf,                        0.6f,  1),
         new("Far_Hyacinth",  8,    new(0.33f, 0.36f, 0.78f),        Leaf,                        0.6f,  1),
-        new("Far_Ploughed",  10,   new(0.483f, 0.3885f, 0.2835f),   new(0.368f, 0.296f, 0.216f), 0.5f,  2),
+        new("Far_Ploughed",  10,   new(0.483f, 0.3885f, 0.2835f, 1.05f), new(0.368f, 0.296f, 0.216f, 0.8f), 0.5f, 2),
         new("Far_Meadow",    2,    new(0.42f, 0.55f, 0.25f),        new(0.36f, 0.5f, 0.22f),     0.5f,  2),
         new("Far_Sunflower", 6,    new(0.92f, 0.74f, 0.12f),        Leaf,                        0.55f, 1),
     ];
@@ -52,11 +49,10 @@ public sealed partial class VerdunTheme
             var inRow = MathF.Abs((float)y / size * crop.Rows % 1 - 0.5f) * 2 < crop.Fill;
             for (var x = 0; x < size; x++)
             {
-                var mottle = 0.84f + 0.32f * Noise.Perlin(0.07f * y + 0.31f * x, 0.29f * y);
+                var mottle = 0.9f + 0.2f * Noise.Perlin(0.07f * y + 0.31f * x, 0.29f * y);
                 var c = (inRow ? crop.Row : crop.Between).Scaled(mottle);
                 var grey = Color.Grey(0.299f * c.R + 0.587f * c.G + 0.114f * c.B);
-                // Deep and only a little greyed: the haze pales them enough, and chalky patches read as paint.
-                texture[x, y] = Color.Lerp(c, grey, 0.12f).Scaled(0.68f);
+                texture[x, y] = Color.Lerp(c, grey, 0.35f).Scaled(0.85f);
             }
         }
         return new(crop.Name) { BaseMap = texture, Smoothness = 0.05f };
@@ -64,7 +60,7 @@ public sealed partial class VerdunTheme
 
     void VerdunFields()
     {
-        var patchworks = Array.ConvertAll(FarCrops, _ => new Patchwork([], [], [], []));
+        var patchworks = Array.ConvertAll(FarCrops, _ => new Patchwork([], [], []));
         for (var left = Device.IsMobile ? 70 : 110; left > 0; left--)
         {
             var angle = AnyAngle();
@@ -79,9 +75,9 @@ public sealed partial class VerdunTheme
             LayPatch(patchworks[crop], B.Centre + distance * MapGenerator.Outward(angle), size, lift);
         }
 
-        foreach (var (crop, (vertices, uvs, triangles, shades)) in FarCrops.Zip(patchworks))
+        foreach (var (crop, (vertices, uvs, triangles)) in FarCrops.Zip(patchworks))
             if (vertices.Count > 0)
-                B.Overlay(CropMaterial(crop), [.. vertices], [.. triangles], [.. uvs]).Colors = [.. shades];
+                B.Overlay(CropMaterial(crop), [.. vertices], [.. triangles], [.. uvs]);
     }
 
     void LayPatch(Patchwork into, Vector3 centre, Vector2 size, float lift)
@@ -99,17 +95,11 @@ public sealed partial class VerdunTheme
             var p = centre + Turned(within.X, within.Y, yaw);
             into.Vertices.Add(p with { Y = B.SkirtHeight(p) + lift });
             into.Uvs.Add(within / MetresPerCropTile);
-            into.Shades.Add(Color.Grey(IsHeadland(i) || IsHeadland(j) ? HedgeShade : FieldShade(centre)));
         }
     }
-
-    static bool IsHeadland(int line) => line == 0 || line == PatchCells;
-
-    /// <summary>Each field a shade of its own, from where it lies, so that two of one crop are not one colour.</summary>
-    static float FieldShade(Vector3 centre) => 0.84f + 0.16f * Noise.Perlin(0.013f * centre.X, 0.013f * centre.Z);
 
     sealed record FarCrop(string Name, int Rows, Color Row, Color Between, float Fill, int Weight);
 
     /// <summary>Every far patch of one crop.</summary>
-    sealed record Patchwork(List<Vector3> Vertices, List<Vector2> Uvs, List<int> Triangles, List<Rgba> Shades);
+    sealed record Patchwork(List<Vector3> Vertices, List<Vector2> Uvs, List<int> Triangles);
 }
