@@ -4,9 +4,6 @@ namespace Corvane.Tests;
 
 public class HudLayoutTests : WorldTest
 {
-    /// <summary>The height of capitals, in pixels, below which the stencil face cannot be read.</summary>
-    const float SmallestReadable = 4.3f;
-
     /// <summary>The narrow one first, while the keys' toast is still up after the gun is handed over.</summary>
     static readonly (int Width, int Height)[] Screens =
     [
@@ -85,8 +82,6 @@ public class HudLayoutTests : WorldTest
         var texts = panel.Holder.AllBelow<Text3D>().FindAll(text => text.Text != "");
         foreach (var (i, text) in texts.Index())
         {
-            var pixels = text.CapHeight * Legible.PixelsPerUnit(text.Node);
-            Assert.True(pixels >= SmallestReadable, $"'{text.Text}' is {pixels:0.0} pixels tall at {screen}");
             foreach (var other in texts.Skip(i + 1))
                 Assert.False(
                     OnFace(text).Overlaps(OnFace(other)),

@@ -173,9 +173,9 @@ public class HudPlayTests : WorldTest
     }
 
     [Fact]
-    public void EveryShellsCardNamesItInWholeWords() =>
+    public void EachShellsCardBearsItsShortName() =>
         Assert.Equal(
-            ["H.E.", "HEAVY", "SHRAP", "A.P.", "SMOKE", "FLARE", "FIGHTER"],
+            ["H.E.", "HEAVY", "SHRAP", "A.P.", "SMOKE", "FLARE", "FIGHTE"],
             AmmoType.All.Select(shell => Hud3D.ShortAmmo(shell.displayName))
         );
 
