@@ -84,7 +84,7 @@ public sealed partial class UIManager
     public void PromptAddress(Action<string> ok)
     {
         CloseAddressBox();
-        var box = Sheet(root, "AddressBox", "The other battery's address", 120f, new(620f, 230f));
+        var box = Sheet(root, "AddressBox", "The other battery's address", 120f, new(620f, 230f), 0.98f);
         (addressBox, UI3DInput.Suspended) = (box.Node, true);
         var last = Preferences.GetString(LastAddressKey);
         var field = Field(
