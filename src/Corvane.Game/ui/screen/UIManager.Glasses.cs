@@ -76,7 +76,8 @@ public sealed partial class UIManager
 
     void ReadRange(CameraController view)
     {
-        var (eye, bearing, zoom) = (view.Cam.Node, Maths.Wrap(view.ViewYaw, 360f), view.BinoZoom);
+        var (eye, zoom) = (view.Cam.Node, view.BinoZoom);
+        var bearing = Counter3D.OnDial(Maths.Wrap(view.ViewYaw, 360f), 360f, decimals: 0);
         if (Physics.Raycast(eye.Position, eye.Forward, out var hit, LongestRange, ~Kit3D.Mask))
             glassRead.Write($"BRG {bearing:000}°     RANGE  {Maths.RoundToInt(hit.Distance)} m     x{zoom:0.0}");
         else

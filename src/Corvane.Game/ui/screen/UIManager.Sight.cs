@@ -112,7 +112,7 @@ public sealed partial class UIManager
             || battery.cannon.IfExists() is not { } gun
         )
             return;
-        var bearing = Maths.Wrap(battery.facingYaw + gun.yaw, 360f);
+        var bearing = Counter3D.OnDial(Maths.Wrap(battery.facingYaw + gun.yaw, 360f), 360f, decimals: 1);
         Span<char> shell = stackalloc char[gun.CurrentAmmo.displayName.Length];
         gun.CurrentAmmo.displayName.AsSpan().ToUpperInvariant(shell);
         FitReadout(sightRead, SightReadWidth, screen);
