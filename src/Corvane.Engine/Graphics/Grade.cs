@@ -19,11 +19,14 @@ public sealed class Grade : Component
     public float Tint { get; set; }
     public Color Filter { get; set; } = Color.White;
 
-    /// <summary>Multiplies the dark tones.</summary>
-    public Color ShadowTint { get; set; } = Color.White;
+    /// <summary>
+    /// A colour that multiplies the dark tones, and in its fourth figure an amount from -1 to 1 that darkens or
+    /// brightens them all.
+    /// </summary>
+    public Vector4 Shadows { get; set; } = new(1f, 1f, 1f, 0f);
 
-    /// <summary>Multiplies the bright tones.</summary>
-    public Color HighlightTint { get; set; } = Color.White;
+    /// <summary>The same for the bright tones.</summary>
+    public Vector4 Highlights { get; set; } = new(1f, 1f, 1f, 0f);
 
     public float BloomThreshold { get; set; } = 1f;
     public float BloomIntensity { get; set; }

@@ -28,8 +28,8 @@ internal sealed class Darkroom(Gpu gpu)
             "uGain",
             WhiteBalance(grade) * Ambience.Rgb(grade.Filter) * (BaseExposure * MathF.Pow(2, grade.Exposure))
         );
-        shader.Set("uShadowTint", Ambience.Rgb(grade.ShadowTint));
-        shader.Set("uHighlightTint", Ambience.Rgb(grade.HighlightTint));
+        shader.Set("uShadowTint", Tint(grade.Shadows));
+        shader.Set("uHighlightTint", Tint(grade.Highlights));
         shader.Set(
             "uLook",
             new Vector4(grade.Contrast / 100, 1 + grade.Saturation / 100, grade.BloomIntensity, grade.Grain)
@@ -45,6 +45,13 @@ internal sealed class Darkroom(Gpu gpu)
             if ((camera.GradeMask & (1 << grade.Node.Layer)) != 0 && (best is null || grade.Priority > best.Priority))
                 best = grade;
         return best ?? neutral;
+    }
+
+    /// <summary>A tone's colour in light, shifted by its fourth figure: a darkening as it stands, a brightening four times over.</summary>
+    static Vector3 Tint(Vector4 tone)
+    {
+        var shift = tone.W < 0f ? tone.W : 4f * tone.W;
+        return Vector3.Max(Ambience.Rgb(new(tone.X, tone.Y, tone.Z)) + new Vector3(shift), Vector3.Zero);
     }
 
     /// <summary>Temperature leans from blue to amber and tint from green to magenta, at constant brightness.</summary>
