@@ -5,9 +5,11 @@ public sealed partial class Hud3D
 {
     const float ChargeX = 0.048f;
 
+    // The first column stands in by 6.5 mm, and the divider with it: a card further out lies under the bezel, which
+    // covers the first letters of its caption.
     static readonly CardGrid ShellGrid = new(
         Columns: 4,
-        FirstX: -0.158f,
+        FirstX: -0.1515f,
         Pitch: 0.0475f,
         Size: new(0.043f, 0.0322f),
         Digit: new(-0.42f * 0.043f, 0.015f)
@@ -51,7 +53,7 @@ public sealed partial class Hud3D
                 (shell, i) => AddCard(face, ShellGrid, i, shell.id, () => GameManager.I?.SelectAmmo(i))
             ),
         ];
-        Divider(face, 0.01f);
+        Divider(face, 0.0175f);
 
         var upright = Rotations.About(Vector3.Forward, 90f);
         charge = Mount<Slider3D>(face, "SM_UI_Slider", new(ChargeX, 0.014f), scale: 0.66f, pad: 0.006f, upright);

@@ -70,10 +70,10 @@ public sealed partial class Hud3D
         card.OnClick = onClick;
         HitArea(card, face, at - new Vector2(0f, 0.006f), new(grid.HitWidth, 0.056f));
 
-        // The key's digit rises with the card: left on the face, it would sink behind a card under the pointer or
-        // chosen, which stands further out than the digit.
+        // The key's digit rises with the card, in ink: left on the face, it would sink behind a card under the pointer
+        // or chosen, which stands further out than the digit, and in white paint it cannot be seen on the paper.
         if (!Compact)
-            Label(card.Lift, $"{index + 1}", grid.Digit, 0.0042f, 0.01f, z: -0.004f);
+            Label(card.Lift, $"{index + 1}", grid.Digit, 0.0042f, 0.01f, z: -0.004f).Color = Kit3D.Ink;
         var caption = Label(face, "", at - new Vector2(0f, grid.CaptionDrop), grid.CaptionHeight, grid.HitWidth);
         return new(card, card.CornerLamp(grid.Size), caption);
     }
