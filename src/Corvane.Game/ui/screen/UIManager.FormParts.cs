@@ -30,7 +30,7 @@ public sealed partial class UIManager
         if (string.IsNullOrEmpty(words))
             return;
         var note = Typed(panel, "Note", words, 18f, new(0.3f, 0.27f, 0.24f));
-        (note.Wrap, note.LineSpacing) = (true, 20f);
+        note.Wrap = true;
         UIKit.Across(note.Rect, -58f, height, sidePad: 30f);
     }
 
