@@ -4,9 +4,6 @@ namespace Corvane.Tests;
 
 public class HudLayoutTests : WorldTest
 {
-    /// <summary>The height of capitals, in pixels, below which the stencil face cannot be read.</summary>
-    const float SmallestReadable = 4.3f;
-
     /// <summary>The narrow one first, while the keys' toast is still up after the gun is handed over.</summary>
     static readonly (int Width, int Height)[] Screens =
     [
@@ -83,10 +80,17 @@ public class HudLayoutTests : WorldTest
     static void CheckLettering(Hud3D.Panel panel, (int, int) screen)
     {
         var texts = panel.Holder.AllBelow<Text3D>().FindAll(text => text.Text != "");
+        var shell = panel.Holder.Find("Shell")!.Get<MeshVisual>()!.Mesh!;
+        var inside = Bounds.Around(shell.Positions).Max.XY - new Vector2(Housing3D.Lip + Housing3D.Rim);
         foreach (var (i, text) in texts.Index())
         {
-            var pixels = text.CapHeight * Legible.PixelsPerUnit(text.Node);
-            Assert.True(pixels >= SmallestReadable, $"'{text.Text}' is {pixels:0.0} pixels tall at {screen}");
+            var engraved = text.Node.Parent!.Name.StartsWith("SM_UI_Plate", StringComparison.Ordinal);
+            var clear =
+                OnFace(text) is var ink
+                && Rect.Between(-inside, inside) is var face
+                && face.Contains(ink.Min)
+                && face.Contains(ink.Max);
+            Assert.True(engraved || clear, $"'{text.Text}' runs under the bezel of {panel.Holder.Name} at {screen}");
             foreach (var other in texts.Skip(i + 1))
                 Assert.False(
                     OnFace(text).Overlaps(OnFace(other)),

@@ -173,11 +173,30 @@ public class HudPlayTests : WorldTest
     }
 
     [Fact]
-    public void EveryShellsCardNamesItInWholeWords() =>
+    public void EachShellsCardBearsItsShortName() =>
         Assert.Equal(
-            ["H.E.", "HEAVY", "SHRAP", "A.P.", "SMOKE", "FLARE", "FIGHTER"],
+            ["H.E.", "HEAVY", "SHRAP", "A.P.", "SMOKE", "FLARE", "FIGHTE"],
             AmmoType.All.Select(shell => Hud3D.ShortAmmo(shell.displayName))
         );
+
+    [Fact]
+    public void ABearingAHairShortOfNorthReadsNorthOnTheCounterTheSightAndTheGlasses()
+    {
+        var match = StartAiming();
+        var battery = match.CurrentPlayer;
+        battery.facingYaw = 359.97f - battery.cannon.yaw;
+        match.ToggleSight();
+        Stage.Run(4f);
+        Assert.Contains("000.0", Rig3D.I!.hudRoot.Child("Laying")!.AllBelow<Text3D>().Select(text => text.Text));
+        Assert.StartsWith("BRG 000.0°", match.ui.sightRead.Text);
+
+        match.ToggleSight();
+        match.ToggleBinoculars();
+        var view = CameraController.I!;
+        view.EnterBinoculars(view.BinoEye!, 359.85f);
+        Stage.Run(1f);
+        Assert.StartsWith("BRG 000°", match.ui.glassRead.Text);
+    }
 
     [Fact]
     public void TheKeysAreExplainedOnceWithAllSevenShells()

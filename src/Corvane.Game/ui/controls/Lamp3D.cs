@@ -15,9 +15,6 @@ public sealed class Lamp3D : Component
 {
     const float BlinkLow = 0.35f;
 
-    /// <summary>The share of the glow that the lens lets out. At full strength every colour burns out to white.</summary>
-    const float Transmission = 0.36f;
-
     // csharpier-ignore
     static readonly (Color Glow, Color Glass)[] Looks =
     [
@@ -49,6 +46,6 @@ public sealed class Lamp3D : Component
         var level = blink && MathF.Sin(6f * Clock.RealTime) <= 0f ? BlinkLow : 1f;
         var flicker = 0.94f + 0.06f * Noise.Perlin(9f * Clock.RealTime, 13f * Node.Position.X);
         emission = Color.Lerp(emission, glow.Scaled(level * flicker), 14f * Clock.RealDelta);
-        (lens.EmissionColor, lens.BaseColor) = (emission.Scaled(Transmission), glass);
+        (lens.EmissionColor, lens.BaseColor) = (emission, glass);
     }
 }

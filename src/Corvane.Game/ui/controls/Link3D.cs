@@ -4,7 +4,7 @@ namespace Corvane;
 public sealed class Link3D : Control3D
 {
     /// <summary>Of words that cannot be chosen.</summary>
-    internal const float IdleAlpha = 0.5f;
+    internal const float IdleAlpha = 0.35f;
 
     public Action? OnClick;
     public Text3D label = null!;

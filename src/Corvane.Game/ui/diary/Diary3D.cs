@@ -69,8 +69,7 @@ public sealed partial class Diary3D : Component
     )
     {
         var words = Kit3D.Text(page[side], text, font, h, col, new(x, y, InkZ), align, width);
-        // The handwritten faces have tall lines, and the typewriter has none to spare.
-        (words.Wrap, words.LineSpacing) = (true, font == Kit3D.Type ? 14f : -18f);
+        (words.Wrap, words.LineSpacing) = (true, -18f);
         (words.BoxSize, words.Pivot) = (new(width, 6f * h), new(PivotOf(align), 0.5f));
         words.Node.LocalRotation = Turned(rot);
         return words;
@@ -84,7 +83,7 @@ public sealed partial class Diary3D : Component
     public Text3D Note(int side, string text, float h, float x, float y, float width = 0.12f) =>
         Write(side, text, Kit3D.Script, h, x, y, Kit3D.Pencil, width: width);
 
-    /// <summary>A choice, handwritten in blue on one line. It is written smaller rather than overrun its width.</summary>
+    /// <summary>A choice, handwritten in blue on one line however long it is.</summary>
     public Link3D Option(
         int side,
         string text,
@@ -97,7 +96,8 @@ public sealed partial class Diary3D : Component
     )
     {
         var words = Write(side, text, font ?? Kit3D.Hand, h, x, y, Kit3D.InkBlue, width: width);
-        return Link3D.Make(words.OnOneLine(), onClick, HoverInk);
+        words.Wrap = false;
+        return Link3D.Make(words, onClick, HoverInk);
     }
 
     /// <summary>Rings an option in red ink.</summary>

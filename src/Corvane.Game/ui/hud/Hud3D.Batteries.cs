@@ -51,7 +51,7 @@ public sealed partial class Hud3D
             Name: Label(face, "", new(0.022f * mirror, 0.021f), 0.0068f, 0.1f),
             Stripe: stripe.Get<Visual>()!,
             Firing: Lamp3D.Make(face, new(0.098f * mirror, 0.021f, 0f), 0.8f),
-            ObjectiveRow: Kit3D.Group("Objectives", face, new(0f, -0.008f, 0f))
+            ObjectiveRow: Kit3D.Group("Objectives", face, new(0f, -0.014f, 0f))
         );
     }
 
@@ -61,21 +61,12 @@ public sealed partial class Hud3D
             child.Destroy();
         plate.ObjectiveLamps.Clear();
         plate.ObjectiveCount = battery.objectives.Count;
-        // Objectives of one kind share a caption: three side by side would run into each other.
-        foreach (
-            var alike in battery.objectives.Where(o => o.Exists()).GroupBy(o => Legend(o.kind)).OrderBy(g => g.Key)
-        )
+        foreach (var objective in battery.objectives.Where(o => o.Exists()).OrderBy(o => Legend(o.kind).Order))
         {
-            var middle = LampX(plate.ObjectiveLamps.Count + (alike.Count() - 1) / 2f);
-            Label(plate.ObjectiveRow, alike.Key.Label, new(middle, -0.0152f), 0.0042f, 0.03f);
-            foreach (var objective in alike)
-            {
-                var place = new Vector3(LampX(plate.ObjectiveLamps.Count), 0f, 0f);
-                plate.ObjectiveLamps.Add((objective, Lamp3D.Make(plate.ObjectiveRow, place, 0.7f)));
-            }
+            var x = (0.029f * plate.ObjectiveLamps.Count - 0.022f) * plate.Mirror;
+            plate.ObjectiveLamps.Add((objective, Lamp3D.Make(plate.ObjectiveRow, new(x, 0f, 0f), 0.7f)));
+            Label(plate.ObjectiveRow, Legend(objective.kind).Label, new(x, -0.0165f), 0.0042f, 0.03f);
         }
-
-        float LampX(float index) => (0.029f * index - 0.022f) * plate.Mirror;
     }
 
     static (int Order, string Label) Legend(ObjectiveKind kind) =>

@@ -3,14 +3,16 @@ namespace Corvane;
 // The fire-control panel: a card for each shell, the charge slider and the fire button.
 public sealed partial class Hud3D
 {
-    const float ChargeX = 0.055f;
+    const float ChargeX = 0.048f;
 
+    // The first column stands in by 6.5 mm, and the divider with it: a card further out lies under the bezel, which
+    // covers the first letters of its caption.
     static readonly CardGrid ShellGrid = new(
         Columns: 4,
-        FirstX: -0.1435f,
-        Pitch: 0.0465f,
+        FirstX: -0.1515f,
+        Pitch: 0.0475f,
         Size: new(0.043f, 0.0322f),
-        Digit: new(-0.018f, 0.012f)
+        Digit: new(-0.42f * 0.043f, 0.015f)
     )
     {
         HitWidth = 0.0455f,
@@ -27,8 +29,7 @@ public sealed partial class Hud3D
     internal Slider3D charge = null!;
     internal Button3D fireB = null!;
 
-    /// <summary>A shell's name, cut down to fit under its card. The fighter keeps its whole word: a
-    /// word cut short reads as a misprint.</summary>
+    /// <summary>A shell's name, cut down to fit under its card.</summary>
     public static string ShortAmmo(string name) =>
         name.ToUpperInvariant() switch
         {
@@ -37,7 +38,6 @@ public sealed partial class Hud3D
             var n when n.Contains("ARMOUR") || n.Contains("ARMOR") => "A.P.",
             var n when n.Contains("SHRAPNEL") => "SHRAP",
             var n when n.Contains("MARKER") || n.Contains("SIGNAL") => "FLARE",
-            var n when n.StartsWith("FIGHTER", StringComparison.Ordinal) => "FIGHTER",
             var n => string.Concat(n.Split(' ')[0].Take(6)),
         };
 
@@ -53,7 +53,7 @@ public sealed partial class Hud3D
                 (shell, i) => AddCard(face, ShellGrid, i, shell.id, () => GameManager.I?.SelectAmmo(i))
             ),
         ];
-        Divider(face, 0.0235f);
+        Divider(face, 0.0175f);
 
         var upright = Rotations.About(Vector3.Forward, 90f);
         charge = Mount<Slider3D>(face, "SM_UI_Slider", new(ChargeX, 0.014f), scale: 0.66f, pad: 0.006f, upright);

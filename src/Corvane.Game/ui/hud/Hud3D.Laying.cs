@@ -21,6 +21,7 @@ public sealed partial class Hud3D
         (elevation, cElev) = Wheel(face, -0.068f, "ELEV", "00.0");
         elevation.OnChanged = pitch => Lay(gun => gun.pitch = pitch);
         (traverse, cBear) = Wheel(face, 0.068f, "BRG", "000.0");
+        cBear.wrap = 360f;
         traverse.OnChanged = yaw => Lay(gun => gun.yaw = yaw);
 
         sightT = Mount<Toggle3D>(face, "SM_UI_Toggle", new(0f, 0.02f), scale: 0.9f, pad: 0.006f);

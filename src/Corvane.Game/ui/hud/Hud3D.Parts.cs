@@ -7,9 +7,7 @@ public sealed partial class Hud3D
     const float CaptionY = -0.051f;
 
     const float PaintZ = -0.0004f;
-    const float UpperCardY = 0.033f;
-    const float LowerCardY = -0.027f;
-    const float CaptionGap = 0.005f;
+    const float CardRowY = 0.03f;
 
     /// <summary>A picture card with its lamp and the caption under it.</summary>
     sealed record CardSlot(Card3D Card, Lamp3D Lamp, Text3D Caption);
@@ -23,19 +21,11 @@ public sealed partial class Hud3D
         public required float CaptionHeight { get; init; }
     }
 
-    /// <summary>Makes a text shrink to fit its width, and grow where it would be too small to read.</summary>
-    static Text3D FitText(Text3D text)
-    {
-        text.Node.Add<Legible>();
-        return Case3D.Fit(text);
-    }
+    /// <summary>Makes a text shrink to fit its width.</summary>
+    static Text3D FitText(Text3D text) => Case3D.Fit(text);
 
-    static Counter3D Counter(Node face, Vector2 at, float scale, string format)
-    {
-        var counter = Counter3D.Make(face, new(at, 0f), scale, format);
-        FitText(counter.Digits);
-        return counter;
-    }
+    static Counter3D Counter(Node face, Vector2 at, float scale, string format) =>
+        Counter3D.Make(face, new(at, 0f), scale, format);
 
     static Text3D Label(Node face, string text, Vector2 at, float height, float width, float z = PaintZ) =>
         FitText(Case3D.Paint(face, text, new(at, z), height, width: width));
@@ -74,22 +64,17 @@ public sealed partial class Hud3D
     {
         var at = new Vector2(
             grid.FirstX + grid.Pitch * (index % grid.Columns),
-            index < grid.Columns ? UpperCardY : LowerCardY
+            index < grid.Columns ? CardRowY : -CardRowY
         );
         var card = Card3D.Make(face, "M_Ill_" + picture, new(at, 0f), grid.Size);
         card.OnClick = onClick;
         HitArea(card, face, at - new Vector2(0f, 0.006f), new(grid.HitWidth, 0.056f));
 
-        // The key's digit lies on the paper, so it is in ink and rises with the card.
+        // The key's digit rises with the card, in ink: left on the face, it would sink behind a card under the pointer
+        // or chosen, which stands further out than the digit, and in white paint it cannot be seen on the paper.
         if (!Compact)
             Label(card.Lift, $"{index + 1}", grid.Digit, 0.0042f, 0.01f, z: -0.004f).Color = Kit3D.Ink;
-        var caption = Label(
-            face,
-            "",
-            at - new Vector2(0f, grid.CaptionDrop),
-            grid.CaptionHeight,
-            grid.HitWidth - CaptionGap
-        );
+        var caption = Label(face, "", at - new Vector2(0f, grid.CaptionDrop), grid.CaptionHeight, grid.HitWidth);
         return new(card, card.CornerLamp(grid.Size), caption);
     }
 

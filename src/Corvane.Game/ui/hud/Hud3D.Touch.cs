@@ -34,7 +34,7 @@ public sealed partial class Hud3D
                 if (GameManager.I is { } match && order.Usable(match))
                     order.Give(match);
             };
-            touchButtons.Add((order, button, Label(face, order.Label, new(0f, y - 0.022f), 0.0046f, 0.048f)));
+            touchButtons.Add((order, button, Label(face, order.Label, new(0f, y - 0.022f), 0.0046f, 0.054f)));
         }
     }
 

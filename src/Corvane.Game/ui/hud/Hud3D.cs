@@ -3,6 +3,7 @@ namespace Corvane;
 /// <summary>The instrument panels with which a battle is built, laid and fired.</summary>
 public sealed partial class Hud3D : Component
 {
+    // Seven shells, on the keys 1 to 7: a hint that named only 1 to 6 would keep the last shell's key from the player.
     const string KeyHint =
         "W/S elevation   A/D bearing   Q/E charge   1-7 shells   V sight   Space fire   Tab overview";
 

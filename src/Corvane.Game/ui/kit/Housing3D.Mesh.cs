@@ -10,12 +10,6 @@ public static partial class Housing3D
     const float LacquerTile = 0.25f;
     const float LacquerZ = 0.0008f;
 
-    /// <summary>The inlay is dulled: it is about a pixel wide, and captions run close to it.</summary>
-    const float InlayShade = 0.5f;
-
-    /// <summary>On a narrower housing the captions would run across the inlay.</summary>
-    const float NarrowestInlaid = 0.08f;
-
     enum Part
     {
         Leather,
@@ -31,8 +25,7 @@ public static partial class Housing3D
         shell.AddStrip(Part.Leather, LeatherTile, outward: 0.2f, forward: 1f, Rings(6, RolledLip));
         shell.AddStrip(Part.Brass, BrassTile, outward: 0f, forward: 1f, Rings(10, Bezel));
         Ring[] inlay = [new(rim + 0.0042f, -0.0002f), new(rim + 0.0056f, -0.0002f)];
-        if (w >= NarrowestInlaid)
-            shell.AddStrip(Part.Brass, BrassTile, outward: 0f, forward: 1f, inlay, InlayShade);
+        shell.AddStrip(Part.Brass, BrassTile, outward: 0f, forward: 1f, inlay);
         shell.AddFace(new(rim, LacquerZ));
         return shell.ToMesh();
 
@@ -51,7 +44,6 @@ public static partial class Housing3D
     {
         readonly List<Vector3> positions = [];
         readonly List<Vector2> uvs = [];
-        readonly List<Rgba> colors = [];
         readonly List<int>[] parts =
         [
             [],
@@ -60,7 +52,7 @@ public static partial class Housing3D
         ];
 
         /// <summary>Joins rings in order. The strip faces partly outward from the outline, and partly forward.</summary>
-        public void AddStrip(Part part, float tile, float outward, float forward, Ring[] rings, float shade = 1f)
+        public void AddStrip(Part part, float tile, float outward, float forward, Ring[] rings)
         {
             var first = positions.Count;
             foreach (var ring in rings)
@@ -68,7 +60,6 @@ public static partial class Housing3D
                 {
                     var point = Point(i, ring);
                     positions.Add(point);
-                    colors.Add(Color.Grey(shade));
                     uvs.Add(new Vector2(point.X + point.Y, point.Z + point.X - point.Y) / tile);
                 }
             for (var ring = first; ring < positions.Count - P; ring += P)
@@ -86,7 +77,6 @@ public static partial class Housing3D
             var centre = positions.Count;
             positions.Add(new(0f, 0f, edge.Z));
             positions.AddRange(Enumerable.Range(0, P).Select(i => Point(i, edge)));
-            colors.AddRange(Enumerable.Repeat<Rgba>(Color.White, P + 1));
             uvs.AddRange(positions.Skip(centre).Select(point => point.XY / LacquerTile));
             for (var i = 0; i < P; i++)
                 AddTriangle(Part.Lacquer, Vector3.Back, centre, centre + 1 + i, centre + 1 + (i + 1) % P);
@@ -98,7 +88,6 @@ public static partial class Housing3D
             {
                 Positions = [.. positions],
                 Uvs = [.. uvs],
-                Colors = [.. colors],
                 Parts = [.. parts.Select(part => part.ToArray())],
             };
             mesh.ComputeNormals();

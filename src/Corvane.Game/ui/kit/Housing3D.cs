@@ -5,7 +5,7 @@ public static partial class Housing3D
 {
     public const float Lip = 0.006f;
 
-    const float Rim = 0.0095f;
+    internal const float Rim = 0.0095f;
     const float RimHeight = 0.0055f;
     const float SmallestRadius = 0.016f;
 

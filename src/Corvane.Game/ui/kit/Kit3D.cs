@@ -13,7 +13,7 @@ public static partial class Kit3D
     public static readonly Color InkBlue = new(0.07f, 0.11f, 0.36f);
     public static readonly Color Pencil = new(0.30f, 0.30f, 0.33f);
     public static readonly Color Engrave = new(0.07f, 0.055f, 0.035f);
-    public static readonly Color PaintWhite = new(0.93f, 0.9f, 0.8f);
+    public static readonly Color PaintWhite = new(0.86f, 0.83f, 0.74f);
     public static readonly Color Faded = new(0.45f, 0.40f, 0.34f);
     public static readonly Color StampRed = new(0.58f, 0.11f, 0.09f);
 

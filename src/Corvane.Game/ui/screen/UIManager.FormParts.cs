@@ -1,54 +1,11 @@
 namespace Corvane;
 
-// What the forms are made of: typewriting on buff paper.
+// What the forms are made of: typewriting on a sheet of paper.
 public sealed partial class UIManager
 {
     const float ButtonY = 28f;
 
     static readonly Color ButtonBrown = new(0.22f, 0.2f, 0.17f);
-
-    /// <summary>Buff paper, mottled and browned in from its edges, with a slightly ragged rim; stretched by its middle.</summary>
-    static readonly Lazy<Sprite> FormPaper = new(() =>
-        new(
-            UIKit.Draw(
-                160,
-                160,
-                pixel =>
-                {
-                    var fromEdge = MathF.Min(MathF.Min(pixel.X, 160f - pixel.X), MathF.Min(pixel.Y, 160f - pixel.Y));
-                    var ragged = 1.6f + 1.4f * Noise.Perlin(0.35f * (pixel.X + pixel.Y), 0.21f * (pixel.X - pixel.Y));
-                    var browned = 0.16f * Maths.SmoothStep(26f, 2f, fromEdge);
-                    var mottled = 0.05f * Noise.Perlin(0.05f * pixel.X, 0.06f * pixel.Y);
-                    var shade = 1f - browned - mottled;
-                    return new(
-                        (byte)(255f * shade),
-                        (byte)(250f * shade - 10f * browned),
-                        (byte)(242f * shade - 30f * browned),
-                        (byte)(255f * Maths.Clamp01(fromEdge - ragged))
-                    );
-                }
-            ),
-            Border: 30
-        )
-    );
-
-    /// <summary>A block of ink off a worn pad: solid, thinning here and there to let the paper through.</summary>
-    static readonly Lazy<Sprite> InkBlock = new(() =>
-        new(
-            UIKit.Draw(
-                64,
-                64,
-                pixel =>
-                {
-                    var fromEdge = MathF.Min(MathF.Min(pixel.X, 64f - pixel.X), MathF.Min(pixel.Y, 64f - pixel.Y));
-                    var worn = Maths.SmoothStep(0.62f, 0.8f, Noise.Perlin(0.45f * pixel.X, 0.5f * pixel.Y));
-                    var rim = Maths.Clamp01(fromEdge - 1.2f - 0.8f * Noise.Perlin(0.6f * pixel.X, 0.6f * pixel.Y));
-                    return Rgba.White with { A = (byte)(255f * rim * (1f - 0.35f * worn)) };
-                }
-            ),
-            Border: 14
-        )
-    );
 
     /// <summary>Replaces any open form with an empty one, on a backdrop that keeps the pointer from all behind it.</summary>
     ScreenRect FormPanel(string title, float height)
@@ -57,14 +14,12 @@ public sealed partial class UIManager
         var backdrop = UIKit.Picture(root, "Form", Color.Black.WithAlpha(0.45f));
         backdrop.TakesPointer = true;
         (formBox, UI3DInput.Suspended) = (backdrop.Node, true);
-        return Sheet(UIKit.Fill(backdrop.Rect, -8f), "Panel", title, 60f, new(660f, height));
+        return Sheet(UIKit.Fill(backdrop.Rect, -8f), "Panel", title, 60f, new(660f, height), 0.99f);
     }
 
-    static ScreenRect Sheet(ScreenRect parent, string name, string title, float y, Vector2 size)
+    static ScreenRect Sheet(ScreenRect parent, string name, string title, float y, Vector2 size, float opacity)
     {
-        var paper = UIKit.Panel(parent, name, new(0.95f, 0.91f, 0.82f), FormPaper.Value);
-        paper.Shadow = new(0.5f, new(4f, -6f));
-        var sheet = paper.Rect;
+        var sheet = UIKit.Panel(parent, name, new(0.93f, 0.9f, 0.82f, opacity), UIKit.RoundedSmall).Rect;
         var heading = Typed(sheet, "Title", title.ToUpperInvariant(), 24f, new(0.12f, 0.1f, 0.1f));
         UIKit.Across(Fitted(heading).Rect, -18f, 34f, sidePad: 15f);
         return UIKit.Pin(sheet, UIKit.Middle, new(0f, y), size);
@@ -75,7 +30,7 @@ public sealed partial class UIManager
         if (string.IsNullOrEmpty(words))
             return;
         var note = Typed(panel, "Note", words, 18f, new(0.3f, 0.27f, 0.24f));
-        (note.Wrap, note.LineSpacing) = (true, 20f);
+        note.Wrap = true;
         UIKit.Across(note.Rect, -58f, height, sidePad: 30f);
     }
 
@@ -122,7 +77,7 @@ public sealed partial class UIManager
 
     static void FlatButton(ScreenRect parent, string label, Vector2 pos, Action click, float width = 200f)
     {
-        var button = UIKit.Panel(parent, "Button", ButtonBrown, InkBlock.Value).Rect;
+        var button = UIKit.Panel(parent, "Button", ButtonBrown, UIKit.RoundedSmall).Rect;
         UIKit.Pin(button, UIKit.BottomMiddle, pos, new(width, 52f));
         UIKit.Fill(Fitted(Typed(button, "Label", label.ToUpperInvariant(), 22f, Cream)).Rect, 6f);
         button.Node.Add<Button>().Clicked = () =>

@@ -65,6 +65,8 @@ public sealed partial class UIManager
     {
         var rows = (buttons.Length + 1) / 2;
         var panel = FormPanel(title, (string.IsNullOrEmpty(body) ? 170f : 210f) + ChoicePitch * rows);
+        // The body's box runs down towards the buttons: an invitation's body is four lines, which in a box of one
+        // note's height would stand out of it into the title.
         Note(panel, body, height: 120f);
         foreach (var (i, label) in buttons.Index())
         {
@@ -84,7 +86,7 @@ public sealed partial class UIManager
     public void PromptAddress(Action<string> ok)
     {
         CloseAddressBox();
-        var box = Sheet(root, "AddressBox", "The other battery's address", 120f, new(620f, 230f));
+        var box = Sheet(root, "AddressBox", "The other battery's address", 120f, new(620f, 230f), 0.98f);
         (addressBox, UI3DInput.Suspended) = (box.Node, true);
         var last = Preferences.GetString(LastAddressKey);
         var field = Field(

@@ -43,19 +43,16 @@ public sealed partial class UIManager
             var height = mark % 2 == 0 ? 18f : 10f;
             glasses.Line(MilInk, new(40f * mark, height / 2f), new(2f, height));
         }
-        glassRead = Readout(glasses, "Readout", 24f, -410f, GlassReadWidth);
+        glassRead = Readout(glasses, "Readout", 24f, -410f, new(GlassReadWidth, 34f), ReadoutInk);
     }
 
     void BuildObserverTab()
     {
-        // A strip of the same torn paper tape as the messages, so that it reads as a note and not as a window's button.
-        var strip = Assets.Load<Texture>("UI3D/T_TapeStrip");
-        var tape = UIKit.Picture(root, "ObserverTab", new(0.97f, 0.93f, 0.82f), strip is null ? null : new(strip));
-        (tape.Shadow, tape.TakesPointer) = (new(0.45f, new(2f, -3f)), true);
-        observerTab = tape.Rect;
+        observerTab = UIKit.Panel(root, "ObserverTab", ButtonBrown.WithAlpha(0.92f), UIKit.RoundedSmall).Rect;
         UIKit.Pin(observerTab, UIKit.LeftMiddle, ObserverTabPlace, new(190f, 50f));
-        observerTabLabel = Fitted(Typed(observerTab, "Label", "", 19f, new(0.12f, 0.1f, 0.12f)));
-        UIKit.Fill(observerTabLabel.Rect, 6f);
+        // Written smaller where it would run past the tab: "BACK TO THE GUN  (B)" is wider than the tab at full size.
+        observerTabLabel = Fitted(Typed(observerTab, "Label", "", 19f, Cream));
+        UIKit.Fill(observerTabLabel.Rect);
         observerTab.Node.Add<Button>().Clicked = () => GameManager.I?.ToggleBinoculars();
         observerTab.Node.Active = false;
     }
@@ -79,7 +76,8 @@ public sealed partial class UIManager
 
     void ReadRange(CameraController view)
     {
-        var (eye, bearing, zoom) = (view.Cam.Node, Maths.Wrap(view.ViewYaw, 360f), view.BinoZoom);
+        var (eye, zoom) = (view.Cam.Node, view.BinoZoom);
+        var bearing = Counter3D.OnDial(Maths.Wrap(view.ViewYaw, 360f), 360f, decimals: 0);
         if (Physics.Raycast(eye.Position, eye.Forward, out var hit, LongestRange, ~Kit3D.Mask))
             glassRead.Write($"BRG {bearing:000}°     RANGE  {Maths.RoundToInt(hit.Distance)} m     x{zoom:0.0}");
         else

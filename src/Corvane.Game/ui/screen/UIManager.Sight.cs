@@ -14,9 +14,6 @@ public sealed partial class UIManager
     static readonly Color Reticle = new(0.04f, 0.035f, 0.03f, 0.92f);
     static readonly Color ReadoutInk = new(0.95f, 0.9f, 0.75f, 0.95f);
 
-    /// <summary>Dense, for the readouts often lie over pale sandbags.</summary>
-    static readonly DropShadow ReadoutShadow = new(1f, new(2f, -2f));
-
     static readonly Lazy<Texture> Aperture = new(() => ApertureTexture(512));
 
     // csharpier-ignore
@@ -40,49 +37,29 @@ public sealed partial class UIManager
     static GameManager? MatchSeenThrough(CameraController.Mode mode) =>
         CameraController.I?.mode == mode && GameManager.I is { Players.Length: > 0 } match ? match : null;
 
-    /// <summary>Clear in the middle, darkening to a brass ring, and black outside it.</summary>
+    /// <summary>Clear in the middle, darkening to a thin brass ring, and black outside it.</summary>
     static Texture ApertureTexture(int n) =>
         UIKit.Draw(
             n,
             n,
             pixel =>
             {
-                var offset = pixel / n * 2f - Vector2.One;
-                var r = offset.Length();
-                var alpha = 0.6f * Maths.SmoothStep(0.72f, 0.93f, r) + 0.4f * Maths.InverseLerp(0.93f, 0.945f, r);
-                // The eyepiece's blackened brass, caught by the light along its upper left and worn bright at its lip.
-                var rim = Maths.SmoothStep(0.93f, 0.94f, r) * Maths.SmoothStep(0.985f, 0.965f, r);
-                var lit = Maths.Clamp01(0.5f - 0.5f * Vector2.Dot(offset / MathF.Max(r, 1e-3f), new(0.7f, -0.7f)));
-                var lip = Maths.SmoothStep(0.93f, 0.936f, r) * Maths.SmoothStep(0.945f, 0.938f, r);
-                var glow = rim * (0.25f + 0.55f * lit) + 0.6f * lip * lit;
-                var ink = new Rgba((byte)(125f * glow), (byte)(94f * glow), (byte)(50f * glow));
+                var r = (pixel / n * 2f - Vector2.One).Length();
+                var alpha =
+                    r <= 0.93f
+                        ? 0.6f * Maths.SmoothStep(0.72f, 0.93f, r)
+                        : 0.6f + 0.4f * Maths.Clamp01((r - 0.93f) / 0.02f);
+                var ink = r is > 0.935f and < 0.945f ? new Rgba(48, 40, 24) : new Rgba(0, 0, 0);
                 return ink with { A = (byte)(255f * alpha) };
             }
         );
 
-    /// <summary>A soft smudge of shade, darkest in the middle, that the readouts stand on.</summary>
-    static readonly Lazy<Texture> ReadoutShade = new(() =>
-        UIKit.Draw(
-            256,
-            32,
-            pixel =>
-            {
-                var (across, up) = (MathF.Abs(pixel.X / 128f - 1f), MathF.Abs(pixel.Y / 16f - 1f));
-                var alpha = 0.66f * Maths.SmoothStep(1f, 0.55f, across) * Maths.SmoothStep(1f, 0.35f, up);
-                return new(8, 7, 5, (byte)(255f * alpha));
-            }
-        )
-    );
-
     /// <summary>A line of figures under an optic's glass. Too long for a narrow window, it is written smaller.</summary>
-    static Label Readout(OpticView view, string name, float size, float y, float width)
+    static Label Readout(OpticView view, string name, float size, float y, Vector2 box, Color ink)
     {
-        var shade = UIKit.Picture(view.Lettering, name + "Shade", Color.White, new(ReadoutShade.Value));
-        UIKit.Pin(shade.Rect, UIKit.Middle, new(0f, y), new(46f * size, 2.2f * size));
-        var readout = Typed(view.Lettering, name, "", size, ReadoutInk);
-        readout.Shadow = ReadoutShadow;
+        var readout = Shadowed(Typed(view.Lettering, name, "", size, ink));
         readout.SmallestSize = 0.5f * size;
-        (readout.Rect.Position, readout.Rect.SizeDelta) = (new(0f, y), new(width, 1.4f * size));
+        (readout.Rect.Position, readout.Rect.SizeDelta) = (new(0f, y), box);
         return readout;
     }
 
@@ -97,8 +74,8 @@ public sealed partial class UIManager
             sight.Line(Reticle, position, size);
         AddScale(30, vertical: false);
         AddScale(15, vertical: true);
-        sightRead = Readout(sight, "Readout", 22f, -300f, SightReadWidth);
-        sightPower = Readout(sight, "Power", 20f, -330f, 300f);
+        sightRead = Readout(sight, "Readout", 22f, -300f, new(SightReadWidth, 30f), ReadoutInk);
+        sightPower = Readout(sight, "Power", 20f, -330f, new(300f, 28f), ReadoutInk with { A = 0.9f });
 
         void AddScale(int reach, bool vertical) =>
             sightTicks.AddRange(
@@ -135,7 +112,7 @@ public sealed partial class UIManager
             || battery.cannon.IfExists() is not { } gun
         )
             return;
-        var bearing = Maths.Wrap(battery.facingYaw + gun.yaw, 360f);
+        var bearing = Counter3D.OnDial(Maths.Wrap(battery.facingYaw + gun.yaw, 360f), 360f, decimals: 1);
         Span<char> shell = stackalloc char[gun.CurrentAmmo.displayName.Length];
         gun.CurrentAmmo.displayName.AsSpan().ToUpperInvariant(shell);
         FitReadout(sightRead, SightReadWidth, screen);
