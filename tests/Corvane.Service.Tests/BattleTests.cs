@@ -133,6 +133,8 @@ public class BattleTests : ServiceTest
         Assert.Equal(hostRating > 1000 ? "battle" : "disputed", (string)result["end_type"]!);
         Assert.Equal(hostRating, (await RecordOf(duel.Host.Commander)).Rating);
         Assert.Equal(2000 - hostRating, (await RecordOf(duel.Guest.Commander)).Rating);
+        if (hostRating == 1000)
+            Assert.EndsWith("counts for nobody.", (string)(await duel.Guest.Expect("srv.notice"))["message"]!);
         if (guestWho.EndsWith("gone"))
             await duel.Guest.Expect("bye");
     }

@@ -117,7 +117,10 @@ sealed partial class Pairing
             word.Winner is 0 or 1 ? OnSide(word.Winner).Card.Id : null,
             why
         );
-        Conclude(winner: null, Ending.Disputed, "The two batteries do not agree on the battle: it counts for nobody");
+        const string Void = "The two batteries do not agree on the battle: it counts for nobody";
+        foreach (var seat in Seats)
+            seat.Session.Notify($"{Void}.");
+        Conclude(winner: null, Ending.Disputed, Void);
     }
 
     /// <summary>Records the battle, and only then tells both players its result.</summary>
