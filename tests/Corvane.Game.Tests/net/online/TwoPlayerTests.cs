@@ -136,7 +136,8 @@ public class TwoPlayerTests : WorldTest
                     }
                 )
             );
-        Assert.True(two.Both.Single(station => station != host).Ask(static () => Stage.Match.Phase == Phase.GameOver));
+        var guest = two.Both.Single(station => station != host);
+        two.Until(() => guest.Ask(static () => Stage.Shows("A disputed battle: ratings unchanged.")));
 
         static void Lie(string lie)
         {
