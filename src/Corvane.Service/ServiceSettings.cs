@@ -26,8 +26,14 @@ public sealed class ServiceSettings
     /// <summary>How long the host's device may take over a step of its own, such as dealing or playing out a shot.</summary>
     public double HostSeconds { get; set; } = 120;
 
-    /// <summary>How long a session whose connection has dropped can still be resumed.</summary>
+    /// <summary>
+    /// How long a session whose connection has dropped can still be resumed; also how long, in all, a player may be away
+    /// during one battle.
+    /// </summary>
     public double GraceSeconds { get; set; } = 45;
+
+    /// <summary>How long the guest's device has to say whether the host's claim of a ranked battle could be true.</summary>
+    public double CountersignSeconds { get; set; } = 30;
 
     public double InvitationSeconds { get; set; } = 60;
 

@@ -8,10 +8,13 @@ public class BattleTests : ServiceTest
         using var duel = await Duel.Meet(Site, ranked: true);
         var (host, guest) = duel;
         var battle = await duel.Begin();
+        for (var shot = 0; shot < 8; shot++)
+            await host.Send("fire", new { player = shot % 2 });
         await host.Send("snap", new { a = new { shots = 4, hits = 1 }, b = new { shots = 4, hits = 3 } });
         await host.Send("over", new { winner = 1, reason = "The gun is silenced" });
 
         await guest.Expect("over");
+        await guest.Send("countersign", new { winner = 1, agreed = true });
         var result = await guest.Expect("srv.result");
         Assert.Equal(
             (battle, true, 1016, 16),
@@ -58,6 +61,103 @@ public class BattleTests : ServiceTest
             await duel.Host.Expect("rematch");
         }
         Assert.Equal((1, 1, 1000), await RecordOf(duel.Host.Commander));
+    }
+
+    [Fact]
+    public async Task DealingOverAndOverIsRationedAndABattleIsWrittenDownOnlyOnceItsBarrageBegins()
+    {
+        Settings.OrdersPerMinute = 10;
+        using var duel = await Duel.Meet(Site, ranked: false);
+        var fought = await duel.Begin();
+        await duel.Host.Send("over", new { winner = 0 });
+        await duel.Guest.Expect("srv.result");
+        var dealt = await duel.Deal();
+
+        Assert.Equal(OK, (await Report(fought)).Status);
+        Assert.Equal(NotFound, (await Report(dealt)).Status);
+        for (var deal = 0; deal < 20; deal++)
+            await duel.Host.Send("setup", new { seed = deal + 2 });
+        Assert.Equal("rate", (string)(await duel.Host.Expect("srv.error"))["code"]!);
+
+        Task<Reply> Report(int battle) =>
+            duel.Host.Commander.Call(
+                "POST",
+                "reports",
+                new
+                {
+                    user_id = duel.Guest.Commander.Id,
+                    match_id = battle,
+                    reason = "afk",
+                }
+            );
+    }
+
+    [Theory]
+    [InlineData("agrees", 1016)]
+    [InlineData("is silent", 1016)]
+    [InlineData("leaves", 1016)]
+    [InlineData("disputes", 1000)]
+    [InlineData("disputes after the host has gone", 1000)]
+    [InlineData("agrees with another winner", 1000)]
+    public async Task ARankedClaimCountsUnlessTheGuestsDeviceFindsItImpossible(string guestWho, int hostRating)
+    {
+        using var duel = await Duel.Meet(Site, ranked: true);
+        var battle = await duel.Begin();
+        Settings.CountersignSeconds = 0.3;
+        await duel.Host.Send("over", new { winner = 0, reason = "Guest field gun destroyed" });
+        await duel.Guest.Expect("over");
+        if (guestWho.EndsWith("gone"))
+        {
+            await duel.Host.Send("bye");
+            await Task.Delay(100);
+        }
+        object? word = guestWho switch
+        {
+            "agrees" => new { winner = 0, agreed = true },
+            "agrees with another winner" => new { winner = 1, agreed = true },
+            "leaves" or "is silent" => null,
+            _ => new
+            {
+                winner = -1,
+                agreed = false,
+                why = "No shell of ours came near that gun",
+            },
+        };
+        if (word is not null)
+            await duel.Guest.Send("countersign", word);
+        if (guestWho == "leaves")
+            await duel.Guest.Send("bye");
+
+        var result = await duel.Host.Expect("srv.result");
+        Assert.Equal((battle, hostRating > 1000), ((int)result["match_id"], (bool)result["won"]));
+        Assert.Equal(hostRating > 1000 ? "battle" : "disputed", (string)result["end_type"]!);
+        Assert.Equal(hostRating, (await RecordOf(duel.Host.Commander)).Rating);
+        Assert.Equal(2000 - hostRating, (await RecordOf(duel.Guest.Commander)).Rating);
+        if (hostRating == 1000)
+            Assert.EndsWith("counts for nobody.", (string)(await duel.Guest.Expect("srv.notice"))["message"]!);
+        if (guestWho.EndsWith("gone"))
+            await duel.Guest.Expect("bye");
+    }
+
+    [Fact]
+    public async Task ASnapshotWithMoreShotsThanWereFiredOrMoreHitsThanShotsIsRefused()
+    {
+        using var duel = await Duel.Meet(Site, ranked: true);
+        await duel.Begin();
+        await duel.Host.Send("fire", new { player = 1 });
+        foreach (var (shots, hits) in new[] { (10_000, 0), (2, 0), (1, 2), (-1, -1) })
+            Assert.Equal("invalid", await Refused(duel.Host, "snap", new { b = new { shots, hits } }));
+
+        await duel.Host.Send("snap", new { a = new { shots = 0 }, b = new { shots = 1, hits = 1 } });
+        await duel.Host.Send("over", new { winner = 0 });
+        Assert.Equal(
+            ["fire", "snap", "over"],
+            (await duel.Guest.ReadUntil("over")).Where(m => m.N > 0).Select(m => m.T)
+        );
+        await duel.Guest.Send("countersign", new { winner = 0, agreed = true });
+        await duel.Guest.Expect("srv.result");
+        var me = await duel.Guest.Commander.Me();
+        Assert.Equal(100f, (float)me["accuracy"]!);
     }
 
     [Fact]

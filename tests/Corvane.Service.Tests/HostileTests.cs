@@ -19,6 +19,7 @@ public class HostileTests : ServiceTest
     [
         "auth", "ack", "q.join", "q.leave", "room.create", "room.join", "room.leave", "invite", "invite.reply", "chat",
         "voice", "hello", "setup", "build", "battle", "turn", "aim", "firereq", "fire", "snap", "over", "rematch", "bye",
+        "countersign",
         "srv.kick", "srv.result", "",
     ];
 
@@ -137,8 +138,10 @@ public class HostileTests : ServiceTest
 
         Assert.Empty(await Waiting(bystanders.Host));
         await bystanders.Host.Send("over", new { winner = 0 });
+        Assert.Equal(["over"], (await bystanders.Guest.ReadUntil("over")).Where(m => m.N > 0).Select(m => m.T));
+        await bystanders.Guest.Send("countersign", new { winner = 0, agreed = true });
         Assert.Equal(
-            ["over", "srv.result"],
+            ["srv.result"],
             (await bystanders.Guest.ReadUntil("srv.result")).Where(m => m.N > 0).Select(m => m.T)
         );
 

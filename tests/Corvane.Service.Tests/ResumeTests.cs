@@ -71,6 +71,54 @@ public class ResumeTests : ServiceTest
     }
 
     [Fact]
+    public async Task TimeAwayIsCountedOverTheWholeBattleSoDroppingTheLineAgainAndAgainLoses()
+    {
+        using var duel = await Duel.Meet(Site, ranked: true);
+        await duel.Begin();
+        Settings.GraceSeconds = 1;
+        await duel.Host.Send("turn", new { turn = 1, current = 1 });
+        await duel.Guest.Expect("turn");
+
+        // Never away for as long as the grace time, and back only for a moment.
+        for (var drop = 0; drop < 4; drop++)
+        {
+            duel.Guest.Cut();
+            await Task.Delay(400);
+            await duel.Guest.Dial();
+            await duel.Guest.Expect("srv.welcome");
+        }
+        await duel.Host.Send("bye");
+
+        var result = await duel.Host.Expect("srv.result");
+        Assert.Equal((true, "disconnect"), ((bool)result["won"], (string)result["end_type"]!));
+        Assert.Equal((0, 1, 984), await RecordOf(duel.Guest.Commander));
+    }
+
+    [Theory]
+    [InlineData(0, "Host", "timeout", 1016)]
+    [InlineData(300, "", "left", 1000)]
+    public async Task WhoeverGivesUpOnAnOpponentWhoIsAwayIsNotTheLoser(
+        double turnSeconds,
+        string winner,
+        string endType,
+        int hostRating
+    )
+    {
+        using var duel = await Duel.Meet(Site, ranked: true);
+        await duel.Begin();
+        duel.Guest.Cut();
+        await duel.Host.Expect("srv.peer");
+        Settings.TurnSeconds = turnSeconds;
+        await duel.Host.Send("turn", new { turn = 1, current = 1 });
+        await duel.Host.Expect("srv.clock");
+        await duel.Host.Send("bye");
+
+        var result = await duel.Host.Expect("srv.result");
+        Assert.Equal((winner, endType), ((string)result["winner"]!, (string)result["end_type"]!));
+        Assert.Equal(hostRating, (await RecordOf(duel.Host.Commander)).Rating);
+    }
+
+    [Fact]
     public async Task ASecondDeviceTakesThePlaceOfTheFirst()
     {
         using var first = await Connect("Bert");

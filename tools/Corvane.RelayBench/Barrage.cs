@@ -35,6 +35,7 @@ public sealed class Barrage(Duel duel, int ticks)
                 await Shoot(tick / TicksPerShot + 1);
         }
         await duel.Host.Send("over", new { winner = 0 });
+        await duel.Guest.Send("countersign", new { winner = 0, agreed = true });
         return [.. await toGuest, .. await toHost];
     }
 

@@ -163,3 +163,17 @@ public sealed class MGameOver
     public int winner;
     public string reason = "";
 }
+
+/// <summary>
+/// "countersign", from an online guest to the service alone: whether what the host has claimed could be so. Only a
+/// ranked battle waits for it.
+/// </summary>
+public sealed class MCountersign
+{
+    /// <summary>The battery that has won by what the guest's device has seen; -1 when nothing here has ended the battle.</summary>
+    public int winner = -1;
+    public bool agreed;
+
+    /// <summary>The first thing that cannot be; empty when the guest agrees.</summary>
+    public string why = "";
+}

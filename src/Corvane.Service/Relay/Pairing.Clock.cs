@@ -1,6 +1,7 @@
 namespace Corvane.Service;
 
-// The clocks, and the absences during which they cannot run out.
+// The clocks, and the absences during which they cannot run out. A player's time away is counted over the whole
+// battle, so that one who keeps dropping the line and coming back cannot stop a clock for good.
 sealed partial class Pairing
 {
     /// <summary>A wait with an end. Whoever is awaited then forfeits; with nobody, the battle is called off.</summary>
@@ -20,6 +21,17 @@ sealed partial class Pairing
 
     public void Tick()
     {
+        if (phase == Phase.Countersigning)
+        {
+            if (clock is { Left: <= 0 } && !Holds(guest) || Spent(guest))
+                StandByClaim();
+            return;
+        }
+        if (phase is Phase.Building or Phase.Fighting && Seats.FirstOrDefault(Spent) is { } gone)
+        {
+            BreakOff(gone, Ending.LineLost);
+            return;
+        }
         if (clock is null)
             return;
         if (!clock.Warned && clock.Left <= hq.Settings.WarningSeconds)
@@ -28,19 +40,30 @@ sealed partial class Pairing
             foreach (var seat in Seats.Where(seat => phase == Phase.Building ? !seat.HasBuilt : seat == clock.Awaited))
                 ShowClock(seat, warn: true);
         }
-        if (clock.Left <= 0 && !host.Session.IsAway && !guest.Session.IsAway)
+        if (clock.Left <= 0 && !Seats.Any(Holds))
             BreakOff(clock.Awaited, Ending.OutOfTime);
     }
 
     public void TellOfAbsence(Session absent)
     {
+        SeatOf(absent).AwaySince = Uptime.Now;
         if (!IsOver)
             TellOpponent(absent, "away");
     }
 
+    double AwayTime(Seat seat) => seat.AwayFor + (seat.Session.IsAway ? Uptime.Now - seat.AwaySince : 0);
+
+    /// <summary>Away, and with time enough left in the battle to come back: the clocks wait for such a player.</summary>
+    bool Holds(Seat seat) => seat.Session.IsAway && AwayTime(seat) <= hq.Settings.GraceSeconds;
+
+    /// <summary>Away, with the battle's time away spent.</summary>
+    bool Spent(Seat seat) => seat.Session.IsAway && AwayTime(seat) > hq.Settings.GraceSeconds;
+
     /// <summary>A player who comes back has at least the warning time to act, but only once to a clock.</summary>
     public void Resume(Session returned, bool wasAway)
     {
+        if (wasAway)
+            SeatOf(returned).AwayFor += Uptime.Now - SeatOf(returned).AwaySince;
         if (clock is null)
             return;
         if (wasAway)
@@ -76,6 +99,8 @@ sealed partial class Pairing
 
     /// <summary>If no shot follows the guest's request, there is no telling whose fault that is.</summary>
     void AwaitAnswer() => clock = new(hq.Settings.HostSeconds, awaited: null);
+
+    void AwaitCountersign() => clock = new(hq.Settings.CountersignSeconds, guest);
 
     void ShowClock()
     {

@@ -7,6 +7,7 @@ sealed record Ending(string Type, string Deed)
     public static readonly Ending Left = new("left", "left the field");
     public static readonly Ending LineLost = new("disconnect", "lost the line");
     public static readonly Ending OutOfTime = new("timeout", "ran out of time");
+    public static readonly Ending Disputed = new("disputed", "");
 }
 
 // Results, forfeits and parting.
@@ -15,23 +16,54 @@ sealed partial class Pairing
     public void Leave(Session leaver, Ending ending)
     {
         var seat = SeatOf(leaver);
+        var other = Opposite(seat);
+        if (phase == Phase.Countersigning)
+        {
+            // A host may go once it has had its say, but its claim still waits on the guest.
+            if (seat == host)
+            {
+                host.Session.Pairing = null;
+                return;
+            }
+            var hostThere = host.Session.Pairing == this;
+            StandByClaim();
+            if (hostThere)
+            {
+                Part();
+                host.Session.Send(Bye);
+            }
+            return;
+        }
         if (!IsOver)
         {
-            BreakOff(seat, ending);
+            // A battle held up by the other's absence is no defeat for the one who gives up waiting.
+            if (phase == Phase.Fighting && ending == Ending.Left && other.Session.IsAway)
+            {
+                if (clock is { Left: <= 0 })
+                    BreakOff(clock.Awaited, Ending.OutOfTime);
+                else
+                    BreakOff(
+                        atFault: null,
+                        ending,
+                        $"{seat.Card.Callsign} left the field while {other.Card.Callsign} was away: the battle is called off"
+                    );
+            }
+            else
+                BreakOff(seat, ending);
             return;
         }
         Part();
-        Opposite(seat).Session.Send(Bye);
+        other.Session.Send(Bye);
     }
 
     /// <summary>Ends the pairing in mid-battle. Once the barrage has begun, that is a defeat for whoever is at fault.</summary>
-    void BreakOff(Seat? atFault, Ending ending)
+    void BreakOff(Seat? atFault, Ending ending, string? calledOff = null)
     {
         Part();
         var bothGone = ending == Ending.LineLost && host.Session.IsAway && guest.Session.IsAway;
         var winner = phase == Phase.Fighting && atFault is not null && !bothGone ? Opposite(atFault) : null;
         var reason = atFault is null
-            ? "Time ran out: the battle is called off"
+            ? calledOff ?? "Time ran out: the battle is called off"
             : $"{atFault.Card.Callsign} {ending.Deed}";
         if (phase != Phase.Dealing)
             Conclude(winner, ending, reason);
@@ -49,11 +81,52 @@ sealed partial class Pairing
         }
     }
 
-    void Part() => host.Session.Pairing = guest.Session.Pairing = null;
+    void Part()
+    {
+        foreach (var seat in Seats.Where(seat => seat.Session.Pairing == this))
+            seat.Session.Pairing = null;
+    }
+
+    /// <summary>The host's word ends a friendly battle. A ranked one it ends only once the guest's device agrees.</summary>
+    void Claim(Seat winner, string reason)
+    {
+        claimed = (winner, reason);
+        if (!ranked)
+        {
+            Conclude(winner, Ending.Fought, reason);
+            return;
+        }
+        phase = Phase.Countersigning;
+        AwaitCountersign();
+    }
+
+    /// <summary>A guest who says nothing in time, or leaves, lets the host's word stand: silence is no escape from a defeat.</summary>
+    void StandByClaim() => Conclude(claimed.Winner, Ending.Fought, claimed.Reason);
+
+    void Countersign(MCountersign word)
+    {
+        if (word.Agreed && word.Winner is 0 or 1 && OnSide(word.Winner) == claimed.Winner)
+        {
+            StandByClaim();
+            return;
+        }
+        var why = Signals.Tidy(word.Why);
+        hq.Battles.Dispute(
+            battleId,
+            claimed.Winner.Card.Id,
+            word.Winner is 0 or 1 ? OnSide(word.Winner).Card.Id : null,
+            why
+        );
+        const string Void = "The two batteries do not agree on the battle: it counts for nobody";
+        foreach (var seat in Seats)
+            seat.Session.Notify($"{Void}.");
+        Conclude(winner: null, Ending.Disputed, Void);
+    }
 
     /// <summary>Records the battle, and only then tells both players its result.</summary>
     void Conclude(Seat? winner, Ending ending, string reason)
     {
+        var countersigning = phase == Phase.Countersigning;
         phase = Phase.Over;
         clock = null;
         var gain = Record(winner, ending);
@@ -74,6 +147,12 @@ sealed partial class Pairing
                 player.Rank
             );
             seat.Session.Send("srv.result", result);
+        }
+        // A host that has gone before the end was agreed is not there to say goodbye.
+        if (countersigning && host.Session.Pairing != this)
+        {
+            Part();
+            guest.Session.Send(Bye);
         }
     }
 

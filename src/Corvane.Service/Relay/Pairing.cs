@@ -16,6 +16,9 @@ sealed partial class Pairing
         Dealing,
         Building,
         Fighting,
+
+        /// <summary>The host has claimed a ranked battle, and the guest's device has yet to say whether it can be so.</summary>
+        Countersigning,
         Over,
     }
 
@@ -43,6 +46,7 @@ sealed partial class Pairing
         ["over"] = Sender.Host,
         ["firereq"] = Sender.Guest,
         ["rematch"] = Sender.Guest,
+        ["countersign"] = Sender.Guest,
     };
 
     /// <summary>A player's place in the pairing. The side is that of their battery.</summary>
@@ -52,6 +56,13 @@ sealed partial class Pairing
         public OCard Card => card;
         public int Side => side;
         public bool HasBuilt { get; set; }
+
+        /// <summary>The shells that the battery has fired in this battle.</summary>
+        public int Fired { get; set; }
+
+        /// <summary>Time away in this battle, up to the latest return.</summary>
+        public double AwayFor { get; set; }
+        public double AwaySince { get; set; }
     }
 
     readonly Headquarters hq;
@@ -61,6 +72,7 @@ sealed partial class Pairing
     Phase phase = Phase.Dealing;
     int battleId;
     string lastSnapshot = "";
+    (Seat Winner, string Reason) claimed;
 
     Pairing(Session hosting, Session joining, int hostSide, bool ranked, Headquarters hq)
     {
@@ -138,7 +150,8 @@ sealed partial class Pairing
         switch (frame.T)
         {
             case "setup":
-                Require(phase == Phase.Dealing || !ranked && phase != Phase.Fighting);
+                Require(phase == Phase.Dealing || !ranked && phase is not (Phase.Fighting or Phase.Countersigning));
+                Ration(from);
                 Pass();
                 BeginBattle();
                 break;
@@ -151,8 +164,10 @@ sealed partial class Pairing
                 break;
             case "battle":
                 Require(phase == Phase.Building && host.HasBuilt && guest.HasBuilt);
+                Ration(from);
                 Pass();
                 phase = Phase.Fighting;
+                hq.Battles.Begin(battleId, host.Card.Id, guest.Card.Id, ranked);
                 AwaitHost();
                 break;
             case "turn" when phase == Phase.Fighting:
@@ -167,17 +182,29 @@ sealed partial class Pairing
                 break;
             case "fire" when phase == Phase.Fighting:
                 Pass();
+                if (Wire.TryRead<MFire>(frame.D) is { Player: 0 or 1 } shot)
+                    OnSide(shot.Player).Fired++;
                 AwaitHost();
                 break;
             case "snap":
+                var snapshot = Wire.TryRead<MSnapshot>(frame.D);
+                if (snapshot is not null && !(CouldBe(snapshot.A, 0) && CouldBe(snapshot.B, 1)))
+                    throw Refusal.Invalid("That snapshot cannot be true.");
                 Pass();
                 lastSnapshot = frame.D;
                 break;
             case "over":
                 var over = Wire.Read<MGameOver>(frame.D);
                 Require(phase == Phase.Fighting);
+                Ration(from);
                 Pass();
-                Conclude(OnSide(over.Winner > 0 ? 1 : 0), Ending.Fought, Signals.Tidy(over.Reason));
+                Claim(OnSide(over.Winner > 0 ? 1 : 0), Signals.Tidy(over.Reason));
+                break;
+            case "countersign":
+                Ration(from);
+                // In a friendly battle, or once the host's word has stood, there is nothing left to sign.
+                if (phase == Phase.Countersigning)
+                    Countersign(Wire.Read<MCountersign>(frame.D));
                 break;
             default:
                 Pass();
@@ -187,16 +214,32 @@ sealed partial class Pairing
         void Pass() => Opposite(from).Session.Send(frame);
     }
 
+    /// <summary>A battle is numbered when it is dealt, but written down only once its barrage begins.</summary>
     void BeginBattle()
     {
-        // A host deals twice when both players ask for another battle at the same moment.
-        if (phase == Phase.Building)
-            hq.Battles.Abandon(battleId, Ending.Left.Type);
-        battleId = hq.Battles.Begin(host.Card.Id, guest.Card.Id, ranked);
+        battleId = hq.Battles.Reserve();
         phase = Phase.Building;
-        host.HasBuilt = guest.HasBuilt = false;
         lastSnapshot = "";
+        foreach (var seat in Seats)
+        {
+            seat.HasBuilt = false;
+            seat.Fired = 0;
+            seat.AwayFor = 0;
+            seat.AwaySince = Uptime.Now;
+        }
         StartBuildClock();
+    }
+
+    /// <summary>Whether a battery's figures in a snapshot are possible: no more shots than it has fired, nor hits than shots.</summary>
+    bool CouldBe(Shooting? shooting, int side) =>
+        shooting is null
+        || shooting.Hits >= 0 && shooting.Hits <= shooting.Shots && shooting.Shots <= OnSide(side).Fired;
+
+    /// <summary>What starts a battle or is written down costs the sender as an order does.</summary>
+    static void Ration(Seat from)
+    {
+        if (!from.Session.Orders.TrySpend(1))
+            throw Refusal.TooOften();
     }
 
     static void Require(bool inPlace)

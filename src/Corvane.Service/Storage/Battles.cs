@@ -11,11 +11,32 @@ sealed class Battles(Database db, Accounts accounts)
 
     static readonly string[] ReportReasons = ["cheating", "abuse", "name", "afk"];
 
+    /// <summary>The last number given to a battle, written down or not.</summary>
+    int numbered = db.Number("SELECT coalesce(max(id), 0) FROM battles");
+
     public int RankedPlayers => db.Number($"SELECT count(*) FROM accounts WHERE {Ranked}");
 
-    /// <summary>Returns the new battle's id.</summary>
-    public int Begin(int host, int guest, bool ranked) =>
-        db.Number("INSERT INTO battles (host, guest, ranked) VALUES (@1, @2, @3) RETURNING id", host, guest, ranked);
+    /// <summary>A number for a battle that is about to be dealt. Only one whose barrage begins is written down.</summary>
+    public int Reserve() => Interlocked.Increment(ref numbered);
+
+    public void Begin(int battle, int host, int guest, bool ranked) =>
+        db.Execute(
+            "INSERT INTO battles (id, host, guest, ranked) VALUES (@1, @2, @3, @4)",
+            battle,
+            host,
+            guest,
+            ranked
+        );
+
+    /// <summary>Notes that the guest's device found the host's claim impossible; the battle is closed as counting for nobody.</summary>
+    public void Dispute(int battle, int claimedWinner, int? foundWinner, string why) =>
+        db.Execute(
+            "INSERT OR IGNORE INTO disputes (battle, claimed, found, why) VALUES (@1, @2, @3, @4)",
+            battle,
+            claimedWinner,
+            foundWinner,
+            why
+        );
 
     /// <summary>Closes a battle that counts for nobody.</summary>
     public void Abandon(int battle, string endType) => Close(battle, endType, winner: null);

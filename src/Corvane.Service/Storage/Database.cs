@@ -54,6 +54,12 @@ sealed class Database : IDisposable
             details  TEXT NOT NULL,
             made     TEXT NOT NULL DEFAULT CURRENT_TIMESTAMP,
             PRIMARY KEY (reporter, reported, battle, reason));
+        CREATE TABLE IF NOT EXISTS disputes (
+            battle  INTEGER PRIMARY KEY REFERENCES battles,
+            claimed INTEGER NOT NULL REFERENCES accounts,
+            found   INTEGER REFERENCES accounts,
+            why     TEXT NOT NULL,
+            made    TEXT NOT NULL DEFAULT CURRENT_TIMESTAMP);
         """;
 
     /// <summary>

@@ -112,6 +112,15 @@ sealed record MTurn(int Turn = 0, int Current = 0);
 
 sealed record MGameOver(int Winner = 0, string Reason = "");
 
+/// <summary>All that the service reads of a shot: whose it is.</summary>
+sealed record MFire(int Player = -1);
+
+/// <summary>
+/// The guest's word on the host's claim of a ranked battle: the winner that its own device finds (-1 for none), whether
+/// it agrees, and if not, what it found impossible.
+/// </summary>
+sealed record MCountersign(int Winner = -1, bool Agreed = false, string Why = "");
+
 /// <summary>All that the service reads of a snapshot: each battery's shooting.</summary>
 sealed record MSnapshot(Shooting? A = null, Shooting? B = null);
 

@@ -56,6 +56,8 @@ public sealed class Destructible : Component, IContactListener
 
     public void TakeDamage(float dmg, Vector3 from, PlayerData? attacker)
     {
+        if (NetId >= 0 && Net.Suppressed)
+            Net.Witness(DamageKind.Work, NetId);
         if (Broken || (NetId >= 0 && Net.Suppressed))
             return;
         if (NetId >= 0)

@@ -40,5 +40,8 @@ public static class Net
             }
         );
 
+    /// <summary>Notes on a guest that its own flight of the shot would have harmed the target.</summary>
+    public static void Witness(int kind, int id) => GameManager.I?.Witness?.Touched(kind, id);
+
     public static void Reset() => Applying = false;
 }

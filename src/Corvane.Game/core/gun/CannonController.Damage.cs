@@ -11,6 +11,8 @@ public sealed partial class CannonController
 
     public void TakeDamage(float dmg, PlayerData? attacker)
     {
+        if (Net.Suppressed && Owner is not null)
+            Net.Witness(DamageKind.Gun, Owner.index);
         if (Dead || Net.Suppressed)
             return;
         if (Owner is not null)

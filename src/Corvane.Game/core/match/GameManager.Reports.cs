@@ -14,6 +14,7 @@ public sealed partial class GameManager
     /// <param name="hidden">The burst lies inside a smoke screen.</param>
     public void OnImpact(Projectile shell, Vector3 point, bool hidden)
     {
+        Witness?.Burst(shell.Shot, point);
         if (hidden)
         {
             ui.Toast("Impact not observed: target area screened by smoke");

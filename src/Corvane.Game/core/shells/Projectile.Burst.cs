@@ -16,7 +16,9 @@ public sealed partial class Projectile
             var bomblet = template.Spawn(simPos, Node.Rotation);
             bomblet.LocalScale *= BombletScale;
             var scatter = new Vector3(GameRng.Range(-1, 1), GameRng.Range(-0.3f, 0.6f), GameRng.Range(-1, 1));
-            bomblet.Get<Projectile>()!.Launch(Ammo, Owner, Velocity + scatter * BombletSpread, sub: true);
+            var shell = bomblet.Get<Projectile>()!;
+            shell.Launch(Ammo, Owner, Velocity + scatter * BombletSpread, sub: true);
+            shell.Shot = Shot;
         }
         VFX.Dust(simPos, 1.2f, new(0.6f, 0.58f, 0.55f, 0.8f));
         AudioManager.I?.PlayAt("SFX_Explosion_Small", simPos, 0.5f, 0.1f, 20);

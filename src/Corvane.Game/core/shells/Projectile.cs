@@ -60,9 +60,13 @@ public sealed partial class Projectile : Component
         Physics.Warm();
     }
 
+    /// <summary>On a guest that witnesses the host's claims: the shot that this shell belongs to.</summary>
+    internal int Shot { get; set; }
+
     public void Launch(AmmoType ammo, PlayerData? owner, Vector3 velocity, bool sub = false)
     {
         (Ammo, Owner, Velocity, IsSub) = (ammo, owner, velocity, sub);
+        Shot = GameManager.I?.Witness?.Shot ?? 0;
         ownerCannon = owner?.cannon;
         Node.Rotation = Rotations.Look(velocity);
         simPos = prevSimPos = Node.Position;
@@ -88,6 +92,7 @@ public sealed partial class Projectile : Component
             Detonate(Node.Position = simPos, null);
         else if (FlyTo(simPos + (before + Velocity) / 2 * dt))
             AfterMove();
+        GameManager.I?.Witness?.Flew(Shot, simPos, age);
     }
 
     protected override void OnFrame()

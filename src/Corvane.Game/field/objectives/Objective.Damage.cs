@@ -16,6 +16,8 @@ public sealed partial class Objective
     /// <summary>A hit on a simple objective. A compound one is hurt only through its members.</summary>
     public void TakeDamage(float dmg, Vector3 from, PlayerData? attacker)
     {
+        if (Net.Suppressed && !Compound)
+            Net.Witness(DamageKind.Objective, NetId);
         if (dmg <= 0 || Destroyed || Compound || Net.Suppressed)
             return;
         Net.EmitDamage(DamageKind.Objective, NetId, dmg, from);

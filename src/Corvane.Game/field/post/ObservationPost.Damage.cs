@@ -30,6 +30,8 @@ public sealed partial class ObservationPost
 
     public void TakeDamage(float dmg, Vector3 from)
     {
+        if (Net.Suppressed)
+            Net.Witness(DamageKind.ObservationPost, Side);
         if (dmg <= 0 || Destroyed || Net.Suppressed)
             return;
         Net.EmitDamage(DamageKind.ObservationPost, Side, dmg, from);

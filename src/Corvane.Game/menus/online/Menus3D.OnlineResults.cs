@@ -18,6 +18,7 @@ public sealed partial class Menus3D
         {
             null => "",
             { ranked: false } => "A friendly battle: ratings unchanged.",
+            { end_type: "disputed" } => "A disputed battle: ratings unchanged.",
             _ => $"Rating {r.rating} ({r.delta:+0;-0;+0}){Dot}{r.rank}",
         };
 

@@ -6,7 +6,13 @@ public sealed partial class GameManager
     const float CutLineSeconds = 3.5f;
     const int LongestEndReason = 80;
 
+    /// <summary>Real seconds that a guest waits for its last shells before it countersigns; well within the service's wait.</summary>
+    const float LongestLanding = 20;
+
     bool leaving;
+
+    /// <summary>On the guest of an online battle: what its own flights make of the host's claims.</summary>
+    internal Witness? Witness { get; private set; }
 
     /// <summary>The barrage has begun and the match is not yet decided.</summary>
     bool Fighting => battleStarted && Phase != Phase.GameOver;
@@ -35,6 +41,7 @@ public sealed partial class GameManager
         link.OnDisconnected += OnLanLost;
         LanDiscovery.I?.Stop();
         lanAuto = Device.HasArgument("-lanauto");
+        Witness = MatchConfig.OnlineBattle && Net.IsGuest ? new() : null;
         BeginMatch(MatchConfig.Mode);
     }
 
@@ -94,7 +101,35 @@ public sealed partial class GameManager
         if (!Fighting)
             return;
         StopFollowing();
-        ShowEnd(Players[m.winner > 0 ? 1 : 0], PeerText.Fit(m.reason, LongestEndReason));
+        var winner = m.winner > 0 ? 1 : 0;
+        if (Witness is { } witness)
+            Run(Countersign(witness, winner));
+        ShowEnd(Players[winner], PeerText.Fit(m.reason, LongestEndReason));
+    }
+
+    /// <summary>
+    /// Tells the service whether the end that the host claims follows from what has been seen here, once the shells of
+    /// the last shot have come down. The end is judged at once, before anything more can change it.
+    /// </summary>
+    IEnumerable<Wait> Countersign(Witness witness, int claimed)
+    {
+        var found = GunVerdict() ?? HeadquartersVerdict() ?? ConvoyVerdict();
+        for (float t = 0; (Projectile.Active > 0 || PendingEvents > 0) && t < LongestLanding; t += Clock.RealDelta)
+            yield return Wait.Frame;
+        witness.Weigh();
+        if (found is null)
+            witness.Doubts("Nothing here has ended the battle");
+        else if (found.Winner != claimed)
+            witness.Doubts($"Here {Players[found.Winner].name} has won");
+        Net.Send(
+            "countersign",
+            new MCountersign
+            {
+                winner = found?.Winner ?? -1,
+                agreed = witness.Doubt is null,
+                why = witness.Doubt ?? "",
+            }
+        );
     }
 
     void GrantRematch()

@@ -7,6 +7,8 @@ public sealed partial class GameManager
 
     void ApplyDamage(MDamage m)
     {
+        if (Witness is not null)
+            WitnessClaim(Witness, m);
         switch (m.kind)
         {
             case DamageKind.Work:
@@ -25,6 +27,26 @@ public sealed partial class GameManager
                 ObservationPost.For(m.id).IfExists()?.TakeDamage(m.dmg, m.from);
                 break;
         }
+    }
+
+    /// <summary>Where the target of a claimed hit stands here, and how large it is. One that is not here is no matter.</summary>
+    void WitnessClaim(Witness witness, MDamage m)
+    {
+        (Vector3 At, float Size)? target = m.kind switch
+        {
+            DamageKind.Work => StandingWork(m.id) is { } work ? Around(work.GetBounds()) : null,
+            DamageKind.Gun => Players.ElementAtOrDefault(m.id)?.cannon is { } gun ? (gun.AimCenter, 2) : null,
+            DamageKind.Objective => ObjectiveById(m.id) is { } objective ? Around(objective.Bounds) : null,
+            DamageKind.WreckPart => Wreck.ById(m.id / Wreck.MaxParts) is { } wreck ? Around(wreck.Bounds) : null,
+            DamageKind.ObservationPost => ObservationPost.For(m.id).IfExists() is { } post
+                ? (post.Node.Position, 4)
+                : null,
+            _ => null,
+        };
+        if (target is var (at, size))
+            witness.Claimed(m.kind, m.id, at, size);
+
+        static (Vector3, float) Around(Bounds box) => (box.Center, box.Extents.Length());
     }
 
     Destructible? StandingWork(int id) =>

@@ -6,6 +6,9 @@ public sealed partial class GameManager
     const float PositionTolerance = 0.03f;
     const float RotationTolerance = 2;
     const float StrengthTolerance = 0.01f;
+
+    /// <summary>Strength that a snapshot may take away on a guest without a hit, for the rounding of two devices.</summary>
+    const float WitnessTolerance = 0.5f;
     const float GlideSeconds = 0.35f;
 
     /// <summary>A work slower than this, in m/s, has as good as come to rest.</summary>
@@ -75,6 +78,13 @@ public sealed partial class GameManager
 
     void ApplySnapshot(MSnapshot s)
     {
+        if (Witness is { } witness)
+        {
+            witness.ShotOver();
+            foreach (var (battery, side) in Players.Zip([s.a!, s.b!]))
+                if (Impossible(battery, side) is { } what)
+                    witness.Doubts($"{battery.name}: {what}");
+        }
         LogDrift(s);
         CorrectWorks(s.blocks);
         ApplySide(Players[0], s.a!);
@@ -135,6 +145,29 @@ public sealed partial class GameManager
         foreach (var (_, to) in strays)
             StandingWork(to.id)?.Node.SetPose(to.p, Quaternion.Normalize(to.r));
         StandingWorks.ForEach(work => work.SetPhysics(true));
+    }
+
+    /// <summary>
+    /// A snapshot mends drift, but a gun, an objective or a post is weakened here only by the hits that the host has
+    /// sent, so a snapshot cannot find it weaker; nor can a battery have more shots than it has fired here, or more hits
+    /// than shots.
+    /// </summary>
+    static string? Impossible(PlayerData p, SideState s)
+    {
+        if (p.cannon.HP - s.gunHp > WitnessTolerance)
+            return "a gun weakened by no hit";
+        foreach (var (objective, hp) in p.objectives.Zip(s.objHp))
+            if (objective.IfExists() is { Destroyed: false } standing && standing.HP - hp > WitnessTolerance)
+                return "an objective weakened by no hit";
+        if (
+            s.postHp >= 0
+            && ObservationPost.For(p.index).IfExists() is { } post
+            && post.HP - s.postHp > WitnessTolerance
+        )
+            return "a post weakened by no hit";
+        return s.shots > p.shotsFired || s.hits > s.shots
+            ? $"{s.hits} hits of {s.shots} shots, where {p.shotsFired} were fired"
+            : null;
     }
 
     /// <summary>Stocks and scores are the host's. Strength is only ever lowered, for what has fallen cannot rise again.</summary>

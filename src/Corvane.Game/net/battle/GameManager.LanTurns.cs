@@ -120,6 +120,7 @@ public sealed partial class GameManager
             return;
         (Current, firePending) = (m.player, false);
         TakeLaying(m);
+        Witness?.ShotFired();
         GameRng.Reset(m.seed);
         LaunchShot();
     }

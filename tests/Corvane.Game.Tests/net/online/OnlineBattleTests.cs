@@ -80,6 +80,73 @@ public class OnlineBattleTests : OnlineTest
         int SamplesSent() => Adpcm.Decode(Convert.FromBase64String(service.Expect("voice").d))!.Length;
     }
 
+    /// <summary>This device is the guest, with battery 0, and the script is a host that may lie.</summary>
+    [Theory]
+    [InlineData("a kill where its shell fell", true, 0)]
+    [InlineData("a hit with no shell in the air", false, 1)]
+    [InlineData("a hit that no shell came near", false, -1)]
+    [InlineData("a gun weakened by its snapshot alone", false, 1)]
+    [InlineData("more shots than were fired", false, -1)]
+    [InlineData("an end that nothing brought about", false, -1)]
+    public void TheGuestCountersignsOnlyWhatItsOwnShellsMadePossible(string claim, bool agreed, int winner)
+    {
+        var (ours, theirs) = (Match.Players[0], Match.Players[1]);
+        if (claim == "a hit with no shell in the air")
+            Claim(DamageKind.Gun, 0);
+        else if (claim != "an end that nothing brought about")
+        {
+            Stage.FireAt(theirs.cannon.AimCenter, pitch: 50);
+            var laying = Json.Read<MFireReq>(service.Expect("firereq").d);
+            service.Say(
+                "fire",
+                new MFire
+                {
+                    yaw = laying.yaw,
+                    pitch = laying.pitch,
+                    power = laying.power,
+                    ammo = laying.ammo,
+                    seed = 7,
+                }
+            );
+            Stage.RunUntil(() => Match.Phase == Phase.Flight);
+            Stage.RunUntilImpact();
+            if (claim == "a kill where its shell fell")
+                Claim(DamageKind.Gun, 1);
+            else if (claim == "a hit that no shell came near")
+                Claim(DamageKind.Objective, 0);
+            Stage.Run(1);
+            var snapshot = Match.TakeSnapshot();
+            if (claim == "a gun weakened by its snapshot alone")
+                snapshot.a!.gunHp = 0;
+            if (claim == "more shots than were fired")
+                (snapshot.b!.shots, snapshot.b.hits) = (10_000, 0);
+            service.Say("snap", snapshot);
+        }
+        Stage.Run(0.5f);
+        service.Say("over", new MGameOver { winner = ours.cannon.Dead ? 1 : 0 });
+
+        // It waits for whatever its shells have set going to end: here, at worst, the fall of an objective.
+        Stage.RunUntil(() => service.Frames.Any(frame => frame.t == "countersign"));
+        var word = Json.Read<MCountersign>(service.Expect("countersign").d);
+        Assert.Equal((agreed, winner), (word.agreed, word.winner));
+        Assert.Equal(agreed, word.why == "");
+        Assert.Equal(Phase.GameOver, Match.Phase);
+
+        void Claim(int kind, int id)
+        {
+            service.Say(
+                "dmg",
+                new MDamage
+                {
+                    kind = kind,
+                    id = id,
+                    dmg = 500,
+                }
+            );
+            Stage.Run(0.2f);
+        }
+    }
+
     [Fact]
     public void TheResultsTakeALateRatingAndAReportAndLeadBackToTheWire()
     {

@@ -77,6 +77,7 @@ public class TwoPlayerTests : WorldTest
         two.UntilBoth(static () => Online.I!.LastResult is not null && Stage.Menus.OverlayOpen);
 
         Assert.Equal(20, cuts);
+        Assert.Equal([null, null], two.Both.Select(station => station.Ask(static () => Stage.Match.Witness?.Doubt)));
         Assert.Equal(Sent, two.Fritz.Ask(static () => Received));
         Assert.Equal(two.Fritz.Ask(static () => Sent), Received);
         Assert.Empty(FieldState.Read().DifferencesFrom(two.Fritz.Ask(FieldState.Read)));
@@ -109,6 +110,49 @@ public class TwoPlayerTests : WorldTest
 
         two.Cables[0].Cut();
         two.Until(() => Online.I.Status == Online.Link.Online && Stage.Shows("The wire"));
+    }
+
+    [Theory]
+    [InlineData("damage")]
+    [InlineData("snapshot")]
+    [InlineData("end")]
+    public void ARankedBattleThatTheHostLiesAboutCountsForNobody(string lie)
+    {
+        two.MeetByQueue();
+        two.OpenBattle();
+        var host = two.Tommy.Ask(static () => Net.IsHost) ? two.Tommy : two.Fritz;
+        host.Do(lie, Lie);
+        if (lie == "damage")
+            (Stage.Match.LocalControl(Stage.Match.Current) ? two.Tommy : two.Fritz).Do(true, Fire);
+        two.UntilBoth(static () => Online.I!.LastResult is not null);
+
+        foreach (var station in two.Both)
+            Assert.Equal(
+                ("disputed", "", 0, 1000),
+                station.Ask(static () =>
+                    Online.I!.LastResult! switch
+                    {
+                        var r => (r.end_type, r.winner, r.delta, r.rating),
+                    }
+                )
+            );
+        var guest = two.Both.Single(station => station != host);
+        two.Until(() => guest.Ask(static () => Stage.Shows("A disputed battle: ratings unchanged.")));
+
+        static void Lie(string lie)
+        {
+            var (ours, theirs) = (Stage.Match.Players[Net.LocalIndex], Stage.Match.Opponent);
+            if (lie == "damage")
+            {
+                theirs.cannon.TakeDamage(500, null);
+                return;
+            }
+            var snapshot = Stage.Match.TakeSnapshot();
+            if (lie == "snapshot")
+                (theirs.index == 0 ? snapshot.a! : snapshot.b!).gunHp = 0;
+            Net.Send("snap", snapshot);
+            Net.Send("over", new MGameOver { winner = ours.index, reason = $"{theirs.name} field gun destroyed" });
+        }
     }
 
     [Fact]
@@ -244,7 +288,8 @@ public class TwoPlayerTests : WorldTest
 
         static void Note(List<string> record, string t, string d)
         {
-            if (t != "aim")
+            // The countersign is for the service alone.
+            if (t is not ("aim" or "countersign"))
                 record.Add($"{t} {d}");
         }
     }
