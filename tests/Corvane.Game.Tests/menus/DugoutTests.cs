@@ -25,6 +25,31 @@ public class DugoutTests : MatchTest
         }
     }
 
+    [Theory]
+    [InlineData("login")]
+    [InlineData("choice")]
+    [InlineData("address")]
+    public void EscapeWithAFormOpenPutsAwayTheFormAndLeavesThePageUnderIt(string form)
+    {
+        Stage.Choose("New battle");
+        var ui = Match.ui;
+        if (form == "login")
+            ui.PromptLogin("Sign in", "", "Sign in", (_, _) => Assert.Fail("Nothing was sent"));
+        else if (form == "choice")
+            ui.Choose("Sign out", "", ["Sign out", "Stay"], _ => Assert.Fail("Nothing was chosen"));
+        else
+            ui.PromptAddress(_ => Assert.Fail("Nobody was rung"));
+
+        Press(Key.Escape);
+        Stage.Settle();
+        Assert.Equal((Spread.New, false, false), (Stage.Menus.spread, ui.FormOpen, UI3DInput.Suspended));
+        Assert.DoesNotContain(Stage.Labels(), text => text is "CANCEL" or "STAY");
+
+        Press(Key.Escape);
+        Stage.Settle();
+        Assert.Equal(Spread.Main, Stage.Menus.spread);
+    }
+
     [Fact]
     public void SkillCanBeChosenOnlyAgainstTheComputer()
     {
