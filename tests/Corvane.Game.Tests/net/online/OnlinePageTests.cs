@@ -56,6 +56,26 @@ public class OnlinePageTests : OnlineTest
     }
 
     [Fact]
+    public void AnInvitationThatIsWithdrawnTakesBackItsQuestionButNoOtherForm()
+    {
+        var service = OnlineScenes.Enlist(Field);
+        service.Say("srv.invite", new OInvite { from = service.Me, code = "HXKPT" });
+        service.Say("srv.invite.cancel", new OInvite { from = service.Me, code = "QWERT" });
+        Assert.True(Match.ui.FormOpen);
+        service.Say("srv.invite.cancel", new OInvite { from = service.Me, code = "HXKPT" });
+        Assert.False(Match.ui.FormOpen);
+        AssertToast("That invitation has been withdrawn.");
+
+        service.Say("srv.invite", new OInvite { from = service.Me, code = "ZXCVB" });
+        Stage.Push("Decline");
+        Assert.Equal("""{"code":"ZXCVB","accept":false}""", service.Expect("invite.reply").d);
+        Stage.Choose("Join a private line");
+        service.Say("srv.invite.cancel", new OInvite { from = service.Me, code = "ZXCVB" });
+        Assert.True(Match.ui.FormOpen);
+        AssertToast("That invitation has been withdrawn.");
+    }
+
+    [Fact]
     public void TheQueueIsTimedBarsOtherOrdersAndIsLeftWithTheOnlinePages()
     {
         var service = OnlineScenes.Enlist(Field);
