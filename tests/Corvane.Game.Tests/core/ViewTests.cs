@@ -46,6 +46,34 @@ public class ViewTests : MatchTest
     }
 
     [Fact]
+    public void TheSightLooksOverTheShouldersOfOurOwnLineButNotPastTheEnemys()
+    {
+        // On this field a man of the line stands right across the reticle.
+        var match = Stage.StartBattle(Field with { Seed = 7 });
+        Stage.GiveTurnTo(0);
+        Stage.Lay(match.Opponent.cannon.AimCenter, pitch: 30);
+        Press(Key.V);
+        Seconds(1);
+        var ours = Soldiers.All.FindAll(soldier => soldier.Side == match.Current);
+        Assert.Contains(ours, InTheSight);
+        Assert.All(Looks(ours), look => Assert.Equal(ShadowCasting.ShadowOnly, look.Shadows));
+        Assert.DoesNotContain(Looks(Soldiers.All.Except(ours)), look => look.Shadows == ShadowCasting.ShadowOnly);
+
+        Press(Key.C);
+        Seconds(1);
+        Assert.All(Looks(Soldiers.All), look => Assert.Equal(ShadowCasting.On, look.Shadows));
+
+        static List<(MeshVisual Visual, ShadowCasting Shadows)> Looks(IEnumerable<Soldier> soldiers) =>
+            [.. soldiers.SelectMany(soldier => soldier.Node.AllBelow<MeshVisual>()).Select(v => (v, v.Shadows))];
+
+        static bool InTheSight(Soldier soldier)
+        {
+            var head = Cam.Cam.ToScreen(soldier.Node.Position + 1.6f * Vector3.Up);
+            return head.Z > 0 && Vector2.Distance(head.XY, Display.Size / 2) < 0.45f * Display.Height;
+        }
+    }
+
+    [Fact]
     public void TheBinocularsServeInTheComputersTurnUntilThePostFalls()
     {
         Stage.StartMatch(Field, GameMode.Convoy, Difficulty.Easy, escort: 0);
