@@ -29,6 +29,44 @@ public class ViewTests : MatchTest
         Assert.InRange(Vector3.Distance(Cam.Node.Position, Match.CurrentPlayer.cannon.Node.Position), 8, 11);
     }
 
+    [Theory]
+    [InlineData("wall")]
+    [InlineData("tower")]
+    public void TheCameraOnAFallOfShotComesOutFromBehindAWallOrInsideATower(string cover)
+    {
+        Stage.StartMatch(Field);
+        Stage.AcceptOrders();
+        var battery = Match.CurrentPlayer;
+        Vector3 fall,
+            from;
+        if (cover == "wall")
+        {
+            for (var x = -2; x <= 2; x += 2)
+            for (var layer = 0; layer < 6; layer++)
+                Assert.NotNull(Stage.Build("concrete", x, 8));
+            (fall, from) = (battery.OnGround(0, 0), battery.OnGround(0, 20) + 9 * Vector3.Up);
+        }
+        else
+        {
+            var post = ObservationPost.For(battery.index)!.Node;
+            (fall, from) = (post.PointToWorld(new(0, 0, 20)), post.PointToWorld(new(0, 7, 0)));
+        }
+        var look = fall + 1.5f * Vector3.Up;
+        Assert.True(Hidden(from));
+
+        Cam.Hold(fall);
+        Cam.Node.Position = from;
+        Seconds(2);
+        Assert.Equal(Mode.Hold, Cam.mode);
+        Assert.False(Hidden(Cam.Node.Position));
+        Assert.InRange(Vector3.Distance(Cam.Node.Position, look), 5, 22);
+        Assert.InRange(Vectors.Angle(Cam.Node.Forward, look - Cam.Node.Position), 0, 10);
+
+        bool Hidden(Vector3 eye) =>
+            Physics.Linecast(look, eye, out _, Layers.BlocksMask | Layers.ObjectiveMask)
+            || ObservationPost.TowerAlong(look, eye) is not null;
+    }
+
     [Fact]
     public void TheSightLooksAlongTheBearingWithTheGunOutOfTheWay()
     {
