@@ -28,17 +28,14 @@ public class DugoutTests : MatchTest
     [Theory]
     [InlineData("login")]
     [InlineData("choice")]
-    [InlineData("address")]
     public void EscapeWithAFormOpenPutsAwayTheFormAndLeavesThePageUnderIt(string form)
     {
         Stage.Choose("New battle");
         var ui = Match.ui;
         if (form == "login")
             ui.PromptLogin("Sign in", "", "Sign in", (_, _) => Assert.Fail("Nothing was sent"));
-        else if (form == "choice")
-            ui.Choose("Sign out", "", ["Sign out", "Stay"], _ => Assert.Fail("Nothing was chosen"));
         else
-            ui.PromptAddress(_ => Assert.Fail("Nobody was rung"));
+            ui.Choose("Sign out", "", ["Sign out", "Stay"], _ => Assert.Fail("Nothing was chosen"));
 
         Press(Key.Escape);
         Stage.Settle();

@@ -137,8 +137,6 @@ public sealed partial class UIManager : Component
     {
         if (FormOpen)
             CloseForm();
-        else if (addressBox is not null)
-            CloseAddressBox();
         else if (menus.MenuActive)
             menus.MenuBack();
         else if (menus.KitOpen)
