@@ -8,7 +8,7 @@ public sealed partial class CameraController
     /// <summary>Nearer than this to a work, the camera would show what is inside it.</summary>
     const float WorksClearance = 0.5f;
 
-    /// <summary>What the watching camera keeps out of: the works, the objectives, and the towers.</summary>
+    /// <summary>What the watching camera keeps out of, besides the towers: the works and the objectives.</summary>
     const int WorksMask = Layers.BlocksMask | Layers.ObjectiveMask;
 
     /// <summary>Where the camera flies beside a shell: right of, above and behind its flight.</summary>

@@ -14,7 +14,10 @@ public sealed partial class GameManager
 
     Routine? settleCo;
 
-    /// <summary>Until when, in real time, the guest shows what a dump has lost: the host showed it at the hit, long before the turn's end.</summary>
+    /// <summary>
+    /// Until when, in real time, the guest shows what a dump has lost. The host showed it at the hit, long before the
+    /// turn's end, and so before what it told at the end.
+    /// </summary>
     float dumpToastUntil;
 
     List<Destructible> StandingWorks => [.. netBlocks.Keys.Select(StandingWork).OfType<Destructible>()];
@@ -151,9 +154,10 @@ public sealed partial class GameManager
         if (s.depotDown || p.depotDown)
             return;
         List<string> lost = [];
+        // No more can be lost than is held here, whatever the stock that comes.
         foreach (var (type, rounds) in AmmoType.All.Zip(s.ammo))
             if (type.Limited)
-                lost.AddRange(Enumerable.Repeat(type.displayName, Math.Max(p.AmmoLeft(type) - rounds, 0)));
+                lost.AddRange(Enumerable.Repeat(type.displayName, Math.Max(p.AmmoLeft(type) - Math.Max(rounds, 0), 0)));
         if (lost.Count == 0)
             return;
         ui.Toast($"{p.name}: ammunition dump hit, {string.Join(", ", lost)} lost");
