@@ -29,6 +29,44 @@ public class ViewTests : MatchTest
         Assert.InRange(Vector3.Distance(Cam.Node.Position, Match.CurrentPlayer.cannon.Node.Position), 8, 11);
     }
 
+    [Theory]
+    [InlineData("wall")]
+    [InlineData("tower")]
+    public void TheCameraOnAFallOfShotComesOutFromBehindAWallOrInsideATower(string cover)
+    {
+        Stage.StartMatch(Field);
+        Stage.AcceptOrders();
+        var battery = Match.CurrentPlayer;
+        Vector3 fall,
+            from;
+        if (cover == "wall")
+        {
+            for (var x = -2; x <= 2; x += 2)
+            for (var layer = 0; layer < 6; layer++)
+                Assert.NotNull(Stage.Build("concrete", x, 8));
+            (fall, from) = (battery.OnGround(0, 0), battery.OnGround(0, 20) + 9 * Vector3.Up);
+        }
+        else
+        {
+            var post = ObservationPost.For(battery.index)!.Node;
+            (fall, from) = (post.PointToWorld(new(0, 0, 20)), post.PointToWorld(new(0, 7, 0)));
+        }
+        var look = fall + 1.5f * Vector3.Up;
+        Assert.True(Hidden(from));
+
+        Cam.Hold(fall);
+        Cam.Node.Position = from;
+        Seconds(2);
+        Assert.Equal(Mode.Hold, Cam.mode);
+        Assert.False(Hidden(Cam.Node.Position));
+        Assert.InRange(Vector3.Distance(Cam.Node.Position, look), 5, 22);
+        Assert.InRange(Vectors.Angle(Cam.Node.Forward, look - Cam.Node.Position), 0, 10);
+
+        bool Hidden(Vector3 eye) =>
+            Physics.Linecast(look, eye, out _, Layers.BlocksMask | Layers.ObjectiveMask)
+            || ObservationPost.TowerAlong(look, eye) is not null;
+    }
+
     [Fact]
     public void TheSightLooksAlongTheBearingWithTheGunOutOfTheWay()
     {
@@ -43,6 +81,34 @@ public class ViewTests : MatchTest
         Press(Key.C);
         Seconds(1);
         Assert.Equal((50f, ShadowCasting.On), (Cam.Cam.FieldOfView, body.Shadows));
+    }
+
+    [Fact]
+    public void TheSightLooksOverTheShouldersOfOurOwnLineButNotPastTheEnemys()
+    {
+        // On this field a man of the line stands right across the reticle.
+        var match = Stage.StartBattle(Field with { Seed = 7 });
+        Stage.GiveTurnTo(0);
+        Stage.Lay(match.Opponent.cannon.AimCenter, pitch: 30);
+        Press(Key.V);
+        Seconds(1);
+        var ours = Soldiers.All.FindAll(soldier => soldier.Side == match.Current);
+        Assert.Contains(ours, InTheSight);
+        Assert.All(Looks(ours), look => Assert.Equal(ShadowCasting.ShadowOnly, look.Shadows));
+        Assert.DoesNotContain(Looks(Soldiers.All.Except(ours)), look => look.Shadows == ShadowCasting.ShadowOnly);
+
+        Press(Key.C);
+        Seconds(1);
+        Assert.All(Looks(Soldiers.All), look => Assert.Equal(ShadowCasting.On, look.Shadows));
+
+        static List<(MeshVisual Visual, ShadowCasting Shadows)> Looks(IEnumerable<Soldier> soldiers) =>
+            [.. soldiers.SelectMany(soldier => soldier.Node.AllBelow<MeshVisual>()).Select(v => (v, v.Shadows))];
+
+        static bool InTheSight(Soldier soldier)
+        {
+            var head = Cam.Cam.ToScreen(soldier.Node.Position + 1.6f * Vector3.Up);
+            return head.Z > 0 && Vector2.Distance(head.XY, Display.Size / 2) < 0.45f * Display.Height;
+        }
     }
 
     [Fact]

@@ -25,6 +25,28 @@ public class DugoutTests : MatchTest
         }
     }
 
+    [Theory]
+    [InlineData("login")]
+    [InlineData("choice")]
+    public void EscapeWithAFormOpenPutsAwayTheFormAndLeavesThePageUnderIt(string form)
+    {
+        Stage.Choose("New battle");
+        var ui = Match.ui;
+        if (form == "login")
+            ui.PromptLogin("Sign in", "", "Sign in", (_, _) => Assert.Fail("Nothing was sent"));
+        else
+            ui.Choose("Sign out", "", ["Sign out", "Stay"], _ => Assert.Fail("Nothing was chosen"));
+
+        Press(Key.Escape);
+        Stage.Settle();
+        Assert.Equal((Spread.New, false, false), (Stage.Menus.spread, ui.FormOpen, UI3DInput.Suspended));
+        Assert.DoesNotContain(Stage.Labels(), text => text is "CANCEL" or "STAY");
+
+        Press(Key.Escape);
+        Stage.Settle();
+        Assert.Equal(Spread.Main, Stage.Menus.spread);
+    }
+
     [Fact]
     public void SkillCanBeChosenOnlyAgainstTheComputer()
     {

@@ -103,6 +103,29 @@ public class BattleSyncTests : LanTest
     }
 
     [Fact]
+    public void AGuestIsToldWhatItsDumpLostAndHowFarTheColumnHasToGoByTheHostsRecords()
+    {
+        var peer = StartMatch(host: false, GameMode.Convoy);
+        OpenBattle(peer);
+        peer.Say("turn", new MTurn { turn = 2, current = 0 });
+        Frames();
+        var s = Match.TakeSnapshot();
+        (s.b!.ammo[1], s.b.ammo[2]) = (s.b.ammo[1] - 2, s.b.ammo[2] - 1);
+        s.a!.ammo[1] -= 1;
+        s.a.depotDown = true;
+        s.convoyDist = [.. s.convoyDist.Select(metres => metres + 12.3f)];
+        peer.Say("snap", s);
+        peer.Say("turn", new MTurn { turn = 3, current = 1 });
+        Frames();
+        AssertToast($"{Ours.name}: ammunition dump hit, Heavy Shell, Heavy Shell, Shrapnel lost");
+
+        Seconds(UIManager.ToastSeconds + 0.1f);
+        var left = Maths.CeilToInt(Match.Convoy!.PathLength - s.convoyDist.Max());
+        AssertToast($"Supply column: {left} m to the end of the road");
+        Assert.Equal(1, Match.Current);
+    }
+
+    [Fact]
     public void WhatFollowsARematchsSetupGoesToTheNewWorld()
     {
         var peer = StartMatch(host: false);

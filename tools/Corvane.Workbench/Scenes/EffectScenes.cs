@@ -35,6 +35,19 @@ static class EffectScenes
         Stage.Run(0.24f);
     }
 
+    /// <summary>A burst before our observation post, held by a camera that had come to rest in the post's cabin.</summary>
+    [Scene("burst-by-the-post")]
+    static void BurstByThePost(StageOptions options)
+    {
+        var match = OpenFire(options);
+        var post = ObservationPost.For(match.Current)!.Node;
+        var fall = Ground.Under(post.PointToWorld(new(0, 0, 20)));
+        VFX.Explosion(fall, AmmoType.HighExplosive.radius, Vector3.Up, onGround: true);
+        match.cam.Hold(fall);
+        match.cam.Node.SetPose(post.PointToWorld(new(0, 7, 0)), Rotations.Look(fall - post.Position));
+        Stage.Run(0.6f);
+    }
+
     [Scene("big-blast")]
     static void BigBlast(StageOptions options)
     {

@@ -5,6 +5,12 @@ public sealed partial class CameraController
     const float HoldDistance = 18;
     const float HoldLeastHeight = 6;
 
+    /// <summary>Nearer than this to a work, the camera would show what is inside it.</summary>
+    const float WorksClearance = 0.5f;
+
+    /// <summary>What the watching camera keeps out of, besides the towers: the works and the objectives.</summary>
+    const int WorksMask = Layers.BlocksMask | Layers.ObjectiveMask;
+
     /// <summary>Where the camera flies beside a shell: right of, above and behind its flight.</summary>
     static readonly Vector3 ChaseOffset = new(3, 5, -13);
 
@@ -47,18 +53,41 @@ public sealed partial class CameraController
         var station =
             holdPoint + ChaseOffset.X * RightOf(heading) + ChaseOffset.Y * Vector3.Up + ChaseOffset.Z * heading;
         SpringTo(AboveGround(station, 7), ref followVel, 0.12f);
+        KeepInFrontOfWorks(holdPoint);
         TurnTo(holdPoint + velocity * 0.35f, 8);
     }
 
     void KeepInView()
     {
-        TurnTo(holdPoint + 1.5f * Vector3.Up, 4);
+        var look = holdPoint + 1.5f * Vector3.Up;
+        TurnTo(look, 4);
         var offset = Node.Position - holdPoint;
-        if (offset.Length() >= HoldDistance && offset.Y >= HoldLeastHeight)
+        if (offset.Length() < HoldDistance || offset.Y < HoldLeastHeight)
+        {
+            var level = offset.Flat;
+            var away = level.LengthSquared() < 0.01f ? -Node.Forward : level;
+            SpringTo(holdPoint + HoldDistance * away.Normalized + 8 * Vector3.Up, ref followVel, 0.45f);
+        }
+        KeepInFrontOfWorks(look);
+    }
+
+    /// <summary>
+    /// Brings the camera in along its line to what it watches, to just short of the first work in the way: it neither
+    /// rests behind a wall nor inside a tower, and the burst stays in sight.
+    /// </summary>
+    void KeepInFrontOfWorks(Vector3 subject)
+    {
+        var line = Node.Position - subject;
+        var length = line.Length();
+        if (length < 0.01f)
             return;
-        var level = offset.Flat;
-        var away = level.LengthSquared() < 0.01f ? -Node.Forward : level;
-        SpringTo(holdPoint + HoldDistance * away.Normalized + 8 * Vector3.Up, ref followVel, 0.45f);
+        var way = line / length;
+        var reach = length + WorksClearance;
+        var blocked = Physics.Raycast(subject, way, out var hit, reach, WorksMask) ? hit.Distance : reach;
+        if (ObservationPost.TowerAlong(subject, subject + reach * way) is { } tower)
+            blocked = MathF.Min(blocked, tower);
+        if (blocked < reach)
+            Node.Position = subject + MathF.Max(blocked - WorksClearance, 0) * way;
     }
 
     void WatchRun(Node aircraft)

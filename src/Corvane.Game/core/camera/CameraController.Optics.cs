@@ -26,6 +26,9 @@ public sealed partial class CameraController
     public float BinoYaw { get; private set; }
     public float BinoPitch { get; private set; }
 
+    /// <summary>The battery whose gun sight is in use, if any.</summary>
+    public int? SightSide => mode == Mode.Sight ? sightGun?.Owner?.index : null;
+
     /// <summary>The eye that the binoculars look from, while they are in use.</summary>
     public Node? BinoEye => mode == Mode.Binoculars ? binoEye : null;
 

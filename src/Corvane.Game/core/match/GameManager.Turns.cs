@@ -97,9 +97,11 @@ public sealed partial class GameManager
         {
             if (CheckGameOver())
                 return;
-            ui.Toast($"Supply column: {Maths.CeilToInt(Convoy.MetresLeft)} m to the end of the road");
+            ui.Toast(ColumnReport);
         }
         Current = 1 - Current;
         StartTurn();
     }
+
+    string ColumnReport => $"Supply column: {Maths.CeilToInt(Convoy!.MetresLeft)} m to the end of the road";
 }

@@ -49,6 +49,43 @@ public sealed partial class ObservationPost : Component
         return Posts[battery.index] = post;
     }
 
+    /// <summary>
+    /// How far along the line from one point to another it first enters a standing tower, or null when it meets none.
+    /// A tower that the line starts in does not count. The tower has nothing solid to a ray until it falls.
+    /// </summary>
+    public static float? TowerAlong(Vector3 from, Vector3 to)
+    {
+        var (corner, top) = (new Vector3(FootingHalf + 0.2f, 0, FootingHalf + 0.2f), RoofHeight + 0.4f);
+        float? nearest = null;
+        foreach (var post in Posts)
+        {
+            if (post is not { Destroyed: false } || !post.Exists())
+                continue;
+            var (start, end) = (post.Node.PointToLocal(from), post.Node.PointToLocal(to));
+            if (Entry(start, end - start, -corner with { Y = Footing }, corner with { Y = top }) is { } t)
+                nearest = MathF.Min(nearest ?? float.PositiveInfinity, t * Vector3.Distance(from, to));
+        }
+        return nearest;
+
+        static float? Entry(Vector3 origin, Vector3 way, Vector3 min, Vector3 max)
+        {
+            var (enter, leave) = (0f, 1f);
+            for (var axis = 0; axis < 3; axis++)
+            {
+                if (MathF.Abs(way[axis]) < 1e-6f)
+                {
+                    if (origin[axis] < min[axis] || origin[axis] > max[axis])
+                        return null;
+                    continue;
+                }
+                var (a, b) = ((min[axis] - origin[axis]) / way[axis], (max[axis] - origin[axis]) / way[axis]);
+                (enter, leave) = (MathF.Max(enter, MathF.Min(a, b)), MathF.Min(leave, MathF.Max(a, b)));
+            }
+            var inside = origin.X > min.X && origin.X < max.X && origin.Z > min.Z && origin.Z < max.Z;
+            return enter <= leave && !(inside && origin.Y > min.Y && origin.Y < max.Y) ? enter : null;
+        }
+    }
+
     protected override void OnLateFrame()
     {
         var lookingFromHere = CameraController.I?.BinoEye == Eye;

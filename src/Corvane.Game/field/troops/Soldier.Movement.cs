@@ -56,6 +56,7 @@ public sealed partial class Soldier
 
     protected override void OnLateFrame()
     {
+        KeepOutOfTheSight();
         // A figure with a parent stands on that, as the observer does on his tower.
         var onGround = Node.Parent is null;
         anim?.Footing = onGround ? TerrainDeformer.I?.Terrain : null;

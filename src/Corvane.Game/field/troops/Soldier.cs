@@ -13,6 +13,9 @@ public sealed partial class Soldier : Component
     Node? carried;
     Routine? busy;
 
+    /// <summary>While his own battery looks through its gun's sight, what he is drawn with casts only its shadow.</summary>
+    List<(MeshVisual Visual, ShadowCasting Casting)>? screened;
+
     /// <summary>The states that a figure's animator provides.</summary>
     // csharpier-ignore
     public static IReadOnlyList<string> States { get; } =
@@ -90,6 +93,24 @@ public sealed partial class Soldier : Component
     }
 
     protected override void OnCreate() => anim = Node.GetBelow<Animator>();
+
+    /// <summary>The line stands in front of its own gun, facing the enemy, and the sight would look at their backs.</summary>
+    void KeepOutOfTheSight()
+    {
+        var screen = CameraController.I?.SightSide == Side;
+        if (screen == screened is not null)
+            return;
+        if (screen)
+        {
+            screened = [.. Node.AllBelow<MeshVisual>(includeInactive: true).Select(visual => (visual, visual.Shadows))];
+            screened.ForEach(look => look.Visual.Shadows = ShadowCasting.ShadowOnly);
+            return;
+        }
+        foreach (var (visual, casting) in screened!)
+            if (visual.Exists())
+                visual.Shadows = casting;
+        screened = null;
+    }
 
     protected override void OnDestroy() => Soldiers.All.Remove(this);
 

@@ -8,6 +8,9 @@ public sealed partial class Menus3D
 
     bool onSigningIn;
 
+    /// <summary>The sign-in under way is one that the player asked for.</summary>
+    bool onSignInAsked;
+
     /// <summary>The callsign is asked for unbidden only once.</summary>
     bool onPromptedCallsign;
 
@@ -47,8 +50,10 @@ public sealed partial class Menus3D
         deskBook.Option(0, "Sign in with an email", -0.05f, -0.014f, PromptLogin, 0.0052f);
     }
 
-    void SignIn()
+    /// <param name="asked">The player is waiting on it, so a failure is told, and a missing callsign is asked for again.</param>
+    void SignIn(bool asked = false)
     {
+        onSignInAsked |= asked;
         if (onSigningIn)
             return;
         onSigningIn = true;
@@ -56,23 +61,30 @@ public sealed partial class Menus3D
 
         void SignedIn(bool ok, string? error)
         {
-            onSigningIn = false;
+            var told = onSignInAsked;
+            (onSigningIn, onSignInAsked) = (false, false);
             if (ok)
                 ShowAccount();
-            else if (error == Online.NeedsCallsign && !onPromptedCallsign && spread == Spread.Online)
+            else if (error == Online.NeedsCallsign)
             {
-                onPromptedCallsign = true;
-                PromptCallsign();
+                if ((told || !onPromptedCallsign) && spread == Spread.Online)
+                {
+                    onPromptedCallsign = true;
+                    PromptCallsign();
+                }
             }
+            else if (told)
+                OnlineNotice(error);
             OnlineRedraw();
         }
     }
 
     void PromptCallsign()
     {
+        // Without the service's rules there is nothing to enlist with yet: its answer comes first.
         if (Wire.Config is null)
         {
-            SignIn();
+            SignIn(asked: true);
             return;
         }
         ui.PromptText(

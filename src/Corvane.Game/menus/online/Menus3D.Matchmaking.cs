@@ -5,6 +5,9 @@ public sealed partial class Menus3D
 {
     const int LongestLineCode = 6;
 
+    /// <summary>The last invitation put to the player, and the form that asks for an answer.</summary>
+    (string Code, Node Form)? invitation;
+
     static void StandDown()
     {
         Online.I?.LeaveQueue();
@@ -18,6 +21,7 @@ public sealed partial class Menus3D
         Wire.OnMatch += OnlineMatched;
         Wire.OnNotice += OnlineNotice;
         Wire.OnInvite += OnlineInvite;
+        Wire.OnInviteCancel += OnlineInviteWithdrawn;
         Wire.OnResult += OnlineResult;
     }
 
@@ -36,6 +40,7 @@ public sealed partial class Menus3D
         online.OnMatch -= OnlineMatched;
         online.OnNotice -= OnlineNotice;
         online.OnInvite -= OnlineInvite;
+        online.OnInviteCancel -= OnlineInviteWithdrawn;
         online.OnResult -= OnlineResult;
     }
 
@@ -89,7 +94,7 @@ public sealed partial class Menus3D
         var operation = OpNames.ElementAtOrDefault(inv.mode)?.ToLowerInvariant() ?? "a battle";
         var fog = inv.fog ? "fog of war" : "no fog of war";
         var view = inv.spectate ? "each watching the other's shots" : "each at their own guns";
-        ui.Choose(
+        var form = ui.Choose(
             "Invitation to battle",
             $"{inv.from.callsign} ({inv.from.rank}, {inv.from.rating}) invites you to {operation} at "
                 + $"{MapCatalog.Get(inv.map).Title}: {DayText(inv)}, {fog}, {view}. "
@@ -97,6 +102,17 @@ public sealed partial class Menus3D
             ["Accept", "Decline"],
             button => Wire.ReplyInvite(inv.code, accept: button == 0)
         );
+        invitation = (inv.code, form);
+    }
+
+    /// <summary>An invitation withdrawn or run out can no longer be accepted, so its question is taken back.</summary>
+    void OnlineInviteWithdrawn(string code)
+    {
+        if (invitation is not { } asked || asked.Code != code)
+            return;
+        invitation = null;
+        if (ui.CloseForm(asked.Form))
+            ui.Toast("That invitation has been withdrawn.");
     }
 
     void OnlineMatched(OMatch m)

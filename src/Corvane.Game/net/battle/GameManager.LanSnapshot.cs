@@ -17,6 +17,12 @@ public sealed partial class GameManager
 
     Routine? settleCo;
 
+    /// <summary>
+    /// Until when, in real time, the guest shows what a dump has lost. The host showed it at the hit, long before the
+    /// turn's end, and so before what it told at the end.
+    /// </summary>
+    float dumpToastUntil;
+
     List<Destructible> StandingWorks => [.. netBlocks.Keys.Select(StandingWork).OfType<Destructible>()];
 
     /// <summary>Whether a work lies so nearly as it does on the other device that it is left alone.</summary>
@@ -87,6 +93,8 @@ public sealed partial class GameManager
         }
         LogDrift(s);
         CorrectWorks(s.blocks);
+        ToastDumpLosses(Players[0], s.a!);
+        ToastDumpLosses(Players[1], s.b!);
         ApplySide(Players[0], s.a!);
         ApplySide(Players[1], s.b!);
         if (Convoy is null || s.convoyDist.Count == 0)
@@ -168,6 +176,33 @@ public sealed partial class GameManager
         return s.shots > p.shotsFired || s.hits > s.shots
             ? $"{s.hits} hits of {s.shots} shots, where {p.shotsFired} were fired"
             : null;
+    }
+
+    /// <summary>
+    /// Only the host draws which shells a dump loses to a hit, so the guest learns of them from the stocks it is sent.
+    /// A dump that has gone up loses the lot, and that is told by its banner.
+    /// </summary>
+    void ToastDumpLosses(PlayerData p, SideState s)
+    {
+        if (s.depotDown || p.depotDown)
+            return;
+        List<string> lost = [];
+        // No more can be lost than is held here, whatever the stock that comes.
+        foreach (var (type, rounds) in AmmoType.All.Zip(s.ammo))
+            if (type.Limited)
+                lost.AddRange(Enumerable.Repeat(type.displayName, Math.Max(p.AmmoLeft(type) - Math.Max(rounds, 0), 0)));
+        if (lost.Count == 0)
+            return;
+        ui.Toast($"{p.name}: ammunition dump hit, {string.Join(", ", lost)} lost");
+        dumpToastUntil = Clock.RealTime + UIManager.ToastSeconds;
+    }
+
+    /// <summary>A toast that comes with the snapshot waits for the dump's, which would otherwise not be seen at all.</summary>
+    IEnumerable<Wait> ToastAfterTheDump(string text)
+    {
+        if (Clock.RealTime < dumpToastUntil)
+            yield return Wait.RealSeconds(dumpToastUntil - Clock.RealTime);
+        ui.Toast(text);
     }
 
     /// <summary>Stocks and scores are the host's. Strength is only ever lowered, for what has fallen cannot rise again.</summary>

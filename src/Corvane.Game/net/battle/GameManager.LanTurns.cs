@@ -21,6 +21,9 @@ public sealed partial class GameManager
             return;
         StopFollowing();
         (firePending, lastAimSent, remoteAim) = (false, null, null);
+        // The host told of the column as the escort's turn ended; its distances came in the snapshot before this.
+        if (Convoy is not null && Turn > 0 && Current == ConvoyDefender && m.current != Current)
+            Run(ToastAfterTheDump(ColumnReport));
         (Current, Turn) = (m.current, m.turn);
         if (Turn > 1)
             SmokeCloud.TickTurn();

@@ -61,7 +61,8 @@ public sealed partial class UIManager
     }
 
     /// <summary>A message with a button for each label, two to a row, and no way to cancel.</summary>
-    public void Choose(string title, string? body, string[] buttons, Action<int> choose)
+    /// <returns>The form, which <see cref="CloseForm(Node)"/> can take back while it is still the one open.</returns>
+    public Node Choose(string title, string? body, string[] buttons, Action<int> choose)
     {
         var rows = (buttons.Length + 1) / 2;
         var panel = FormPanel(title, (string.IsNullOrEmpty(body) ? 170f : 210f) + ChoicePitch * rows);
@@ -74,6 +75,7 @@ public sealed partial class UIManager
             var x = alone ? 0f : 280f * (i % 2) - 140f;
             FlatButton(panel, label, new(x, ButtonY + ChoicePitch * (rows - 1 - i / 2)), () => Pick(i), width: 260f);
         }
+        return formBox!;
 
         void Pick(int index)
         {
@@ -113,6 +115,15 @@ public sealed partial class UIManager
     }
 
     public void CloseForm() => Close(ref formBox);
+
+    /// <summary>Closes a form if it is still the one open, and says whether it was.</summary>
+    public bool CloseForm(Node form)
+    {
+        if (formBox != form)
+            return false;
+        CloseForm();
+        return true;
+    }
 
     public void CloseAddressBox() => Close(ref addressBox);
 

@@ -3,6 +3,11 @@ namespace Corvane;
 // The banner, the toast, the builder's hint, damage figures and the fader. A new message replaces the old at once.
 public sealed partial class UIManager
 {
+    /// <summary>How long a toast is seen, from the start of its fade to the end of it.</summary>
+    public const float ToastSeconds = ToastFadeIn + ToastStay + ToastFadeOut;
+    const float ToastFadeIn = 0.2f;
+    const float ToastStay = 2.2f;
+    const float ToastFadeOut = 0.4f;
     const float TapeHeight = 42f;
     const float TapeMargin = 70f;
 
@@ -58,7 +63,7 @@ public sealed partial class UIManager
         var width = MathF.Min(toastText.PreferredWidth + TapeMargin, root.Size.X);
         (toastR.SizeDelta, toastR.Roll) = (new(width, TapeHeight), Dice.Range(-1.2f, 1.2f));
         toastCo?.Stop();
-        toastCo = Run(Flash(toastG, fadeIn: 0.2f, stay: 2.2f, fadeOut: 0.4f));
+        toastCo = Run(Flash(toastG, ToastFadeIn, ToastStay, ToastFadeOut));
     }
 
     /// <summary>Floats a figure up from a point of the battlefield.</summary>

@@ -132,9 +132,12 @@ public sealed partial class UIManager : Component
         Clock.Scale = Listener.Paused ? 0f : 1f;
     }
 
+    /// <summary>A form floats over whatever page or battle is behind it, so Escape puts the form away and does no more.</summary>
     void Escape()
     {
-        if (menus.MenuActive)
+        if (FormOpen)
+            CloseForm();
+        else if (menus.MenuActive)
             menus.MenuBack();
         else if (menus.KitOpen)
             menus.CloseKit();

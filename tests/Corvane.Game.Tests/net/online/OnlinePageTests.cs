@@ -21,6 +21,61 @@ public class OnlinePageTests : OnlineTest
     }
 
     [Fact]
+    public void AnEnlistmentWithNoServiceToAnswerItSaysSo()
+    {
+        const string why = "No line to the front. Check your connection.";
+        Stage.Boot(Field);
+        Preferences.SetString("cv_server", $"http://{Loopback.Own}:9");
+        Stage.Choose("Online battle");
+        Stage.Await(() => Stage.Shows(why) && Stage.Menus.AtRest);
+        Assert.Equal("", Match.ui.ToastText);
+
+        Stage.Choose("Enlist (choose a callsign)");
+        Stage.Await(() => Match.ui.ToastText != "");
+        AssertToast(why);
+        Assert.False(Match.ui.FormOpen);
+    }
+
+    [Fact]
+    public void TheServiceSaysWhenNoLineIsOpenUnderACode()
+    {
+        using var service = new Service.LocalService();
+        Stage.Boot(Field);
+        Preferences.SetString("cv_server", service.Site);
+        Stage.Choose("Online battle");
+        Stage.Await(() => Match.ui.FormOpen);
+        Stage.FillIn("Tommy");
+        Stage.Await(() => Wire.Status == Online.Link.Online);
+        Stage.Settle();
+
+        Stage.Choose("Join a private line");
+        Stage.FillIn("nowhr");
+        Stage.Await(() => Match.ui.ToastText != "WELCOME TO THE FRONT, TOMMY");
+        AssertToast("No line is open under that code.");
+        Assert.Empty(service.Faults);
+    }
+
+    [Fact]
+    public void AnInvitationThatIsWithdrawnTakesBackItsQuestionButNoOtherForm()
+    {
+        var service = OnlineScenes.Enlist(Field);
+        service.Say("srv.invite", new OInvite { from = service.Me, code = "HXKPT" });
+        service.Say("srv.invite.cancel", new OInvite { from = service.Me, code = "QWERT" });
+        Assert.True(Match.ui.FormOpen);
+        service.Say("srv.invite.cancel", new OInvite { from = service.Me, code = "HXKPT" });
+        Assert.False(Match.ui.FormOpen);
+        AssertToast("That invitation has been withdrawn.");
+
+        service.Say("srv.invite", new OInvite { from = service.Me, code = "ZXCVB" });
+        Stage.Push("Decline");
+        Assert.Equal("""{"code":"ZXCVB","accept":false}""", service.Expect("invite.reply").d);
+        Stage.Choose("Join a private line");
+        service.Say("srv.invite.cancel", new OInvite { from = service.Me, code = "ZXCVB" });
+        Assert.True(Match.ui.FormOpen);
+        AssertToast("That invitation has been withdrawn.");
+    }
+
+    [Fact]
     public void TheQueueIsTimedBarsOtherOrdersAndIsLeftWithTheOnlinePages()
     {
         var service = OnlineScenes.Enlist(Field);
