@@ -87,6 +87,24 @@ public class InstrumentTests : WorldTest
         Assert.Equal(("Ace 7", Phase.Aim), (answer, match.Phase));
     }
 
+    [Fact]
+    public void ACallsignTypedFasterThanTheFramesShowsWholeStraightAfterTheLastKey()
+    {
+        using var window = new RealWindow(640, 360);
+        var match = Stage.StartBattle(window.Staging);
+        match.ui.PromptText("Callsign", "", "", "", "Enlist", _ => { });
+        window.Frames(2);
+
+        // A machine drawing in software may manage 5 frames a second, against a typist's 16 keys.
+        Stage.FrameTime = 0.2f;
+        const string Callsign = "Lieutenant Ashby";
+        window.TypeAhead(Callsign, keysPerFrame: 3);
+        window.Frames(2);
+
+        Assert.Equal(Callsign, World.All<InputField>().Single().Text);
+        Assert.Contains(Callsign, Stage.Labels());
+    }
+
     /// <summary>Where one of the shown controls of a kind is drawn.</summary>
     static Vector2 Place<T>(int index = 0)
         where T : Control3D => Rig3D.I!.hudCam.ToScreen(Rig3D.I.hudRoot.AllBelow<T>()[index].Node.Position).XY;

@@ -112,6 +112,17 @@ public sealed partial class RealWindow : IDisposable
         }
     }
 
+    /// <summary>Types as quickly as a typist whose keys come so many to a frame, one frame after each batch.</summary>
+    public void TypeAhead(string text, int keysPerFrame)
+    {
+        foreach (var batch in text.Chunk(keysPerFrame))
+        {
+            screen.Do($"type --delay 0 \"{new string(batch)}\"");
+            screen.Do("getmouselocation");
+            Step();
+        }
+    }
+
     /// <summary>Strikes a key, by its X name.</summary>
     public void Press(string key) => Do($"key {key}");
 
