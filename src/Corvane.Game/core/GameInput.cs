@@ -65,6 +65,15 @@ public sealed class GameInput : Component
     public static int Axis(Key less, Key more) =>
         Input.WantsText ? 0 : (Input.Keys.Held(more) ? 1 : 0) - (Input.Keys.Held(less) ? 1 : 0);
 
+    /// <summary>
+    /// Notches of the wheel turned this frame, away from the player positive, however many came in one frame; a turn of
+    /// less than a notch, as a touchpad gives, counts as one.
+    /// </summary>
+    public static int WheelNotches =>
+        MathF.Abs(Input.Wheel) > 0.01f
+            ? MathF.Sign(Input.Wheel) * Math.Max(1, Maths.RoundToInt(MathF.Abs(Input.Wheel)))
+            : 0;
+
     /// <summary>Whether the digit key for a list's entry, 1 for the first, went down this frame.</summary>
     public static bool DigitPressed(int index) => index < 9 && Input.Keys.Pressed(Key.Digit1 + index);
 

@@ -130,6 +130,30 @@ public class HudPlayTests : WorldTest
     }
 
     [Fact]
+    public void EveryNotchOfAQuickWheelIsAStepOfItsOwn()
+    {
+        var match = StartAiming();
+        var (gun, cam, hand) = (match.CurrentPlayer.cannon, match.cam, new Hand());
+        var (yaw, distance) = (gun.yaw, cam.distance);
+
+        hand.MoveTo(Hand.On(Hud.traverse));
+        Notches(12);
+        Assert.Equal(yaw + 12f, gun.yaw, 0.01f);
+        Assert.Equal(distance, cam.distance);
+
+        hand.MoveTo(Display.Size / 2f);
+        Notches(3);
+        Assert.Equal(distance * 0.9f * 0.9f * 0.9f, cam.distance, 0.01f);
+
+        static void Notches(int count)
+        {
+            for (var i = 0; i < count; i++)
+                Input.Feed.Wheel(1f);
+            Stage.Step();
+        }
+    }
+
+    [Fact]
     public void ATappedHousingGrowsUntilTheFieldIsPressedOrItsTimeRunsOut()
     {
         StartAiming();

@@ -64,8 +64,10 @@ public sealed class UI3DInput : Component
             Hover(null);
         Current = held;
 
-        if (!GameInput.TouchMode && MathF.Abs(Input.Wheel) > 0.01f)
-            hovered.IfExists()?.OnScroll(Input.Wheel);
+        // Each notch is a step of its own, however many the frame took in.
+        var notches = GameInput.TouchMode ? 0 : GameInput.WheelNotches;
+        for (var i = 0; i < Math.Abs(notches); i++)
+            hovered.IfExists()?.OnScroll(MathF.Sign(notches));
     }
 
     protected override void OnDisable() => (PointerOver, PressStartedOver, Current) = (false, false, null);
