@@ -74,6 +74,26 @@ public class InstrumentTests : WorldTest
     }
 
     [Fact]
+    public void AfterATouchTheMouseStillBuildsOnceItIsMovedButNotForAFingersStandIn()
+    {
+        using var window = new RealWindow(960, 540);
+        var match = Stage.StartMatch(window.Staging, computer: Difficulty.Easy);
+        var (battery, cam) = (match.CurrentPlayer, match.cam);
+        Stage.AcceptOrders();
+        Stage.Run(3);
+        window.Touch(cam.Cam.ToScreen(battery.OnGround(-4, 3)).XY);
+        Assert.True(GameInput.TouchMode);
+
+        window.StandInForAFinger(new(300f, 300f));
+        Assert.True(GameInput.TouchMode);
+        window.Click(Place<Card3D>(1));
+        window.Click(cam.Cam.ToScreen(battery.OnGround(4, 3)).XY);
+
+        Assert.False(GameInput.TouchMode);
+        Assert.Equal(["sandbag", "timber"], battery.blocks.Select(block => block.blockId));
+    }
+
+    [Fact]
     public void AFormTakesRealTyping()
     {
         using var window = new RealWindow(640, 360);

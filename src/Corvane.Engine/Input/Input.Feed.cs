@@ -28,10 +28,13 @@ public static partial class Input
 
         public static void Key(Key key, bool down) => Waiting.Enqueue(new(Kind.Key, (long)key, down));
 
-        public static void Button(MouseButton button, bool down) =>
-            Waiting.Enqueue(new(Kind.Button, (long)button, down));
+        /// <param name="forFinger">The system made it up for a finger, which is also reported as one.</param>
+        public static void Button(MouseButton button, bool down, bool forFinger = false) =>
+            Waiting.Enqueue(new(Kind.Button, (long)button, down, ForFinger: forFinger));
 
-        public static void Pointer(Vector2 position) => Waiting.Enqueue(new(Kind.Pointer, Value: position));
+        /// <param name="forFinger">As for <see cref="Button"/>.</param>
+        public static void Pointer(Vector2 position, bool forFinger = false) =>
+            Waiting.Enqueue(new(Kind.Pointer, Value: position, ForFinger: forFinger));
 
         public static void Wheel(float notches) => Waiting.Enqueue(new(Kind.Wheel, Value: new(0f, notches)));
 
@@ -88,8 +91,10 @@ public static partial class Input
                     return true;
                 case Kind.Button:
                     clicked = true;
+                    MouseUsed |= !e.ForFinger && e.Down;
                     return Mouse.TrySet((MouseButton)e.Code, e.Down);
                 case Kind.Pointer when !clicked:
+                    MouseUsed |= !e.ForFinger && e.Value != MousePosition;
                     MouseDelta += e.Value - MousePosition;
                     MousePosition = e.Value;
                     return true;
@@ -128,7 +133,8 @@ public static partial class Input
             long Code = 0,
             bool Down = false,
             Vector2 Value = default,
-            string Text = ""
+            string Text = "",
+            bool ForFinger = false
         );
     }
 }

@@ -18,7 +18,7 @@ public sealed class GameInput : Component
     float lastSpan;
     Vector2 lastMid;
 
-    /// <summary>Set on a phone, and elsewhere from the first touch on.</summary>
+    /// <summary>Set on a phone, and elsewhere from a touch until a mouse is moved or pressed.</summary>
     public static bool TouchMode { get; private set; }
     public static Vector2 Position { get; private set; }
     public static Vector2 Delta { get; private set; }
@@ -81,7 +81,9 @@ public sealed class GameInput : Component
     {
         LongPress = Cancelled = Tap = ReleasedThisFrame = PressedThisFrame = false;
         (TwoFingerDelta, Delta, Pinch) = (Vector2.Zero, Vector2.Zero, 1);
-        TouchMode = Input.HasTouchscreen && (TouchMode || Device.IsMobile || PrimaryFinger() is not null);
+        // A mouse put to use again takes over from the fingers until the next touch.
+        TouchMode =
+            Input.HasTouchscreen && (Device.IsMobile || PrimaryFinger() is not null || TouchMode && !Input.MouseUsed);
         if (TouchMode)
             TouchFrame();
         else
