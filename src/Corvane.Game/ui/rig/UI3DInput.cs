@@ -25,6 +25,9 @@ public sealed class UI3DInput : Component
 
     public static int PressCount { get; private set; }
 
+    /// <summary>Where, in the world, the latest press that began on the HUD met it.</summary>
+    public static Vector3 PressPoint { get; private set; }
+
     /// <summary>The control being held.</summary>
     public static Control3D? Current { get; private set; }
 
@@ -97,6 +100,7 @@ public sealed class UI3DInput : Component
             return;
         PressStartedOver = hit is not null || covered || CanvasPointer.IsOver;
         PressTarget = covered ? null : hit?.Node;
+        PressPoint = hit?.Point ?? PressPoint;
         PressCount++;
     }
 
