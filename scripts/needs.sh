@@ -35,17 +35,39 @@ off_the_network() {
     fi
 }
 
-# Builds a project, showing nothing but its errors, and replaces this shell with it.
+# Whether anything a project is built from has changed since its last good build, whose start the stamp's time
+# records: a source or project file, a folder's list of them (so a removed file counts), a typeface package's list, or
+# the shared build settings.
+changed_since() {
+    local root=$1 project=$2 stamp=$3
+    [[ -f $stamp ]] || return 0
+    local newer
+    newer=$(
+        find "$root/src" "$root/$project" -newer "$stamp" -print -quit
+        find "$root/fonts" "$root" -maxdepth 1 -type f -newer "$stamp" \
+            \( -path "$root/fonts/*" -o -name 'Directory.*' -o -name .editorconfig \) -print -quit
+    )
+    [[ -n $newer ]]
+}
+
+# Builds a project when it has changed, showing nothing but its errors, and replaces this shell with it.
 build_and_run() {
     local project=$1 root output
     shift
     root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
     local name=${project##*/}
     local program=$root/artifacts/bin/$name/release/$name.dll
+    local stamp=$root/artifacts/$name.built
     [[ -f $program ]] || echo "Fetching packages and building $name; the first time takes a minute." >&2
-    if ! output=$(dotnet build "$root/$project" --configuration Release --verbosity quiet 2>&1); then
-        echo "$output" >&2
-        exit 1
+    if [[ ! -f $program ]] || changed_since "$root" "$project" "$stamp"; then
+        mkdir -p "$root/artifacts"
+        # Taken before the build, so that a file changed while it runs is seen next time.
+        touch "$stamp.next"
+        if ! output=$(dotnet build "$root/$project" --configuration Release --verbosity quiet 2>&1); then
+            echo "$output" >&2
+            exit 1
+        fi
+        mv -f "$stamp.next" "$stamp"
     fi
     if [[ $OWN_PROCESS ]]; then
         "${LAUNCHER[@]}" dotnet "$program" "$@"

@@ -74,6 +74,26 @@ public class InstrumentTests : WorldTest
     }
 
     [Fact]
+    public void AfterATouchTheMouseStillBuildsOnceItIsMovedButNotForAFingersStandIn()
+    {
+        using var window = new RealWindow(960, 540);
+        var match = Stage.StartMatch(window.Staging, computer: Difficulty.Easy);
+        var (battery, cam) = (match.CurrentPlayer, match.cam);
+        Stage.AcceptOrders();
+        Stage.Run(3);
+        window.Touch(cam.Cam.ToScreen(battery.OnGround(-4, 3)).XY);
+        Assert.True(GameInput.TouchMode);
+
+        window.StandInForAFinger(new(300f, 300f));
+        Assert.True(GameInput.TouchMode);
+        window.Click(Place<Card3D>(1));
+        window.Click(cam.Cam.ToScreen(battery.OnGround(4, 3)).XY);
+
+        Assert.False(GameInput.TouchMode);
+        Assert.Equal(["sandbag", "timber"], battery.blocks.Select(block => block.blockId));
+    }
+
+    [Fact]
     public void AFormTakesRealTyping()
     {
         using var window = new RealWindow(640, 360);
@@ -85,6 +105,24 @@ public class InstrumentTests : WorldTest
             window.Press(key);
 
         Assert.Equal(("Ace 7", Phase.Aim), (answer, match.Phase));
+    }
+
+    [Fact]
+    public void ACallsignTypedFasterThanTheFramesShowsWholeStraightAfterTheLastKey()
+    {
+        using var window = new RealWindow(640, 360);
+        var match = Stage.StartBattle(window.Staging);
+        match.ui.PromptText("Callsign", "", "", "", "Enlist", _ => { });
+        window.Frames(2);
+
+        // A machine drawing in software may manage 5 frames a second, against a typist's 16 keys.
+        Stage.FrameTime = 0.2f;
+        const string Callsign = "Lieutenant Ashby";
+        window.TypeAhead(Callsign, keysPerFrame: 3);
+        window.Frames(2);
+
+        Assert.Equal(Callsign, World.All<InputField>().Single().Text);
+        Assert.Contains(Callsign, Stage.Labels());
     }
 
     /// <summary>Where one of the shown controls of a kind is drawn.</summary>

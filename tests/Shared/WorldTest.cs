@@ -17,6 +17,7 @@ public abstract class WorldTest : IDisposable
         World.Close();
         Preferences.Open(null);
         (Display.Width, Display.Height, Device.IsMobile, Device.Arguments) = (1280, 720, false, []);
+        Display.InSoftware = false;
         Device.MulticastLock = null;
         Dice.Seed(1);
         Log.Written += Record;

@@ -6,11 +6,16 @@ static class Typefaces
     [Asset("Fonts/SpecialElite-Regular")]
     static Font Typewriter() => Embedded("SpecialElite-Regular");
 
+    /// <summary>Both hands write a per cent sign that reads as a 7: theirs comes from the engraver's italic.</summary>
+    const string Misread = "%";
+
+    static readonly Lazy<Font> Italic = new(() => Embedded("OldStandard-Italic"));
+
     [Asset("Fonts/HomemadeApple-Regular")]
-    static Font Pen() => Embedded("HomemadeApple-Regular");
+    static Font Pen() => Embedded("HomemadeApple-Regular").Borrowing(Misread, Italic.Value);
 
     [Asset("Fonts/LaBelleAurore")]
-    static Font Script() => Embedded("LaBelleAurore");
+    static Font Script() => Embedded("LaBelleAurore").Borrowing(Misread, Italic.Value);
 
     [Asset("Fonts/OldStandard-Bold")]
     static Font Engraving() => Embedded("OldStandard-Bold");

@@ -37,6 +37,7 @@ public sealed unsafe class Window : IDisposable
         if (context is null)
             throw Failure("Corvane needs OpenGL 3.3, which this display does not offer");
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+        Display.InSoftware = Gpu.DrawsInSoftware(Gl);
         Input.Clipboard = () => SDL_GetClipboardText() ?? "";
         MeasureDisplay();
     }

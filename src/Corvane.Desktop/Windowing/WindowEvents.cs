@@ -50,12 +50,12 @@ sealed class WindowEvents
                 break;
             case SDL_EVENT_MOUSE_MOTION:
                 Heard(e.motion.which);
-                MovePointer(e.motion.x, e.motion.y);
+                MovePointer(e.motion.x, e.motion.y, e.motion.which);
                 break;
             case SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EVENT_MOUSE_BUTTON_UP when ButtonOf(e.button.Button) is { } button:
                 Heard(e.button.which);
-                MovePointer(e.button.x, e.button.y);
-                Input.Feed.Button(button, e.button.down);
+                MovePointer(e.button.x, e.button.y, e.button.which);
+                Input.Feed.Button(button, e.button.down, forFinger: e.button.which == SDL_TOUCH_MOUSEID);
                 break;
             case SDL_EVENT_MOUSE_WHEEL:
                 Input.Feed.Wheel(e.wheel.y);
@@ -106,6 +106,9 @@ sealed class WindowEvents
     static void MoveFinger(SDL_TouchFingerEvent finger, bool down) =>
         Input.Feed.Finger((long)finger.fingerID, new Vector2(finger.x, 1f - finger.y) * Display.Size, down);
 
-    void MovePointer(float x, float y) =>
-        Input.Feed.Pointer(new(x * PixelsPerPoint, Display.Height - y * PixelsPerPoint));
+    void MovePointer(float x, float y, SDL_MouseID mouse) =>
+        Input.Feed.Pointer(
+            new(x * PixelsPerPoint, Display.Height - y * PixelsPerPoint),
+            forFinger: mouse == SDL_TOUCH_MOUSEID
+        );
 }

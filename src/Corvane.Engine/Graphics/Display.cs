@@ -17,6 +17,9 @@ public static class Display
     /// <summary>The part that nothing of the device covers: on a desktop, all of it.</summary>
     public static Rect SafeArea => new(0f, 0f, Width, Height);
 
+    /// <summary>The processor draws the picture, with no graphics card to help. Set by the window.</summary>
+    public static bool InSoftware { get; set; }
+
     /// <summary>The window follows this.</summary>
     public static bool FullScreen { get; set; }
 

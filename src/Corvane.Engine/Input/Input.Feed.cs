@@ -5,12 +5,16 @@ public static partial class Input
     /// <summary>
     /// Where the window, or a test, reports events. They take effect in order, from the next frame. An event that would
     /// undo one of the same frame waits for the following one, so a click shorter than a frame is still seen down, and
-    /// at the place where it happened.
+    /// at the place where it happened. What waits holds back only what must follow it: later events of the same key,
+    /// finger or mouse, and, when it edits text, later typing and editing keys. Every other key pressed in the frame,
+    /// and all the text typed in it, is seen at once however slow the frames are.
     /// </summary>
     public static class Feed
     {
         static readonly Queue<Event> Waiting = [];
-        static bool clicked;
+        static readonly HashSet<(Kind, long)> Held = [];
+        static bool clicked,
+            editsHeld;
 
         enum Kind
         {
@@ -24,10 +28,13 @@ public static partial class Input
 
         public static void Key(Key key, bool down) => Waiting.Enqueue(new(Kind.Key, (long)key, down));
 
-        public static void Button(MouseButton button, bool down) =>
-            Waiting.Enqueue(new(Kind.Button, (long)button, down));
+        /// <param name="forFinger">The system made it up for a finger, which is also reported as one.</param>
+        public static void Button(MouseButton button, bool down, bool forFinger = false) =>
+            Waiting.Enqueue(new(Kind.Button, (long)button, down, ForFinger: forFinger));
 
-        public static void Pointer(Vector2 position) => Waiting.Enqueue(new(Kind.Pointer, Value: position));
+        /// <param name="forFinger">As for <see cref="Button"/>.</param>
+        public static void Pointer(Vector2 position, bool forFinger = false) =>
+            Waiting.Enqueue(new(Kind.Pointer, Value: position, ForFinger: forFinger));
 
         public static void Wheel(float notches) => Waiting.Enqueue(new(Kind.Wheel, Value: new(0f, notches)));
 
@@ -39,10 +46,36 @@ public static partial class Input
 
         internal static void Deliver()
         {
-            clicked = false;
-            while (Waiting.TryPeek(out var next) && TryApply(next))
-                Waiting.Dequeue();
+            (clicked, editsHeld) = (false, false);
+            Held.Clear();
+            for (var count = Waiting.Count; count > 0; count--)
+            {
+                var next = Waiting.Dequeue();
+                if (!Delivered(next))
+                    Waiting.Enqueue(next);
+            }
         }
+
+        /// <summary>False when the event must wait for the next frame; it then holds back what may not overtake it.</summary>
+        static bool Delivered(Event e)
+        {
+            var source = SourceOf(e);
+            var edits = e.Kind == Kind.Text || e is { Kind: Kind.Key, Down: true } && !IsPrinting((Key)e.Code);
+            if (!Held.Contains(source) && !(edits && editsHeld) && TryApply(e))
+                return true;
+            Held.Add(source);
+            editsHeld |= edits;
+            return false;
+        }
+
+        /// <summary>The mouse's buttons, pointer and wheel keep their order among themselves.</summary>
+        static (Kind, long) SourceOf(Event e) =>
+            e.Kind switch
+            {
+                Kind.Button or Kind.Pointer or Kind.Wheel => (Kind.Pointer, 0),
+                Kind.Text => (Kind.Text, 0),
+                _ => (e.Kind, e.Code),
+            };
 
         internal static void Clear() => Waiting.Clear();
 
@@ -50,7 +83,7 @@ public static partial class Input
         {
             switch (e.Kind)
             {
-                // Keys edit text too, so neither may overtake the other.
+                // A key that edits text waits for a frame of its own after typing, as the editor applies it first.
                 case Kind.Key:
                     return (Typed == "" || !e.Down || IsPrinting((Key)e.Code)) && Keys.TrySet((Key)e.Code, e.Down);
                 case Kind.Text:
@@ -58,8 +91,10 @@ public static partial class Input
                     return true;
                 case Kind.Button:
                     clicked = true;
+                    MouseUsed |= !e.ForFinger && e.Down;
                     return Mouse.TrySet((MouseButton)e.Code, e.Down);
                 case Kind.Pointer when !clicked:
+                    MouseUsed |= !e.ForFinger && e.Value != MousePosition;
                     MouseDelta += e.Value - MousePosition;
                     MousePosition = e.Value;
                     return true;
@@ -98,7 +133,8 @@ public static partial class Input
             long Code = 0,
             bool Down = false,
             Vector2 Value = default,
-            string Text = ""
+            string Text = "",
+            bool ForFinger = false
         );
     }
 }

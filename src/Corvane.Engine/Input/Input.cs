@@ -10,6 +10,9 @@ public static partial class Input
     public static Vector2 MousePosition { get; private set; }
     public static Vector2 MouseDelta { get; private set; }
 
+    /// <summary>This frame a mouse itself moved or pressed a button, not a finger standing in for one.</summary>
+    public static bool MouseUsed { get; private set; }
+
     /// <summary>Notches turned this frame; away from the player is positive.</summary>
     public static float Wheel { get; private set; }
 
@@ -41,7 +44,7 @@ public static partial class Input
     {
         Keys.BeginFrame();
         Mouse.BeginFrame();
-        (MouseDelta, Wheel, Typed) = (Vector2.Zero, 0f, "");
+        (MouseDelta, Wheel, Typed, MouseUsed) = (Vector2.Zero, 0f, "", false);
         Fingers.RemoveAll(static finger => finger.Ended);
         for (var i = 0; i < Fingers.Count; i++)
             Fingers[i] = Fingers[i] with { Delta = Vector2.Zero, Began = false };
@@ -54,7 +57,7 @@ public static partial class Input
         Keys.Reset();
         Mouse.Reset();
         Fingers.Clear();
-        (MousePosition, WantsText) = (Vector2.Zero, false);
+        (MousePosition, WantsText, MouseUsed) = (Vector2.Zero, false, false);
         (HasKeyboard, HasMouse, HasTouchscreen) = (true, true, false);
     }
 }

@@ -15,6 +15,7 @@ public sealed unsafe class Font
     readonly float emsPerUnit;
     readonly ConcurrentDictionary<int, Glyph> glyphs = new();
     readonly ConcurrentDictionary<(int Left, int Right), float> kerning = new();
+    readonly Dictionary<int, Font> lent = [];
 
     Font(string name, byte[] file)
     {
@@ -47,10 +48,20 @@ public sealed unsafe class Font
         return new Font(name, file);
     }
 
+    /// <summary>
+    /// Has another face draw these characters, where this one's would be misread. Called before the face is first used.
+    /// </summary>
+    public Font Borrowing(string characters, Font lender)
+    {
+        foreach (var character in characters.EnumerateRunes())
+            lent[character.Value] = lender;
+        return this;
+    }
+
     /// <summary>Draws these characters on all cores, so that the first text to use them does not wait.</summary>
     public void Warm(string characters) => Parallel.ForEach(characters, character => _ = GlyphFor(character).Field);
 
-    /// <summary>This face's glyph, else the plain face's, else a hollow square.</summary>
+    /// <summary>The glyph of the face that lends it, else this face's, else the plain face's, else a hollow square.</summary>
     internal Glyph GlyphFor(int codePoint) =>
         glyphs.GetOrAdd(codePoint, static (codePoint, font) => font.Find(codePoint), this);
 
@@ -80,6 +91,8 @@ public sealed unsafe class Font
 
     Glyph Find(int codePoint)
     {
+        if (lent.TryGetValue(codePoint, out var lender))
+            return lender.GlyphFor(codePoint);
         var index = stbtt_FindGlyphIndex(outlines, codePoint);
         if (index == 0 && this != Default)
             return Default.GlyphFor(codePoint);

@@ -18,7 +18,7 @@ public sealed class GameInput : Component
     float lastSpan;
     Vector2 lastMid;
 
-    /// <summary>Set on a phone, and elsewhere from the first touch on.</summary>
+    /// <summary>Set on a phone, and elsewhere from a touch until a mouse is moved or pressed.</summary>
     public static bool TouchMode { get; private set; }
     public static Vector2 Position { get; private set; }
     public static Vector2 Delta { get; private set; }
@@ -65,6 +65,15 @@ public sealed class GameInput : Component
     public static int Axis(Key less, Key more) =>
         Input.WantsText ? 0 : (Input.Keys.Held(more) ? 1 : 0) - (Input.Keys.Held(less) ? 1 : 0);
 
+    /// <summary>
+    /// Notches of the wheel turned this frame, away from the player positive, however many came in one frame; a turn of
+    /// less than a notch, as a touchpad gives, counts as one.
+    /// </summary>
+    public static int WheelNotches =>
+        MathF.Abs(Input.Wheel) > 0.01f
+            ? MathF.Sign(Input.Wheel) * Math.Max(1, Maths.RoundToInt(MathF.Abs(Input.Wheel)))
+            : 0;
+
     /// <summary>Whether the digit key for a list's entry, 1 for the first, went down this frame.</summary>
     public static bool DigitPressed(int index) => index < 9 && Input.Keys.Pressed(Key.Digit1 + index);
 
@@ -72,7 +81,9 @@ public sealed class GameInput : Component
     {
         LongPress = Cancelled = Tap = ReleasedThisFrame = PressedThisFrame = false;
         (TwoFingerDelta, Delta, Pinch) = (Vector2.Zero, Vector2.Zero, 1);
-        TouchMode = Input.HasTouchscreen && (TouchMode || Device.IsMobile || PrimaryFinger() is not null);
+        // A mouse put to use again takes over from the fingers until the next touch.
+        TouchMode =
+            Input.HasTouchscreen && (Device.IsMobile || PrimaryFinger() is not null || TouchMode && !Input.MouseUsed);
         if (TouchMode)
             TouchFrame();
         else

@@ -26,4 +26,30 @@ public class TypefaceTests : WorldTest
             }
         );
     }
+
+    [Theory]
+    [InlineData("HomemadeApple-Regular")]
+    [InlineData("LaBelleAurore")]
+    public void AHandWritesItsPerCentSignInTheItalicWhereItDoesNotReadAsASeven(string hand)
+    {
+        Catalogue.Install();
+        var (italic, pen) = (
+            Font.Embedded(typeof(Catalogue).Assembly, "OldStandard-Italic"),
+            Assets.Load<Font>($"Fonts/{hand}")!
+        );
+        var scale = pen.CapHeight / italic.CapHeight; // A borrowed glyph is drawn at the borrower's size.
+        Assert.Equal(Width(italic, "%") * scale, Width(pen, "%"), 1e-4f);
+
+        static float Width(Font font, string text) =>
+            new Node("Text")
+                .Add(
+                    new Text3D
+                    {
+                        Font = font,
+                        Size = 10f,
+                        Text = text,
+                    }
+                )
+                .PreferredWidth;
+    }
 }

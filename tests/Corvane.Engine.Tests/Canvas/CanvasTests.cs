@@ -69,6 +69,25 @@ public class CanvasTests : WorldTest
     }
 
     [Fact]
+    public void TypingFasterThanTheFramesIsTakenWholeAndEditedInTheOrderItCame()
+    {
+        var field = Field(new(), out _);
+        foreach (var stroke in "Amiens\b\bs")
+        {
+            var key = stroke == '\b' ? Key.Backspace : Key.A + (char.ToUpperInvariant(stroke) - 'A');
+            Input.Feed.Key(key, down: true);
+            if (stroke != '\b')
+                Input.Feed.Text(stroke.ToString());
+            Input.Feed.Key(key, down: false);
+        }
+
+        Frames();
+        Assert.Equal("Amiens", field.Text);
+        Frames(4);
+        Assert.Equal("Amies", field.Text);
+    }
+
+    [Fact]
     public void AMaskedFieldNeverDrawsItsTextAndALongLineKeepsItsCaretInView()
     {
         var field = Field(new() { Masked = true }, out var label);

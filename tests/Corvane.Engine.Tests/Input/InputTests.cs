@@ -26,6 +26,25 @@ public class InputTests : WorldTest
     }
 
     [Fact]
+    public void EveryKeyStruckAndAllTheTextTypedInAFrameAreSeenInIt()
+    {
+        Input.WantsText = true;
+        foreach (var letter in "Lens")
+        {
+            var key = Key.A + (char.ToUpperInvariant(letter) - 'A');
+            Input.Feed.Key(key, down: true);
+            Input.Feed.Text(letter.ToString());
+            Input.Feed.Key(key, down: false);
+        }
+
+        Frames();
+        Assert.Equal("Lens", Input.Typed);
+        Assert.All([Key.L, Key.E, Key.N, Key.S], key => Assert.True(Input.Keys.Pressed(key), $"{key} pressed"));
+        Frames();
+        Assert.All([Key.L, Key.E, Key.N, Key.S], key => Assert.True(Input.Keys.Released(key), $"{key} released"));
+    }
+
+    [Fact]
     public void ATapBeginsAndEndsInFramesOfItsOwn()
     {
         Input.Feed.Finger(7, new(5f, 5f), down: true);

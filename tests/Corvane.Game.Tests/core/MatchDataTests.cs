@@ -7,7 +7,7 @@ public class MatchDataTests : WorldTest
     public override void Dispose()
     {
         MatchConfig.Reset();
-        Device.IsMobile = false;
+        (Device.IsMobile, Display.InSoftware) = (false, false);
         Preferences.Open(null);
         GameSettings.Boot();
         base.Dispose();
@@ -56,13 +56,15 @@ public class MatchDataTests : WorldTest
     }
 
     [Theory]
-    [InlineData(false, null, 2)]
-    [InlineData(true, null, 1)]
-    [InlineData(false, 7, 2)]
-    [InlineData(false, -4, 0)]
-    public void QualityHasADefaultAndLimits(bool mobile, int? stored, int drawn)
+    [InlineData(false, false, null, 2)]
+    [InlineData(true, false, null, 1)]
+    [InlineData(false, true, null, 0)]
+    [InlineData(false, true, 2, 2)]
+    [InlineData(false, false, 7, 2)]
+    [InlineData(false, false, -4, 0)]
+    public void QualityHasADefaultAndLimits(bool mobile, bool software, int? stored, int drawn)
     {
-        Device.IsMobile = mobile;
+        (Device.IsMobile, Display.InSoftware) = (mobile, software);
         if (stored is { } quality)
             Preferences.SetInt("cv_quality", quality);
         GameSettings.Boot();

@@ -130,6 +130,62 @@ public class HudPlayTests : WorldTest
     }
 
     [Fact]
+    public void EveryNotchOfAQuickWheelIsAStepOfItsOwn()
+    {
+        var match = StartAiming();
+        var (gun, cam, hand) = (match.CurrentPlayer.cannon, match.cam, new Hand());
+        var (yaw, distance) = (gun.yaw, cam.distance);
+
+        hand.MoveTo(Hand.On(Hud.traverse));
+        Notches(12);
+        Assert.Equal(yaw + 12f, gun.yaw, 0.01f);
+        Assert.Equal(distance, cam.distance);
+
+        hand.MoveTo(Display.Size / 2f);
+        Notches(3);
+        Assert.Equal(distance * 0.9f * 0.9f * 0.9f, cam.distance, 0.01f);
+
+        static void Notches(int count)
+        {
+            for (var i = 0; i < count; i++)
+                Input.Feed.Wheel(1f);
+            Stage.Step();
+        }
+    }
+
+    [Fact]
+    public void AHeldWheelStaysUnderThePointerWhileItsPanelGrowsAndShrinksBack()
+    {
+        var match = StartAiming();
+        var (hand, panel, wheel) = (new Hand(), Hud.Panels[0], Hud.traverse);
+        var (gun, distance) = (match.CurrentPlayer.cannon, match.cam.distance);
+        var box = wheel.Node.Get<BoxCollider>()!;
+        var rim = new Vector3(0.03f, 0.01f, box.Center.Z - box.Size.Z / 2f);
+        var (pressed, resting) = (Hand.On(wheel, rim), Hud.Footprint(panel));
+
+        hand.Press(pressed);
+        Stage.Run(0.6f);
+        var grown = Hud.Footprint(panel);
+        Assert.Equal(pressed, Hand.On(wheel, rim), Within(1f));
+        Assert.InRange(grown.Width / resting.Width, 1.05f, 1.45f);
+        Assert.True(grown.Min.X >= 0f && grown.Min.Y >= 0f && grown.Max.X <= Display.Width, $"{grown} is cut off");
+        hand.Release();
+        Stage.Run(0.5f);
+        Assert.Equal(pressed, Hand.On(wheel, rim), Within(1f));
+        Stage.Run(3f);
+        Assert.Equal(0f, panel.Zoom);
+        Assert.Equal(pressed, Hand.On(wheel, rim), Within(1f));
+
+        var yaw = gun.yaw;
+        Input.Feed.Wheel(1f);
+        Stage.Step();
+        Assert.Equal((yaw + 1f, distance), (gun.yaw, match.cam.distance));
+    }
+
+    static IEqualityComparer<Vector2> Within(float pixels) =>
+        EqualityComparer<Vector2>.Create((a, b) => Vector2.Distance(a, b) <= pixels, _ => 0);
+
+    [Fact]
     public void ATappedHousingGrowsUntilTheFieldIsPressedOrItsTimeRunsOut()
     {
         StartAiming();

@@ -92,6 +92,23 @@ public sealed partial class RealWindow : IDisposable
         Step();
     }
 
+    /// <summary>Moves the pointer as the system does for a finger, which is not the mouse's doing.</summary>
+    public unsafe void StandInForAFinger(Vector2 point)
+    {
+        var standIn = new SDL_Event
+        {
+            motion = new()
+            {
+                type = SDL_EventType.SDL_EVENT_MOUSE_MOTION,
+                which = SDL_TOUCH_MOUSEID,
+                x = point.X,
+                y = Display.Height - point.Y,
+            },
+        };
+        Assert.True(SDL_PushEvent(&standIn));
+        Step();
+    }
+
     /// <summary>Puts a finger down and lifts it again, some frames later.</summary>
     public void Touch(Vector2 point, int frames = 1)
     {
@@ -109,6 +126,17 @@ public sealed partial class RealWindow : IDisposable
         {
             RunUntil(() => Stage.Menus.AtRest);
             Click(Stage.PointOf(Stage.Control(entry)));
+        }
+    }
+
+    /// <summary>Types as quickly as a typist whose keys come so many to a frame, one frame after each batch.</summary>
+    public void TypeAhead(string text, int keysPerFrame)
+    {
+        foreach (var batch in text.Chunk(keysPerFrame))
+        {
+            screen.Do($"type --delay 0 \"{new string(batch)}\"");
+            screen.Do("getmouselocation");
+            Step();
         }
     }
 

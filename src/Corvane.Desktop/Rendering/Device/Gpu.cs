@@ -15,8 +15,7 @@ internal sealed unsafe partial class Gpu : IDisposable
     public Gpu(GL gl)
     {
         Gl = gl;
-        var name = gl.GetStringS(StringName.Renderer);
-        IsSoftware = name.Contains("llvmpipe") || name.Contains("Software") || name.Contains("Basic Render");
+        IsSoftware = DrawsInSoftware(gl);
         MaxSamples = gl.GetInteger((GetPName)GLEnum.MaxSamples);
         noVertices = Create(GlKind.VertexArray);
         Textures = new TextureCache(this);
@@ -29,6 +28,11 @@ internal sealed unsafe partial class Gpu : IDisposable
 
     /// <summary>The processor does the drawing, so filtering that a graphics card gives for free is dear.</summary>
     public bool IsSoftware { get; }
+
+    public static bool DrawsInSoftware(GL gl) =>
+        gl.GetStringS(StringName.Renderer) is var name
+        && (name.Contains("llvmpipe") || name.Contains("Software") || name.Contains("Basic Render"));
+
     public int MaxSamples { get; }
 
     /// <summary>0 (low) to 2 (high), fixed for the frame.</summary>

@@ -51,7 +51,7 @@ public sealed partial class CameraController
     static float Refocused(float zoom, float least, float most)
     {
         if (LookInput.Wheel is not 0 and var notch)
-            zoom *= notch > 0 ? 1.15f : 0.85f;
+            zoom *= MathF.Pow(notch > 0 ? 1.15f : 0.85f, Math.Abs(notch));
         if (LookInput.Pinching)
             zoom *= GameInput.Pinch;
         return Math.Clamp(zoom, least, most);

@@ -55,7 +55,7 @@ public sealed partial class CameraController
         if (LookInput.MouseDrags(MouseButton.Right))
             Turn(Input.MouseDelta * MouseTurn * GameSettings.LookSensitivity);
         if (LookInput.Wheel is not 0 and var notch)
-            distance = Math.Clamp(distance * (notch > 0 ? 0.9f : 1.1f), minDist, maxDist);
+            distance = Math.Clamp(distance * MathF.Pow(notch > 0 ? 0.9f : 1.1f, Math.Abs(notch)), minDist, maxDist);
     }
 
     void OrbitByTouch()

@@ -3,8 +3,8 @@ namespace Corvane;
 /// <summary>What is left of the mouse and fingers for looking round, once the interface and the pause have had theirs.</summary>
 static class LookInput
 {
-    /// <summary>1 for a turn of the wheel away from the player, -1 towards them, else 0.</summary>
-    public static int Wheel => MouseFree && MathF.Abs(Input.Wheel) > 0.01f ? MathF.Sign(Input.Wheel) : 0;
+    /// <summary>Notches of the wheel turned this frame, away from the player positive.</summary>
+    public static int Wheel => MouseFree ? GameInput.WheelNotches : 0;
 
     public static bool Touching => GameInput.TouchMode && !UIManager.Paused;
 

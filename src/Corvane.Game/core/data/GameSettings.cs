@@ -3,6 +3,7 @@ namespace Corvane;
 /// <summary>The player's settings. Change the fields, then <see cref="Apply"/> them.</summary>
 public static class GameSettings
 {
+    const int LowQuality = 0;
     const int MobileQuality = 1;
     const int HighQuality = 2;
     const float FullShadowDistance = 160;
@@ -75,6 +76,15 @@ public static class GameSettings
                 light.Shadows = Shadows ? LightShadows.Soft : LightShadows.None;
     }
 
+    /// <summary>
+    /// Until the player chooses: drawn in software, high quality would come at a few frames a second, and as a frame
+    /// counts for no more than a tenth of a second of play, the shells would fly in slow motion.
+    /// </summary>
+    static int DefaultQuality =>
+        Device.IsMobile ? MobileQuality
+        : Display.InSoftware ? LowQuality
+        : HighQuality;
+
     static void Load()
     {
         Master = Level("cv_master", 0.9f);
@@ -82,7 +92,7 @@ public static class GameSettings
         Ambience = Level("cv_amb", 0.8f);
         CameraShake = Level("cv_shake", 1);
         LookSensitivity = Level("cv_look", 1, LeastLook, MostLook);
-        Quality = Preferences.GetInt("cv_quality", Device.IsMobile ? MobileQuality : HighQuality);
+        Quality = Preferences.GetInt("cv_quality", DefaultQuality);
         Fullscreen = Preferences.GetFlag("cv_full", true);
         ShowArc = Preferences.GetFlag("cv_arc", true);
         Shadows = Preferences.GetFlag("cv_shadows", true);

@@ -20,6 +20,7 @@ public sealed partial class Hud3D
         {
             lastPress = UI3DInput.PressCount;
             FocusOnPress(UI3DInput.PressTarget.IfExists());
+            PinUnderPointer();
         }
         if (focused is not null && UI3DInput.Current is { } held && held.Node.IsWithin(focused.Holder))
             Linger();
@@ -33,8 +34,29 @@ public sealed partial class Hud3D
             var before = panel.Zoom;
             panel.Zoom = Motion.Move(before, panel.Wanted && HasFocus(panel) ? 1f : 0f, ZoomRate);
             Zooming |= panel.Zoom != before;
+            if (
+                panel.Pin is { } pin
+                && !IsHeld(panel)
+                && (!panel.Wanted || Kit3D.EaseInOut(panel.Zoom) <= pin.FromZoom)
+            )
+                panel.Pin = null;
         }
     }
+
+    /// <summary>
+    /// A panel grows as its control is taken hold of, and shrinks a little after it is let go: all the while, the point
+    /// that was pressed stays under the pointer, so that the control does not slide away from the hand, nor a turn of
+    /// the wheel meant for it reach the field behind.
+    /// </summary>
+    void PinUnderPointer()
+    {
+        foreach (var panel in panels)
+            panel.Pin = null;
+        if (UI3DInput.Current is not null && panels.Find(IsHeld) is { } held)
+            held.Pin = (held.Holder.PointToLocal(UI3DInput.PressPoint), GameInput.Position, Kit3D.EaseInOut(held.Zoom));
+    }
+
+    static bool IsHeld(Panel panel) => UI3DInput.Current is { } held && held.Node.IsWithin(panel.Holder);
 
     void FocusOnPress(Node? pressed)
     {

@@ -77,6 +77,21 @@ public sealed partial class Hud3D
 
         /// <summary>0 to 1, as it grows under the player's hand.</summary>
         public float Zoom { get; set; }
+
+        /// <summary>The point of the panel, in its own space, that is kept under the pointer where the press met it.</summary>
+        public (Vector3 Point, Vector2 Pixel, float FromZoom)? Pin { get; set; }
+
+        public Shift Shift { get; set; } = Shift.None;
+    }
+
+    /// <summary>
+    /// How far, in fractions of the view, a panel stands from its berth to keep its pinned point in place, at which
+    /// eased zoom it last did, and the most that it may zoom there and still be seen whole. As the panel shrinks below
+    /// that zoom, the offset shrinks with it.
+    /// </summary>
+    internal readonly record struct Shift(Vector2 Offset, float AtZoom, float Most)
+    {
+        public static Shift None => new(Vector2.Zero, 0f, 1f);
     }
 
     /// <summary>How far, in pixels, something must rise to stand clear of the bottom row's panels.</summary>
@@ -129,8 +144,23 @@ public sealed partial class Hud3D
         panel.Shown = instant ? target : Motion.Move(panel.Shown, target, SlideRate);
         panel.Holder.Active = panel.Shown > 0.001f || panel.Wanted;
 
-        var sizing = Compact ? panel.Row.Touch : panel.Row.Desktop;
         var zoom = Kit3D.EaseInOut(panel.Zoom);
+        if (zoom <= 0f)
+            panel.Shift = Shift.None;
+        if (panel.Pin is { } pin && zoom >= pin.FromZoom)
+            KeepUnderPointer(panel, pin, zoom);
+        else
+        {
+            var (offset, atZoom, most) = panel.Shift;
+            var shown = MathF.Min(zoom, most);
+            Lay(panel, shown, atZoom > 0f ? offset * MathF.Min(1f, shown / atZoom) : Vector2.Zero);
+        }
+    }
+
+    /// <summary>Puts a panel in its berth for a zoom, moved by an offset in fractions of the view.</summary>
+    void Lay(Panel panel, float zoom, Vector2 offset)
+    {
+        var sizing = Compact ? panel.Row.Touch : panel.Row.Desktop;
         var safe = Rect.Between(Display.SafeArea.Min / Display.Size, Display.SafeArea.Max / Display.Size);
         var margin =
             sizing.Margin * new Vector2(SideMargin / Display.Aspect, 1f) * MathF.Max(1f, Display.Aspect / WideAspect);
@@ -138,10 +168,51 @@ public sealed partial class Hud3D
         var away = 1f - (panel.Wanted ? Kit3D.Back(panel.Shown, 1.1f) : Kit3D.EaseInOut(panel.Shown));
         var centre = Berth(panel, safe, margin + extent / 2f) + panel.Row.Slide * away * (extent + 2f * margin);
 
+        var at = centre + offset;
         var depth = Depth * (1f - FocusApproach * zoom);
-        panel.Holder.LocalPosition = Rig3D.Anchor(centre.X, centre.Y, depth);
+        panel.Holder.LocalPosition = Rig3D.Anchor(at.X, at.Y, depth);
         panel.Holder.LocalRotation = Rig3D.Facing(panel.Holder.LocalPosition, panel.Row.Tilt);
         panel.Holder.LocalScale = new(Rig3D.ViewHeight(depth) * extent.Y / panel.Size.Y);
+    }
+
+    /// <summary>
+    /// Grows a panel about its pinned point, which stays where it was pressed, as far as the screen leaves room for.
+    /// </summary>
+    void KeepUnderPointer(Panel panel, (Vector3 Point, Vector2 Pixel, float FromZoom) pin, float zoom)
+    {
+        var fits = pin.FromZoom;
+        if (PinnedFits(panel, pin, zoom, out var offset))
+            fits = zoom;
+        else
+            for (var (low, high, step) = (pin.FromZoom, zoom, 0); step < 8; step++)
+            {
+                var middle = (low + high) / 2f;
+                (low, high) = PinnedFits(panel, pin, middle, out _) ? (middle, high) : (low, middle);
+                fits = low;
+            }
+        if (fits < zoom)
+            PinnedFits(panel, pin, fits, out offset);
+        panel.Shift = new(offset, fits, fits < zoom ? fits : 1f);
+    }
+
+    /// <summary>
+    /// Lays a panel so that its pinned point is drawn where it was pressed, and tells whether it is then wholly on the
+    /// screen. The view's perspective and the panel's turn towards the camera bend the way, so it takes a few steps.
+    /// </summary>
+    bool PinnedFits(Panel panel, (Vector3 Point, Vector2 Pixel, float FromZoom) pin, float zoom, out Vector2 offset)
+    {
+        var (last, atZoom, _) = panel.Shift;
+        offset = atZoom > 0f ? last * MathF.Min(1f, zoom / atZoom) : Vector2.Zero;
+        for (var step = 0; step < 4; step++)
+        {
+            Lay(panel, zoom, offset);
+            var drawn = rig.hudCam.ToScreen(panel.Holder.PointToWorld(pin.Point)).XY;
+            offset += (pin.Pixel - drawn) / Display.Size;
+        }
+        Lay(panel, zoom, offset);
+        var (footprint, screen) = (Footprint(panel), Display.SafeArea);
+        return footprint.Min == Vector2.Max(footprint.Min, screen.Min)
+            && footprint.Max == Vector2.Min(footprint.Max, screen.Max);
     }
 
     /// <summary>The fractions of the view's width and height that a panel takes.</summary>

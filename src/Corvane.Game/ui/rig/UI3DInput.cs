@@ -25,6 +25,9 @@ public sealed class UI3DInput : Component
 
     public static int PressCount { get; private set; }
 
+    /// <summary>Where, in the world, the latest press that began on the HUD met it.</summary>
+    public static Vector3 PressPoint { get; private set; }
+
     /// <summary>The control being held.</summary>
     public static Control3D? Current { get; private set; }
 
@@ -64,8 +67,10 @@ public sealed class UI3DInput : Component
             Hover(null);
         Current = held;
 
-        if (!GameInput.TouchMode && MathF.Abs(Input.Wheel) > 0.01f)
-            hovered.IfExists()?.OnScroll(Input.Wheel);
+        // Each notch is a step of its own, however many the frame took in.
+        var notches = GameInput.TouchMode ? 0 : GameInput.WheelNotches;
+        for (var i = 0; i < Math.Abs(notches); i++)
+            hovered.IfExists()?.OnScroll(MathF.Sign(notches));
     }
 
     protected override void OnDisable() => (PointerOver, PressStartedOver, Current) = (false, false, null);
@@ -95,6 +100,7 @@ public sealed class UI3DInput : Component
             return;
         PressStartedOver = hit is not null || covered || CanvasPointer.IsOver;
         PressTarget = covered ? null : hit?.Node;
+        PressPoint = hit?.Point ?? PressPoint;
         PressCount++;
     }
 
