@@ -45,6 +45,22 @@ public class PageLayoutTests : MatchTest
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    [Fact]
+    public void TheLeaderboardsRowsAllStandAboveTheLinesWrittenUnderIt()
+    {
+        OnlineScenes.Leaderboard(Field);
+        var writing = Stage.Writing();
+        var address = writing.Single(text => text.Text.StartsWith("The full table: ", StringComparison.Ordinal));
+
+        var lower = writing.Where(text =>
+            text != address
+            && text.Node.Parent == address.Node.Parent
+            && OnPaper(text).Max.Y <= OnPaper(address).Max.Y
+            && !(text.Text == "Back" || text.Text.StartsWith("You: ", StringComparison.Ordinal))
+        );
+        Assert.Empty(lower.Select(text => text.Text));
+    }
+
     static Rect OnPaper(Text3D text) => text.InkBounds.Moved(text.Node.LocalPosition.XY);
 
     static bool OverrunsItsPaper(Text3D text)

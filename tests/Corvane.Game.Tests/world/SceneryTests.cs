@@ -31,6 +31,24 @@ public sealed class SceneryTests : WorldTest
         Assert.NotNull(cloth.BaseColor);
     }
 
+    // Beside each diagonal's middle line: the broad white is uppermost at the hoist, so the red turns one way round the
+    // flag's middle, and the flag seen from its back is another picture.
+    [Theory]
+    [InlineData(0.25f, 0.8f, false)]
+    [InlineData(0.25f, 0.7f, true)]
+    [InlineData(0.75f, 0.8f, true)]
+    [InlineData(0.75f, 0.7f, false)]
+    [InlineData(0.25f, 0.3f, false)]
+    [InlineData(0.25f, 0.2f, true)]
+    [InlineData(0.75f, 0.3f, true)]
+    [InlineData(0.75f, 0.2f, false)]
+    public void TheUnionFlagsRedDiagonalsAreCounterchanged(float u, float v, bool red)
+    {
+        var (scarlet, white) = (new Color(0.78f, 0.06f, 0.18f), new Color(0.97f, 0.96f, 0.93f));
+
+        Assert.Equal(red ? scarlet : white, NationFlags.UnionFlag(u, v));
+    }
+
     [Fact]
     public void AClothIsGivenAMirroredBackOnlyOnce()
     {

@@ -18,8 +18,8 @@ public sealed partial class Menus3D
     {
         if (board.rows.Count == 0)
             deskBook.Note(0, "No ranked battles yet.", 0.0042f, -0.054f, 0.05f);
-        // Set a little closer than a row apiece would be: spaced wider, the tenth row of the right page runs under the
-        // address of the full table, and the two are written over each other.
+        // Set a little closer than a row apiece would be: spaced wider, the tenth row of the right page falls below the
+        // address of the full table, which is then written across the table between its last two rows.
         foreach (var (i, row) in board.rows.Take(Online.BoardRows).Index())
             WriteStanding(row, side: i / RowsToAPage, y: 0.054f - 0.0114f * (i % RowsToAPage));
 

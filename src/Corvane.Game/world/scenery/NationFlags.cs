@@ -29,7 +29,9 @@ public static class NationFlags
         if (fromCross < 5f)
             return fromCross < 3f ? red : FlagWhite;
 
-        // The red saltire lies to one side of the white one, and changes side in each quarter.
+        // The red saltire lies to one side of the white one, and changes side in each quarter so that it turns one way
+        // round the middle, with the broad white uppermost at the hoist. Laid to the outer side in every quarter, the red
+        // would draw the same picture from the back as from the front, and the flag would no longer be the Union's.
         var fromDiagonal = (2f * MathF.Abs(y) - MathF.Abs(x)) / MathF.Sqrt(5f) * (x * y > 0f ? 1f : -1f);
         return fromDiagonal is > 0f and < 2f ? red
             : MathF.Abs(fromDiagonal) < 3f ? FlagWhite
