@@ -189,6 +189,45 @@ public class BattleSyncTests : LanTest
         AssertBanner("The line is cut", Gone);
     }
 
+    [Fact]
+    public void AShotThatResolvesAfterTheLineIsCutOpensNoTurnAndSendsNoSnapshot()
+    {
+        var peer = StartMatch(host: true);
+        OpenBattle(peer);
+        peer.Say("firereq", new MFireReq { pitch = 40, power = 30 });
+        Stage.RunUntil(Phase.Resolve);
+        Stage.Run(3);
+        peer.Die();
+
+        Stage.Run(2);
+        Assert.Equal((1, Phase.Resolve), (Match.Turn, Match.Phase));
+        Assert.DoesNotContain(Logged, line => line.Contains("snapshot sent"));
+        AssertBanner("The line is cut", Gone);
+    }
+
+    [Fact]
+    public void AnUnattendedBatteryLaysAsTheComputerWouldAndFindsTheEnemyGun()
+    {
+        // The peer here never pings.
+        Device.Arguments = ["-lanauto", "-lantimeout", "120"];
+        var peer = StartMatch(host: true);
+        List<Vector3> falls = [];
+        Match.ImpactObserved += (shooter, point) =>
+        {
+            if (shooter == Ours)
+                falls.Add(point);
+        };
+        Stage.RunUntil(() => Ours.blocks.Count > 0);
+        peer.Say("build", Works(Theirs));
+        Stage.RunUntil(Phase.Aim);
+        if (Match.Current == 1)
+            peer.Say("firereq", new MFireReq { pitch = 40, power = 30 });
+        Stage.RunUntil(() => falls.Count > 0, limit: 60);
+
+        float missed = Vector3.Distance(falls[0], Theirs.cannon.AimCenter);
+        Assert.InRange(missed, 0, 25);
+    }
+
     static void PlayTo(Phase phase, Peer peer)
     {
         if (phase == Phase.Build)
