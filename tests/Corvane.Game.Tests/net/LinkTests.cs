@@ -80,15 +80,15 @@ public class LinkTests : LanTest
         Link.OnConnected += () => delivered.Add("connected");
         Link.Host();
         // csharpier-ignore
-        (Action<Peer> Caller, float Waits, string Shown)[] callers =
+        (Action<Peer> Caller, float Waits, string Shown, string? Told)[] callers =
         [
-            (peer => peer.Dispose(),                       0,    ""),
-            (_ => { },                                     5.1f, ""),
-            (peer => peer.Say("hello", "corvane-1"),       0,    OtherVersion),
-            (peer => peer.Say("setup", "{}"),              0,    OtherVersion),
-            (peer => peer.Write(BitConverter.GetBytes(-1)), 0,   BadFrame),
+            (peer => peer.Dispose(),                        0,    "",           null),
+            (_ => { },                                      5.1f, "",           null),
+            (peer => peer.Say("hello", "corvane-1"),        0,    OtherVersion, """{"t":"hello","d":"corvane-2"}"""),
+            (peer => peer.Say("setup", "{}"),               0,    OtherVersion, null),
+            (peer => peer.Write(BitConverter.GetBytes(-1)), 0,    BadFrame,     null),
         ];
-        foreach (var (call, waits, shown) in callers)
+        foreach (var (call, waits, shown, told) in callers)
         {
             int turnedAway = Logged.Count(line => line.Contains("turned away a caller"));
             using var caller = Ring();
@@ -99,7 +99,9 @@ public class LinkTests : LanTest
                 Seconds(waits);
             }
             Await(() => Logged.Count(line => line.Contains("turned away a caller")) > turnedAway);
-            Assert.Null(LastWords(caller));
+            Assert.Equal(told, LastWords(caller));
+            if (told is not null)
+                Assert.Null(LastWords(caller));
             Assert.Equal((NetLink.State.Listening, shown), (Link.Status, Link.Error));
         }
         Assert.Empty(delivered);
@@ -116,7 +118,7 @@ public class LinkTests : LanTest
             return new(client.Client);
         }
 
-        // Hung up on, with nothing said or with the connection reset.
+        // The next thing that the caller is told; null when it is hung up on, with the connection ended or reset.
         static string? LastWords(Peer caller)
         {
             try

@@ -102,8 +102,9 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// A work whose support was taken away hangs where it was built. The other device would refuse it, so it is let
-    /// down first onto what would bear it: the works are laid again one at a time, each on those before it.
+    /// A work whose support was taken away hangs where it was built, and one built under it later holds it up though it
+    /// comes after it. The other device raises them in order, and would refuse them, so here they are laid again one
+    /// at a time first, each on what lies under it among those before it.
     /// </summary>
     static void LetDownHangingWorks(List<Destructible> works)
     {
@@ -116,8 +117,7 @@ public sealed partial class GameManager
         works.ForEach(work => work.Node.Position += AsideOffset);
         foreach (var (work, site) in works.Zip(sites))
         {
-            float seat = site.Settled(fallback: site.Position.Y).Position.Y;
-            work.Node.Position = site.Position with { Y = MathF.Min(seat, site.Position.Y) };
+            work.Node.Position = site.Settled(fallback: site.Position.Y).Position;
         }
     }
 

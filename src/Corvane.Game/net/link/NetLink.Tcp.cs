@@ -171,7 +171,8 @@ public sealed partial class NetLink
     {
         if (caller is not { } c)
             return;
-        var (refusal, shown) = c.Heard.Take() switch
+        var first = c.Heard.Take();
+        var (refusal, shown) = first switch
         {
             { t: "hello", d: Protocol } => (null, false),
             { } => (OtherVersion, true),
@@ -187,6 +188,9 @@ public sealed partial class NetLink
             Log.Info($"[Net] turned away a caller from {c.Address}: {refusal}");
             if (shown)
                 Error = refusal;
+            // A battery of another version is told this one's, so that its player learns why, and nothing more.
+            if (first is { t: "hello" })
+                c.Line.Send(new("hello", Protocol));
             c.Line.Dispose();
             c.AwaitNext();
             return;
