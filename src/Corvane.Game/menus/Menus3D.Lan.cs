@@ -89,7 +89,10 @@ public sealed partial class Menus3D
             return;
         lanStatus.Text = link.Status switch
         {
-            NetLink.State.Listening => lanWaiting,
+            // A caller that was turned away is named under the address, while the line waits for the next.
+            NetLink.State.Listening => link.Error is { Length: > 0 } turnedAway
+                ? $"{lanWaiting}\n{turnedAway}"
+                : lanWaiting,
             NetLink.State.Connecting => "Ringing the other battery...",
             NetLink.State.Connected => "Connected.",
             _ => link.Error,

@@ -52,6 +52,9 @@ public sealed partial class Menus3D
         lanStatus.IfExists()?.Text = reason;
         if (MatchConfig.OnlineBattle)
             OnlineMatchDied(reason);
+        // The batteries heard before a call that failed may have gone since: the list starts afresh.
+        else if (spread == Spread.Lan && NetLink.I is { IsHost: false })
+            LanDiscovery.Ensure().StartSearching();
     }
 
     IEnumerable<Wait> LanBeginCo(MSetup m)

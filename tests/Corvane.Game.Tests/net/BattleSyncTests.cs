@@ -126,16 +126,34 @@ public class BattleSyncTests : LanTest
     }
 
     [Fact]
+    public void AWorkLeftHangingByTheRemovalOfTheOneUnderItIsSentWhereItWouldRest()
+    {
+        var peer = StartMatch(host: true);
+        var (under, over) = (Stage.Build("concrete", 0, 5)!, Stage.Build("concrete", 0, 5)!);
+        float ground = under.Node.Position.Y;
+        Assert.True(over.Node.Position.Y > ground + 0.5f);
+        Match.build.Remove(under);
+        Frames();
+        Stage.FinishBuild();
+
+        var sent = Assert.Single(Json.Read<MBuild>(Assert.Single(peer.Heard("build"))).blocks);
+        Assert.Equal(ground, sent.p.Y, 0.01f);
+        Assert.Equal(sent.p, over.Node.Position);
+    }
+
+    [Fact]
     public void WhatFollowsARematchsSetupGoesToTheNewWorld()
     {
         var peer = StartMatch(host: false);
+        // Laid out before the works of this match stand where they would be in the way.
+        var nextWorks = Works(Theirs, count: 4);
         OpenBattle(peer);
         peer.Say("over", new MGameOver { winner = 5, reason = "Out\r\n of\0 tea" + new string('!', 5000) });
         Frames();
         Assert.Equal((Germans, "Out of tea".PadRight(80, '!')), (Match.Winner, Match.EndReason));
 
         peer.Say("setup", new MSetup { seed = Field.Seed });
-        peer.Say("build", Works(Theirs, count: 4));
+        peer.Say("build", nextWorks);
         Frames(3);
         Assert.Equal((Phase.Handover, 4), (Match.Phase, Theirs.blocks.Count));
     }
@@ -192,6 +210,45 @@ public class BattleSyncTests : LanTest
 
         Stage.RunUntil(Phase.Aim);
         AssertBanner("The line is cut", Gone);
+    }
+
+    [Fact]
+    public void AShotThatResolvesAfterTheLineIsCutOpensNoTurnAndSendsNoSnapshot()
+    {
+        var peer = StartMatch(host: true);
+        OpenBattle(peer);
+        peer.Say("firereq", new MFireReq { pitch = 40, power = 30 });
+        Stage.RunUntil(Phase.Resolve);
+        Stage.Run(3);
+        peer.Die();
+
+        Stage.Run(2);
+        Assert.Equal((1, Phase.Resolve), (Match.Turn, Match.Phase));
+        Assert.DoesNotContain(Logged, line => line.Contains("snapshot sent"));
+        AssertBanner("The line is cut", Gone);
+    }
+
+    [Fact]
+    public void AnUnattendedBatteryLaysAsTheComputerWouldAndFindsTheEnemyGun()
+    {
+        // The peer here never pings.
+        Device.Arguments = ["-lanauto", "-lantimeout", "120"];
+        var peer = StartMatch(host: true);
+        List<Vector3> falls = [];
+        Match.ImpactObserved += (shooter, point) =>
+        {
+            if (shooter == Ours)
+                falls.Add(point);
+        };
+        Stage.RunUntil(() => Ours.blocks.Count > 0);
+        peer.Say("build", Works(Theirs));
+        Stage.RunUntil(Phase.Aim);
+        if (Match.Current == 1)
+            peer.Say("firereq", new MFireReq { pitch = 40, power = 30 });
+        Stage.RunUntil(() => falls.Count > 0, limit: 60);
+
+        float missed = Vector3.Distance(falls[0], Theirs.cannon.AimCenter);
+        Assert.InRange(missed, 0, 25);
     }
 
     static void PlayTo(Phase phase, Peer peer)

@@ -18,23 +18,66 @@ public partial class HostilePeerTests : LanTest
     public void WorksThatNoBatteryCouldHaveBuiltCutTheLineAndNoneOfThemStands()
     {
         StartMatch(host: true);
-        var (strayed, aloft) = (Works(Theirs, count: 2), Works(Theirs));
-        strayed.blocks[1].p = Ours.zoneCenter;
-        aloft.blocks[0].p.Y += 100;
-        int tooMany = Match.startBudget / Match.build.Catalog[0].cost + 1;
+        var catalog = Match.build.Catalog;
+        int concrete = catalog.Index().First(entry => entry.Item.blockId == "concrete").Index;
+        int drum = catalog.Index().First(entry => entry.Item.blockId == "drum").Index;
+        // A row of five on the ground, then one more where it would stand inside the first.
+        var overlapping = Works(Theirs, count: 6, entry: concrete);
+        overlapping.blocks[5].p.X += 0.3f;
 
         foreach (
             var works in (MBuild[])
                 [
                     Works(Theirs, entry: -1),
-                    Works(Theirs, entry: Match.build.Catalog.Count),
-                    strayed,
-                    aloft,
-                    Works(Theirs, tooMany),
+                    Works(Theirs, entry: catalog.Count),
+                    Spoilt(Works(Theirs, count: 2), work => work.p = Ours.zoneCenter),
+                    Spoilt(Works(Theirs, entry: concrete), work => work.p.Y += 19.5f),
+                    Spoilt(Works(Theirs, count: 2), work => work.p.Y += 1),
+                    Spoilt(Works(Theirs), work => work.p.Y -= 0.5f),
+                    Spoilt(Works(Theirs), work => work.yaw += 45),
+                    new() { blocks = [.. Enumerable.Repeat(Work(Theirs, drum, 0, 5), 130)] },
+                    overlapping,
+                    Works(Theirs, count: Match.startBudget / catalog[0].cost + 1),
                 ]
         )
             AssertCuts("build", Json.Write(works));
         Assert.Empty(Theirs.blocks);
+
+        Relay(host: true, "build", Json.Write(Works(Theirs, count: 5, entry: concrete)));
+        Assert.Equal((5, Match.startBudget - 5 * catalog[concrete].cost), (Theirs.blocks.Count, Theirs.budget));
+    }
+
+    /// <summary>The works with the last of them changed.</summary>
+    static MBuild Spoilt(MBuild works, Action<BlockRec> change)
+    {
+        change(works.blocks[^1]);
+        return works;
+    }
+
+    [Fact]
+    public void AHostFiresNoShellOfWhichTheGuestHasNoRoundsAndSaysNothingOfIt()
+    {
+        var peer = StartMatch(host: true);
+        OpenBattle(peer);
+        Assert.Equal(1, Match.Current);
+        Theirs.ammo[AmmoType.Heavy.id] = 0;
+        peer.Heard("fire");
+
+        peer.Say(
+            "firereq",
+            new MFireReq
+            {
+                pitch = 40,
+                power = 30,
+                ammo = AmmoType.Heavy.Index,
+            }
+        );
+        Frames(3);
+        Assert.Equal((Phase.Aim, 0), (Match.Phase, peer.Heard("fire").Count));
+
+        peer.Say("firereq", new MFireReq { pitch = 40, power = 30 });
+        Frames();
+        Assert.Equal((Phase.Flight, 1), (Match.Phase, peer.Heard("fire").Count));
     }
 
     [Fact]

@@ -13,7 +13,11 @@ public abstract class LanTest : MatchTest
 
     readonly List<Peer> peers = [];
 
-    protected LanTest() => Stage.Clear(Field);
+    protected LanTest()
+    {
+        Stage.Clear(Field);
+        Log.Written += Note;
+    }
 
     protected static NetLink Link => NetLink.Ensure();
     protected static PlayerData Ours => Match.Players[Net.LocalIndex];
@@ -22,13 +26,23 @@ public abstract class LanTest : MatchTest
     /// <summary>The reasons with which the link has closed since the last connection.</summary>
     protected List<string> Reasons { get; } = [];
 
+    /// <summary>Every line that the game has logged.</summary>
+    protected List<string> Logged { get; } = [];
+
     public static void WaitFor(Func<bool> condition) =>
         Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromMinutes(1)), "Another thread has not done its part");
 
     public override void Dispose()
     {
+        Log.Written -= Note;
         peers.ForEach(peer => peer.Dispose());
         base.Dispose();
+    }
+
+    void Note(Severity severity, string line)
+    {
+        lock (Logged)
+            Logged.Add(line);
     }
 
     /// <summary>Plays frames in which no time passes, until another thread has done its part.</summary>
@@ -39,33 +53,47 @@ public abstract class LanTest : MatchTest
             return condition();
         });
 
-    /// <summary>The payload of a battery's works: so many of one entry of the catalogue, at a place in its zone.</summary>
+    /// <summary>
+    /// The payload of a battery's works: so many of one entry of the catalogue, in a row of five in its zone, each
+    /// where the builder would set it.
+    /// </summary>
     protected static MBuild Works(PlayerData battery, int count = 1, int entry = 0, float x = -8) =>
-        new()
+        new() { blocks = [.. Enumerable.Range(0, count).Select(i => Work(battery, entry, x + 3 * (i % 5), 5))] };
+
+    /// <summary>A work on the ground at a place in a battery's zone, square to its facing.</summary>
+    protected static BlockRec Work(PlayerData battery, int entry, float x, float z)
+    {
+        var catalog = Match.build.Catalog;
+        var template = catalog[Math.Clamp(entry, 0, catalog.Count - 1)];
+        var site = new BlockSite(battery, template, battery.ToWorld(new(x, 0, z)), 0).Settled(float.NaN);
+        return new()
         {
-            blocks =
-            [
-                .. Enumerable
-                    .Range(0, count)
-                    .Select(i => new BlockRec { c = entry, p = battery.OnGround(x + 3 * (i % 5), 5) }),
-            ],
+            c = entry,
+            p = site.Position,
+            yaw = site.Yaw,
         };
+    }
 
     /// <param name="host">Whether the game hosts.</param>
+    /// <param name="greet">Whether a guest says hello; a host hears it from every caller that it puts through.</param>
     /// <param name="dial">Has the game lay the line or ring an address; by default the link is told directly.</param>
     protected Peer Connect(bool host, bool greet = true, Action<string>? dial = null)
     {
         dial ??= host ? _ => Link.Host() : Link.Join;
         var socket = host ? RingTheGame() : AnswerTheGame();
         socket.NoDelay = true;
+        var peer = new Peer(socket);
+        peers.Add(peer);
+        // A host puts nobody through who has not said hello.
+        if (host)
+            peer.Say("hello", "corvane-2");
         Await(() => Link.Status == NetLink.State.Connected);
         Reasons.Clear();
         Link.OnDisconnected -= Reasons.Add;
         Link.OnDisconnected += Reasons.Add;
-        peers.Add(new(socket));
-        if (greet)
-            peers[^1].Say("hello", "corvane-2");
-        return peers[^1];
+        if (greet && !host)
+            peer.Say("hello", "corvane-2");
+        return peer;
 
         Socket RingTheGame()
         {

@@ -63,14 +63,73 @@ public class LinkTests : LanTest
     [InlineData("bye", "", "The other battery left the field")]
     public void APeersLastWordsGiveTheReasonEvenAsItsStreamEnds(string t, string d, string reason)
     {
-        var peer = Connect(host: true, greet: false);
+        var peer = Connect(host: false, greet: false);
         Link.OnMessage += (kind, _) => delivered.Add(kind);
         peer.Say(t, d);
         peer.Die();
         Frames(2);
 
         Assert.Equal([reason], Reasons);
-        Assert.Equal((NetLink.State.Closed, "", 0), (Link.Status, Link.Error, delivered.Count));
+        Assert.Equal((NetLink.State.Closed, reason, 0), (Link.Status, Link.Error, delivered.Count));
+        Assert.Contains($"[Net] line closed: {reason}", Logged);
+    }
+
+    [Fact]
+    public void AHostHangsUpOnCallersThatDoNotSayHelloAndWaitsForTheNext()
+    {
+        Link.OnConnected += () => delivered.Add("connected");
+        Link.Host();
+        // csharpier-ignore
+        (Action<Peer> Caller, float Waits, string Shown, string? Told)[] callers =
+        [
+            (peer => peer.Dispose(),                        0,    "",           null),
+            (_ => { },                                      5.1f, "",           null),
+            (peer => peer.Say("hello", "corvane-1"),        0,    OtherVersion, """{"t":"hello","d":"corvane-2"}"""),
+            (peer => peer.Say("setup", "{}"),               0,    OtherVersion, null),
+            (peer => peer.Write(BitConverter.GetBytes(-1)), 0,    BadFrame,     null),
+        ];
+        foreach (var (call, waits, shown, told) in callers)
+        {
+            int turnedAway = Logged.Count(line => line.Contains("turned away a caller"));
+            using var caller = Ring();
+            call(caller);
+            if (waits > 0)
+            {
+                Await(() => Link.Screening);
+                Seconds(waits);
+            }
+            Await(() => Logged.Count(line => line.Contains("turned away a caller")) > turnedAway);
+            Assert.Equal(told, LastWords(caller));
+            if (told is not null)
+                Assert.Null(LastWords(caller));
+            Assert.Equal((NetLink.State.Listening, shown), (Link.Status, Link.Error));
+        }
+        Assert.Empty(delivered);
+
+        var guest = Connect(host: true, dial: _ => { });
+        Assert.Equal("""{"t":"hello","d":"corvane-2"}""", guest.ReadBody());
+        Assert.Equal(["connected"], delivered);
+        Assert.Throws<SocketException>(() => new TcpClient().Connect(Loopback.Own, NetLink.Port));
+
+        static Peer Ring()
+        {
+            var client = new TcpClient(AddressFamily.InterNetwork);
+            client.Connect(Loopback.Own, NetLink.Port);
+            return new(client.Client);
+        }
+
+        // The next thing that the caller is told; null when it is hung up on, with the connection ended or reset.
+        static string? LastWords(Peer caller)
+        {
+            try
+            {
+                return caller.ReadBody();
+            }
+            catch (Exception problem) when (problem is IOException or ObjectDisposedException)
+            {
+                return null;
+            }
+        }
     }
 
     [Theory]
@@ -100,12 +159,18 @@ public class LinkTests : LanTest
 
         peer.Write(frame);
         Await(() => Reasons.Count > 0);
-        Assert.Equal([BadFrame], Reasons);
+        Assert.Equal(["Line cut: too many messages at once"], Reasons);
     }
 
     [Theory]
     [InlineData("30", 30)]
+    [InlineData("3.5", 3.5f)]
     [InlineData("soon", 8)]
+    [InlineData("0", 8)]
+    [InlineData("-20", 8)]
+    [InlineData("3", 8)]
+    [InlineData("Infinity", 8)]
+    [InlineData("1e30", 8)]
     public void SilenceEndsTheLinkAfterTheTimeout(string argument, float seconds)
     {
         Device.Arguments = ["-lantimeout", argument];
@@ -114,6 +179,8 @@ public class LinkTests : LanTest
         Assert.Empty(Reasons);
         Seconds(0.2f);
         Assert.Equal([Silence], Reasons);
+        bool refused = Logged.Exists(line => line.StartsWith("[Net] -lantimeout takes seconds"));
+        Assert.Equal(float.TryParse(argument, out float given) && given == seconds, !refused);
     }
 
     [Theory]

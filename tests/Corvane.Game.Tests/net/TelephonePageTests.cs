@@ -114,6 +114,57 @@ public class TelephonePageTests : LanTest
     }
 
     [Fact]
+    public void WhyALineWasLostOrACallerTurnedAwayStaysOnThePageAndInTheLog()
+    {
+        const string otherVersion = "The other battery runs a different version of the game";
+        Stage.Boot(Field);
+        Stage.OpenTelephone();
+        Stage.HearHost("Battery 1", $"{Loopback.Neighbour}");
+        Seconds(0.6f);
+        var peer = Connect(host: false, greet: false, _ => Stage.Click(Stage.PointOf(Stage.Control("Battery 1"))));
+        peer.Say("hello", "corvane-1");
+        Seconds(1);
+        Assert.True(Stage.Shows(otherVersion));
+        Assert.Contains($"[Net] line closed: {otherVersion}", Logged);
+        // The host may have gone meanwhile: it is listed again only once it is heard again.
+        Assert.False(Stage.Shows("Battery 1"));
+
+        Stage.Choose("Lay the line (host)");
+        using var caller = new TcpClient(AddressFamily.InterNetwork);
+        caller.Connect(Loopback.Own, NetLink.Port);
+        caller.Client.Send(BitConverter.GetBytes(-1));
+        Await(() => Logged.Exists(line => line.StartsWith("[Net] turned away a caller")));
+        Seconds(1);
+        Assert.True(
+            Stage.Shows($"Line laid. Waiting for a second battery...\nYour address: {Loopback.Own}\n{BadFrame}")
+        );
+        Assert.Contains(Logged, line => line.StartsWith("[Net] turned away a caller from ") && line.EndsWith(BadFrame));
+    }
+
+    [Fact]
+    public void ATypedAddressIsRingedOrSaidToBeNoneInTheGamesOwnWords()
+    {
+        Stage.Boot(Field);
+        Stage.OpenTelephone();
+        // csharpier-ignore
+        (string Typed, string Said, string Remembered)[] addresses =
+        [
+            ("Ñandú 12",            "Could not reach Ñandú 12: that is not an address", ""),
+            ($"{Loopback.Neighbour}", $"Could not reach {Loopback.Neighbour}: no answer", $"{Loopback.Neighbour}"),
+        ];
+        foreach (var (typed, said, remembered) in addresses)
+        {
+            Stage.Choose("Enter an address by hand");
+            Input.Feed.Text(typed);
+            Hand.Strike(Key.Enter);
+            Await(() => Link.Status == NetLink.State.Closed);
+            Seconds(0.6f);
+            Assert.True(Stage.Shows(said), $"{typed}: {Link.Error}");
+            Assert.Equal(remembered, Preferences.GetString("cv_lastAddress"));
+        }
+    }
+
+    [Fact]
     public void TheGuestsPageListsFiveHostsAndStartsOnlyOnASoundSetup()
     {
         Stage.Boot(Field);

@@ -29,7 +29,7 @@ public sealed partial class GameManager
         bool plainShell = !shell.IsSub && shell.Ammo.special == AmmoSpecial.None;
         if (Recon.On && plainShell && shooter.index == Viewer && Recon.FallOfShot(shooter, point) is { } report)
             ui.Toast(report);
-        if (IsAI(shooter.index))
+        if (LaidByComputer(shooter.index))
             ai.ReportImpact();
         ImpactObserved?.Invoke(shooter, point);
     }

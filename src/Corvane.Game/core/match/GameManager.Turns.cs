@@ -93,6 +93,9 @@ public sealed partial class GameManager
 
     void EndTurn()
     {
+        // A two-device match whose line is cut goes no further than the turn in hand.
+        if (leaving)
+            return;
         if (Convoy is not null && Current == ConvoyDefender)
         {
             if (CheckGameOver())

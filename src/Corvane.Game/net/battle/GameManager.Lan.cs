@@ -174,6 +174,8 @@ public sealed partial class GameManager
             return;
         }
         leaving = true;
+        // A shot in flight is not followed to a new turn, nor to a snapshot that nobody would receive.
+        StopFollowing();
         ui.LastBanner("The line is cut", reason);
         Run(BackToDugout(CutLineSeconds));
     }

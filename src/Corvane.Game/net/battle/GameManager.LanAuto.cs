@@ -1,12 +1,15 @@
 namespace Corvane;
 
-// The unattended battery of "-lanauto": it builds as the computer would, and fires blind.
+// The unattended battery of "-lanauto": it builds and lays as the computer opponent would.
 public sealed partial class GameManager
 {
-    const float AutoLayingSeconds = 2.5f;
-
     bool lanAuto;
-    float? autoFireAt;
+
+    /// <summary>The turn whose shot the unattended battery has laid; a shot is laid once a turn.</summary>
+    int autoLaidFor;
+
+    /// <summary>Whether the computer's skill lays this battery's gun, and learns from where its shells fall.</summary>
+    bool LaidByComputer(int battery) => IsAI(battery) || (lanAuto && battery == Net.LocalIndex);
 
     void LanAutopilot()
     {
@@ -22,19 +25,11 @@ public sealed partial class GameManager
                 ai.BuildFortification(CurrentPlayer, build, Mode);
                 LanFinishBuild();
                 break;
-            case Phase.Aim when LocalControl(Current) && !firePending:
-                FireBlind();
+            case Phase.Aim
+                when LocalControl(Current) && !firePending && autoLaidFor != Turn && !CurrentPlayer.cannon.Dead:
+                autoLaidFor = Turn;
+                Run(ai.TakeShot(CurrentPlayer, Opponent, this));
                 break;
         }
-    }
-
-    void FireBlind()
-    {
-        autoFireAt ??= Clock.Time + AutoLayingSeconds;
-        if (Clock.Time < autoFireAt)
-            return;
-        autoFireAt = null;
-        CurrentPlayer.cannon.SetLaying(Dice.Range(-6f, 6f), Dice.Range(22f, 40f), Dice.Range(26f, 40f), ammo: 0);
-        Fire();
     }
 }

@@ -75,6 +75,8 @@ public sealed partial class GameManager
 
     void LanSendSnapshot()
     {
+        if (leaving)
+            return;
         // Asleep here as they will be on the guest, so that none creeps on from where it was reported.
         StandingWorks.ForEach(work => work.Body?.Sleep());
         var s = TakeSnapshot();

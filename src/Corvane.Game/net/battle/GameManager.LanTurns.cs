@@ -39,6 +39,8 @@ public sealed partial class GameManager
 
     void LanUpdate()
     {
+        if (leaving)
+            return;
         if (lanAuto)
             LanAutopilot();
         if (Phase != Phase.Aim)
@@ -86,7 +88,7 @@ public sealed partial class GameManager
 
     void LanFire()
     {
-        if (!LocalControl(Current) || firePending)
+        if (!LocalControl(Current) || firePending || leaving)
             return;
         var gun = CurrentPlayer.cannon;
         if (!CurrentPlayer.HasAmmo(gun.CurrentAmmo))
@@ -102,7 +104,8 @@ public sealed partial class GameManager
 
     void FireForGuest(MFireReq m)
     {
-        if (Phase != Phase.Aim || LocalControl(Current))
+        // Nothing is announced of a shell that the guest has no more of, for it could not fly.
+        if (Phase != Phase.Aim || LocalControl(Current) || !CurrentPlayer.HasAmmo(AmmoType.At(m.ammo)))
             return;
         TakeLaying(m);
         HostFire();

@@ -5,9 +5,12 @@ public sealed partial class GameManager
 {
     const int NetIdsPerBattery = 10000;
 
-    /// <summary>How far outside its zone, and above or below it, the other device may say that a work stands.</summary>
-    const float ZoneMargin = 2;
-    const float HeightMargin = 20;
+    /// <summary>How far from what bears it, and from a quarter turn, the other device may say that a work stands.</summary>
+    const float SeatTolerance = 0.05f;
+    const float TurnTolerance = 1;
+
+    /// <summary>Out of the way of every probe and overlap test, while the works are laid again one by one.</summary>
+    static readonly Vector3 AsideOffset = new(0, -10000, 0);
 
     readonly Dictionary<int, Destructible> netBlocks = [];
     bool localBuilt;
@@ -22,7 +25,8 @@ public sealed partial class GameManager
             return;
         build.End();
         cam.allowPan = false;
-        var works = Players[Net.LocalIndex].blocks.Where(work => work.Exists());
+        var works = Players[Net.LocalIndex].blocks.Where(work => work.Exists()).ToList();
+        LetDownHangingWorks(works);
         Net.Send("build", new MBuild { blocks = [.. works.Select(AsBuilt)] });
         (localBuilt, Phase) = (true, Phase.Resolve);
         ui.HideAll();
@@ -45,13 +49,11 @@ public sealed partial class GameManager
             return;
         var enemy = Players[1 - Net.LocalIndex];
         // All or nothing: leaving one out would shift the net ids of those after it.
-        if (!CouldHaveBuilt(enemy, m.blocks))
+        if (!RaiseWorks(enemy, m.blocks))
         {
             NetLink.I?.Cut();
             return;
         }
-        foreach (var work in m.blocks)
-            build.SpawnFor(enemy, work.c, work.p, work.yaw);
         ShowWorks(enemy, false);
         remoteBuilt = true;
         if (localBuilt)
@@ -59,14 +61,65 @@ public sealed partial class GameManager
         TryStartLanBattle();
     }
 
-    bool CouldHaveBuilt(PlayerData battery, List<BlockRec> works) =>
-        works.TrueForAll(work =>
-            work.c >= 0
-            && work.c < build.Catalog.Count
-            && battery.InZone(work.p, -ZoneMargin)
-            && MathF.Abs(work.p.Y - battery.zoneCenter.Y) <= HeightMargin
-        )
-        && works.Sum(work => build.Catalog[work.c].cost) <= startBudget;
+    /// <summary>
+    /// Builds the other battery's works in their order, each by the rules that the builder holds a player here to: in
+    /// its zone, a quarter turn from its facing, on the ground or on a work, inside no other, and paid for. If one
+    /// breaks them, none is left standing and the answer is false.
+    /// </summary>
+    bool RaiseWorks(PlayerData battery, List<BlockRec> works)
+    {
+        battery.budget = startBudget;
+        foreach (var work in works)
+        {
+            if (SiteOf(battery, work) is not { } site || site.Refusal() is not null)
+            {
+                battery.blocks.ForEach(raised => raised.Node.Destroy());
+                battery.blocks.Clear();
+                battery.budget = startBudget;
+                return false;
+            }
+            build.SpawnFor(battery, work.c, work.p, work.yaw);
+            battery.budget -= site.Block.cost;
+        }
+        return true;
+    }
+
+    /// <summary>Where the record says that a work stands, if it could be built just there; null if it could not.</summary>
+    BlockSite? SiteOf(PlayerData battery, BlockRec work)
+    {
+        if (work.c < 0 || work.c >= build.Catalog.Count || QuarterTurns(battery, work.yaw) is not { } quarterTurns)
+            return null;
+        var site = new BlockSite(battery, build.Catalog[work.c], work.p, quarterTurns);
+        float seat = site.Settled(fallback: float.NaN).Position.Y;
+        return MathF.Abs(seat - work.p.Y) <= SeatTolerance ? site : null;
+    }
+
+    /// <summary>How many quarter turns a yaw lies from the battery's facing; null when it lies between them.</summary>
+    static int? QuarterTurns(PlayerData battery, float yaw)
+    {
+        float turns = Maths.Wrap(yaw - battery.facingYaw, 360) / 90;
+        return MathF.Abs(turns - MathF.Round(turns)) * 90 <= TurnTolerance ? (int)MathF.Round(turns) % 4 : null;
+    }
+
+    /// <summary>
+    /// A work whose support was taken away hangs where it was built, and one built under it later holds it up though it
+    /// comes after it. The other device raises them in order, and would refuse them, so here they are laid again one
+    /// at a time first, each on what lies under it among those before it.
+    /// </summary>
+    static void LetDownHangingWorks(List<Destructible> works)
+    {
+        var sites = works.ConvertAll(work =>
+        {
+            var (battery, position) = (work.Owner!, work.Node.Position);
+            int turns = QuarterTurns(battery, work.Node.Rotation.EulerAngles.Y) ?? 0;
+            return new BlockSite(battery, BuildSystem.I!.Catalog[work.CatalogIndex], position, turns);
+        });
+        works.ForEach(work => work.Node.Position += AsideOffset);
+        foreach (var (work, site) in works.Zip(sites))
+        {
+            work.Node.Position = site.Settled(fallback: site.Position.Y).Position;
+        }
+    }
 
     void TryStartLanBattle()
     {

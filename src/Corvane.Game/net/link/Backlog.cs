@@ -4,6 +4,9 @@ namespace Corvane;
 sealed class Backlog
 {
     public const int MostMessages = 16384;
+
+    /// <summary>Why a line is cut when there is no room.</summary>
+    public const string Flood = "too many messages at once";
     const int MostCharacters = 2 * Envelope.LongestBody;
 
     readonly Queue<Envelope> messages = [];

@@ -8,19 +8,32 @@ public sealed partial class NetLink
 {
     static readonly TimeSpan LongestRinging = TimeSpan.FromSeconds(5);
 
+    /// <summary>Seconds in which a caller must say hello. An honest one says it as soon as it is through.</summary>
+    const float LongestGreeting = 5;
+    const int LongestAddressShown = 64;
+    const string NoAddress = "that is not an address";
+    const string NoAnswer = "no answer";
+
     /// <summary>Calls off the listening or ringing in progress, and only that one.</summary>
     CancellationTokenSource? attempt;
     TcpLine? line;
+    Caller? caller;
     float lastHeard;
     float lastPing;
 
     /// <summary>Messages that have gone out on, and come in from, the open TCP connection.</summary>
     internal (int Sent, int Received)? Traffic => line is { Ending: null } ? (line.Sent, line.Received) : null;
 
+    /// <summary>A caller has got through to the host, and has yet to say hello.</summary>
+    internal bool Screening => caller is not null;
+
     /// <summary>This device's address on the local network.</summary>
     public static string LocalAddress() => Wiring.OwnAddress().ToString();
 
-    /// <summary>Waits for one peer.</summary>
+    /// <summary>
+    /// Waits for one peer. A caller is put through only once it has said hello in this game's words; one that says
+    /// anything else, or nothing for a while, is hung up on, and the line waits for the next.
+    /// </summary>
     public void Host()
     {
         StartAfresh(host: true);
@@ -36,13 +49,14 @@ public sealed partial class NetLink
             Fail($"Could not open the field telephone: {problem.Message}");
             return;
         }
-        AwaitPeer("CorvaneAccept", "Listening stopped", Accept, calledOff);
+        AwaitCaller();
 
-        Socket Accept()
+        void AwaitCaller() => AwaitPeer("CorvaneAccept", "Listening stopped", listener.AcceptSocket, calledOff, Screen);
+
+        void Screen(Socket socket, string address)
         {
-            var peer = listener.AcceptSocket();
-            StopListening();
-            return peer;
+            var heard = new Backlog();
+            caller = new(new TcpLine(socket, heard), heard, address, Clock.RealTime + LongestGreeting, AwaitCaller);
         }
 
         // Whichever thread gets there first, the port is free for the next attempt once this returns.
@@ -57,8 +71,24 @@ public sealed partial class NetLink
     {
         StartAfresh(host: false);
         var calledOff = BeginAttempt(State.Connecting);
-        AwaitPeer("CorvaneConnect", $"Could not reach {address}", () => Ring(address, calledOff), calledOff);
+        string shown = PeerText.Fit(address, LongestAddressShown);
+        if (!IsAddress(address))
+        {
+            Fail($"Could not reach {shown}: {NoAddress}");
+            return;
+        }
+        AwaitPeer("CorvaneConnect", $"Could not reach {shown}", () => Ring(address, calledOff), calledOff, Put);
+
+        void Put(Socket socket, string peer)
+        {
+            line = new TcpLine(socket, inbox);
+            Attach(peer);
+        }
     }
+
+    /// <summary>Whether a text could name a device on the network: four numbers, or a name that may be looked up.</summary>
+    public static bool IsAddress(string? text) =>
+        Uri.CheckHostName(text?.Trim()) is UriHostNameType.IPv4 or UriHostNameType.Dns;
 
     static Socket Ring(string address, CancellationToken calledOff)
     {
@@ -69,7 +99,7 @@ public sealed partial class NetLink
             Wiring.OnlyNeighbour is { } neighbour
             && !(IPAddress.TryParse(address, out var number) && number.Equals(neighbour))
         )
-            throw new SocketException((int)SocketError.HostUnreachable);
+            throw new IOException(NoAnswer);
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         try
         {
@@ -79,9 +109,12 @@ public sealed partial class NetLink
         catch (Exception problem)
         {
             socket.Dispose();
-            if (problem is OperationCanceledException)
-                throw new TimeoutException("no answer");
-            throw;
+            // The system's own words mean little to a player; these are all that the player can act on.
+            throw new IOException(
+                problem is SocketException { SocketErrorCode: SocketError.HostNotFound or SocketError.NoData }
+                    ? NoAddress
+                    : NoAnswer
+            );
         }
     }
 
@@ -92,7 +125,14 @@ public sealed partial class NetLink
     }
 
     /// <summary>Waits for a connection on a thread of its own. An outcome that comes after it was called off is dropped.</summary>
-    void AwaitPeer(string thread, string failure, Func<Socket> connect, CancellationToken calledOff)
+    /// <param name="connected">Takes the connection, and the peer's address, on the main thread.</param>
+    void AwaitPeer(
+        string thread,
+        string failure,
+        Func<Socket> connect,
+        CancellationToken calledOff,
+        Action<Socket, string> connected
+    )
     {
         new Thread(Await) { Name = thread, IsBackground = true }.Start();
 
@@ -102,12 +142,11 @@ public sealed partial class NetLink
             {
                 var socket = connect();
                 var peer = (IPEndPoint)socket.RemoteEndPoint!;
-                var untilAttached = calledOff.Register(socket.Dispose);
+                var untilTaken = calledOff.Register(socket.Dispose);
                 Report(() =>
                 {
-                    untilAttached.Dispose();
-                    line = new TcpLine(socket, inbox);
-                    Attach(peer.Address.ToString());
+                    untilTaken.Dispose();
+                    connected(socket, peer.Address.ToString());
                 });
             }
             catch (Exception problem)
@@ -122,6 +161,44 @@ public sealed partial class NetLink
                 if (!calledOff.IsCancellationRequested)
                     outcome();
             });
+    }
+
+    /// <summary>
+    /// Puts the caller through once it has said hello, or hangs up on it and waits for another. Why a battery of this
+    /// game was turned away stays as the <see cref="Error"/>; a caller that only rang, or said nothing, is logged.
+    /// </summary>
+    void ScreenCaller()
+    {
+        if (caller is not { } c)
+            return;
+        var first = c.Heard.Take();
+        var (refusal, shown) = first switch
+        {
+            { t: "hello", d: Protocol } => (null, false),
+            { } => (OtherVersion, true),
+            null when c.Line.Ending is { } ending => (ending, ending != TcpLine.Gone),
+            null when Clock.RealTime > c.Deadline => ("it said nothing", false),
+            null => ("", false),
+        };
+        if (refusal is "")
+            return;
+        caller = null;
+        if (refusal is not null)
+        {
+            Log.Info($"[Net] turned away a caller from {c.Address}: {refusal}");
+            if (shown)
+                Error = refusal;
+            // A battery of another version is told this one's, so that its player learns why, and nothing more.
+            if (first is { t: "hello" })
+                c.Line.Send(new("hello", Protocol));
+            c.Line.Dispose();
+            c.AwaitNext();
+            return;
+        }
+        // One peer only: those who ring later find nobody listening.
+        attempt?.Cancel();
+        (line, inbox) = (c.Line, c.Heard);
+        Attach(c.Address);
     }
 
     void WatchLine()
@@ -145,6 +222,11 @@ public sealed partial class NetLink
     {
         attempt?.Cancel();
         line?.Dispose();
-        (attempt, line) = (null, null);
+        caller?.Line.Dispose();
+        (attempt, line, caller) = (null, null, null);
     }
+
+    /// <summary>A connection to the host that has yet to say hello.</summary>
+    /// <param name="AwaitNext">Listens for the next caller.</param>
+    sealed record Caller(TcpLine Line, Backlog Heard, string Address, float Deadline, Action AwaitNext);
 }

@@ -13,6 +13,9 @@ public sealed partial class NetLink : Component
 
     const float PingEvery = 1.5f;
     const float UsualTimeout = 8;
+
+    /// <summary>Beyond this a dead line would go unnoticed for the rest of the evening.</summary>
+    const float LongestTimeout = 3600;
     const string OtherVersion = "The other battery runs a different version of the game";
 
     /// <summary>Game messages that nobody has been told of yet. They wait here through a world reload.</summary>
@@ -71,7 +74,7 @@ public sealed partial class NetLink : Component
     public void RelayIncoming(string type, string? json)
     {
         if (Relay && Status == State.Connected && !inbox.TryAdd(new(type, json)))
-            Cut();
+            Close(TcpLine.CutBy(Backlog.Flood));
     }
 
     /// <summary>Never blocks. The message is dropped unless the link is connected.</summary>
@@ -89,34 +92,37 @@ public sealed partial class NetLink : Component
     public void Send<T>(string type, T payload)
         where T : class => Send(type, Json.Write(payload));
 
-    /// <summary>With no reason it takes leave of the peer and tells nobody here; with one it does the opposite.</summary>
-    public void Close(string? reason = null)
-    {
-        if (reason is null)
-            Send("bye", "");
-        Relay = false;
-        DropSockets();
-        inbox.Clear();
-        held.Clear();
-        Status = reason is null ? State.Idle : State.Closed;
-        if (reason is not null)
-            OnDisconnected?.Invoke(reason);
-    }
+    /// <summary>
+    /// With no reason it takes leave of the peer and tells nobody here; with one it does the opposite, and the reason
+    /// stands as the <see cref="Error"/> until the link is next started.
+    /// </summary>
+    public void Close(string? reason = null) => End(reason, failure: false);
 
     /// <summary>Hangs up on a peer that has sent what no honest one would.</summary>
     public void Cut() => Close(TcpLine.CutBy(Envelope.BadFrame));
 
-    protected override void OnCreate()
+    protected override void OnCreate() => Timeout = TimeoutFrom(Device.ArgumentAfter("-lantimeout"));
+
+    /// <summary>The silence that is allowed. An honest peer is silent for a ping's interval, and at times for two.</summary>
+    static float TimeoutFrom(string? given)
     {
-        string? given = Device.ArgumentAfter("-lantimeout");
+        if (!Device.HasArgument("-lantimeout"))
+            return UsualTimeout;
         bool valid = float.TryParse(given, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds);
-        Timeout = valid && !float.IsNaN(seconds) ? seconds : UsualTimeout;
+        if (valid && seconds > 2 * PingEvery && seconds <= LongestTimeout)
+            return seconds;
+        Log.Warning(
+            $"[Net] -lantimeout takes seconds, more than {2 * PingEvery} and at most {LongestTimeout}: "
+                + $"the line is down after {UsualTimeout} s of silence"
+        );
+        return UsualTimeout;
     }
 
     protected override void OnEarlyFrame()
     {
         // Read before the inbox is emptied, so that a peer's last words come before the end of its stream.
         string? ending = line?.Ending;
+        ScreenCaller();
         if (!SortInbox())
             return;
         if (ending is not null)
@@ -137,18 +143,34 @@ public sealed partial class NetLink : Component
     {
         (Status, PeerAddress) = (State.Connected, peer);
         lastHeard = lastPing = Clock.RealTime;
-        // The service has checked both players' versions, and the peer's hello may have come before this attachment.
-        greeted = Relay;
+        // The service has checked both players' versions, and the peer's hello may have come before this attachment. A
+        // host has heard the hello of its caller before putting it through.
+        greeted = Relay || IsHost;
         Log.Info($"[Net] connected to {peer}");
         Send("hello", Protocol);
         OnConnected?.Invoke();
     }
 
-    void Fail(string text)
+    /// <summary>Closes the link for a failure on this side.</summary>
+    void Fail(string text) => End(text, failure: true);
+
+    void End(string? reason, bool failure)
     {
-        Error = text;
-        Log.Warning($"[Net] {text}");
-        Close(text);
+        if (reason is null)
+            Send("bye", "");
+        Relay = false;
+        DropSockets();
+        inbox.Clear();
+        held.Clear();
+        Status = reason is null ? State.Idle : State.Closed;
+        if (reason is null)
+            return;
+        Error = reason;
+        if (failure)
+            Log.Warning($"[Net] {reason}");
+        else
+            Log.Info($"[Net] line closed: {reason}");
+        OnDisconnected?.Invoke(reason);
     }
 
     /// <summary>Acts on the link's own messages and holds the game's; false when one of them has closed the link.</summary>
@@ -180,7 +202,7 @@ public sealed partial class NetLink : Component
             default:
                 return !greeted ? OtherVersion
                     : held.TryAdd(message) ? null
-                    : TcpLine.CutBy(Envelope.BadFrame);
+                    : TcpLine.CutBy(Backlog.Flood);
         }
     }
 

@@ -34,6 +34,8 @@ sealed class TcpLine : IDisposable
     public int Sent { get; private set; }
     public int Received => received;
 
+    public const string Gone = "The other battery closed the line";
+
     public static string CutBy(string cause) => $"Line cut: {cause}";
 
     public void Send(Envelope message)
@@ -96,7 +98,7 @@ sealed class TcpLine : IDisposable
             {
                 var body = new byte[Envelope.BodyLength(Fill(header))];
                 if (!inbox.TryAdd(Envelope.FromBody(Fill(body))))
-                    throw new InvalidDataException(Envelope.BadFrame);
+                    throw new InvalidDataException(Backlog.Flood);
                 received++;
             }
         }
@@ -104,7 +106,7 @@ sealed class TcpLine : IDisposable
         {
             // The system resets, in place of ending, the stream of a program that went with messages unread.
             ending = problem is EndOfStreamException or SocketException { SocketErrorCode: SocketError.ConnectionReset }
-                ? "The other battery closed the line"
+                ? Gone
                 : CutBy(problem.Message);
         }
     }

@@ -107,8 +107,11 @@ public sealed partial class UIManager
         {
             if (field.Text.Trim() is not { Length: > 0 } address)
                 return;
-            Preferences.SetString(LastAddressKey, address);
-            Preferences.Save();
+            if (NetLink.IsAddress(address))
+            {
+                Preferences.SetString(LastAddressKey, address);
+                Preferences.Save();
+            }
             CloseAddressBox();
             ok(address);
         }
