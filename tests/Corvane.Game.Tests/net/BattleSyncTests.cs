@@ -215,8 +215,10 @@ public class BattleSyncTests : LanTest
     [Fact]
     public void AShotThatResolvesAfterTheLineIsCutOpensNoTurnAndSendsNoSnapshot()
     {
-        var peer = StartMatch(host: true);
+        // A convoy's attacker, the guest here, fires first.
+        var peer = StartMatch(host: true, GameMode.Convoy);
         OpenBattle(peer);
+        Assert.Equal(1, Match.Current);
         peer.Say("firereq", new MFireReq { pitch = 40, power = 30 });
         Stage.RunUntil(Phase.Resolve);
         Stage.Run(3);
