@@ -101,6 +101,23 @@ public sealed class RendererTests : RenderedScene
     }
 
     [Fact]
+    public void FarThingsSinkIntoTheFogsOwnColourUnderAnySky()
+    {
+        camera.Background = null;
+        (Atmosphere.Fog, Atmosphere.FogColor, Atmosphere.FogDensity) = (true, Color.Grey(0.5f), 0.05f);
+        var far = new Vector3(0, 0, 300);
+        Card(Flat(Red), far, Quaternion.Identity, 60);
+
+        foreach (var horizon in new[] { new Color(0.1f, 0.2f, 0.9f), new Color(0.9f, 0.5f, 0.1f) })
+        {
+            Atmosphere.Sky = new SkyMaterial { Horizon = horizon };
+            var seen = Seen(far);
+            Assert.InRange(seen.R - seen.B, -0.02f, 0.02f);
+            Assert.InRange(seen.G - seen.B, -0.02f, 0.02f);
+        }
+    }
+
+    [Fact]
     public void ARidgeSparesOnlyWhatItHidesWhole()
     {
         var data = new TerrainData(new(128, 10, 128), 129, 32, new TerrainLayer("Soil", new Texture(4, 4)));

@@ -92,8 +92,9 @@ internal static class Ambience
     static void SetFog(ref FrameUniforms frame, SkyMaterial sky, float density)
     {
         var tint = Vector3.Max(TintOf(sky), Starlight * 0.62f);
-        var horizon = Rgb(sky.Horizon) * tint;
-        var fog = Vector3.Lerp(horizon, Rgb(Atmosphere.FogColor), density > 0 ? 0.7f : 0);
+
+        // Without fog the sky's own horizon is the haze it sinks into.
+        var fog = density > 0 ? Rgb(Atmosphere.FogColor) : Rgb(sky.Horizon) * tint;
         frame.skyTint = new Vector4(tint, 0);
         frame.fog = new Vector4(Vector3.Max(fog, Starlight * 0.2f), density);
 
