@@ -117,6 +117,19 @@ public sealed class RendererTests : RenderedScene
         }
     }
 
+    [Theory]
+    [InlineData(0.5f, 1f, 1f, 0.3f, 1f)] // An open day sky.
+    [InlineData(0.07f, 0.6f, 0.38f, 0f, 0.08f)] // A night sky: the shade is all but black.
+    public void TheShadeIsLitByTheSkyAsItShines(float tint, float exposure, float ambient, float least, float most)
+    {
+        Atmosphere.Sky = new SkyMaterial { Tint = Color.Grey(tint), Exposure = exposure };
+        Atmosphere.AmbientIntensity = ambient;
+        Card(new Material { BaseColor = Color.Grey(0.8f) }, new(0, 0, 3), Quaternion.Identity, 1);
+
+        var seen = Seen(new(0, 0, 3));
+        Assert.InRange(MathF.Max(seen.R, MathF.Max(seen.G, seen.B)), least, most);
+    }
+
     [Fact]
     public void ARidgeSparesOnlyWhatItHidesWhole()
     {
