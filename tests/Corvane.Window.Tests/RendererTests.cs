@@ -101,6 +101,36 @@ public sealed class RendererTests : RenderedScene
     }
 
     [Fact]
+    public void FarThingsSinkIntoTheFogsOwnColourUnderAnySky()
+    {
+        camera.Background = null;
+        (Atmosphere.Fog, Atmosphere.FogColor, Atmosphere.FogDensity) = (true, Color.Grey(0.5f), 0.05f);
+        var far = new Vector3(0, 0, 300);
+        Card(Flat(Red), far, Quaternion.Identity, 60);
+
+        foreach (var horizon in new[] { new Color(0.1f, 0.2f, 0.9f), new Color(0.9f, 0.5f, 0.1f) })
+        {
+            Atmosphere.Sky = new SkyMaterial { Horizon = horizon };
+            var seen = Seen(far);
+            Assert.InRange(seen.R - seen.B, -0.02f, 0.02f);
+            Assert.InRange(seen.G - seen.B, -0.02f, 0.02f);
+        }
+    }
+
+    [Theory]
+    [InlineData(0.5f, 1f, 1f, 0.3f, 1f)] // An open day sky.
+    [InlineData(0.07f, 0.6f, 0.38f, 0f, 0.08f)] // A night sky: the shade is all but black.
+    public void TheShadeIsLitByTheSkyAsItShines(float tint, float exposure, float ambient, float least, float most)
+    {
+        Atmosphere.Sky = new SkyMaterial { Tint = Color.Grey(tint), Exposure = exposure };
+        Atmosphere.AmbientIntensity = ambient;
+        Card(new Material { BaseColor = Color.Grey(0.8f) }, new(0, 0, 3), Quaternion.Identity, 1);
+
+        var seen = Seen(new(0, 0, 3));
+        Assert.InRange(MathF.Max(seen.R, MathF.Max(seen.G, seen.B)), least, most);
+    }
+
+    [Fact]
     public void ARidgeSparesOnlyWhatItHidesWhole()
     {
         var data = new TerrainData(new(128, 10, 128), 129, 32, new TerrainLayer("Soil", new Texture(4, 4)));

@@ -3,9 +3,6 @@ namespace Corvane.Desktop;
 /// <summary>Works out a view's sun, ambient light and fog from the world's atmosphere.</summary>
 internal static class Ambience
 {
-    /// <summary>However dark the night, the sky gives this much: the field must stay readable, and show against the sky.</summary>
-    static readonly Vector3 Starlight = new(0.115f, 0.155f, 0.25f);
-
     static readonly Vector3 GroundAlbedo = new(0.17f, 0.145f, 0.105f);
     static readonly SkyMaterial PlainSky = new();
 
@@ -50,7 +47,7 @@ internal static class Ambience
         var above = Vector3.Lerp(clear, cloud, clouded) * TintOf(sky) * Atmosphere.AmbientIntensity;
 
         // The eye discounts much of the sky's colour in shade.
-        above = Vector3.Max(Vector3.Lerp(above, new Vector3(Luminance(above)), 0.35f), Starlight);
+        above = Vector3.Lerp(above, new Vector3(Luminance(above)), 0.35f);
         var below = GroundAlbedo * (above + frame.sunColor.AsVector3() * MathF.Max(frame.sunDirection.Y, 0));
         frame.ambientAbove = new Vector4(above, Atmosphere.ReflectionIntensity * 0.8f);
         frame.ambientAround = new Vector4(above * 0.6f + below * 0.6f, 1);
@@ -91,11 +88,12 @@ internal static class Ambience
 
     static void SetFog(ref FrameUniforms frame, SkyMaterial sky, float density)
     {
-        var tint = Vector3.Max(TintOf(sky), Starlight * 0.62f);
-        var horizon = Rgb(sky.Horizon) * tint;
-        var fog = Vector3.Lerp(horizon, Rgb(Atmosphere.FogColor), density > 0 ? 0.7f : 0);
+        var tint = TintOf(sky);
+
+        // Without fog the sky's own horizon is the haze it sinks into.
+        var fog = density > 0 ? Rgb(Atmosphere.FogColor) : Rgb(sky.Horizon) * tint;
         frame.skyTint = new Vector4(tint, 0);
-        frame.fog = new Vector4(Vector3.Max(fog, Starlight * 0.2f), density);
+        frame.fog = new Vector4(fog, density);
 
         // A low sun shines through more air, and sets the haze about it alight.
         var lowness = 1 - Maths.Clamp01(frame.sunDirection.Y * 1.5f);
