@@ -52,6 +52,8 @@ public sealed partial class Diary3D
         }
     }
 
+    // An option that cannot be chosen is brought in only as far as its faint ink: brought in to full ink, it would
+    // stand dark at the end of the fade until its link drew it faint again.
     static float FullAlpha(Text3D text) => text.Node.Get<Link3D>() is { interactable: false } ? Link3D.IdleAlpha : 1f;
 
     static IEnumerable<Wait> Thump(Node stamp)

@@ -30,8 +30,9 @@ public sealed partial class Hud3D
     static Text3D Label(Node face, string text, Vector2 at, float height, float width, float z = PaintZ) =>
         FitText(Case3D.Paint(face, text, new(at, z), height, width: width));
 
+    /// <summary>An engraved plate, whose own fitting lets a long title shrink to the plate.</summary>
     static Text3D Title(Panel panel, string title) =>
-        FitText(Case3D.Plate(panel.Face, "L", title, new(0f, 0.071f, -0.0067f), scale: 1.05f));
+        Case3D.Plate(panel.Face, "L", title, new(0f, 0.071f, -0.0067f), scale: 1.05f);
 
     static void Divider(Node face, float x) =>
         Kit3D.Block(

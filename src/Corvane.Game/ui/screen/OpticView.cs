@@ -5,8 +5,9 @@ sealed class OpticView
 {
     const int SortOrder = 5;
 
-    /// <summary>Enough to black out a screen of any shape.</summary>
+    // Enough to black out a screen of any shape: each mask runs this far out from the lens, and this far along its edge.
     const float MaskReach = 6000f;
+    const float MaskLength = 8000f;
 
     static readonly Vector2[] Sides = [-Vector2.UnitX, Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY];
 
@@ -23,7 +24,7 @@ sealed class OpticView
         foreach (var side in Sides)
         {
             var edge = UIKit.Middle + side / 2f;
-            var size = Vector2.Abs(side) * MaskReach + (Vector2.One - Vector2.Abs(side)) * 2f * MaskReach;
+            var size = Vector2.Abs(side) * MaskReach + (Vector2.One - Vector2.Abs(side)) * MaskLength;
             UIKit.Anchor(UIKit.Picture(Lens, "Mask", Color.Black).Rect, edge, edge, Vector2.One - edge, -side, size);
         }
     }

@@ -60,6 +60,8 @@ public sealed partial class UIManager
     public void Toast(string s)
     {
         toastText.Text = s.ToUpperInvariant();
+        // A tape wider than a narrow window would run off both its edges and cut the words; kept to the window's
+        // width, the words are written smaller instead.
         var width = MathF.Min(toastText.PreferredWidth + TapeMargin, root.Size.X);
         (toastR.SizeDelta, toastR.Roll) = (new(width, TapeHeight), Dice.Range(-1.2f, 1.2f));
         toastCo?.Stop();
@@ -166,6 +168,7 @@ public sealed partial class UIManager
         toastR.Position = new(0f, Motion.Ease(toastR.Position.Y, ToastHome + rise, 14f));
     }
 
+    /// <remarks>The hint is put away while the game is paused: the canvas is drawn over the pause page.</remarks>
     void UpdatePlaceHint()
     {
         if (Paused || GameManager.I is not { Phase: Phase.Build } || BuildSystem.I is not { Player: not null } builder)

@@ -88,6 +88,9 @@ public sealed partial class UIManager
         var figured = deg % 5 == 0;
         var length = figured ? 26f : 12f;
         var line = sight.Line(Reticle, Vector2.Zero, vertical ? new(length, 2.2f) : new(2.2f, length));
+        // The figures are drawn on the glass with their ticks, under the instruments. Over them, as the readouts are,
+        // the low figures of the vertical scale would be written across the panels' lettering wherever a narrow
+        // window or a grown panel brings the bottom row in under the aperture.
         var figure = figured ? Typed(sight.Lens, "Figure", $"{Math.Abs(deg)}", 17f, Reticle).Rect : null;
         return new(line, figure, deg, vertical);
     }
