@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Corvane.Service;
@@ -7,7 +8,7 @@ namespace Corvane.Service;
 /// are one; an accent is a part of its letter, never a mark of its own; and a callsign keeps to one alphabet, so that
 /// a Cyrillic "А" cannot pass for a Latin "A". The service runs without the system's tables of Unicode forms, so the
 /// widths are folded here, and a letter that has another way of being written the same is refused in that other way:
-/// a Korean syllable spelt out in its parts, or a second copy of a kanji.
+/// a Korean syllable spelt out in its parts, a second copy of a kanji, or a raised small letter such as "ª" or "ᴬ".
 /// </summary>
 static partial class Callsigns
 {
@@ -61,7 +62,10 @@ static partial class Callsigns
 
     static bool WrittenOtherwise(char letter) =>
         SyllableParts.Any(parts => letter >= parts.First && letter <= parts.Last)
-        || letter is >= FirstCopy and <= LastCopy && !NoCopies.Contains(letter);
+        || letter is >= FirstCopy and <= LastCopy && !NoCopies.Contains(letter)
+        || letter is '\u00aa' or '\u00ba'
+        || char.GetUnicodeCategory(letter) == UnicodeCategory.ModifierLetter
+            && ScriptOf(letter) is "Latin" or "Greek" or "Cyrillic";
 
     /// <summary>What two callsigns that are the same have in common.</summary>
     public static string Key(string callsign) => Narrow(callsign).ToUpperInvariant().ToLowerInvariant();
