@@ -102,8 +102,14 @@ public class AccountTests : ServiceTest
             ("\u00e9lan",                   Conflict),
             ("E\u0301lan",                  BadRequest),  // the accent written apart
             ("\uff21\uff24MIN",              Conflict),    // letters of the full width
+            ("\u00aadmin",                  BadRequest),  // a raised a
+            ("\u1d2cdmin",                  BadRequest),  // a raised A
             ("\u0418\u0432\u0430\u043d",  OK),
             ("\u3055\u304f\u3089\u685c",  OK),          // kana and a kanji, as Japanese is written
+            ("\ud55c\uad6d\uc778",        OK),          // Hangul, a letter to each syllable
+            ("\u1112\u1161\u11ab\u1100\u116e\u11a8\uc778", BadRequest), // the same, written as its parts
+            ("\u8c48\u8eca\u91d1",        OK),
+            ("\uf900\u8eca\u91d1",        BadRequest),  // the same again, with a second copy of its first kanji
             ("Elan",                        OK),
         ];
         foreach (var (callsign, status) in cases)

@@ -9,7 +9,10 @@ public class BattleTests : ServiceTest
         var (host, guest) = duel;
         var battle = await duel.Begin();
         for (var shot = 0; shot < 8; shot++)
+        {
+            await host.Send("turn", new { turn = shot + 1, current = shot % 2 });
             await host.Send("fire", new { player = shot % 2 });
+        }
         await host.Send("snap", new { a = new { shots = 4, hits = 1 }, b = new { shots = 4, hits = 3 } });
         await host.Send("over", new { winner = 1, reason = "The gun is silenced" });
 
@@ -140,19 +143,24 @@ public class BattleTests : ServiceTest
     }
 
     [Fact]
-    public async Task ASnapshotWithMoreShotsThanWereFiredOrMoreHitsThanShotsIsRefused()
+    public async Task ASnapshotWithMoreShotsThanTurnsOrMoreHitsThanShotsIsRefused()
     {
         using var duel = await Duel.Meet(Site, ranked: true);
         await duel.Begin();
+        // A battery fires once in its own turn, however many shots the host says were fired.
         await duel.Host.Send("fire", new { player = 1 });
+        await duel.Host.Send("turn", new { turn = 1, current = 1 });
+        foreach (var player in new[] { 1, 1, 0, 1 })
+            await duel.Host.Send("fire", new { player });
         foreach (var (shots, hits) in new[] { (10_000, 0), (2, 0), (1, 2), (-1, -1) })
             Assert.Equal("invalid", await Refused(duel.Host, "snap", new { b = new { shots, hits } }));
+        Assert.Equal("invalid", await Refused(duel.Host, "snap", new { a = new { shots = 1 } }));
 
         await duel.Host.Send("snap", new { a = new { shots = 0 }, b = new { shots = 1, hits = 1 } });
         await duel.Host.Send("over", new { winner = 0 });
         Assert.Equal(
-            ["fire", "snap", "over"],
-            (await duel.Guest.ReadUntil("over")).Where(m => m.N > 0).Select(m => m.T)
+            ["fire", "turn", "fire", "fire", "fire", "fire", "snap", "over"],
+            (await duel.Guest.ReadUntil("over")).Where(m => m.N > 0 && !m.T.StartsWith("srv.")).Select(m => m.T)
         );
         await duel.Guest.Send("countersign", new { winner = 0, agreed = true });
         await duel.Guest.Expect("srv.result");

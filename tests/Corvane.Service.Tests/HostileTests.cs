@@ -153,6 +153,18 @@ public class HostileTests : ServiceTest
     }
 
     [Fact]
+    public async Task AFloodOfRefusedFramesIsAnsweredOnlySoOften()
+    {
+        // Each answer would wait here for a reader who may never come.
+        const int flood = 300;
+        using var line = await Connect("Vandal");
+        for (var i = 0; i < flood; i++)
+            await line.WriteBytes("not a frame"u8.ToArray());
+        var errors = (await Waiting(line)).Count(kind => kind == "srv.error");
+        Assert.InRange(errors, 1, flood / 10);
+    }
+
+    [Fact]
     public async Task ForwardedAddressesAreBelievedOnlyFromTheProxiesNamed()
     {
         // The framework's own switch for them is on, and still it is the setting that decides.

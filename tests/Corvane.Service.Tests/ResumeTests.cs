@@ -94,6 +94,26 @@ public class ResumeTests : ServiceTest
         Assert.Equal((0, 1, 984), await RecordOf(duel.Guest.Commander));
     }
 
+    [Fact]
+    public async Task TheOpponentIsToldHowMuchOfTheTimeAwayIsLeft()
+    {
+        using var duel = await Duel.Meet(Site, ranked: true);
+        await duel.Begin();
+        Settings.GraceSeconds = 30;
+        var waits = new List<int>();
+        for (var drop = 0; drop < 2; drop++)
+        {
+            duel.Guest.Cut();
+            var away = await duel.Host.Expect("srv.peer");
+            waits.Add((int)away["grace"]!);
+            await Task.Delay(2500);
+            await duel.Guest.Dial();
+            await duel.Host.Expect("srv.peer");
+        }
+        Assert.Equal(30, waits[0]);
+        Assert.InRange(waits[1], 1, 28);
+    }
+
     [Theory]
     [InlineData(0, "Host", "timeout", 1016)]
     [InlineData(300, "", "left", 1000)]

@@ -78,7 +78,8 @@ sealed partial class Exchange(ServiceSettings settings, Accounts accounts, Frien
             }
             catch (Refusal refusal)
             {
-                session.Send("srv.error", refusal.Record);
+                if (session.Refusals.TrySpend(1))
+                    session.Send("srv.error", refusal.Record);
             }
             return session.Traffic.Borrow(bytes + Frame.Overhead);
         }

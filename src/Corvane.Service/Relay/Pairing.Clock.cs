@@ -76,8 +76,12 @@ sealed partial class Pairing
         ShowClock();
     }
 
-    void TellOpponent(Session of, string state) =>
-        Opposite(SeatOf(of)).Session.Send("srv.peer", new OPeer(state, Uptime.Whole(hq.Settings.GraceSeconds)));
+    /// <summary>Tells the other player, with how long they would wait: what is left of the time away.</summary>
+    void TellOpponent(Session of, string state)
+    {
+        var left = hq.Settings.GraceSeconds - AwayTime(SeatOf(of));
+        Opposite(SeatOf(of)).Session.Send("srv.peer", new OPeer(state, Uptime.Whole(left)));
+    }
 
     void StartBuildClock()
     {

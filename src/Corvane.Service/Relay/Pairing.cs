@@ -57,7 +57,7 @@ sealed partial class Pairing
         public int Side => side;
         public bool HasBuilt { get; set; }
 
-        /// <summary>The shells that the battery has fired in this battle.</summary>
+        /// <summary>The turns of this battle in which the battery has fired.</summary>
         public int Fired { get; set; }
 
         /// <summary>Time away in this battle, up to the latest return.</summary>
@@ -72,6 +72,9 @@ sealed partial class Pairing
     Phase phase = Phase.Dealing;
     int battleId;
     string lastSnapshot = "";
+
+    /// <summary>The side whose turn it is, until its shot is fired; null then, and before the first turn.</summary>
+    int? toFire;
     (Seat Winner, string Reason) claimed;
 
     Pairing(Session hosting, Session joining, int hostSide, bool ranked, Headquarters hq)
@@ -174,6 +177,7 @@ sealed partial class Pairing
                 var turn = Wire.Read<MTurn>(frame.D);
                 Require(turn.Current is 0 or 1);
                 Pass();
+                toFire = turn.Current;
                 StartTurnClock(turn);
                 break;
             case "firereq" when clock?.Awaited == guest:
@@ -182,8 +186,12 @@ sealed partial class Pairing
                 break;
             case "fire" when phase == Phase.Fighting:
                 Pass();
-                if (Wire.TryRead<MFire>(frame.D) is { Player: 0 or 1 } shot)
+                // A battery fires once in its own turn, however often the host says it has.
+                if (Wire.TryRead<MFire>(frame.D) is { } shot && shot.Player == toFire)
+                {
                     OnSide(shot.Player).Fired++;
+                    toFire = null;
+                }
                 AwaitHost();
                 break;
             case "snap":
@@ -220,6 +228,7 @@ sealed partial class Pairing
         battleId = hq.Battles.Reserve();
         phase = Phase.Building;
         lastSnapshot = "";
+        toFire = null;
         foreach (var seat in Seats)
         {
             seat.HasBuilt = false;
@@ -230,7 +239,10 @@ sealed partial class Pairing
         StartBuildClock();
     }
 
-    /// <summary>Whether a battery's figures in a snapshot are possible: no more shots than it has fired, nor hits than shots.</summary>
+    /// <summary>
+    /// Whether a battery's figures in a snapshot are possible: no more shots than it has had turns to fire them in, nor
+    /// hits than shots.
+    /// </summary>
     bool CouldBe(Shooting? shooting, int side) =>
         shooting is null
         || shooting.Hits >= 0 && shooting.Hits <= shooting.Shots && shooting.Shots <= OnSide(side).Fired;

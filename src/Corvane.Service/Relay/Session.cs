@@ -12,6 +12,9 @@ sealed class Session(int player, ServiceSettings settings)
     const int TrafficBurst = 4 * 1024 * 1024;
     const int TrafficPerSecond = 256 * 1024;
 
+    const int RefusalBurst = 20;
+    const int RefusalsPerSecond = 1;
+
     readonly Queue<Frame> unacknowledged = new();
     int backlog;
     int sent;
@@ -31,6 +34,12 @@ sealed class Session(int player, ServiceSettings settings)
 
     public Allowance Traffic { get; } = new(TrafficBurst, TrafficPerSecond);
     public Allowance Orders { get; } = new(settings.OrdersPerMinute, settings.OrdersPerMinute / 60.0);
+
+    /// <summary>
+    /// How often a refused frame is answered. A game that errs hears of it; a flood of frames that are refused is not
+    /// answered frame for frame, for the answers would pile up here for one who may never read them.
+    /// </summary>
+    public Allowance Refusals { get; } = new(RefusalBurst, RefusalsPerSecond);
 
     public Room? Room { get; set; }
     public Pairing? Pairing { get; set; }

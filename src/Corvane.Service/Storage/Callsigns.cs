@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Corvane.Service;
@@ -6,7 +7,8 @@ namespace Corvane.Service;
 /// What a callsign may be, and when two are the same. Two that differ only in case, or in the width of their letters,
 /// are one; an accent is a part of its letter, never a mark of its own; and a callsign keeps to one alphabet, so that
 /// a Cyrillic "А" cannot pass for a Latin "A". The service runs without the system's tables of Unicode forms, so the
-/// widths are folded here.
+/// widths are folded here, and a letter that has another way of being written the same is refused in that other way:
+/// a Korean syllable spelt out in its parts, a second copy of a kanji, or a raised small letter such as "ª" or "ᴬ".
 /// </summary>
 static partial class Callsigns
 {
@@ -32,6 +34,17 @@ static partial class Callsigns
         (0xF900, 0xFAFF, Japanese), (0x3005, 0x3007, Japanese),
     ];
 
+    /// <summary>The parts of Korean syllables, which a keyboard puts together into the syllables themselves.</summary>
+    // csharpier-ignore
+    static readonly (int First, int Last)[] SyllableParts = [(0x1100, 0x11FF), (0xA960, 0xA97F), (0xD7B0, 0xD7FF)];
+
+    /// <summary>Kanji kept a second time for the sake of old character sets, each the same as one in the main block.</summary>
+    const char FirstCopy = '\uf900';
+    const char LastCopy = '\ufad9';
+
+    /// <summary>The few among the copies that are kanji of their own.</summary>
+    const string NoCopies = "\ufa0e\ufa0f\ufa11\ufa13\ufa14\ufa1f\ufa21\ufa23\ufa24\ufa27\ufa28\ufa29";
+
     [GeneratedRegex(@"\A[\p{L}\p{Nd}_.-]{3,20}\z")]
     private static partial Regex Form { get; }
 
@@ -44,8 +57,15 @@ static partial class Callsigns
     public static string? Tidy(string callsign)
     {
         callsign = Narrow(callsign.Trim());
-        return Form.IsMatch(callsign) && OneScript(callsign) ? callsign : null;
+        return Form.IsMatch(callsign) && !callsign.Any(WrittenOtherwise) && OneScript(callsign) ? callsign : null;
     }
+
+    static bool WrittenOtherwise(char letter) =>
+        SyllableParts.Any(parts => letter >= parts.First && letter <= parts.Last)
+        || letter is >= FirstCopy and <= LastCopy && !NoCopies.Contains(letter)
+        || letter is '\u00aa' or '\u00ba'
+        || char.GetUnicodeCategory(letter) == UnicodeCategory.ModifierLetter
+            && ScriptOf(letter) is "Latin" or "Greek" or "Cyrillic";
 
     /// <summary>What two callsigns that are the same have in common.</summary>
     public static string Key(string callsign) => Narrow(callsign).ToUpperInvariant().ToLowerInvariant();
