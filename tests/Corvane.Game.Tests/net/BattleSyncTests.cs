@@ -215,7 +215,8 @@ public class BattleSyncTests : LanTest
     [Fact]
     public void AShotThatResolvesAfterTheLineIsCutOpensNoTurnAndSendsNoSnapshot()
     {
-        var peer = StartMatch(host: true);
+        // The column's attacker, the guest here, fires first.
+        var peer = StartMatch(host: true, GameMode.Convoy);
         OpenBattle(peer);
         peer.Say("firereq", new MFireReq { pitch = 40, power = 30 });
         Stage.RunUntil(Phase.Resolve);

@@ -84,7 +84,8 @@ public partial class HostilePeerTests : LanTest
     [Fact]
     public void AHostFiresNoShellOfWhichTheGuestHasNoRoundsAndSaysNothingOfIt()
     {
-        var peer = StartMatch(host: true);
+        // The column's attacker, the guest here, fires first.
+        var peer = StartMatch(host: true, GameMode.Convoy);
         OpenBattle(peer);
         Assert.Equal(1, Match.Current);
         Theirs.ammo[AmmoType.Heavy.id] = 0;
