@@ -18,12 +18,22 @@ public partial class HostilePeerTests : LanTest
     public void WorksThatNoBatteryCouldHaveBuiltCutTheLineAndNoneOfThemStands()
     {
         StartMatch(host: true);
+        // A match leaves for the dugout only once. With that called off, it stays to hear each new caller's works.
+        Link.Cut();
+        Match.StopRoutines();
         var catalog = Match.build.Catalog;
         int concrete = catalog.Index().First(entry => entry.Item.blockId == "concrete").Index;
         int drum = catalog.Index().First(entry => entry.Item.blockId == "drum").Index;
         // A row of five on the ground, then one more where it would stand inside the first.
         var overlapping = Works(Theirs, count: 6, entry: concrete);
         overlapping.blocks[5].p.X += 0.3f;
+        // The second a little into the first: too little for it to rest on it, but inside it all the same.
+        var intruding = Works(Theirs, entry: concrete);
+        intruding.blocks.Add(Work(Theirs, concrete, x: -8 + 0.93f, z: 5));
+        // Each resting on the one below, until the top one stands higher than a battery may build.
+        var tower = Works(Theirs, entry: concrete);
+        while (tower.blocks[^1].p.Y <= Theirs.zoneCenter.Y + 6)
+            tower.blocks.Add(OnTop(tower.blocks[^1]));
 
         foreach (
             var works in (MBuild[])
@@ -37,14 +47,31 @@ public partial class HostilePeerTests : LanTest
                     Spoilt(Works(Theirs), work => work.yaw += 45),
                     new() { blocks = [.. Enumerable.Repeat(Work(Theirs, drum, 0, 5), 130)] },
                     overlapping,
+                    intruding,
+                    tower,
                     Works(Theirs, count: Match.startBudget / catalog[0].cost + 1),
                 ]
         )
-            AssertCuts("build", Json.Write(works));
+        {
+            Connect(host: true).Say("build", works);
+            Frames();
+            Assert.True(Reasons is [BadFrame], $"{Json.Write(works)} was let through");
+        }
         Assert.Empty(Theirs.blocks);
 
-        Relay(host: true, "build", Json.Write(Works(Theirs, count: 5, entry: concrete)));
-        Assert.Equal((5, Match.startBudget - 5 * catalog[concrete].cost), (Theirs.blocks.Count, Theirs.budget));
+        var sound = Works(Theirs, count: 5, entry: concrete);
+        sound.blocks.Add(OnTop(sound.blocks[0]));
+        Connect(host: true).Say("build", sound);
+        Frames();
+        Assert.Empty(Reasons);
+        Assert.Equal((6, Match.startBudget - 6 * catalog[concrete].cost), (Theirs.blocks.Count, Theirs.budget));
+
+        BlockRec OnTop(BlockRec below)
+        {
+            var above = Work(Theirs, below.c, x: -8, z: 5);
+            above.p = below.p + Vector3.Up;
+            return above;
+        }
     }
 
     /// <summary>The works with the last of them changed.</summary>
