@@ -143,7 +143,7 @@ public class BattleTests : ServiceTest
     }
 
     [Fact]
-    public async Task ASnapshotWithMoreShotsThanTurnsOrMoreHitsThanShotsIsRefused()
+    public async Task ASnapshotWithMoreShotsThanTurnsIsRefusedButNotOneWithMoreHitsThanShots()
     {
         using var duel = await Duel.Meet(Site, ranked: true);
         await duel.Begin();
@@ -152,14 +152,16 @@ public class BattleTests : ServiceTest
         await duel.Host.Send("turn", new { turn = 1, current = 1 });
         foreach (var player in new[] { 1, 1, 0, 1 })
             await duel.Host.Send("fire", new { player });
-        foreach (var (shots, hits) in new[] { (10_000, 0), (2, 0), (1, 2), (-1, -1) })
+        foreach (var (shots, hits) in new[] { (10_000, 0), (2, 0), (-1, 0), (1, -1) })
             Assert.Equal("invalid", await Refused(duel.Host, "snap", new { b = new { shots, hits } }));
         Assert.Equal("invalid", await Refused(duel.Host, "snap", new { a = new { shots = 1 } }));
 
+        // One shrapnel shell may strike the gun and an objective with several of its balls.
+        await duel.Host.Send("snap", new { a = new { shots = 0 }, b = new { shots = 1, hits = 4 } });
         await duel.Host.Send("snap", new { a = new { shots = 0 }, b = new { shots = 1, hits = 1 } });
         await duel.Host.Send("over", new { winner = 0 });
         Assert.Equal(
-            ["fire", "turn", "fire", "fire", "fire", "fire", "snap", "over"],
+            ["fire", "turn", "fire", "fire", "fire", "fire", "snap", "snap", "over"],
             (await duel.Guest.ReadUntil("over")).Where(m => m.N > 0 && !m.T.StartsWith("srv.")).Select(m => m.T)
         );
         await duel.Guest.Send("countersign", new { winner = 0, agreed = true });

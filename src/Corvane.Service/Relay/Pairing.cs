@@ -240,12 +240,12 @@ sealed partial class Pairing
     }
 
     /// <summary>
-    /// Whether a battery's figures in a snapshot are possible: no more shots than it has had turns to fire them in, nor
-    /// hits than shots.
+    /// Whether a battery's figures in a snapshot are possible: no more shots than it has had turns to fire them in. Hits
+    /// may well outnumber shots, for a hit is counted for each gun or objective that a burst harms, and a shrapnel shell
+    /// bursts again in each of its balls.
     /// </summary>
     bool CouldBe(Shooting? shooting, int side) =>
-        shooting is null
-        || shooting.Hits >= 0 && shooting.Hits <= shooting.Shots && shooting.Shots <= OnSide(side).Fired;
+        shooting is null || shooting.Hits >= 0 && shooting.Shots >= 0 && shooting.Shots <= OnSide(side).Fired;
 
     /// <summary>What starts a battle or is written down costs the sender as an order does.</summary>
     static void Ration(Seat from)

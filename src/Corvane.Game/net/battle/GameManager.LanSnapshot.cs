@@ -159,8 +159,8 @@ public sealed partial class GameManager
 
     /// <summary>
     /// A snapshot mends drift, but a gun, an objective or a post is weakened here only by the hits that the host has
-    /// sent, so a snapshot cannot find it weaker; nor can a battery have more shots than it has fired here, or more hits
-    /// than shots.
+    /// sent, so a snapshot cannot find it weaker; nor can a battery have more shots than it has fired here. Hits may
+    /// outnumber shots: each gun or objective that a burst harms is a hit, and a shrapnel shell bursts in every ball.
     /// </summary>
     static string? Impossible(PlayerData p, SideState s)
     {
@@ -175,7 +175,7 @@ public sealed partial class GameManager
             && post.HP - s.postHp > WitnessTolerance
         )
             return "a post weakened by no hit";
-        return s.shots > p.shotsFired || s.hits > s.shots
+        return s.shots > p.shotsFired || s.hits < 0
             ? $"{s.hits} hits of {s.shots} shots, where {p.shotsFired} were fired"
             : null;
     }
