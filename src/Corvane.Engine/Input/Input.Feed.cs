@@ -108,7 +108,9 @@ public static partial class Input
             }
         }
 
-        static bool IsPrinting(Key key) => key is <= Engine.Key.Digit0 or Engine.Key.Space;
+        /// <summary>A key that types, or a shift that says what it types: neither edits what was typed before it.</summary>
+        static bool IsPrinting(Key key) =>
+            key is <= Engine.Key.Digit0 or Engine.Key.Space or Engine.Key.LeftShift or Engine.Key.RightShift;
 
         static bool TryMoveFinger(long id, Vector2 position, bool down)
         {

@@ -45,6 +45,26 @@ public class InputTests : WorldTest
     }
 
     [Fact]
+    public void CapitalsTypedInAFrameAreSeenInItWithTheRest()
+    {
+        Input.WantsText = true;
+        foreach (var letter in "LtAshby")
+        {
+            var (key, capital) = (Key.A + (char.ToUpperInvariant(letter) - 'A'), char.IsUpper(letter));
+            if (capital)
+                Input.Feed.Key(Key.LeftShift, down: true);
+            Input.Feed.Key(key, down: true);
+            Input.Feed.Text(letter.ToString());
+            Input.Feed.Key(key, down: false);
+            if (capital)
+                Input.Feed.Key(Key.LeftShift, down: false);
+        }
+
+        Frames();
+        Assert.Equal("LtAshby", Input.Typed);
+    }
+
+    [Fact]
     public void ATapBeginsAndEndsInFramesOfItsOwn()
     {
         Input.Feed.Finger(7, new(5f, 5f), down: true);

@@ -10,6 +10,19 @@ public class LinkTests : LanTest
     readonly List<string> delivered = [];
 
     [Theory]
+    [InlineData("192.168.1.23", true)]
+    [InlineData(" 10.0.0.7 ", true)]
+    [InlineData("gunner-pc", true)]
+    [InlineData("gunner-pc.local", true)]
+    [InlineData("192.168.1", false)]
+    [InlineData("1.2.3.4.5", false)]
+    [InlineData("999.1.1.1", false)]
+    [InlineData("fe80::1", false)]
+    [InlineData("gunner pc", false)]
+    public void AnAddressIsFourNumbersOrAName(string typed, bool address) =>
+        Assert.Equal(address, NetLink.IsAddress(typed));
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void TheWireCarriesHelloRecordsPingsAndBye(bool host)

@@ -150,6 +150,11 @@ public class TelephonePageTests : LanTest
         (string Typed, string Said, string Remembered)[] addresses =
         [
             ("Ñandú 12",            "Could not reach Ñandú 12: that is not an address", ""),
+            // The system would read these as some other address: 192.168.0.1, 192.168.1.1 and 127.0.0.1.
+            ("192.168.1",           "Could not reach 192.168.1: that is not an address", ""),
+            ("3232235777",          "Could not reach 3232235777: that is not an address", ""),
+            ("0x7f.1",              "Could not reach 0x7f.1: that is not an address", ""),
+            ("192.168.1.256",       "Could not reach 192.168.1.256: that is not an address", ""),
             ($"{Loopback.Neighbour}", $"Could not reach {Loopback.Neighbour}: no answer", $"{Loopback.Neighbour}"),
         ];
         foreach (var (typed, said, remembered) in addresses)

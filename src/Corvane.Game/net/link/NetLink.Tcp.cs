@@ -86,9 +86,24 @@ public sealed partial class NetLink
         }
     }
 
-    /// <summary>Whether a text could name a device on the network: four numbers, or a name that may be looked up.</summary>
-    public static bool IsAddress(string? text) =>
-        Uri.CheckHostName(text?.Trim()) is UriHostNameType.IPv4 or UriHostNameType.Dns;
+    /// <summary>
+    /// Whether a text could name a device on the network: four numbers of 0 to 255, or a name that may be looked up.
+    /// The system would read a slip such as three numbers, or one large one, as some other device's address, so those
+    /// are none; nor is a name whose last part is a number, as no name on any network ends so.
+    /// </summary>
+    public static bool IsAddress(string? text)
+    {
+        var address = text?.Trim() ?? "";
+        return Uri.CheckHostName(address) switch
+        {
+            UriHostNameType.IPv4 => address.Split('.') is { Length: 4 } numbers && numbers.All(IsAddressNumber),
+            UriHostNameType.Dns => !address.TrimEnd('.').Split('.')[^1].All(char.IsAsciiDigit),
+            _ => false,
+        };
+
+        static bool IsAddressNumber(string number) =>
+            number.Length is > 0 and <= 3 && number.All(char.IsAsciiDigit) && int.Parse(number) <= 255;
+    }
 
     static Socket Ring(string address, CancellationToken calledOff)
     {
