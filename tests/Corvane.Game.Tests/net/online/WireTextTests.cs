@@ -50,9 +50,9 @@ public class WireTextTests
         "\"mode\":2,\"map\":\"verdun\",\"fog\":true,\"side\":1,\"weather\":2,\"time\":3,\"spectate\":false";
     const string CardText = "{\"id\":7,\"callsign\":\"Bert\",\"rating\":1016,\"rank\":\"Corporal\"}";
     const string UserText =
-        "{\"wins\":3,\"losses\":2,\"presence\":\"online\",\"friend_code\":\"KXT4PQ\",\"peak_rating\":1030,\"ranked_played\":4,"
-        + "\"matches_played\":5,\"win_rate\":60,\"accuracy\":12.5,\"position\":9,\"email\":\"bert@front\",\"is_guest\":true,"
-        + "\"preferred_side\":1,\"id\":7,\"callsign\":\"Bert\",\"rating\":1016,\"rank\":\"Corporal\"}";
+        "{\"id\":7,\"callsign\":\"Bert\",\"rating\":1016,\"rank\":\"Corporal\",\"wins\":3,\"losses\":2,\"presence\":\"online\","
+        + "\"peak_rating\":1030,\"ranked_played\":4,\"matches_played\":5,\"win_rate\":60,\"accuracy\":12.5,\"position\":9,"
+        + "\"friend_code\":\"KXT4PQ\",\"email\":\"bert@front\",\"is_guest\":true,\"preferred_side\":1}";
 
     public static TheoryData<string, object, string> Records =>
         new()
@@ -120,7 +120,7 @@ public class WireTextTests
                     text = "Fire!",
                     from = "Bert",
                 },
-                "{\"from\":\"Bert\",\"i\":-1,\"text\":\"Fire!\"}"
+                "{\"i\":-1,\"text\":\"Fire!\",\"from\":\"Bert\"}"
             },
             {
                 "stats",
@@ -309,8 +309,8 @@ public class WireTextTests
                         },
                     ],
                 },
-                "{\"page\":2,\"per\":20,\"total\":21,\"rows\":[{\"position\":21,\"wins\":3,\"losses\":2,\"presence\":\"match\",\"id\":7,"
-                    + "\"callsign\":\"Bert\",\"rating\":1016,\"rank\":\"Corporal\"}]}"
+                "{\"page\":2,\"per\":20,\"total\":21,\"rows\":[{\"position\":21,\"id\":7,\"callsign\":\"Bert\",\"rating\":1016,"
+                    + "\"rank\":\"Corporal\",\"wins\":3,\"losses\":2,\"presence\":\"match\"}]}"
             },
             {
                 "friends",
