@@ -51,7 +51,7 @@ public sealed class OUser : OCard
 
     /// <summary>The service keeps none.</summary>
     [JsonPropertyOrder(1)]
-    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    [Unfilled]
     public int preferred_side;
 }
 
@@ -82,14 +82,14 @@ public sealed class OConfig
     public string ws_url = "";
     public string protocol = "";
 
-    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    [Unfilled]
     public bool maintenance;
 
-    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    [Unfilled]
     public string maintenance_message = "";
     public string motd = "";
 
-    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    [Unfilled]
     public string min_client_version = "";
     public bool ranked_enabled;
     public int turn_seconds;

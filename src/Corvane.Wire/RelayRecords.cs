@@ -4,9 +4,6 @@ namespace Corvane;
 
 // The records of the relay: Q goes from the game to the service, O comes back. Field names and order are the wire
 // format, and both ends build against these.
-//
-// A field that the service does not fill is left out of its text while it holds its default, which is what a reader
-// makes of an absent field: so the game may carry it without the service's words growing.
 
 /// <summary>All that ever travels on the relay's socket.</summary>
 public sealed record OFrame
@@ -128,14 +125,14 @@ public sealed class OWelcome
     // What the service knows of this player, its state and its battle, is only carried: the session goes by its own.
     public OCard user = new();
 
-    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    [Unfilled]
     public string state = "";
 
-    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    [Unfilled]
     public OMatch? match;
     public string motd = "";
 
-    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    [Unfilled]
     public bool maintenance;
     public OStats? stats;
 }
@@ -150,7 +147,7 @@ public sealed record OMatch : LineOrders
     public int host_side;
     public OCard opponent = new();
 
-    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    [Unfilled]
     public string phase = "";
 
     public OMatch() { }

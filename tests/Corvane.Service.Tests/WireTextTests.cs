@@ -6,36 +6,43 @@ namespace Corvane.Service.Tests;
 /// </summary>
 public class WireTextTests
 {
-    static readonly OCard Card = new(7, "Bert", 1016, "Corporal");
-
-    static readonly OUser User = new(
-        7,
-        "Bert",
-        1016,
-        "Corporal",
-        3,
-        2,
-        "online",
-        1030,
-        4,
-        5,
-        60,
-        12.5f,
-        9,
-        "KXT4PQ",
-        "bert@front",
-        true
-    );
-
-    static readonly Orders Orders = new()
+    static readonly OCard Card = new()
     {
-        Mode = 2,
-        Map = "verdun",
-        Fog = true,
-        Side = 1,
-        Weather = 2,
-        Time = 3,
-        Spectate = false,
+        id = 7,
+        callsign = "Bert",
+        rating = 1016,
+        rank = "Corporal",
+    };
+
+    static readonly OUser User = new()
+    {
+        id = 7,
+        callsign = "Bert",
+        rating = 1016,
+        rank = "Corporal",
+        wins = 3,
+        losses = 2,
+        presence = "online",
+        peak_rating = 1030,
+        ranked_played = 4,
+        matches_played = 5,
+        win_rate = 60,
+        accuracy = 12.5f,
+        position = 9,
+        friend_code = "KXT4PQ",
+        email = "bert@front",
+        is_guest = true,
+    };
+
+    static readonly LineOrders Orders = new()
+    {
+        mode = 2,
+        map = "verdun",
+        fog = true,
+        side = 1,
+        weather = 2,
+        time = 3,
+        spectate = false,
     };
 
     const string OrdersText =
@@ -51,14 +58,42 @@ public class WireTextTests
         {
             {
                 "frame",
-                new Frame("chat", "{\"i\":1}", 4, 9),
+                new OFrame
+                {
+                    t = "chat",
+                    d = "{\"i\":1}",
+                    n = 4,
+                    a = 9,
+                },
                 "{\"t\":\"chat\",\"d\":\"{\\\"i\\\":1}\",\"n\":4,\"a\":9}"
             },
-            { "their chat", new OChat(-1, "Fire!", "Bert"), "{\"i\":-1,\"text\":\"Fire!\",\"from\":\"Bert\"}" },
-            { "stats", new OStats(5, 2, 1, 3), "{\"online\":5,\"in_queue\":2,\"rooms\":1,\"battles\":3}" },
+            {
+                "their chat",
+                new OChat { text = "Fire!", from = "Bert" },
+                "{\"i\":-1,\"text\":\"Fire!\",\"from\":\"Bert\"}"
+            },
+            {
+                "stats",
+                new OStats
+                {
+                    online = 5,
+                    in_queue = 2,
+                    rooms = 1,
+                    battles = 3,
+                },
+                "{\"online\":5,\"in_queue\":2,\"rooms\":1,\"battles\":3}"
+            },
             {
                 "welcome",
-                new OWelcome("line", true, 4, Card, "Quiet", new OStats(5, 0, 0, 0)),
+                new OWelcome
+                {
+                    sid = "line",
+                    resumed = true,
+                    last = 4,
+                    user = Card,
+                    motd = "Quiet",
+                    stats = new() { online = 5 },
+                },
                 "{\"sid\":\"line\",\"resumed\":true,\"last\":4,\"user\":"
                     + CardText
                     + ",\"motd\":\"Quiet\",\"stats\":{\"online\":5,\"in_queue\":0,\"rooms\":0,\"battles\":0}}"
@@ -67,12 +102,12 @@ public class WireTextTests
                 "match",
                 new OMatch(Orders)
                 {
-                    Key = "k",
-                    Role = "host",
-                    Ranked = true,
-                    Room = "HXKPT2",
-                    HostSide = 1,
-                    Opponent = Card,
+                    key = "k",
+                    role = "host",
+                    ranked = true,
+                    room = "HXKPT2",
+                    host_side = 1,
+                    opponent = Card,
                 },
                 "{\"key\":\"k\",\"role\":\"host\",\"ranked\":true,\"room\":\"HXKPT2\",\"host_side\":1,\"opponent\":"
                     + CardText
@@ -80,65 +115,137 @@ public class WireTextTests
                     + OrdersText
                     + "}"
             },
-            { "search", new OQueue("searching", true, 3), "{\"state\":\"searching\",\"ranked\":true,\"in_queue\":3}" },
+            {
+                "search",
+                new OQueue
+                {
+                    state = "searching",
+                    ranked = true,
+                    in_queue = 3,
+                },
+                "{\"state\":\"searching\",\"ranked\":true,\"in_queue\":3}"
+            },
             {
                 "line",
-                new ORoom(Orders, "open", "HXKPT2"),
+                new ORoom(Orders) { state = "open", code = "HXKPT2" },
                 "{\"state\":\"open\",\"code\":\"HXKPT2\"," + OrdersText + "}"
             },
             {
                 "invitation",
-                new OInvite(Orders, Card, "HXKPT2"),
+                new OInvite(Orders) { from = Card, code = "HXKPT2" },
                 "{\"from\":" + CardText + ",\"code\":\"HXKPT2\"," + OrdersText + "}"
             },
             {
                 "message",
-                new OMessage("Go", "rate", "Spam"),
+                new OMessage
+                {
+                    message = "Go",
+                    code = "rate",
+                    reason = "Spam",
+                },
                 "{\"message\":\"Go\",\"code\":\"rate\",\"reason\":\"Spam\"}"
             },
-            { "peer", new OPeer("away", 40), "{\"state\":\"away\",\"grace\":40}" },
+            {
+                "peer",
+                new OPeer { state = "away", grace = 40 },
+                "{\"state\":\"away\",\"grace\":40}"
+            },
             {
                 "clock",
-                new OClock("turn", 15, 1, 6, true, 11),
+                new OClock
+                {
+                    phase = "turn",
+                    secs = 15,
+                    current = 1,
+                    turn = 6,
+                    warn = true,
+                    match_id = 11,
+                },
                 "{\"phase\":\"turn\",\"secs\":15,\"current\":1,\"turn\":6,\"warn\":true,\"match_id\":11}"
             },
             {
                 "result",
-                new OResult(11, true, "Bert", "battle", "Guns lost", true, 1000, 1016, 16, "Corporal"),
+                new OResult
+                {
+                    match_id = 11,
+                    won = true,
+                    winner = "Bert",
+                    end_type = "battle",
+                    reason = "Guns lost",
+                    ranked = true,
+                    rating_before = 1000,
+                    rating = 1016,
+                    delta = 16,
+                    rank = "Corporal",
+                },
                 "{\"match_id\":11,\"won\":true,\"winner\":\"Bert\",\"end_type\":\"battle\",\"reason\":\"Guns lost\",\"ranked\":true,\"rating_before\":1000,\"rating\":1016,\"delta\":16,\"rank\":\"Corporal\"}"
             },
             { "card", Card, CardText },
             { "user", User, UserText },
             {
                 "enlisted",
-                new OAuth("granted", true, User),
+                new OAuth
+                {
+                    token = "granted",
+                    created = true,
+                    user = User,
+                },
                 "{\"token\":\"granted\",\"created\":true,\"user\":" + UserText + "}"
             },
-            { "me", new OUserWrap(User), "{\"user\":" + UserText + "}" },
+            {
+                "me",
+                new OUserWrap { user = User },
+                "{\"user\":" + UserText + "}"
+            },
             {
                 "config",
-                new OConfig(
-                    "ws://front/relay",
-                    "corvane-2",
-                    "Quiet",
-                    true,
-                    90,
-                    300,
-                    30,
-                    ["Good shot!"],
-                    5,
-                    "http://front"
-                ),
+                new OConfig
+                {
+                    ws_url = "ws://front/relay",
+                    protocol = "corvane-2",
+                    motd = "Quiet",
+                    ranked_enabled = true,
+                    turn_seconds = 90,
+                    build_seconds = 300,
+                    reconnect_grace = 30,
+                    chat = ["Good shot!"],
+                    online = 5,
+                    site = "http://front",
+                },
                 "{\"ws_url\":\"ws://front/relay\",\"protocol\":\"corvane-2\",\"motd\":\"Quiet\",\"ranked_enabled\":true,\"turn_seconds\":90,\"build_seconds\":300,\"reconnect_grace\":30,\"chat\":[\"Good shot!\"],\"online\":5,\"site\":\"http://front\"}"
             },
             {
                 "board",
-                new OBoard(2, 20, 21, [new OBoardRow(21, 7, "Bert", 1016, "Corporal", 3, 2, "match")]),
+                new OBoard
+                {
+                    page = 2,
+                    per = 20,
+                    total = 21,
+                    rows =
+                    [
+                        new()
+                        {
+                            position = 21,
+                            id = 7,
+                            callsign = "Bert",
+                            rating = 1016,
+                            rank = "Corporal",
+                            wins = 3,
+                            losses = 2,
+                            presence = "match",
+                        },
+                    ],
+                },
                 "{\"page\":2,\"per\":20,\"total\":21,\"rows\":[{\"position\":21,\"id\":7,\"callsign\":\"Bert\",\"rating\":1016,\"rank\":\"Corporal\",\"wins\":3,\"losses\":2,\"presence\":\"match\"}]}"
             },
             {
                 "friends",
-                new OFriends("KXT4PQ", [User], [], [User]),
+                new OFriends
+                {
+                    friend_code = "KXT4PQ",
+                    friends = [User],
+                    outgoing = [User],
+                },
                 "{\"friend_code\":\"KXT4PQ\",\"friends\":["
                     + UserText
                     + "],\"incoming\":[],\"outgoing\":["
@@ -147,7 +254,7 @@ public class WireTextTests
             },
             {
                 "friend request",
-                new OFriendResult("pending", User),
+                new OFriendResult { status = "pending", player = User },
                 "{\"status\":\"pending\",\"player\":" + UserText + "}"
             },
         };
