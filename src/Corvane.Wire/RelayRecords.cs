@@ -104,8 +104,8 @@ public sealed class OChat : QChat
     public string from = "";
 }
 
-/// <summary>"srv.stats": how busy the front is.</summary>
-public sealed class OStats
+/// <summary>"srv.stats": how busy the front is. Two are equal when their counts are: the service tells only of a change.</summary>
+public sealed record OStats
 {
     public int online;
     public int in_queue;
