@@ -8,6 +8,7 @@ namespace Corvane;
 /// <summary>As much of a player as an opponent is told. An absent one has the id 0.</summary>
 public class OCard
 {
+    // A record that is built on the card writes these first.
     [JsonPropertyOrder(-1)]
     public int id;
 

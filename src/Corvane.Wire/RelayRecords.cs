@@ -91,6 +91,7 @@ public class QChat
 {
     public const int Written = -1;
 
+    // Written before whatever a record built on this one adds, as the sender's name.
     [JsonPropertyOrder(-1)]
     public int i = Written;
 
