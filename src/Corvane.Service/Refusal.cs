@@ -4,7 +4,7 @@ namespace Corvane.Service;
 sealed class Refusal(int status, string code, string message) : Exception(message)
 {
     public int Status => status;
-    public OMessage Record => new(Message, code);
+    public OMessage Record => new() { message = Message, code = code };
 
     public static Refusal Invalid(string message) => new(StatusCodes.Status400BadRequest, "invalid", message);
 

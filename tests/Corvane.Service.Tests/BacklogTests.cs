@@ -2,7 +2,7 @@ namespace Corvane.Service.Tests;
 
 public class BacklogTests
 {
-    static readonly Frame Large = new("snap", new string('x', 100_000));
+    static readonly OFrame Large = new() { t = "snap", d = new string('x', 100_000) };
 
     readonly ServiceSettings settings = new();
 
@@ -12,7 +12,7 @@ public class BacklogTests
         var session = Away();
         for (var weight = 0; weight <= 2 * Session.MaxBacklog; weight += Large.Weight)
             session.Send(Large);
-        session.Accept(new("ack", A: 100));
+        session.Accept(new() { t = "ack", a = 100 });
 
         Assert.True(session.IsLost);
         Assert.False(session.CanResumeFrom(100));

@@ -131,4 +131,18 @@ public class MeetingTests : ServiceTest
             (int)match["mode"],
             (string)match["opponent"]["callsign"]!
         );
+
+    [Fact]
+    public async Task TheDugoutsHeadCountGoesOutOnlyWhenItChanges()
+    {
+        using var line = await Connect("Bert");
+        // Long enough for the count to be published three times over, were it sent whether or not it had changed.
+        await Task.Delay(TimeSpan.FromSeconds(3.5));
+        await line.Send("who");
+        var told = 0;
+        while (await line.Read() is { } message and not { T: "srv.stats", N: > 0 })
+            if (message.T == "srv.stats")
+                told++;
+        Assert.InRange(told, 0, 1);
+    }
 }

@@ -33,8 +33,8 @@ sealed partial class RestCalls
             {
                 var p = account.Profile(Presence.Offline);
                 page.Append(
-                    $"<tr><td>{i + 1}</td><td>{Html(p.Callsign)}</td><td>{Html(p.Rank)}</td>"
-                        + $"<td>{p.Rating}</td><td>{p.Wins}</td><td>{p.Losses}</td></tr>"
+                    $"<tr><td>{i + 1}</td><td>{Html(p.callsign)}</td><td>{Html(p.rank)}</td>"
+                        + $"<td>{p.rating}</td><td>{p.wins}</td><td>{p.losses}</td></tr>"
                 );
             }
             page.Append("</table>");

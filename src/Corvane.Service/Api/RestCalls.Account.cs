@@ -19,27 +19,27 @@ sealed partial class RestCalls
     OAuth Enlist(Call call)
     {
         var guest = call.Body<QGuest>();
-        var (account, created) = accounts.Enlist(guest.DeviceSecret, guest.Callsign);
+        var (account, created) = accounts.Enlist(guest.device_secret, guest.callsign);
         return SignIn(account, created);
     }
 
     OAuth LogIn(Call call)
     {
         var login = call.Body<QLogin>();
-        using var permit = logins.AttemptAcquire(login.Email.Trim().ToLowerInvariant());
+        using var permit = logins.AttemptAcquire(login.email.Trim().ToLowerInvariant());
         if (!permit.IsAcquired)
             throw Refusal.TooOften();
-        return SignIn(accounts.LogIn(login.Email, login.Password), created: false);
+        return SignIn(accounts.LogIn(login.email, login.password), created: false);
     }
 
     OUserWrap Register(Call call)
     {
         var caller = Caller(call);
         var login = call.Body<QLogin>();
-        return Own(accounts.Secure(caller.Id, login.Email, login.Password));
+        return Own(accounts.Secure(caller.Id, login.email, login.password));
     }
 
-    OUserWrap Rename(Call call) => Own(accounts.Rename(Caller(call).Id, call.Body<QCallsign>().Callsign));
+    OUserWrap Rename(Call call) => Own(accounts.Rename(Caller(call).Id, call.Body<QCallsign>().callsign));
 
     object LogOut(Call call)
     {
@@ -49,16 +49,21 @@ sealed partial class RestCalls
         return Done;
     }
 
-    OAuth SignIn(Account account, bool created) => new(accounts.IssueToken(account.Id), created, Own(account).User);
+    OAuth SignIn(Account account, bool created) =>
+        new()
+        {
+            token = accounts.IssueToken(account.Id),
+            created = created,
+            user = Own(account).user,
+        };
 
-    OUserWrap Own(Account account) =>
-        new(
-            Profile(account) with
-            {
-                Position = battles.PositionOf(account),
-                FriendCode = account.FriendCode,
-                Email = account.Email ?? "",
-                IsGuest = account.Email is null,
-            }
-        );
+    OUserWrap Own(Account account)
+    {
+        var user = Profile(account);
+        user.position = battles.PositionOf(account);
+        user.friend_code = account.FriendCode;
+        user.email = account.Email ?? "";
+        user.is_guest = account.Email is null;
+        return new() { user = user };
+    }
 }

@@ -16,29 +16,51 @@ sealed partial class RestCalls
             .Standings(above, per)
             .Select(Profile)
             .Select(
-                (p, i) => new OBoardRow(above + i + 1, p.Id, p.Callsign, p.Rating, p.Rank, p.Wins, p.Losses, p.Presence)
+                (p, i) =>
+                    new OBoardRow
+                    {
+                        position = above + i + 1,
+                        id = p.id,
+                        callsign = p.callsign,
+                        rating = p.rating,
+                        rank = p.rank,
+                        wins = p.wins,
+                        losses = p.losses,
+                        presence = p.presence,
+                    }
             );
-        return new(page, per, battles.RankedPlayers, [.. rows]);
+        return new()
+        {
+            page = page,
+            per = per,
+            total = battles.RankedPlayers,
+            rows = [.. rows],
+        };
     }
 
     OFriends Friends(Call call)
     {
         var caller = Caller(call);
         // The game's page has room for only the first few, so those who can be invited come first.
-        var friends = friendships.FriendsOf(caller.Id).Select(Profile).OrderBy(f => f.Presence != Presence.Online);
-        return new(
-            caller.FriendCode,
-            [.. friends],
-            [.. friendships.Asking(caller.Id).Select(Profile)],
-            [.. friendships.AskedBy(caller.Id).Select(Profile)]
-        );
+        var friends = friendships.FriendsOf(caller.Id).Select(Profile).OrderBy(f => f.presence != Presence.Online);
+        return new()
+        {
+            friend_code = caller.FriendCode,
+            friends = [.. friends],
+            incoming = [.. friendships.Asking(caller.Id).Select(Profile)],
+            outgoing = [.. friendships.AskedBy(caller.Id).Select(Profile)],
+        };
     }
 
     OFriendResult AddFriend(Call call)
     {
         var caller = Caller(call);
-        var other = accounts.Named(call.Body<QWho>().Who);
-        return new(friendships.Ask(caller.Id, other.Id) ? "accepted" : "pending", Profile(other));
+        var other = accounts.Named(call.Body<QWho>().who);
+        return new()
+        {
+            status = friendships.Ask(caller.Id, other.Id) ? "accepted" : "pending",
+            player = Profile(other),
+        };
     }
 
     object AcceptFriend(Call call) =>

@@ -38,17 +38,18 @@ sealed partial class RestCalls(
     {
         var site = settings.Site is { Length: > 0 } given ? given.TrimEnd('/') : call.Reached;
         var secure = site.StartsWith($"{Uri.UriSchemeHttps}:", StringComparison.OrdinalIgnoreCase);
-        return new(
-            WsUrl: $"{(secure ? "wss" : "ws")}{site[site.IndexOf(':')..]}{Server.RelayPath}",
-            Server.Protocol,
-            settings.Motd,
-            RankedEnabled: true,
-            Uptime.Whole(settings.TurnSeconds),
-            Uptime.Whole(settings.BuildSeconds),
-            Uptime.Whole(settings.GraceSeconds),
-            Signals.Phrases,
-            exchange.PlayersOnline,
-            site
-        );
+        return new()
+        {
+            ws_url = $"{(secure ? "wss" : "ws")}{site[site.IndexOf(':')..]}{Server.RelayPath}",
+            protocol = Server.Protocol,
+            motd = settings.Motd,
+            ranked_enabled = true,
+            turn_seconds = Uptime.Whole(settings.TurnSeconds),
+            build_seconds = Uptime.Whole(settings.BuildSeconds),
+            reconnect_grace = Uptime.Whole(settings.GraceSeconds),
+            chat = [.. Signals.Phrases],
+            online = exchange.PlayersOnline,
+            site = site,
+        };
     }
 }

@@ -15,7 +15,7 @@ sealed class Connection(WebSocket socket, string origin = "")
 
     static readonly TimeSpan Farewell = TimeSpan.FromSeconds(2);
 
-    readonly Channel<Frame> outbox = Channel.CreateUnbounded<Frame>(new() { SingleReader = true });
+    readonly Channel<OFrame> outbox = Channel.CreateUnbounded<OFrame>(new() { SingleReader = true });
     readonly TaskCompletionSource closing = new(TaskCreationOptions.RunContinuationsAsynchronously);
     readonly ArrayBufferWriter<byte> incoming = new(ReadSize);
     int waiting;
@@ -23,9 +23,9 @@ sealed class Connection(WebSocket socket, string origin = "")
     /// <summary>Where it comes from, as the limits of one address count it.</summary>
     public string Origin => origin;
 
-    public void Send(Frame frame)
+    public void Send(OFrame frame)
     {
-        if (frame.N == 0 && waiting > Congested)
+        if (frame.n == 0 && waiting > Congested)
             return;
         if (Interlocked.Add(ref waiting, frame.Weight) > Session.MaxBacklog)
             Close();

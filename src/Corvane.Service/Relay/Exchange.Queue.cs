@@ -23,20 +23,28 @@ sealed partial class Exchange
     void StartSearching(Session session, QQueue wish)
     {
         if (
-            wish is not { Modes: { Length: > 0 and <= Orders.Modes } modes, Side: 0 or 1 }
+            wish is not { modes: { Length: > 0 and <= Orders.Modes } modes, side: 0 or 1 }
             || modes.ContainsAnyExceptInRange(0, Orders.Modes - 1)
         )
             throw Refusal.Invalid("There is no such operation or side.");
         StandDown(session);
-        searches.Add(new(session, wish.Ranked, modes, wish.Side, accounts[session.Player].Rating, Uptime.Now));
-        session.Send("srv.queue", new OQueue("searching", wish.Ranked, searches.Count));
+        searches.Add(new(session, wish.ranked, modes, wish.side, accounts[session.Player].Rating, Uptime.Now));
+        session.Send(
+            "srv.queue",
+            new OQueue
+            {
+                state = "searching",
+                ranked = wish.ranked,
+                in_queue = searches.Count,
+            }
+        );
         MatchSearchers();
     }
 
     void StopSearching(Session session)
     {
         if (searches.RemoveAll(search => search.Session == session) > 0)
-            session.Send("srv.queue", new OQueue("idle", Ranked: false, searches.Count));
+            session.Send("srv.queue", new OQueue { state = "idle", in_queue = searches.Count });
     }
 
     /// <summary>Whoever has waited longer hosts the battle, and has the side they asked for.</summary>
@@ -55,12 +63,12 @@ sealed partial class Exchange
                 continue;
             searches.RemoveAt(i--);
             searches.Remove(guest);
-            var orders = new Orders
+            var orders = new LineOrders
             {
-                Mode = AnyOf([.. host.Modes.Intersect(guest.Modes)]),
-                Map = AnyOf(Orders.Maps),
-                Fog = true,
-                Side = host.Side,
+                mode = AnyOf([.. host.Modes.Intersect(guest.Modes)]),
+                map = AnyOf(Orders.Maps),
+                fog = true,
+                side = host.Side,
             };
             PutThrough(host.Session, guest.Session, orders, host.Ranked, code: "");
         }

@@ -1,7 +1,7 @@
 namespace Corvane.Service;
 
 /// <summary>A private line: open to whoever has its code, or, for a while, to one invited friend alone.</summary>
-sealed record Room(Session Owner, string Code, Orders Orders, int? Invitee, double Opened);
+sealed record Room(Session Owner, string Code, LineOrders Orders, int? Invitee, double Opened);
 
 // Private lines and invitations.
 sealed partial class Exchange
@@ -14,7 +14,7 @@ sealed partial class Exchange
     readonly WrongCodes wrongCodes = new(settings);
 
     /// <summary>A new line takes the place of the owner's last.</summary>
-    Room OpenRoom(Session owner, Orders orders, int? invitee)
+    Room OpenRoom(Session owner, LineOrders orders, int? invitee)
     {
         if (!orders.AreSound)
             throw Refusal.Invalid("Those orders make no sense to H.Q.");
@@ -27,7 +27,7 @@ sealed partial class Exchange
             Uptime.Now
         );
         owner.Room = rooms[room.Code] = room;
-        owner.Send("srv.room", new ORoom(orders, "open", room.Code));
+        owner.Send("srv.room", new ORoom(orders) { state = "open", code = room.Code });
         return room;
     }
 
@@ -36,7 +36,7 @@ sealed partial class Exchange
         if (owner.Room is not { } room)
             return;
         Unlist(room);
-        owner.Send("srv.room", new ORoom(room.Orders, "closed", room.Code));
+        owner.Send("srv.room", new ORoom(room.Orders) { state = "closed", code = room.Code });
         if (room.Invitee is { } invitee)
             sessions.GetValueOrDefault(invitee)?.Send("srv.invite.cancel", Invitation(room));
     }
@@ -74,7 +74,7 @@ sealed partial class Exchange
         PutThrough(room.Owner, guest, room.Orders, ranked: false, room.Code);
     }
 
-    void Invite(Session owner, int friend, Orders orders)
+    void Invite(Session owner, int friend, LineOrders orders)
     {
         if (!friendships.AreFriends(owner.Player, friend))
             throw Refusal.NotFound("Only a friend can be invited.");
@@ -87,15 +87,15 @@ sealed partial class Exchange
         owner.Notify($"Invitation sent to {callsign}.");
     }
 
-    void AnswerInvitation(Session invitee, QLine answer)
+    void AnswerInvitation(Session invitee, QInviteReply answer)
     {
-        var room = rooms.GetValueOrDefault(answer.Code);
+        var room = rooms.GetValueOrDefault(answer.code);
         if (room?.Invitee != invitee.Player)
         {
-            if (answer.Accept)
+            if (answer.accept)
                 throw Refusal.NotFound("That invitation has been withdrawn.");
         }
-        else if (answer.Accept)
+        else if (answer.accept)
             JoinRoom(invitee, room.Code);
         else
             Disappoint(room.Owner, invitee.Player, "declines the battle");
@@ -113,5 +113,5 @@ sealed partial class Exchange
         owner.Notify($"{accounts[invitee].Callsign} {how}.");
     }
 
-    OInvite Invitation(Room room) => new(room.Orders, accounts[room.Owner.Player].Card, room.Code);
+    OInvite Invitation(Room room) => new(room.Orders) { from = accounts[room.Owner.Player].Card, code = room.Code };
 }

@@ -27,7 +27,7 @@ sealed partial class Exchange(ServiceSettings settings, Accounts accounts, Frien
         get
         {
             lock (gate)
-                return Stats().Online;
+                return Stats().online;
         }
     }
 
@@ -47,19 +47,28 @@ sealed partial class Exchange(ServiceSettings settings, Accounts accounts, Frien
     {
         lock (gate)
         {
-            var player = accounts.Holder(auth.Token);
+            var player = accounts.Holder(auth.token);
             var earlier = sessions.GetValueOrDefault(player.Id);
-            var resumed = earlier?.Id == auth.Sid && earlier.CanResumeFrom(auth.Last);
+            var resumed = earlier?.Id == auth.sid && earlier.CanResumeFrom(auth.last);
             if (earlier is not null && !resumed)
                 Kick(earlier, "You have come on the line from another device.");
 
             var session = sessions[player.Id] = resumed ? earlier! : new(player.Id, settings);
             var wasAway = session.IsAway;
-            session.TokenDigest = Secrets.Digest(auth.Token);
+            session.TokenDigest = Secrets.Digest(auth.token);
             session.Attach(
                 connection,
-                resumed ? auth.Last : 0,
-                received => new(session.Id, resumed, received, player.Card, settings.Motd, Stats())
+                resumed ? auth.last : 0,
+                received =>
+                    new()
+                    {
+                        sid = session.Id,
+                        resumed = resumed,
+                        last = received,
+                        user = player.Card,
+                        motd = settings.Motd,
+                        stats = Stats(),
+                    }
             );
             session.Pairing?.Resume(session, wasAway);
             return session;
@@ -67,7 +76,7 @@ sealed partial class Exchange(ServiceSettings settings, Accounts accounts, Frien
     }
 
     /// <summary>Acts on a frame, null if it could not be read. Returns how long its sender must wait before the next.</summary>
-    public TimeSpan Receive(Session session, Connection connection, Frame? frame, int bytes)
+    public TimeSpan Receive(Session session, Connection connection, OFrame? frame, int bytes)
     {
         lock (gate)
         {
@@ -81,7 +90,7 @@ sealed partial class Exchange(ServiceSettings settings, Accounts accounts, Frien
                 if (session.Refusals.TrySpend(1))
                     session.Send("srv.error", refusal.Record);
             }
-            return session.Traffic.Borrow(bytes + Frame.Overhead);
+            return session.Traffic.Borrow(bytes + Frames.Overhead);
         }
     }
 
@@ -122,9 +131,9 @@ sealed partial class Exchange(ServiceSettings settings, Accounts accounts, Frien
         }
     }
 
-    void Dispatch(Session session, Frame frame)
+    void Dispatch(Session session, OFrame frame)
     {
-        switch (frame.T)
+        switch (frame.t)
         {
             case "ack" or "ping":
                 break;
@@ -148,33 +157,33 @@ sealed partial class Exchange(ServiceSettings settings, Accounts accounts, Frien
     }
 
     /// <summary>The kinds that cost the service work or reach other players, and so are rationed.</summary>
-    void Obey(Session session, Frame order)
+    void Obey(Session session, OFrame order)
     {
         if (!session.Orders.TrySpend(1))
             throw Refusal.TooOften();
-        switch (order.T)
+        switch (order.t)
         {
             case "who":
                 session.Send("srv.stats", Stats());
                 break;
             case "q.join":
-                StartSearching(session, Wire.Read<QQueue>(order.D));
+                StartSearching(session, Wire.Read<QQueue>(order.d));
                 break;
             case "room.create":
-                OpenRoom(session, Wire.Read<Orders>(order.D), invitee: null);
+                OpenRoom(session, Orders.Read(order.d), invitee: null);
                 break;
             case "room.join":
-                RingRoom(session, Wire.Read<QLine>(order.D).Code);
+                RingRoom(session, Wire.Read<QRoom>(order.d).code);
                 break;
             case "invite":
-                Invite(session, Wire.Read<QInvite>(order.D).UserId, Wire.Read<Orders>(order.D));
+                Invite(session, Wire.Read<QInvite>(order.d).user_id, Orders.Read(order.d));
                 break;
             case "invite.reply":
-                AnswerInvitation(session, Wire.Read<QLine>(order.D));
+                AnswerInvitation(session, Wire.Read<QInviteReply>(order.d));
                 break;
             case "chat":
                 var pairing = session.Pairing ?? throw Refusal.Conflict("There is nobody on the line.");
-                pairing.Chat(session, Wire.Read<QChat>(order.D));
+                pairing.Chat(session, Wire.Read<QChat>(order.d));
                 break;
             default:
                 throw Refusal.Invalid("H.Q. knows no such message.");
@@ -196,7 +205,7 @@ sealed partial class Exchange(ServiceSettings settings, Accounts accounts, Frien
         session.Pairing?.Leave(session, ending);
     }
 
-    void PutThrough(Session host, Session guest, Orders orders, bool ranked, string code)
+    void PutThrough(Session host, Session guest, LineOrders orders, bool ranked, string code)
     {
         StandDown(guest);
         StandDown(host);
@@ -205,7 +214,7 @@ sealed partial class Exchange(ServiceSettings settings, Accounts accounts, Frien
 
     void Kick(Session session, string reason)
     {
-        session.SendUnreliably(Frame.Of("srv.kick", new OMessage(reason, Reason: reason)));
+        session.SendUnreliably(OFrame.Of("srv.kick", new OMessage { message = reason, reason = reason }));
         End(session, Ending.Left);
     }
 
@@ -217,12 +226,13 @@ sealed partial class Exchange(ServiceSettings settings, Accounts accounts, Frien
     }
 
     OStats Stats() =>
-        new(
-            sessions.Values.Count(session => !session.IsAway),
-            searches.Count,
-            rooms.Count,
-            sessions.Values.Count(session => session.Pairing is not null) / 2
-        );
+        new()
+        {
+            online = sessions.Values.Count(session => !session.IsAway),
+            in_queue = searches.Count,
+            rooms = rooms.Count,
+            battles = sessions.Values.Count(session => session.Pairing is not null) / 2,
+        };
 
     /// <summary>Tells those in their dugouts what has changed.</summary>
     void PublishStats()
@@ -231,7 +241,7 @@ sealed partial class Exchange(ServiceSettings settings, Accounts accounts, Frien
             return;
         statsDue = Uptime.Now + StatsEvery;
         var stats = Stats();
-        var frame = Frame.Of("srv.stats", stats);
+        var frame = OFrame.Of("srv.stats", stats);
         foreach (
             var session in sessions.Values.Where(s => s is { IsAway: false, Pairing: null } && s.StatsAsTold != stats)
         )

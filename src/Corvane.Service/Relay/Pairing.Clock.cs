@@ -80,12 +80,21 @@ sealed partial class Pairing
     void TellOpponent(Session of, string state)
     {
         var left = hq.Settings.GraceSeconds - AwayTime(SeatOf(of));
-        Opposite(SeatOf(of)).Session.Send("srv.peer", new OPeer(state, Uptime.Whole(left)));
+        Opposite(SeatOf(of)).Session.Send("srv.peer", new OPeer { state = state, grace = Uptime.Whole(left) });
     }
 
     void StartBuildClock()
     {
-        clock = new(hq.Settings.BuildSeconds, awaited: null, new("build", 0, Current: -1, Turn: 0, false, battleId));
+        clock = new(
+            hq.Settings.BuildSeconds,
+            awaited: null,
+            new()
+            {
+                phase = "build",
+                current = -1,
+                match_id = battleId,
+            }
+        );
         ShowClock();
     }
 
@@ -94,7 +103,13 @@ sealed partial class Pairing
         clock = new(
             hq.Settings.TurnSeconds,
             OnSide(turn.Current),
-            new("turn", 0, turn.Current, turn.Turn, false, battleId)
+            new()
+            {
+                phase = "turn",
+                current = turn.Current,
+                turn = turn.Turn,
+                match_id = battleId,
+            }
         );
         ShowClock();
     }
@@ -115,6 +130,17 @@ sealed partial class Pairing
     void ShowClock(Seat seat, bool warn)
     {
         if (clock?.Face is { } face)
-            seat.Session.Send("srv.clock", face with { Secs = Uptime.Whole(clock.Left), Warn = warn });
+            seat.Session.Send(
+                "srv.clock",
+                new OClock
+                {
+                    phase = face.phase,
+                    secs = Uptime.Whole(clock.Left),
+                    current = face.current,
+                    turn = face.turn,
+                    warn = warn,
+                    match_id = face.match_id,
+                }
+            );
     }
 }

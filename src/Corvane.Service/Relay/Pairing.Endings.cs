@@ -45,7 +45,7 @@ sealed partial class Pairing
                     BreakOff(
                         atFault: null,
                         ending,
-                        $"{seat.Card.Callsign} left the field while {other.Card.Callsign} was away: the battle is called off"
+                        $"{seat.Card.callsign} left the field while {other.Card.callsign} was away: the battle is called off"
                     );
             }
             else
@@ -64,7 +64,7 @@ sealed partial class Pairing
         var winner = phase == Phase.Fighting && atFault is not null && !bothGone ? Opposite(atFault) : null;
         var reason = atFault is null
             ? calledOff ?? "Time ran out: the battle is called off"
-            : $"{atFault.Card.Callsign} {ending.Deed}";
+            : $"{atFault.Card.callsign} {ending.Deed}";
         if (phase != Phase.Dealing)
             Conclude(winner, ending, reason);
 
@@ -113,8 +113,8 @@ sealed partial class Pairing
         var why = Signals.Tidy(word.Why);
         hq.Battles.Dispute(
             battleId,
-            claimed.Winner.Card.Id,
-            word.Winner is 0 or 1 ? OnSide(word.Winner).Card.Id : null,
+            claimed.Winner.Card.id,
+            word.Winner is 0 or 1 ? OnSide(word.Winner).Card.id : null,
             why
         );
         const string Void = "The two batteries do not agree on the battle: it counts for nobody";
@@ -132,20 +132,21 @@ sealed partial class Pairing
         var gain = Record(winner, ending);
         foreach (var seat in Seats)
         {
-            var player = hq.Accounts[seat.Card.Id];
+            var player = hq.Accounts[seat.Card.id];
             var delta = seat == winner ? gain : -gain;
-            var result = new OResult(
-                battleId,
-                Won: seat == winner,
-                winner?.Card.Callsign ?? "",
-                ending.Type,
-                reason,
-                ranked,
-                RatingBefore: player.Rating - delta,
-                player.Rating,
-                delta,
-                player.Rank
-            );
+            var result = new OResult
+            {
+                match_id = battleId,
+                won = seat == winner,
+                winner = winner?.Card.callsign ?? "",
+                end_type = ending.Type,
+                reason = reason,
+                ranked = ranked,
+                rating_before = player.Rating - delta,
+                rating = player.Rating,
+                delta = delta,
+                rank = player.Rank,
+            };
             seat.Session.Send("srv.result", result);
         }
         // A host that has gone before the end was agreed is not there to say goodbye.
@@ -167,6 +168,6 @@ sealed partial class Pairing
         var snapshot = Wire.TryRead<MSnapshot>(lastSnapshot);
         return hq.Battles.Decide(battleId, ending.Type, ranked, FighterIn(winner), FighterIn(Opposite(winner)));
 
-        Fighter FighterIn(Seat seat) => new(seat.Card.Id, (seat.Side == 0 ? snapshot?.A : snapshot?.B) ?? new());
+        Fighter FighterIn(Seat seat) => new(seat.Card.id, (seat.Side == 0 ? snapshot?.A : snapshot?.B) ?? new());
     }
 }

@@ -9,7 +9,7 @@ sealed record Headquarters(ServiceSettings Settings, Accounts Accounts, Battles 
 /// </summary>
 sealed partial class Pairing
 {
-    public static readonly Frame Bye = new("bye");
+    public static readonly OFrame Bye = new() { t = "bye" };
 
     enum Phase
     {
@@ -91,22 +91,22 @@ sealed partial class Pairing
     public static bool Carries(string kind) => Senders.ContainsKey(kind);
 
     /// <summary>Joins two players, the host on the side that the orders name, and tells them so.</summary>
-    public static void Join(Session host, Session guest, Orders orders, bool ranked, string code, Headquarters hq)
+    public static void Join(Session host, Session guest, LineOrders orders, bool ranked, string code, Headquarters hq)
     {
-        var pairing = host.Pairing = guest.Pairing = new(host, guest, orders.Side, ranked, hq);
+        var pairing = host.Pairing = guest.Pairing = new(host, guest, orders.side, ranked, hq);
         var key = Guid.NewGuid().ToString("N");
         foreach (var seat in pairing.Seats)
             seat.Session.Send(
                 "srv.match",
                 new OMatch(orders)
                 {
-                    Key = key,
-                    Role = seat == pairing.host ? "host" : "guest",
-                    Ranked = ranked,
-                    Room = code,
-                    HostSide = orders.Side,
-                    Side = seat.Side,
-                    Opponent = pairing.Opposite(seat).Card,
+                    key = key,
+                    role = seat == pairing.host ? "host" : "guest",
+                    ranked = ranked,
+                    room = code,
+                    host_side = orders.side,
+                    side = seat.Side,
+                    opponent = pairing.Opposite(seat).Card,
                 }
             );
         pairing.AwaitHost();
@@ -117,21 +117,21 @@ sealed partial class Pairing
     public void Chat(Session from, QChat signal)
     {
         var seat = SeatOf(from);
-        Opposite(seat).Session.Send("srv.chat", Signals.Chat(signal, seat.Card.Callsign));
+        Opposite(seat).Session.Send("srv.chat", Signals.Chat(signal, seat.Card.callsign));
     }
 
-    public void Relay(Session from, Frame frame)
+    public void Relay(Session from, OFrame frame)
     {
         var seat = SeatOf(from);
-        if (Senders[frame.T] == (seat == host ? Sender.Guest : Sender.Host))
+        if (Senders[frame.t] == (seat == host ? Sender.Guest : Sender.Host))
             throw Refusal.Invalid("That message is the other battery's to send.");
 
-        switch (frame.T)
+        switch (frame.t)
         {
             case "bye":
                 Leave(from, Ending.Left);
                 break;
-            case "voice" when !Signals.IsVoice(frame.D):
+            case "voice" when !Signals.IsVoice(frame.d):
                 throw Wire.Garbled();
             case "aim" or "voice":
                 Opposite(seat).Session.SendUnreliably(frame);
@@ -148,9 +148,9 @@ sealed partial class Pairing
     }
 
     /// <summary>Passes a reliable frame on, if the battle has reached its place, and moves the battle on with it.</summary>
-    void Follow(Seat from, Frame frame)
+    void Follow(Seat from, OFrame frame)
     {
-        switch (frame.T)
+        switch (frame.t)
         {
             case "setup":
                 Require(phase == Phase.Dealing || !ranked && phase is not (Phase.Fighting or Phase.Countersigning));
@@ -170,11 +170,11 @@ sealed partial class Pairing
                 Ration(from);
                 Pass();
                 phase = Phase.Fighting;
-                hq.Battles.Begin(battleId, host.Card.Id, guest.Card.Id, ranked);
+                hq.Battles.Begin(battleId, host.Card.id, guest.Card.id, ranked);
                 AwaitHost();
                 break;
             case "turn" when phase == Phase.Fighting:
-                var turn = Wire.Read<MTurn>(frame.D);
+                var turn = Wire.Read<MTurn>(frame.d);
                 Require(turn.Current is 0 or 1);
                 Pass();
                 toFire = turn.Current;
@@ -187,7 +187,7 @@ sealed partial class Pairing
             case "fire" when phase == Phase.Fighting:
                 Pass();
                 // A battery fires once in its own turn, however often the host says it has.
-                if (Wire.TryRead<MFire>(frame.D) is { } shot && shot.Player == toFire)
+                if (Wire.TryRead<MFire>(frame.d) is { } shot && shot.Player == toFire)
                 {
                     OnSide(shot.Player).Fired++;
                     toFire = null;
@@ -195,14 +195,14 @@ sealed partial class Pairing
                 AwaitHost();
                 break;
             case "snap":
-                var snapshot = Wire.TryRead<MSnapshot>(frame.D);
+                var snapshot = Wire.TryRead<MSnapshot>(frame.d);
                 if (snapshot is not null && !(CouldBe(snapshot.A, 0) && CouldBe(snapshot.B, 1)))
                     throw Refusal.Invalid("That snapshot cannot be true.");
                 Pass();
-                lastSnapshot = frame.D;
+                lastSnapshot = frame.d;
                 break;
             case "over":
-                var over = Wire.Read<MGameOver>(frame.D);
+                var over = Wire.Read<MGameOver>(frame.d);
                 Require(phase == Phase.Fighting);
                 Ration(from);
                 Pass();
@@ -212,7 +212,7 @@ sealed partial class Pairing
                 Ration(from);
                 // In a friendly battle, or once the host's word has stood, there is nothing left to sign.
                 if (phase == Phase.Countersigning)
-                    Countersign(Wire.Read<MCountersign>(frame.D));
+                    Countersign(Wire.Read<MCountersign>(frame.d));
                 break;
             default:
                 Pass();

@@ -28,13 +28,13 @@ sealed class RelayEndpoint(Exchange exchange, IHostApplicationLifetime lifetime)
             session = exchange.Admit(connection, auth);
             while (await connection.Receive(MaxFrameBytes, cancel) is { } message)
             {
-                var pause = exchange.Receive(session, connection, Wire.TryRead<Frame>(message.Span), message.Length);
+                var pause = exchange.Receive(session, connection, Wire.TryRead<OFrame>(message.Span), message.Length);
                 await Task.Delay(pause, cancel);
             }
         }
         catch (Refusal refusal)
         {
-            connection.Send(Frame.Of("srv.error", refusal.Record));
+            connection.Send(OFrame.Of("srv.error", refusal.Record));
         }
         finally
         {
@@ -50,11 +50,11 @@ sealed class RelayEndpoint(Exchange exchange, IHostApplicationLifetime lifetime)
         if (await connection.Receive(MaxAuthBytes, patience.Token) is not { } message)
             return null;
         if (
-            Wire.TryRead<Frame>(message.Span) is not { T: "auth" } frame
-            || Wire.TryRead<QAuth>(frame.D) is not { } auth
+            Wire.TryRead<OFrame>(message.Span) is not { t: "auth" } frame
+            || Wire.TryRead<QAuth>(frame.d) is not { } auth
         )
             throw Refusal.WrongProtocol("A connection must begin by signing in.");
-        return auth.V == Server.Protocol
+        return auth.v == Server.Protocol
             ? auth
             : throw Refusal.WrongProtocol("The front runs a different version of the game.");
     }

@@ -15,7 +15,7 @@ sealed class Session(int player, ServiceSettings settings)
     const int RefusalBurst = 20;
     const int RefusalsPerSecond = 1;
 
-    readonly Queue<Frame> unacknowledged = new();
+    readonly Queue<OFrame> unacknowledged = new();
     int backlog;
     int sent;
     int received;
@@ -57,7 +57,7 @@ sealed class Session(int player, ServiceSettings settings)
         Connection?.Close();
         Connection = connection;
         Forget(last);
-        Transmit(Frame.Of("srv.welcome", welcome(received)));
+        Transmit(OFrame.Of("srv.welcome", welcome(received)));
         foreach (var frame in unacknowledged)
             Transmit(frame);
     }
@@ -70,53 +70,53 @@ sealed class Session(int player, ServiceSettings settings)
     }
 
     /// <summary>Takes a frame's numbers. False for a repeat.</summary>
-    public bool Accept(Frame frame)
+    public bool Accept(OFrame frame)
     {
-        if (frame.N < 0 || frame.N > received + 1 || frame.A > sent)
+        if (frame.n < 0 || frame.n > received + 1 || frame.a > sent)
             throw Refusal.Invalid("A message came out of its order.");
-        Forget(frame.A);
-        if (frame.N == 0)
+        Forget(frame.a);
+        if (frame.n == 0)
             return true;
-        if (frame.N <= received)
+        if (frame.n <= received)
             return false;
-        received = frame.N;
+        received = frame.n;
         return true;
     }
 
-    public void Send(string kind, object record) => Send(Frame.Of(kind, record));
+    public void Send(string kind, object record) => Send(OFrame.Of(kind, record));
 
-    public void Notify(string message) => Send("srv.notice", new OMessage(message));
+    public void Notify(string message) => Send("srv.notice", new OMessage { message = message });
 
     /// <summary>Sends it reliably.</summary>
-    public void Send(Frame frame)
+    public void Send(OFrame frame)
     {
         if (backlog > MaxBacklog)
             return;
-        frame = frame with { N = ++sent };
+        frame = frame with { n = ++sent };
         unacknowledged.Enqueue(frame);
         backlog += frame.Weight;
         Transmit(frame);
     }
 
     /// <summary>Sends it once, with no number, if the player is there.</summary>
-    public void SendUnreliably(Frame frame) => Transmit(frame with { N = 0 });
+    public void SendUnreliably(OFrame frame) => Transmit(frame with { n = 0 });
 
     /// <summary>Acknowledges what no other frame has.</summary>
     public void Acknowledge()
     {
         if (receivedAsTold < received)
-            Transmit(new("ack"));
+            Transmit(new() { t = "ack" });
     }
 
-    void Transmit(Frame frame)
+    void Transmit(OFrame frame)
     {
-        Connection?.Send(frame with { A = received });
+        Connection?.Send(frame with { a = received });
         receivedAsTold = received;
     }
 
     void Forget(int upTo)
     {
-        while (backlog <= MaxBacklog && unacknowledged.TryPeek(out var oldest) && oldest.N <= upTo)
+        while (backlog <= MaxBacklog && unacknowledged.TryPeek(out var oldest) && oldest.n <= upTo)
             backlog -= unacknowledged.Dequeue().Weight;
     }
 }

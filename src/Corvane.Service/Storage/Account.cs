@@ -23,7 +23,14 @@ sealed record Account(
         """;
 
     public string Rank => Ratings.RankOf(Rating);
-    public OCard Card => new(Id, Callsign, Rating, Rank);
+    public OCard Card =>
+        new()
+        {
+            id = Id,
+            callsign = Callsign,
+            rating = Rating,
+            rank = Rank,
+        };
 
     /// <summary>Reads a row of <see cref="Select"/>.</summary>
     public static Account Read(SqliteDataReader row) =>
@@ -43,20 +50,21 @@ sealed record Account(
 
     /// <summary>What other players may know.</summary>
     public OUser Profile(string presence) =>
-        new(
-            Id,
-            Callsign,
-            Rating,
-            Rank,
-            Wins,
-            Losses,
-            presence,
-            PeakRating,
-            RankedPlayed,
-            MatchesPlayed: Wins + Losses,
-            WinRate: Percent(Wins, Wins + Losses),
-            Accuracy: Percent(Hits, Shots)
-        );
+        new()
+        {
+            id = Id,
+            callsign = Callsign,
+            rating = Rating,
+            rank = Rank,
+            wins = Wins,
+            losses = Losses,
+            presence = presence,
+            peak_rating = PeakRating,
+            ranked_played = RankedPlayed,
+            matches_played = Wins + Losses,
+            win_rate = Percent(Wins, Wins + Losses),
+            accuracy = Percent(Hits, Shots),
+        };
 
     static float Percent(long part, long whole) => whole == 0 ? 0 : 100f * part / whole;
 }

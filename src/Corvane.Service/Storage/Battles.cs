@@ -74,19 +74,19 @@ sealed class Battles(Database db, Accounts accounts)
     /// <summary>Files a report once. It names a battle between the two, or 0 for none.</summary>
     public void Report(int reporter, QReport report)
     {
-        if (!ReportReasons.Contains(report.Reason))
+        if (!ReportReasons.Contains(report.reason))
             throw Refusal.Invalid("A report needs one of the listed reasons.");
-        if (accounts[report.UserId].Id == reporter)
+        if (accounts[report.user_id].Id == reporter)
             throw Refusal.Invalid("You cannot report yourself.");
-        if (report.MatchId != 0 && !Fought(report.MatchId, reporter, report.UserId))
+        if (report.match_id != 0 && !Fought(report.match_id, reporter, report.user_id))
             throw Refusal.NotFound("You fought no such battle against that commander.");
         db.Execute(
             "INSERT OR IGNORE INTO reports (reporter, reported, battle, reason, details) VALUES (@1, @2, @3, @4, @5)",
             reporter,
-            report.UserId,
-            report.MatchId,
-            report.Reason,
-            Signals.Tidy(report.Details)
+            report.user_id,
+            report.match_id,
+            report.reason,
+            Signals.Tidy(report.details)
         );
     }
 

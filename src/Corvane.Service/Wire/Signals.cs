@@ -26,10 +26,10 @@ static class Signals
 
     public static OChat Chat(QChat signal, string from)
     {
-        if (signal.I >= 0 && signal.I < Phrases.Length)
-            return new(signal.I, "", from);
-        return signal.I == -1 && Tidy(signal.Text) is { Length: > 0 } text
-            ? new(-1, text, from)
+        if (signal.i >= 0 && signal.i < Phrases.Length)
+            return new() { i = signal.i, from = from };
+        return signal.i == -1 && Tidy(signal.text) is { Length: > 0 } text
+            ? new() { text = text, from = from }
             : throw Refusal.Invalid("There is no such signal.");
     }
 

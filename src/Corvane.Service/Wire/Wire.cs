@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Corvane.Service;
 
@@ -8,11 +9,23 @@ static class Wire
 {
     public static readonly JsonSerializerOptions Options = new()
     {
+        // The shared records name their fields as they are written; the service's own readings of the battle's messages
+        // are cased as C# has it.
+        IncludeFields = true,
         PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
         RespectNullableAnnotations = true,
         // Nothing here is put into a web page, and the strict encoder spends six bytes on each quote of a payload.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { LeaveOutUnfilled } },
     };
+
+    /// <summary>What the service never fills it does not write: the game takes an absent field as an empty one.</summary>
+    static void LeaveOutUnfilled(JsonTypeInfo type)
+    {
+        foreach (var field in type.Properties)
+            if (field.AttributeProvider?.IsDefined(typeof(UnfilledAttribute), inherit: false) == true)
+                field.ShouldSerialize = (_, value) => value is not (null or "" or false or 0);
+    }
 
     public static string Write(object record) => JsonSerializer.Serialize(record, Options);
 

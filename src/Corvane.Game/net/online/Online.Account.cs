@@ -38,7 +38,19 @@ public sealed partial class Online
     public void CreateGuest(string callsign, Outcome? done) => Run(GuestCo(callsign, done));
 
     public void Login(string email, string password, Outcome? done) =>
-        Run(Authenticate("auth/login", new QLogin { email = email, password = password }, done));
+        Run(
+            Authenticate(
+                "auth/login",
+                new QLogin
+                {
+                    email = email,
+                    password = password,
+                    platform = Platform,
+                    version = Device.Version,
+                },
+                done
+            )
+        );
 
     public void Register(string email, string password, Outcome? done) =>
         Run(Simple("POST", "auth/register", new QRegister { email = email, password = password }, done));
@@ -125,7 +137,17 @@ public sealed partial class Online
     }
 
     IEnumerable<Wait> GuestCo(string callsign, Outcome? done) =>
-        Authenticate("auth/guest", new QGuest { device_secret = DeviceSecret(), callsign = callsign }, done);
+        Authenticate(
+            "auth/guest",
+            new QGuest
+            {
+                device_secret = DeviceSecret(),
+                callsign = callsign,
+                platform = Platform,
+                version = Device.Version,
+            },
+            done
+        );
 
     IEnumerable<Wait> Authenticate(string path, object credentials, Outcome? done)
     {

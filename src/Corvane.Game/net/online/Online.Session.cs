@@ -101,6 +101,9 @@ public sealed partial class Online
             {
                 token = OnlineApi.Token,
                 sid = sid,
+                v = NetLink.Protocol,
+                ver = Device.Version,
+                platform = Platform,
                 last = lastRecv,
             };
             socket.Send(Frame("auth", Json.Write(auth), 0, 0));

@@ -1,17 +1,28 @@
+using System.Text.Json.Serialization;
+
 namespace Corvane;
 
-// The records of the service's REST interface: Q is asked, O is answered. Field names and order are the wire format.
+// The records of the service's REST interface: Q is asked, O is answered. Field names and order are the wire format,
+// and both ends build against these.
 
 /// <summary>As much of a player as an opponent is told. An absent one has the id 0.</summary>
 public class OCard
 {
+    // A record that is built on the card writes these first.
+    [JsonPropertyOrder(-1)]
     public int id;
+
+    [JsonPropertyOrder(-1)]
     public string callsign = "";
+
+    [JsonPropertyOrder(-1)]
     public int rating;
+
+    [JsonPropertyOrder(-1)]
     public string rank = "";
 }
 
-/// <summary>A player's whole record, or a friend's.</summary>
+/// <summary>A player's whole record, or a friend's. What only the player's own eyes see is written last.</summary>
 public sealed class OUser : OCard
 {
     public int wins;
@@ -19,6 +30,8 @@ public sealed class OUser : OCard
 
     /// <summary>"offline", "match", or any other word for a player who is free.</summary>
     public string presence = "";
+
+    [JsonPropertyOrder(1)]
     public string friend_code = "";
     public int peak_rating;
     public int ranked_played;
@@ -30,8 +43,16 @@ public sealed class OUser : OCard
 
     /// <summary>On the leaderboard; 0 before the first ranked battle.</summary>
     public int position;
+
+    [JsonPropertyOrder(1)]
     public string email = "";
+
+    [JsonPropertyOrder(1)]
     public bool is_guest;
+
+    /// <summary>The service keeps none.</summary>
+    [JsonPropertyOrder(1)]
+    [Unfilled]
     public int preferred_side;
 }
 
@@ -56,14 +77,20 @@ public sealed class OError
     public string code = "";
 }
 
-/// <summary>What the service says of itself.</summary>
+/// <summary>What the service says of itself. What it leaves unsaid, it leaves out.</summary>
 public sealed class OConfig
 {
     public string ws_url = "";
     public string protocol = "";
+
+    [Unfilled]
     public bool maintenance;
+
+    [Unfilled]
     public string maintenance_message = "";
     public string motd = "";
+
+    [Unfilled]
     public string min_client_version = "";
     public bool ranked_enabled;
     public int turn_seconds;
@@ -81,9 +108,10 @@ public sealed class OConfig
     public string site = "";
 }
 
-/// <summary>One line of the leaderboard.</summary>
+/// <summary>One line of the leaderboard, its place first.</summary>
 public sealed class OBoardRow : OCard
 {
+    [JsonPropertyOrder(-2)]
     public int position;
     public int wins;
     public int losses;
@@ -120,8 +148,8 @@ public sealed class QGuest
 {
     public string device_secret = "";
     public string callsign = "";
-    public string platform = Online.Platform;
-    public string version = Device.Version;
+    public string platform = "";
+    public string version = "";
 }
 
 /// <summary>Signs in to a secured account.</summary>
@@ -129,8 +157,8 @@ public sealed class QLogin
 {
     public string email = "";
     public string password = "";
-    public string platform = Online.Platform;
-    public string version = Device.Version;
+    public string platform = "";
+    public string version = "";
 }
 
 /// <summary>Secures a guest's account.</summary>

@@ -2,10 +2,11 @@ using System.Text.Json.Serialization;
 
 namespace Corvane;
 
-// The records of the relay: Q goes to the service, O comes from it. Field names and order are the wire format.
+// The records of the relay: Q goes from the game to the service, O comes back. Field names and order are the wire
+// format, and both ends build against these.
 
 /// <summary>All that ever travels on the relay's socket.</summary>
-public sealed class OFrame
+public sealed record OFrame
 {
     /// <summary>The kind.</summary>
     public string t = "";
@@ -23,15 +24,16 @@ public sealed class OFrame
 /// <summary>The terms of a battle, as lines, invitations and pairings all carry them.</summary>
 public record LineOrders
 {
+    /// <summary>For the weather and the time of day: as the map gives.</summary>
+    public const int AsTheMapGives = -1;
+
     public int mode;
     public string map = "";
     public bool fog;
     public int side;
-    public int weather = MatchConfig.Unset;
-    public int time = MatchConfig.Unset;
+    public int weather = AsTheMapGives;
+    public int time = AsTheMapGives;
     public bool spectate = true;
-
-    public GameMode Operation => (GameMode)Math.Clamp(mode, (int)GameMode.Classic, (int)GameMode.Convoy);
 }
 
 /// <summary>"auth": the first frame of each connection. With a session's id it asks to resume it.</summary>
@@ -39,9 +41,9 @@ public sealed class QAuth
 {
     public string token = "";
     public string sid = "";
-    public string v = NetLink.Protocol;
-    public string ver = Device.Version;
-    public string platform = Online.Platform;
+    public string v = "";
+    public string ver = "";
+    public string platform = "";
     public int last;
 }
 
@@ -71,6 +73,8 @@ public sealed record QInvite : LineOrders
     [JsonPropertyOrder(-1)]
     public int user_id;
 
+    public QInvite() { }
+
     public QInvite(LineOrders orders)
         : base(orders) { }
 }
@@ -87,7 +91,11 @@ public class QChat
 {
     public const int Written = -1;
 
+    // Written before whatever a record built on this one adds, as the sender's name.
+    [JsonPropertyOrder(-1)]
     public int i = Written;
+
+    [JsonPropertyOrder(-1)]
     public string text = "";
 }
 
@@ -97,8 +105,8 @@ public sealed class OChat : QChat
     public string from = "";
 }
 
-/// <summary>"srv.stats": how busy the front is.</summary>
-public sealed class OStats
+/// <summary>"srv.stats": how busy the front is. Two are equal when their counts are: the service tells only of a change.</summary>
+public sealed record OStats
 {
     public int online;
     public int in_queue;
@@ -117,9 +125,15 @@ public sealed class OWelcome
 
     // What the service knows of this player, its state and its battle, is only carried: the session goes by its own.
     public OCard user = new();
+
+    [Unfilled]
     public string state = "";
+
+    [Unfilled]
     public OMatch? match;
     public string motd = "";
+
+    [Unfilled]
     public bool maintenance;
     public OStats? stats;
 }
@@ -133,8 +147,16 @@ public sealed record OMatch : LineOrders
     public string room = "";
     public int host_side;
     public OCard opponent = new();
+
+    [Unfilled]
     public string phase = "";
 
+    public OMatch() { }
+
+    public OMatch(LineOrders orders)
+        : base(orders) { }
+
+    [JsonIgnore]
     public bool IsHost => role == "host";
 }
 
@@ -151,6 +173,11 @@ public sealed record ORoom : LineOrders
 {
     public string state = "";
     public string code = "";
+
+    public ORoom() { }
+
+    public ORoom(LineOrders orders)
+        : base(orders) { }
 }
 
 /// <summary>"srv.invite" and "srv.invite.cancel".</summary>
@@ -158,6 +185,11 @@ public sealed record OInvite : LineOrders
 {
     public OCard from = new();
     public string code = "";
+
+    public OInvite() { }
+
+    public OInvite(LineOrders orders)
+        : base(orders) { }
 }
 
 /// <summary>A notice, a broadcast, an error with its code, or a kick with its reason.</summary>

@@ -1,0 +1,61 @@
+namespace Corvane.Service;
+
+// The relay's and the accounts' records are the game's and the service's alike, and kept where both build against
+// them. What the service makes of them is here, as are the few fields of the battle's messages that it reads: M from one
+// device to the other.
+
+static class Frames
+{
+    /// <summary>What a frame counts for beyond its text.</summary>
+    public const int Overhead = 256;
+
+    extension(OFrame frame)
+    {
+        /// <summary>What it counts for against the limits on traffic and on queues: roughly its bytes in memory.</summary>
+        internal int Weight => frame.t.Length + frame.d.Length + Overhead;
+
+        public static OFrame Of(string kind, object record) => new() { t = kind, d = Wire.Write(record) };
+    }
+}
+
+/// <summary>The terms of a battle, as "room.create" and "invite" give them. The side is that of whoever receives or sends them.</summary>
+static class Orders
+{
+    public const int Modes = 3;
+    public static readonly string[] Maps = ["front", "verdun"];
+
+    /// <summary>The orders of "room.create" or "invite". Those that name no map are for the first.</summary>
+    public static LineOrders Read(string text)
+    {
+        var orders = Wire.Read<LineOrders>(text);
+        return orders.map == "" ? orders with { map = Maps[0] } : orders;
+    }
+
+    extension(LineOrders orders)
+    {
+        internal bool AreSound =>
+            orders.mode is >= 0 and < Modes
+            && Maps.Contains(orders.map)
+            && orders.side is 0 or 1
+            && orders.weather is >= -1 and <= 3
+            && orders.time is >= -1 and <= 3;
+    }
+}
+
+sealed record MTurn(int Turn = 0, int Current = 0);
+
+sealed record MGameOver(int Winner = 0, string Reason = "");
+
+/// <summary>All that the service reads of a shot: whose it is.</summary>
+sealed record MFire(int Player = -1);
+
+/// <summary>
+/// The guest's word on the host's claim of a ranked battle: the winner that its own device finds (-1 for none), whether
+/// it agrees, and if not, what it found impossible.
+/// </summary>
+sealed record MCountersign(int Winner = -1, bool Agreed = false, string Why = "");
+
+/// <summary>All that the service reads of a snapshot: each battery's shooting.</summary>
+sealed record MSnapshot(Shooting? A = null, Shooting? B = null);
+
+sealed record Shooting(int Shots = 0, int Hits = 0);
