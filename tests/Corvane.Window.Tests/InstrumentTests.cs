@@ -118,8 +118,9 @@ public class InstrumentTests : WorldTest
         // A machine drawing in software may manage 5 frames a second, against a typist's 16 keys.
         Stage.FrameTime = 0.2f;
         const string Callsign = "Lieutenant Ashby";
+        // The frame in which the last keys come is the first of the two: the field and its label show them by the next.
         window.TypeAhead(Callsign, keysPerFrame: 3);
-        window.Frames(2);
+        window.Frames(1);
 
         Assert.Equal(Callsign, World.All<InputField>().Single().Text);
         Assert.Contains(Callsign, Stage.Labels());
