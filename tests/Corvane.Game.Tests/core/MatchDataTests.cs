@@ -71,6 +71,19 @@ public class MatchDataTests : WorldTest
         Assert.Equal(drawn, Display.Quality);
     }
 
+    [Fact]
+    public void AQualityThePlayerNeverChoseIsNotStoredWithTheOtherSettings()
+    {
+        (Device.IsMobile, Display.InSoftware) = (false, true);
+        GameSettings.Boot();
+        GameSettings.Save();
+        Assert.False(Preferences.Has("cv_quality"));
+
+        GameSettings.Quality = 2;
+        GameSettings.Save();
+        Assert.Equal(2, Preferences.GetInt("cv_quality"));
+    }
+
     [Theory]
     [InlineData(5f, 1f, 2f)]
     [InlineData(-40f, 0f, 0.3f)]

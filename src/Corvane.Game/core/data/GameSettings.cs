@@ -42,7 +42,10 @@ public static class GameSettings
         Preferences.SetFloat("cv_amb", Ambience);
         Preferences.SetFloat("cv_shake", CameraShake);
         Preferences.SetFloat("cv_look", LookSensitivity);
-        Preferences.SetInt("cv_quality", Quality);
+        // Closing the kit saves it whether or not anything was changed: a quality the player never chose stays the
+        // default, which a machine that draws in software sets low.
+        if (Preferences.Has("cv_quality") || Quality != DefaultQuality)
+            Preferences.SetInt("cv_quality", Quality);
         Preferences.SetFlag("cv_full", Fullscreen);
         Preferences.SetFlag("cv_arc", ShowArc);
         Preferences.SetFlag("cv_shadows", Shadows);
