@@ -58,6 +58,12 @@ public sealed partial class Renderer : IDisposable
     /// <summary>In the last frame, over all passes.</summary>
     public int Triangles => gpu.Triangles;
 
+    /// <summary>The bytes of textures sent to the device in the last frame.</summary>
+    public long TextureBytesSent => gpu.TextureBytesSent;
+
+    /// <summary>The programs made in the last frame.</summary>
+    public int ProgramsMade => gpu.ProgramsMade;
+
     /// <summary>The objects held in the graphics driver.</summary>
     public int LiveObjects => gpu.LiveObjects;
 

@@ -68,6 +68,8 @@ static class BenchCommand
         "turn_worst_frame_ms",
         "turn_median_frame_ms",
         "turn_worst_to_median",
+        "shot_programs_made",
+        "shot_texture_kib_sent",
     ];
 
     /// <summary>Runs the bench once in a process of its own, with its caches in the given folder.</summary>
@@ -188,6 +190,10 @@ static class BenchCommand
         figures["turn_worst_frame_ms"] = Math.Round(worst);
         figures["turn_median_frame_ms"] = Math.Round(median, 1);
         figures["turn_worst_to_median"] = Math.Round(worst / median, 2);
+        // What the shot still does for the first time, counted rather than timed: all of it could have been done before.
+        List<FrameCost> shot = [.. flight, .. burst, .. aftermath];
+        figures["shot_programs_made"] = shot.Sum(f => f.ProgramsMade);
+        figures["shot_texture_kib_sent"] = shot.Sum(f => f.TextureBytesSent) >> 10;
         figures["alloc_kb_per_frame"] = Math.Round(aiming.Average(f => f.BytesAllocated) / 1024, 2);
     }
 

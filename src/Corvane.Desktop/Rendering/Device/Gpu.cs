@@ -44,6 +44,8 @@ internal sealed unsafe partial class Gpu : IDisposable
     public int Frame { get; private set; }
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
+    public long TextureBytesSent { get; set; }
+    public int ProgramsMade { get; private set; }
     public int LiveObjects => objects.Count;
     public double DriverMilliseconds => driverTicks * 1000.0 / Stopwatch.Frequency;
 
@@ -53,6 +55,7 @@ internal sealed unsafe partial class Gpu : IDisposable
         Frame += Math.Max(1, Clock.Frame - worldFrame);
         worldFrame = Clock.Frame;
         (DrawCalls, Triangles, trianglesHandedOver, driverTicks) = (0, 0, 0, 0);
+        (TextureBytesSent, ProgramsMade) = (0, 0);
         SetMirrored(false);
         Gl.DepthFunc(DepthFunction.Lequal);
         Gl.Enable(EnableCap.TextureCubeMapSeamless);
@@ -67,6 +70,7 @@ internal sealed unsafe partial class Gpu : IDisposable
         var key = (name, defines, Quality);
         if (shaders.TryGetValue(key, out var shader))
             return shader;
+        ProgramsMade++;
         using (InDriver())
             return shaders[key] = new Shader(this, name, defines);
     }

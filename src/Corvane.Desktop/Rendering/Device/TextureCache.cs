@@ -55,6 +55,7 @@ internal sealed unsafe class TextureCache(Gpu gpu) : AssetCache<Texture, Texture
             pixels
         );
         NativeMemory.Free(pixels);
+        gpu.TextureBytesSent += width * height * sizeof(Rgba);
         if (texture.Mipmaps)
             gpu.Gl.GenerateMipmap(Flat);
     }
