@@ -26,7 +26,7 @@ static class BenchCommand
         if (!arguments.Has("scene") && !arguments.Has("once"))
             return ColdAndWarm(arguments);
         var options = arguments.Staging(new() { Quality = 0 });
-        using var studio = new Studio(options.Width, options.Height);
+        using var studio = new Studio(options.Width, options.Height, UserFolders.Programs);
         using var speakers = Speakers.Open(AudioManager.ClipsInUse());
         var meter = new FrameMeter(studio, speakers);
 

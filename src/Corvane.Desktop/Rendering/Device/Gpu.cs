@@ -12,9 +12,11 @@ internal sealed unsafe partial class Gpu : IDisposable
     long driverTicks;
     int worldFrame;
 
-    public Gpu(GL gl)
+    /// <param name="programFolder">Where linked programs are kept between runs; none keeps none.</param>
+    public Gpu(GL gl, string? programFolder = null)
     {
         Gl = gl;
+        Programs = new ProgramStore(gl, programFolder);
         var name = gl.GetStringS(StringName.Renderer);
         IsSoftware = name.Contains("llvmpipe") || name.Contains("Software") || name.Contains("Basic Render");
         MaxSamples = gl.GetInteger((GetPName)GLEnum.MaxSamples);
@@ -26,6 +28,7 @@ internal sealed unsafe partial class Gpu : IDisposable
     public GL Gl { get; }
     public TextureCache Textures { get; }
     public MeshCache Meshes { get; }
+    public ProgramStore Programs { get; }
 
     /// <summary>The processor does the drawing, so filtering that a graphics card gives for free is dear.</summary>
     public bool IsSoftware { get; }
