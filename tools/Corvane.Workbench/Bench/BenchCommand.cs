@@ -66,6 +66,8 @@ static class BenchCommand
         "menu_seconds",
         "reload_seconds",
         "turn_worst_frame_ms",
+        "turn_worst_frame_logic_ms",
+        "turn_worst_frame_in",
         "turn_median_frame_ms",
         "turn_worst_to_median",
         "shot_programs_made",
@@ -185,11 +187,17 @@ static class BenchCommand
         List<FrameCost> whole = [.. aiming, .. flight, .. burst, .. aftermath];
         figures["logic_ms_p99"] = Math.Round(FrameMeter.Percentile(whole, f => f.LogicMilliseconds, 0.99), 1);
         // The turn's worst frame, which holds the first burst, against its usual one.
-        var worst = whole.Max(f => f.Milliseconds);
+        var worst = whole.MaxBy(f => f.Milliseconds);
         var median = FrameMeter.Percentile(whole, f => f.Milliseconds, 0.5);
-        figures["turn_worst_frame_ms"] = Math.Round(worst);
+        figures["turn_worst_frame_ms"] = Math.Round(worst.Milliseconds);
+        figures["turn_worst_frame_logic_ms"] = Math.Round(worst.LogicMilliseconds);
+        figures["turn_worst_frame_in"] =
+            aiming.Contains(worst) ? "aim"
+            : flight.Contains(worst) ? "flight"
+            : burst.Contains(worst) ? "burst"
+            : "aftermath";
         figures["turn_median_frame_ms"] = Math.Round(median, 1);
-        figures["turn_worst_to_median"] = Math.Round(worst / median, 2);
+        figures["turn_worst_to_median"] = Math.Round(worst.Milliseconds / median, 2);
         // What the shot still does for the first time, counted rather than timed: all of it could have been done before.
         List<FrameCost> shot = [.. flight, .. burst, .. aftermath];
         figures["shot_programs_made"] = shot.Sum(f => f.ProgramsMade);
