@@ -26,9 +26,10 @@ public sealed partial class Renderer : IDisposable
     bool hasDrawn;
     int lastMask;
 
-    public Renderer(GL gl)
+    /// <param name="programFolder">Where linked programs are kept between runs, for a quicker start; none keeps none.</param>
+    public Renderer(GL gl, string? programFolder = null)
     {
-        gpu = new Gpu(gl);
+        gpu = new Gpu(gl, programFolder);
         var shading = new SurfaceShading(gpu);
         meshes = new MeshPass(gpu, scene, shading);
         rehearsal = new SceneTarget(gpu);
@@ -57,6 +58,12 @@ public sealed partial class Renderer : IDisposable
 
     /// <summary>In the last frame, over all passes.</summary>
     public int Triangles => gpu.Triangles;
+
+    /// <summary>The bytes of textures sent to the device in the last frame.</summary>
+    public long TextureBytesSent => gpu.TextureBytesSent;
+
+    /// <summary>The programs made in the last frame, linked or loaded from where they were kept.</summary>
+    public int ProgramsMade => gpu.ProgramsMade;
 
     /// <summary>The objects held in the graphics driver.</summary>
     public int LiveObjects => gpu.LiveObjects;

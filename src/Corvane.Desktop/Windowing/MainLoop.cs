@@ -10,7 +10,7 @@ public static class MainLoop
 
     public static void Run(Window window, Speakers speakers)
     {
-        using var renderer = new Renderer(window.Gl);
+        using var renderer = new Renderer(window.Gl, UserFolders.Programs);
         var housekeeper = new Housekeeper();
         Action present = window.Present;
         var lastFrame = Stopwatch.GetTimestamp();

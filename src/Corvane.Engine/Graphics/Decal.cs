@@ -6,6 +6,9 @@ public sealed class Decal : Component
     /// <summary>Every live decal.</summary>
     public static Roster<Decal> Shown { get; } = new();
 
+    /// <summary>Materials that a burst may call for at any moment; the renderer readies them beforehand.</summary>
+    public static IReadOnlyList<Material> Expected { get; set; } = [];
+
     public Material? Material { get; set; }
 
     /// <summary>Width, height and depth in metres, whatever the node's scale.</summary>

@@ -55,7 +55,7 @@ sealed class GlyphAtlas
         for (var y = 0; y < height; y++)
         for (var x = 0; x < width; x++)
             Texture[penX + x, rowBottom + height - 1 - y] = Rgba.White with { A = field[y * width + x] };
-        Texture.Changed();
+        Texture.Changed(rowBottom, height);
 
         var corner = new Vector2(penX, rowBottom);
         penX += width + 1;

@@ -4,7 +4,11 @@ using Corvane.Desktop;
 
 namespace Corvane.Workbench;
 
-/// <summary>The benchmark: the real game, from start-up through one heavy shell, with the HUD up.</summary>
+/// <summary>
+/// The benchmark: the real game, from start-up through one heavy shell, with the HUD up. The game is measured twice, each
+/// time in a process of its own: first with empty shader caches, the game's and the driver's, then with the caches that
+/// the first run left.
+/// </summary>
 static class BenchCommand
 {
     const float ViewSeconds = 3f;
@@ -13,13 +17,16 @@ static class BenchCommand
     const float Settling = 3.5f;
 
     [Command(
-        "bench [--map ID] [--quality N] [--seed N] [--sky N] [--hour N] [--scene NAME]",
-        "Measures the game at 1280 x 720, or only the frame rate of one scene, and prints one JSON line."
+        "bench [--map ID] [--quality N] [--seed N] [--sky N] [--hour N] [--scene NAME] [--once]",
+        "Measures the game at 1280 x 720, cold and warm, or only the frame rate of one scene, and prints one JSON line. "
+            + "--once measures it once, in this process and with the caches as they are."
     )]
     static int Run(Arguments arguments)
     {
+        if (!arguments.Has("scene") && !arguments.Has("once"))
+            return ColdAndWarm(arguments);
         var options = arguments.Staging(new() { Quality = 0 });
-        using var studio = new Studio(options.Width, options.Height);
+        using var studio = new Studio(options.Width, options.Height, UserFolders.Programs);
         using var speakers = Speakers.Open(AudioManager.ClipsInUse());
         var meter = new FrameMeter(studio, speakers);
 
@@ -30,6 +37,61 @@ static class BenchCommand
             MeasureGame(options, meter, figures);
         Console.WriteLine(JsonSerializer.Serialize(figures));
         return 0;
+    }
+
+    /// <summary>The figures of the warm run, and those of the cold one that the caches change, marked cold_.</summary>
+    static int ColdAndWarm(Arguments arguments)
+    {
+        var caches = Directory.CreateTempSubdirectory("corvane-bench-");
+        try
+        {
+            if (
+                Measure(arguments, caches.FullName) is not { } cold
+                || Measure(arguments, caches.FullName) is not { } warm
+            )
+                return 1;
+            foreach (var name in ColdFigures)
+                warm[$"cold_{name}"] = cold[name];
+            Console.WriteLine(JsonSerializer.Serialize(warm));
+            return 0;
+        }
+        finally
+        {
+            caches.Delete(recursive: true);
+        }
+    }
+
+    static readonly string[] ColdFigures =
+    [
+        "menu_seconds",
+        "reload_seconds",
+        "turn_worst_frame_ms",
+        "turn_worst_frame_logic_ms",
+        "turn_worst_frame_in",
+        "turn_median_frame_ms",
+        "turn_worst_to_median",
+        "shot_programs_made",
+        "shot_texture_kib_sent",
+    ];
+
+    /// <summary>Runs the bench once in a process of its own, with its caches in the given folder.</summary>
+    static OrderedDictionary<string, JsonElement>? Measure(Arguments arguments, string caches)
+    {
+        var self = Environment.GetCommandLineArgs()[0];
+        ProcessStartInfo start = new(Environment.ProcessPath!) { RedirectStandardOutput = true };
+        if (Path.GetExtension(self) == ".dll")
+            start.ArgumentList.Add(self);
+        foreach (var word in arguments.Words.Prepend("bench").Append("--once"))
+            start.ArgumentList.Add(word);
+        // The game keeps its programs in the user's cache folder, and so does the driver unless it is told otherwise.
+        start.Environment["XDG_CACHE_HOME"] = caches;
+        start.Environment["MESA_SHADER_CACHE_DIR"] = Path.Combine(caches, "driver");
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            return null;
+        return JsonSerializer.Deserialize<OrderedDictionary<string, JsonElement>>(output.Trim().Split('\n')[^1]);
     }
 
     static void MeasureScene(
@@ -124,7 +186,22 @@ static class BenchCommand
         figures["cpu_ms_burst"] = FrameMeter.Work(burst);
         List<FrameCost> whole = [.. aiming, .. flight, .. burst, .. aftermath];
         figures["logic_ms_p99"] = Math.Round(FrameMeter.Percentile(whole, f => f.LogicMilliseconds, 0.99), 1);
-        figures["worst_frame_ms"] = Math.Round(whole.Max(f => f.Milliseconds));
+        // The turn's worst frame, which holds the first burst, against its usual one.
+        var worst = whole.MaxBy(f => f.Milliseconds);
+        var median = FrameMeter.Percentile(whole, f => f.Milliseconds, 0.5);
+        figures["turn_worst_frame_ms"] = Math.Round(worst.Milliseconds);
+        figures["turn_worst_frame_logic_ms"] = Math.Round(worst.LogicMilliseconds);
+        figures["turn_worst_frame_in"] =
+            aiming.Contains(worst) ? "aim"
+            : flight.Contains(worst) ? "flight"
+            : burst.Contains(worst) ? "burst"
+            : "aftermath";
+        figures["turn_median_frame_ms"] = Math.Round(median, 1);
+        figures["turn_worst_to_median"] = Math.Round(worst.Milliseconds / median, 2);
+        // What the shot still does for the first time, counted rather than timed: all of it could have been done before.
+        List<FrameCost> shot = [.. flight, .. burst, .. aftermath];
+        figures["shot_programs_made"] = shot.Sum(f => f.ProgramsMade);
+        figures["shot_texture_kib_sent"] = shot.Sum(f => f.TextureBytesSent) >> 10;
         figures["alloc_kb_per_frame"] = Math.Round(aiming.Average(f => f.BytesAllocated) / 1024, 2);
     }
 

@@ -12,7 +12,9 @@ readonly record struct FrameCost(
     double ProcessorMilliseconds,
     long BytesAllocated,
     int DrawCalls,
-    int Triangles
+    int Triangles,
+    long TextureBytesSent,
+    int ProgramsMade
 );
 
 /// <summary>
@@ -46,7 +48,9 @@ sealed class FrameMeter(Studio studio, Speakers speakers)
             worked.TotalMilliseconds,
             allocated,
             studio.Renderer.DrawCalls,
-            studio.Renderer.Triangles
+            studio.Renderer.Triangles,
+            studio.Renderer.TextureBytesSent,
+            studio.Renderer.ProgramsMade
         );
     }
 

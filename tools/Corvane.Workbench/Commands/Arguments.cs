@@ -6,6 +6,9 @@ sealed class UsageException(string message) : Exception(message);
 /// <summary>A command's words: those it requires, in order, and then options of the form <c>--name value</c>.</summary>
 sealed class Arguments(string[] words)
 {
+    /// <summary>As they were given.</summary>
+    public IReadOnlyList<string> Words => words;
+
     public string Required(int index, string what) =>
         index < words.Length && !words[index].StartsWith("--")
             ? words[index]

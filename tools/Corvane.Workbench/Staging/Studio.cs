@@ -8,10 +8,11 @@ public sealed class Studio : IDisposable
 {
     readonly Window window;
 
-    public Studio(int width, int height)
+    /// <param name="programFolder">Where linked programs are kept between runs, as the game keeps them; none keeps none.</param>
+    public Studio(int width, int height, string? programFolder = null)
     {
         window = Window.OpenUnseen(width, height);
-        Renderer = new(window.Gl);
+        Renderer = new(window.Gl, programFolder);
     }
 
     public Renderer Renderer { get; }

@@ -23,9 +23,13 @@ internal abstract class AssetCache<TAsset, TCopy>
         }
     }
 
+    /// <summary>Rises whenever copies of assets still alive are freed: what was readied beforehand must be again.</summary>
+    public int Losses { get; private set; }
+
     /// <summary>Frees every copy. Those still wanted are made again as they are asked for.</summary>
     public void Clear()
     {
+        Losses++;
         held.ForEach(entry => Free(entry.Copy));
         held.Clear();
         copies.Clear();
@@ -37,6 +41,7 @@ internal abstract class AssetCache<TAsset, TCopy>
     /// <summary>Frees the copies made since the mark was read. No sweep may come between.</summary>
     public void FreeSince(int mark)
     {
+        Losses++;
         for (var i = held.Count - 1; i >= mark; i--)
         {
             if (held[i].Asset.Target is TAsset asset)

@@ -12,9 +12,11 @@ internal sealed unsafe partial class Gpu : IDisposable
     long driverTicks;
     int worldFrame;
 
-    public Gpu(GL gl)
+    /// <param name="programFolder">Where linked programs are kept between runs; none keeps none.</param>
+    public Gpu(GL gl, string? programFolder = null)
     {
         Gl = gl;
+        Programs = new ProgramStore(gl, programFolder);
         IsSoftware = DrawsInSoftware(gl);
         MaxSamples = gl.GetInteger((GetPName)GLEnum.MaxSamples);
         noVertices = Create(GlKind.VertexArray);
@@ -25,6 +27,7 @@ internal sealed unsafe partial class Gpu : IDisposable
     public GL Gl { get; }
     public TextureCache Textures { get; }
     public MeshCache Meshes { get; }
+    public ProgramStore Programs { get; }
 
     /// <summary>The processor does the drawing, so filtering that a graphics card gives for free is dear.</summary>
     public bool IsSoftware { get; }
@@ -48,6 +51,8 @@ internal sealed unsafe partial class Gpu : IDisposable
     public int Frame { get; private set; }
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
+    public long TextureBytesSent { get; set; }
+    public int ProgramsMade { get; private set; }
     public int LiveObjects => objects.Count;
     public double DriverMilliseconds => driverTicks * 1000.0 / Stopwatch.Frequency;
 
@@ -57,6 +62,7 @@ internal sealed unsafe partial class Gpu : IDisposable
         Frame += Math.Max(1, Clock.Frame - worldFrame);
         worldFrame = Clock.Frame;
         (DrawCalls, Triangles, trianglesHandedOver, driverTicks) = (0, 0, 0, 0);
+        (TextureBytesSent, ProgramsMade) = (0, 0);
         SetMirrored(false);
         Gl.DepthFunc(DepthFunction.Lequal);
         Gl.Enable(EnableCap.TextureCubeMapSeamless);
@@ -71,6 +77,7 @@ internal sealed unsafe partial class Gpu : IDisposable
         var key = (name, defines, Quality);
         if (shaders.TryGetValue(key, out var shader))
             return shader;
+        ProgramsMade++;
         using (InDriver())
             return shaders[key] = new Shader(this, name, defines);
     }

@@ -15,22 +15,14 @@ internal sealed unsafe class Shader
     {
         gl = gpu.Gl;
         program = gpu.Create(GlKind.Program);
-        var vertex = Attach(
-            ShaderType.VertexShader,
-            name,
-            ShaderSource.Assemble(name, $"VERTEX {defines}", gpu.Quality)
-        );
-        var fragment = Attach(
-            ShaderType.FragmentShader,
-            name,
-            ShaderSource.Assemble(name, $"FRAGMENT {defines}", gpu.Quality)
-        );
-        gl.LinkProgram(program);
-        // While they are attached, the driver keeps all that it parsed.
-        gl.DetachShader(program, vertex);
-        gl.DetachShader(program, fragment);
-        if (gl.GetProgram(program, ProgramPropertyARB.LinkStatus) == 0)
-            throw new InvalidOperationException($"Shader {name} does not link: {gl.GetProgramInfoLog(program)}");
+        var vertexText = ShaderSource.Assemble(name, $"VERTEX {defines}", gpu.Quality);
+        var fragmentText = ShaderSource.Assemble(name, $"FRAGMENT {defines}", gpu.Quality);
+        // One that the driver turns down is linked from its text, as if it had never been kept.
+        if (!gpu.Programs.TryLoad(program, vertexText, fragmentText))
+        {
+            Link(gpu.Programs, name, vertexText, fragmentText);
+            gpu.Programs.Keep(program, vertexText, fragmentText);
+        }
 
         Use();
         foreach (var (sampler, unit) in SharedUnit.Samplers)
@@ -64,6 +56,19 @@ internal sealed unsafe class Shader
         if (!locations.TryGetValue(name, out var location))
             locations[string.Intern(name)] = location = gl.GetUniformLocation(program, name);
         return location;
+    }
+
+    void Link(ProgramStore programs, string name, string vertexText, string fragmentText)
+    {
+        var vertex = Attach(ShaderType.VertexShader, name, vertexText);
+        var fragment = Attach(ShaderType.FragmentShader, name, fragmentText);
+        programs.Prepare(program);
+        gl.LinkProgram(program);
+        // While they are attached, the driver keeps all that it parsed.
+        gl.DetachShader(program, vertex);
+        gl.DetachShader(program, fragment);
+        if (gl.GetProgram(program, ProgramPropertyARB.LinkStatus) == 0)
+            throw new InvalidOperationException($"Shader {name} does not link: {gl.GetProgramInfoLog(program)}");
     }
 
     uint Attach(ShaderType stage, string name, string source)

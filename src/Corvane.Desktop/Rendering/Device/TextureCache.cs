@@ -19,8 +19,10 @@ internal sealed unsafe class TextureCache(Gpu gpu) : AssetCache<Texture, Texture
         texture ??= white;
         var copy = CopyOf(texture);
         gpu.BindTexture(unit, copy.Id);
-        if (copy.Version != texture.Version)
+        if (copy.Version < 0)
             Write(texture);
+        else if (copy.Version != texture.Version)
+            Mend(texture, texture.RowsChangedSince(copy.Version));
         if (copy.Quality != gpu.Quality)
             Filter(texture);
         (copy.Version, copy.Quality) = (texture.Version, gpu.Quality);
@@ -55,6 +57,31 @@ internal sealed unsafe class TextureCache(Gpu gpu) : AssetCache<Texture, Texture
             pixels
         );
         NativeMemory.Free(pixels);
+        gpu.TextureBytesSent += width * height * sizeof(Rgba);
+        if (texture.Mipmaps)
+            gpu.Gl.GenerateMipmap(Flat);
+    }
+
+    /// <summary>Sends only the rows that were written into, which for a crater or a new glyph are a few.</summary>
+    void Mend(Texture texture, (int First, int End) rows)
+    {
+        if (rows.First >= rows.End)
+            return;
+        using var _ = gpu.InDriver();
+        var width = texture.Width;
+        fixed (Rgba* pixels = texture.Pixels.AsSpan(rows.First * width, (rows.End - rows.First) * width))
+            gpu.Gl.TexSubImage2D(
+                Flat,
+                0,
+                0,
+                rows.First,
+                (uint)width,
+                (uint)(rows.End - rows.First),
+                PixelFormat.Rgba,
+                PixelType.UnsignedByte,
+                pixels
+            );
+        gpu.TextureBytesSent += (long)width * (rows.End - rows.First) * sizeof(Rgba);
         if (texture.Mipmaps)
             gpu.Gl.GenerateMipmap(Flat);
     }

@@ -45,8 +45,9 @@ internal sealed class GroundMaps(TerrainData data)
 
     static void Redraw(Texture map, GridBlock block, Func<int, int, Rgba> texel)
     {
-        Parallel.For(Math.Max(block.Z, 0), Math.Min(block.Z + block.Depth, map.Height), RedrawRow);
-        map.Changed();
+        var (first, end) = (Math.Max(block.Z, 0), Math.Min(block.Z + block.Depth, map.Height));
+        Parallel.For(first, end, RedrawRow);
+        map.Changed(first, end - first);
 
         void RedrawRow(int z)
         {

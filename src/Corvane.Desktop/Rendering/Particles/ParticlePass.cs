@@ -27,6 +27,7 @@ internal sealed unsafe class ParticlePass(Gpu gpu) : IScenePass
     readonly uint indexBuffer = gpu.Create(GlKind.Buffer);
     int indexedQuads;
     int readied;
+    int readiedSince;
     int rehearsedQuality = -1;
 
     public void QueueTransparent(View view, TransparentQueue queue)
@@ -73,8 +74,14 @@ internal sealed unsafe class ParticlePass(Gpu gpu) : IScenePass
         return texture;
     }
 
+    /// <summary>
+    /// Sends one expected material's pictures a frame. The rehearsal at the desk lets every copy go after the props, so
+    /// then they are all sent again: the first burst must not wait for its sheets.
+    /// </summary>
     void ReadyOneExpected()
     {
+        if (gpu.Textures.Losses != readiedSince)
+            (readied, readiedSince) = (0, gpu.Textures.Losses);
         if (ParticleEmitter.Expected is var expected && readied < expected.Count)
             BindTextures(expected[readied++]);
     }

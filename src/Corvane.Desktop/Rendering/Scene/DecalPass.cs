@@ -16,10 +16,14 @@ internal sealed class DecalPass(Gpu gpu) : IScenePass
     readonly List<Decal> seen = [];
     readonly HashSet<(int Quality, bool UnderFlare)> prepared = [];
 
+    int readied;
+    int readiedSince;
+
     public void DrawOverOpaque(View view)
     {
         if (view.Rig != LightRig.Outdoors)
             return;
+        ReadyOneExpected();
         foreach (var decal in Decal.Shown)
             if (decal.Material is not null && view.Sees(decal.Node.Layer) && RadiusInPixels(view, decal) > LeastPixels)
                 seen.Add(decal);
@@ -45,6 +49,15 @@ internal sealed class DecalPass(Gpu gpu) : IScenePass
     {
         gpu.Textures.Bind(0, Clear);
         gpu.DrawGenerated(PrimitiveType.Triangles, BoxVertices);
+    }
+
+    /// <summary>Sends one expected decal's picture a frame, and all again after the desk has let its copies go.</summary>
+    void ReadyOneExpected()
+    {
+        if (gpu.Textures.Losses != readiedSince)
+            (readied, readiedSince) = (0, gpu.Textures.Losses);
+        if (Decal.Expected is var expected && readied < expected.Count)
+            gpu.Textures.Bind(0, expected[readied++].BaseMap);
     }
 
     int OldestAfforded(View view)

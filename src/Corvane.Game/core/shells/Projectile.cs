@@ -47,16 +47,18 @@ public sealed partial class Projectile : Component
     /// <summary>Readies, off the main thread, all that a shot may call for, so that no burst has to wait for it.</summary>
     public static void Warm()
     {
-        Assets.Warm(
-            "Shell",
-            "Bomb",
-            "Debris/",
-            "Decals/",
-            "World/Planes/",
-            "World/Zeppelin",
-            "World/Rubble",
-            "World/ShatteredTree"
-        );
+        Assets
+            .Warm(
+                "Shell",
+                "Bomb",
+                "Debris/",
+                "Decals/",
+                "World/Planes/",
+                "World/Zeppelin",
+                "World/Rubble",
+                "World/ShatteredTree"
+            )
+            .ContinueWith(_ => Decal.Expected = Assets.LoadAll<Material>("Decals"), TaskScheduler.Default);
         Physics.Warm();
     }
 
