@@ -181,6 +181,22 @@ public sealed class RendererTests : RenderedScene
     [Fact]
     public void MeshesAndTexturesAreFreedOnceNothingRefersToThem()
     {
+        // The pictures a burst will want are kept on the device, and sent again whenever copies are let go: here
+        // there are none, so that only what this test draws comes and goes.
+        var expected = (ParticleEmitter.Expected, Decal.Expected);
+        (ParticleEmitter.Expected, Decal.Expected) = ([], []);
+        try
+        {
+            CountsComeBack();
+        }
+        finally
+        {
+            (ParticleEmitter.Expected, Decal.Expected) = expected;
+        }
+    }
+
+    void CountsComeBack()
+    {
         Card(Flat(Red), new(0, 0, 5), Quaternion.Identity, 1);
         studio.Draw();
         var before = studio.Renderer.LiveObjects;
