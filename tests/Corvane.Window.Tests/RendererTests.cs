@@ -179,6 +179,30 @@ public sealed class RendererTests : RenderedScene
     }
 
     [Fact]
+    public void ALineThatABattleExpectsIsDrawnOnceBeforehandAndLeavesNoMark()
+    {
+        RaiseSun();
+        Card(Flat(Green), new(0, 0, 5), Quaternion.Identity, 20);
+        // The first frame also draws the sun's shadows.
+        studio.Draw();
+        studio.Draw();
+        var (draws, picture) = (studio.Renderer.DrawCalls, studio.Renderer.ReadPixels());
+        LineVisual.Expected = [Flat(Red, Blend.Additive)];
+        try
+        {
+            studio.Draw();
+            Assert.Equal(draws + 1, studio.Renderer.DrawCalls);
+            Assert.Equal(picture, studio.Renderer.ReadPixels());
+            studio.Draw();
+            Assert.Equal(draws, studio.Renderer.DrawCalls);
+        }
+        finally
+        {
+            LineVisual.Expected = [];
+        }
+    }
+
+    [Fact]
     public void MeshesAndTexturesAreFreedOnceNothingRefersToThem()
     {
         // The pictures a burst will want are kept on the device, and sent again whenever copies are let go: here

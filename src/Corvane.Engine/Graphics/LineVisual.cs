@@ -7,6 +7,9 @@ public sealed class LineVisual : Visual
 {
     public LineVisual() => Shadows = ShadowCasting.Off;
 
+    /// <summary>Materials that lines and trails will soon be drawn in at a moment's notice; the renderer readies them beforehand.</summary>
+    public static IReadOnlyList<Material> Expected { get; set; } = [];
+
     /// <summary>Read afresh each frame.</summary>
     public List<Vector3> Points { get; } = [];
 

@@ -47,6 +47,7 @@ public static partial class World
         Atmosphere.Reset();
         Simulation.Reset();
         ParticleEmitter.Expected = [];
+        LineVisual.Expected = [];
     }
 
     /// <summary>The oldest component of a type on an active node.</summary>

@@ -51,7 +51,8 @@ static class BenchCommand
             )
                 return 1;
             foreach (var name in ColdFigures)
-                warm[$"cold_{name}"] = cold[name];
+                if (cold.TryGetValue(name, out var figure))
+                    warm[$"cold_{name}"] = figure;
             Console.WriteLine(JsonSerializer.Serialize(warm));
             return 0;
         }
@@ -70,6 +71,7 @@ static class BenchCommand
         "turn_worst_frame_in",
         "turn_median_frame_ms",
         "turn_worst_to_median",
+        "next_turn_first_frame_ms",
         "shot_programs_made",
         "shot_texture_kib_sent",
     ];
@@ -179,6 +181,13 @@ static class BenchCommand
         var flight = meter.Until(() => Projectile.Active == 0);
         var burst = meter.For(3f);
         var aftermath = meter.Until(() => match.Turn > turn || match.Phase == Phase.GameOver);
+        // The frame in which the next turn begins already shows it: another battery, from another place, whose
+        // shadows are all drawn anew. It is that turn's first frame, and is given apart.
+        if (match.Turn > turn && aftermath.Count > 1)
+        {
+            figures["next_turn_first_frame_ms"] = Math.Round(aftermath[^1].Milliseconds);
+            aftermath.RemoveAt(aftermath.Count - 1);
+        }
 
         figures["fps_aim"] = FrameMeter.Rate(aiming);
         figures["fps_burst"] = FrameMeter.Rate(burst);

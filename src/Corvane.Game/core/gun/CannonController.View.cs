@@ -40,7 +40,7 @@ public sealed partial class CannonController
         aimLine = new Node("AimArc", Node).Add(
             new LineVisual
             {
-                Material = Assets.Load<Material>("VFX/M_AimLine"),
+                Material = Assets.Load<Material>(VFX.AimLinePath),
                 StartWidth = ArcWidth,
                 EndWidth = ArcWidth,
                 Tiled = true,

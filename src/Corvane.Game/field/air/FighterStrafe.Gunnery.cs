@@ -6,7 +6,8 @@ public sealed partial class FighterStrafe
     const float WalkIn = 0.3f;
     const float TracerHalfLength = 3.5f;
 
-    static readonly Material TracerMaterial = new("M_Tracer")
+    /// <summary>The streak of a round in flight.</summary>
+    internal static readonly Material TracerMaterial = new("M_Tracer")
     {
         Shading = Shading.Unlit,
         BaseColor = new(1, 0.78f, 0.4f),

@@ -12,7 +12,7 @@ sealed class ZoneOutline
     readonly LineVisual line = new Node("ZoneOutline") { Rotation = Rotations.Euler(90, 0, 0) }.Add(
         new LineVisual
         {
-            Material = Assets.Load<Material>("VFX/M_ZoneLine"),
+            Material = Assets.Load<Material>(VFX.ZoneLinePath),
             StartWidth = Width,
             EndWidth = Width,
             Loop = true,

@@ -8,6 +8,8 @@ public static partial class VFX
     const string SparkPath = "VFX/M_Spark";
     const string DirtPath = "VFX/M_Dirt";
     const string TrailPath = "VFX/M_Trail";
+    internal const string AimLinePath = "VFX/M_AimLine";
+    internal const string ZoneLinePath = "VFX/M_ZoneLine";
     const string ExplosionSheetPath = "VFX/M_ExplosionSheet";
     const string SmokeAtlasPath = "VFX/M_SmokeAtlas";
     const string SprayAtlasPath = "VFX/M_SprayAtlas";
@@ -38,7 +40,17 @@ public static partial class VFX
     public static void Warm() =>
         Assets
             .Warm("VFX/")
-            .ContinueWith(_ => ParticleEmitter.Expected = Assets.LoadAll<Material>("VFX"), TaskScheduler.Default);
+            .ContinueWith(
+                _ =>
+                {
+                    ParticleEmitter.Expected = Assets.LoadAll<Material>("VFX");
+                    LineVisual.Expected = [.. LinePaths.Select(Load).OfType<Material>(), FighterStrafe.TracerMaterial];
+                },
+                TaskScheduler.Default
+            );
+
+    /// <summary>What a battle draws its lines and trails in: the shell's trail, the aiming arc and the works' outline.</summary>
+    static readonly string[] LinePaths = [TrailPath, AimLinePath, ZoneLinePath];
 
     /// <summary>Starts a layer on an object of its own.</summary>
     internal static ParticleEmitter NewSystem(string name, Vector3 pos, Node? parent, ParticleLayer layer)
