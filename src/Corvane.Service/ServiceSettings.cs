@@ -58,6 +58,12 @@ public sealed class ServiceSettings
     /// <summary>Open connections from one address, or from one IPv6 network of 64 bits. A trusted proxy has no limit.</summary>
     public int MaxConnectionsPerAddress { get; set; } = 64;
 
+    /// <summary>
+    /// Millions of characters of frames that the service keeps, for all its players together, until they are
+    /// acknowledged. Beyond it, the player who is furthest behind counts as disconnected.
+    /// </summary>
+    public int MaxBacklog { get; set; } = 512;
+
     /// <summary>How long a request may take to send its headers.</summary>
     public double HeaderSeconds { get; set; } = 10;
 

@@ -28,6 +28,9 @@ sealed class Session(int player, ServiceSettings settings)
     /// <summary>The digest of the token with which it last connected.</summary>
     public string TokenDigest { get; set; } = "";
 
+    /// <summary>The weight of the frames that are kept for the player until they are acknowledged.</summary>
+    public int Backlog => backlog;
+
     /// <summary>Null while the player is away.</summary>
     public Connection? Connection { get; private set; }
     public bool IsAway => Connection is null;
