@@ -46,7 +46,10 @@ public sealed class ServiceSettings
     /// <summary>Logins to one e-mail address, from wherever they come.</summary>
     public int SignInsPerAccountPerMinute { get; set; } = 5;
 
-    /// <summary>Searches, private lines, invitations and signals of one session.</summary>
+    /// <summary>
+    /// Searches, private lines, invitations and signals of one player, and the deals and claims of their battles. A
+    /// session that takes the place of the player's last carries on with its ration.
+    /// </summary>
     public int OrdersPerMinute { get; set; } = 60;
 
     /// <summary>

@@ -53,7 +53,7 @@ sealed partial class Exchange(ServiceSettings settings, Accounts accounts, Frien
             if (earlier is not null && !resumed)
                 Kick(earlier, "You have come on the line from another device.");
 
-            var session = sessions[player.Id] = resumed ? earlier! : new(player.Id, settings);
+            var session = sessions[player.Id] = resumed ? earlier! : new(player.Id, settings, earlier);
             var wasAway = session.IsAway;
             session.TokenDigest = Secrets.Digest(auth.token);
             session.Attach(
