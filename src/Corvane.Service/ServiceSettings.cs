@@ -46,7 +46,10 @@ public sealed class ServiceSettings
     /// <summary>Logins to one e-mail address, from wherever they come.</summary>
     public int SignInsPerAccountPerMinute { get; set; } = 5;
 
-    /// <summary>Searches, private lines, invitations and signals of one session.</summary>
+    /// <summary>
+    /// Searches, private lines, invitations and signals of one player, and the deals and claims of their battles. A
+    /// session that takes the place of the player's last carries on with its ration.
+    /// </summary>
     public int OrdersPerMinute { get; set; } = 60;
 
     /// <summary>
@@ -57,6 +60,12 @@ public sealed class ServiceSettings
 
     /// <summary>Open connections from one address, or from one IPv6 network of 64 bits. A trusted proxy has no limit.</summary>
     public int MaxConnectionsPerAddress { get; set; } = 64;
+
+    /// <summary>
+    /// Millions of characters of frames that the service keeps, for all its players together, until they are
+    /// acknowledged. Beyond it, the player who is furthest behind counts as disconnected.
+    /// </summary>
+    public int MaxBacklog { get; set; } = 512;
 
     /// <summary>How long a request may take to send its headers.</summary>
     public double HeaderSeconds { get; set; } = 10;

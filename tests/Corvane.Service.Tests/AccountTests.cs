@@ -78,7 +78,7 @@ public class AccountTests : ServiceTest
     }
 
     [Fact]
-    public async Task SigningInAndRingingLinesAreRationed()
+    public async Task SigningInAndOrdersAreRationedWhateverTheSession()
     {
         using var strict = new LocalService(settings => settings.SignInsPerMinute = settings.OrdersPerMinute = 2);
         var bert = await Commander.Enlist(strict.Site, "Bert");
@@ -88,6 +88,9 @@ public class AccountTests : ServiceTest
         using var line = await bert.Connect();
         foreach (var code in new[] { "not_found", "not_found", "rate" })
             Assert.Equal(code, await Refused(line, "room.join", new { code = "BCDFG" }));
+        // A new session in its place begins with what was left of the ration, not with a new one.
+        using var again = await bert.Connect();
+        Assert.Equal("rate", await Refused(again, "chat", new { i = 0 }));
     }
 
     [Fact]

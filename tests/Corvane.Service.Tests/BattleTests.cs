@@ -253,6 +253,36 @@ public class BattleTests : ServiceTest
     }
 
     [Theory]
+    [InlineData("its own turn again")]
+    [InlineData("its own shot again")]
+    [InlineData("a shot of the other battery")]
+    public async Task AHostCannotPutOffTheEndOfItsOwnTurn(string sends)
+    {
+        const int mostTries = 25;
+        using var duel = await Duel.Meet(Site, ranked: true);
+        await duel.Begin();
+        Settings.TurnSeconds = Settings.HostSeconds = 0.5;
+        await duel.Host.Send("turn", new { turn = 1, current = 0 });
+        if (sends == "its own shot again")
+            await duel.Host.Send("fire", new { player = 0 });
+
+        // Each is sent well within the clock, until the clock runs out all the same.
+        var result = duel.Host.Expect("srv.result");
+        var tries = 0;
+        for (; tries < mostTries && !result.IsCompleted; tries++)
+        {
+            await Task.Delay(200);
+            if (sends == "its own turn again")
+                await duel.Host.Send("turn", new { turn = tries + 2, current = 0 });
+            else
+                await duel.Host.Send("fire", new { player = sends == "its own shot again" ? 0 : 1 });
+        }
+        Assert.InRange(tries, 1, mostTries - 1);
+        Assert.Equal((false, "timeout"), ((bool)(await result)["won"], (string)(await result)["end_type"]!));
+        Assert.Equal((0, 1, 984), await RecordOf(duel.Host.Commander));
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public async Task ABattleThatEndsBeforeTheBarrageCountsForNobody(bool byClock)

@@ -139,6 +139,33 @@ public class ResumeTests : ServiceTest
     }
 
     [Fact]
+    public async Task FramesLeftUntakenAreKeptOnlyWithinTheServicesRoomAndThePlayerFurthestBehindLoses()
+    {
+        const int frames = 10;
+        const int weight = 200_000;
+        using var sunk = await Duel.Meet(Site, ranked: true);
+        using var bystanders = await Duel.Meet(Site, ranked: true, "2");
+        foreach (var duel in new[] { sunk, bystanders })
+        {
+            await duel.Begin();
+            duel.Guest.Cut();
+            await duel.Host.Expect("srv.peer");
+        }
+        Settings.GraceSeconds = 300;
+        // Half of what the one player is sent, and more than all the other is.
+        Settings.MaxBacklog = frames * weight / 2 / 1_000_000;
+        await bystanders.Host.Send("snap", new string('0', weight));
+        for (var frame = 0; frame < frames; frame++)
+            await sunk.Host.Send("snap", new string('0', weight));
+
+        var result = await sunk.Host.Expect("srv.result");
+        Assert.Equal((true, "disconnect"), ((bool)result["won"], (string)result["end_type"]!));
+        await bystanders.Guest.Dial();
+        Assert.True((bool)(await bystanders.Guest.Expect("srv.welcome"))["resumed"]);
+        Assert.Equal(weight, (await bystanders.Guest.Expect("snap")).D.Length);
+    }
+
+    [Fact]
     public async Task ASecondDeviceTakesThePlaceOfTheFirst()
     {
         using var first = await Connect("Bert");

@@ -45,7 +45,7 @@ public sealed class Barrage(Duel duel, int ticks)
         for (var hit = 0; hit < HitsPerShot; hit++)
             await duel.Host.Send("dmg", Stamped(SmallLength));
         await duel.Host.Send("snap", Stamped(SnapshotLength));
-        await duel.Host.Send("turn", new { turn, current = 0 });
+        await duel.Host.Send("turn", new { turn, current = turn % 2 });
     }
 
     static Task SendUnreliably(Line line, string kind, int length) =>

@@ -53,7 +53,7 @@ sealed partial class Exchange(ServiceSettings settings, Accounts accounts, Frien
             if (earlier is not null && !resumed)
                 Kick(earlier, "You have come on the line from another device.");
 
-            var session = sessions[player.Id] = resumed ? earlier! : new(player.Id, settings);
+            var session = sessions[player.Id] = resumed ? earlier! : new(player.Id, settings, earlier);
             var wasAway = session.IsAway;
             session.TokenDigest = Secrets.Digest(auth.token);
             session.Attach(
@@ -126,8 +126,25 @@ sealed partial class Exchange(ServiceSettings settings, Accounts accounts, Frien
                 ExpireInvitation(session);
                 session.Acknowledge();
             }
+            Shed();
             MatchSearchers();
             PublishStats();
+        }
+    }
+
+    /// <summary>
+    /// Each session keeps what its player has yet to take within a limit of its own, and all of them within the
+    /// service's: past that, the player furthest behind has lost the line, so that many who never read cannot together
+    /// use up the memory that everyone else needs.
+    /// </summary>
+    void Shed()
+    {
+        var most = (long)settings.MaxBacklog * 1_000_000;
+        var kept = sessions.Values.Sum(session => (long)session.Backlog);
+        while (kept > most && sessions.Values.MaxBy(session => session.Backlog) is { Backlog: > 0 } furthest)
+        {
+            kept -= furthest.Backlog;
+            End(furthest, Ending.LineLost);
         }
     }
 

@@ -75,6 +75,9 @@ sealed partial class Pairing
 
     /// <summary>The side whose turn it is, until its shot is fired; null then, and before the first turn.</summary>
     int? toFire;
+
+    /// <summary>The latest turn, and the side that it went to; null before the first.</summary>
+    (int Number, int Side)? lastTurn;
     (Seat Winner, string Reason) claimed;
 
     Pairing(Session hosting, Session joining, int hostSide, bool ranked, Headquarters hq)
@@ -175,9 +178,14 @@ sealed partial class Pairing
                 break;
             case "turn" when phase == Phase.Fighting:
                 var turn = Wire.Read<MTurn>(frame.d);
-                Require(turn.Current is 0 or 1);
+                // Turns go from one battery to the other and count up, as the game deals them, so that a host cannot
+                // hand itself its own turn, and a fresh clock, again and again.
+                Require(
+                    turn.Current is 0 or 1
+                        && (lastTurn is not { } last || turn.Turn > last.Number && turn.Current != last.Side)
+                );
                 Pass();
-                toFire = turn.Current;
+                (toFire, lastTurn) = (turn.Current, (turn.Turn, turn.Current));
                 StartTurnClock(turn);
                 break;
             case "firereq" when clock?.Awaited == guest:
@@ -186,13 +194,14 @@ sealed partial class Pairing
                 break;
             case "fire" when phase == Phase.Fighting:
                 Pass();
-                // A battery fires once in its own turn, however often the host says it has.
+                // A battery fires once in its own turn, however often the host says it has; and only that shot is the
+                // host's to play out, so another fire cannot put off the end of a clock.
                 if (Wire.TryRead<MFire>(frame.d) is { } shot && shot.Player == toFire)
                 {
                     OnSide(shot.Player).Fired++;
                     toFire = null;
+                    AwaitHost();
                 }
-                AwaitHost();
                 break;
             case "snap":
                 var snapshot = Wire.TryRead<MSnapshot>(frame.d);
@@ -228,7 +237,7 @@ sealed partial class Pairing
         battleId = hq.Battles.Reserve();
         phase = Phase.Building;
         lastSnapshot = "";
-        toFire = null;
+        (toFire, lastTurn) = (null, null);
         foreach (var seat in Seats)
         {
             seat.HasBuilt = false;

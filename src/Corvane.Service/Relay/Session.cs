@@ -2,9 +2,10 @@ namespace Corvane.Service;
 
 /// <summary>
 /// A player's stay at the front, which outlives its connections: it numbers its reliable frames, and keeps each until
-/// it is acknowledged.
+/// it is acknowledged. One that takes the place of the player's last takes over its rations, so that a new session is
+/// no way round them.
 /// </summary>
-sealed class Session(int player, ServiceSettings settings)
+sealed class Session(int player, ServiceSettings settings, Session? last = null)
 {
     /// <summary>More weight than an opponent's traffic allowance can pile up within the usual grace time.</summary>
     public const int MaxBacklog = 24 * 1024 * 1024;
@@ -28,18 +29,21 @@ sealed class Session(int player, ServiceSettings settings)
     /// <summary>The digest of the token with which it last connected.</summary>
     public string TokenDigest { get; set; } = "";
 
+    /// <summary>The weight of the frames that are kept for the player until they are acknowledged.</summary>
+    public int Backlog => backlog;
+
     /// <summary>Null while the player is away.</summary>
     public Connection? Connection { get; private set; }
     public bool IsAway => Connection is null;
 
-    public Allowance Traffic { get; } = new(TrafficBurst, TrafficPerSecond);
-    public Allowance Orders { get; } = new(settings.OrdersPerMinute, settings.OrdersPerMinute / 60.0);
+    public Allowance Traffic { get; } = last?.Traffic ?? new(TrafficBurst, TrafficPerSecond);
+    public Allowance Orders { get; } = last?.Orders ?? new(settings.OrdersPerMinute, settings.OrdersPerMinute / 60.0);
 
     /// <summary>
     /// How often a refused frame is answered. A game that errs hears of it; a flood of frames that are refused is not
     /// answered frame for frame, for the answers would pile up here for one who may never read them.
     /// </summary>
-    public Allowance Refusals { get; } = new(RefusalBurst, RefusalsPerSecond);
+    public Allowance Refusals { get; } = last?.Refusals ?? new(RefusalBurst, RefusalsPerSecond);
 
     public Room? Room { get; set; }
     public Pairing? Pairing { get; set; }

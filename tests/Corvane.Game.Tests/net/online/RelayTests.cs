@@ -25,6 +25,8 @@ public class RelayTests : OnlineTest
         service.Expect("room.join");
         service.HangUp();
         Wire.ChatText($" {new string('x', 130)}");
+        // Cut at its length, a character of two halves goes whole.
+        Wire.ChatText($"{new string('x', 119)}\U0001F4A5");
         Seconds(1.6f);
         Assert.Empty(service.Frames);
         Seconds(0.2f);
@@ -34,6 +36,7 @@ public class RelayTests : OnlineTest
         var (join, chat) = (service.Expect("room.join"), service.Expect("chat"));
         Assert.Equal((2, "HXKPT"), (join.n, Json.Read<QRoom>(join.d).code));
         Assert.Equal((3, new string('x', 120)), (chat.n, Json.Read<QChat>(chat.d).text));
+        Assert.Equal(new string('x', 119), Json.Read<QChat>(service.Expect("chat").d).text);
 
         service.Say("srv.notice", new OMessage { message = "twice" }, n: 1);
         service.Say("srv.broadcast", new OMessage { message = "news" });
