@@ -78,7 +78,7 @@ public sealed partial class Menus3D
 
     void PromptJoin()
     {
-        const string note = "Ask the other commander for the five-letter code of their line.";
+        const string note = "Ask the other commander for the six-character code of their line.";
         if (Ready())
             ui.PromptText("Join a private line", note, "code", "", "Ring them", Wire.JoinRoom, LongestLineCode, true);
     }
