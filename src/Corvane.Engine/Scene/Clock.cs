@@ -7,7 +7,7 @@ public static class Clock
     public const float FixedStep = 0.02f;
 
     /// <summary>A long frame, such as the one that builds a battlefield, is not played as one leap.</summary>
-    const float LongestFrame = 0.1f;
+    public const float LongestFrame = 0.1f;
 
     static double fixedTime;
 

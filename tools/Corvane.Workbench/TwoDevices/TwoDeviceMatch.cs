@@ -73,11 +73,16 @@ public sealed class TwoDeviceMatch(DevicePair pair)
         return Host.Ask(static () => Stage.Match.Phase != Phase.GameOver);
     }
 
+    /// <summary>Plays the match out, until the guest has weighed what the host claimed of it.</summary>
     public void FightToTheEnd()
     {
         for (int turn = 1; PlayTurn(); turn++)
             if (turn == MostTurns)
                 throw new TimeoutException($"No result in {MostTurns} turns");
+        var guest = Guest;
+        pair.RunUntil(() => guest.Ask(static () => Stage.Match.Witness is null or { Weighed: true }));
+        if (guest.Ask(static () => Stage.Match.Witness?.Doubt) is { } doubt)
+            Disagreements.Add($"the guest doubts the host: {doubt}");
     }
 
     /// <summary>Presses "Fight it again" on the guest's results page.</summary>

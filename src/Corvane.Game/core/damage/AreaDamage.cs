@@ -19,6 +19,12 @@ sealed record AreaDamage(
     /// <summary>Hit points at or below this are not worth dealing.</summary>
     public const float Negligible = 0.5f;
 
+    /// <summary>A gun's distance is taken from this far out from its heart.</summary>
+    const float GunBulk = 0.8f;
+
+    /// <summary>An objective's distance is taken from this far inside its nearest point.</summary>
+    const float ObjectiveDepth = 0.3f;
+
     const int MostColliders = 256;
     const float Lift = 0.6f;
 
@@ -72,22 +78,32 @@ sealed record AreaDamage(
             work.TakeDamage(harm, Center, Attacker);
     }
 
+    /// <summary>The harm of a burst to a gun whose heart lies so far from it, where so much of it gets through.</summary>
+    public static float ToGun(float fromHeart, float exposure, float radius, float damage, bool struck)
+    {
+        var harm = exposure * FallOff(fromHeart - GunBulk, radius) * damage * 0.5f;
+        return struck ? MathF.Max(harm, 0.7f * damage) : harm;
+    }
+
+    /// <summary>The harm of a burst to a simple objective whose nearest point lies so far from it.</summary>
+    public static float ToObjective(float distance, float exposure, float radius, float damage, bool struck)
+    {
+        var harm = FallOff(distance - ObjectiveDepth, 1.15f * radius) * damage * MathF.Max(exposure, 0.3f);
+        return struck ? MathF.Max(harm, 1.05f * damage) : harm;
+    }
+
     void StrikeGun(CannonController gun)
     {
         var heart = gun.AimCenter;
-        var harm = Occlusion(heart, gun) * FallOff(Vector3.Distance(Center, heart) - 0.8f, Radius) * Damage * 0.5f;
-        if (WasStruck(gun))
-            harm = MathF.Max(harm, 0.7f * Damage);
+        var harm = ToGun(Vector3.Distance(Center, heart), Occlusion(heart, gun), Radius, Damage, WasStruck(gun));
         if (harm > Negligible)
             gun.TakeDamage(harm, Attacker);
     }
 
     void StrikeObjective(Objective objective, Vector3 nearest)
     {
-        var exposure = MathF.Max(Occlusion(nearest, objective), 0.3f);
-        var harm = FallOff(Vector3.Distance(Center, nearest) - 0.3f, 1.15f * Radius) * Damage * exposure;
-        if (WasStruck(objective))
-            harm = MathF.Max(harm, 1.05f * Damage);
+        var (distance, exposure) = (Vector3.Distance(Center, nearest), Occlusion(nearest, objective));
+        var harm = ToObjective(distance, exposure, Radius, Damage, WasStruck(objective));
         if (harm > Negligible)
             objective.TakeDamage(harm, Center, Attacker);
     }

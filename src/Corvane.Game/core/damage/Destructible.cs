@@ -93,6 +93,7 @@ public sealed class Destructible : Component, IContactListener
         var foot = box.Center with { Y = box.Min.Y };
         if (material == MatType.Fuel)
         {
+            GameManager.I?.Witness?.SetOff(box.Center, explodeRadius, explodeDamage);
             Explosion.Detonate(
                 box.Center,
                 explodeRadius,

@@ -4,6 +4,8 @@ public sealed partial class Wreck
 {
     const float DamagedBelow = 0.55f;
     const float CollapsesBelow = 0.28f;
+    const float FuelBlastRadius = 5;
+    const float FuelBlastDamage = 60;
 
     /// <summary>Blasts the wrecks without colliders that are within reach and not yet done, and adds them to those done.</summary>
     public static void BlastLoose(Vector3 pos, float radius, float damage, HashSet<Component> done)
@@ -29,18 +31,24 @@ public sealed partial class Wreck
             if (!parts[i].Standing)
                 continue;
             var (point, struck) = parts[i].ClosestPoint(pos, direct);
-            shares[i] =
-                ((struck ? 0.9f : 0) + AreaDamage.FallOff(Vector3.Distance(point, pos), 1.1f * radius)) * damage;
+            shares[i] = Share(Vector3.Distance(point, pos), radius, damage, struck);
             total += shares[i];
             anyStruck |= struck;
         }
 
-        var cap = (anyStruck ? 1.9f : 1.2f) * damage;
+        var cap = Cap(damage, anyStruck);
         var scale = total > cap ? cap / total : 1;
         for (var i = 0; i < parts.Count; i++)
             if (shares[i] * scale > 1)
                 DamagePart(i, shares[i] * scale, pos);
     }
+
+    /// <summary>What one part takes of a burst whose centre lies so far from it, before the whole is capped.</summary>
+    public static float Share(float distance, float radius, float damage, bool struck) =>
+        ((struck ? 0.9f : 0) + AreaDamage.FallOff(distance, 1.1f * radius)) * damage;
+
+    /// <summary>The most that all the parts together take of one burst.</summary>
+    public static float Cap(float damage, bool struck) => (struck ? 1.9f : 1.2f) * damage;
 
     public void DamagePart(int index, float damage, Vector3 from)
     {
@@ -106,15 +114,18 @@ public sealed partial class Wreck
         SetState(part, State.Ruined);
         ShowRuin(box, at);
         if (material == MatType.Fuel && kind != Kind.Small)
+        {
+            GameManager.I?.Witness?.SetOff(box.Center, FuelBlastRadius, FuelBlastDamage);
             Explosion.Detonate(
                 box.Center,
-                radius: 5,
-                damage: 60,
+                FuelBlastRadius,
+                FuelBlastDamage,
                 force: 700,
                 craterDepth: 0.6f,
                 attacker: null,
                 delay: 0.1f
             );
+        }
 
         foreach (var carried in part.carries)
             if (carried.Standing && !carried.supports.Any(support => support.Standing))

@@ -31,6 +31,7 @@ public sealed partial class Projectile
         try
         {
             var hidden = SmokeCloud.Obscured(at);
+            witnessed?.BurstAt(at, Velocity);
             if (Ammo.special is AmmoSpecial.None or AmmoSpecial.Bomb)
                 Explosion.Detonate(at, Ammo.radius, Ammo.damage, Ammo.force, Ammo.craterDepth, Owner, direct);
             else

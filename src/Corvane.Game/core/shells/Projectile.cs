@@ -62,13 +62,24 @@ public sealed partial class Projectile : Component
         Physics.Warm();
     }
 
+    Witness.Flight? witnessed;
+
     /// <summary>On a guest that witnesses the host's claims: the shot that this shell belongs to.</summary>
-    internal int Shot { get; set; }
+    internal int Shot
+    {
+        get;
+        set
+        {
+            field = value;
+            witnessed?.Shot = value;
+        }
+    }
 
     public void Launch(AmmoType ammo, PlayerData? owner, Vector3 velocity, bool sub = false)
     {
         (Ammo, Owner, Velocity, IsSub) = (ammo, owner, velocity, sub);
         Shot = GameManager.I?.Witness?.Shot ?? 0;
+        witnessed = GameManager.I?.Witness?.Launched(Shot, ammo);
         ownerCannon = owner?.cannon;
         Node.Rotation = Rotations.Look(velocity);
         simPos = prevSimPos = Node.Position;
@@ -94,7 +105,7 @@ public sealed partial class Projectile : Component
             Detonate(Node.Position = simPos, null);
         else if (FlyTo(simPos + (before + Velocity) / 2 * dt))
             AfterMove();
-        GameManager.I?.Witness?.Flew(Shot, simPos, age);
+        GameManager.I?.Witness?.Flew(witnessed, simPos, age);
     }
 
     protected override void OnFrame()

@@ -6,6 +6,18 @@ public sealed partial class FighterStrafe
     const float WalkIn = 0.3f;
     const float TracerHalfLength = 3.5f;
 
+    /// <summary>How far past its aim a round may still strike.</summary>
+    const float Overshoot = 6;
+
+    /// <summary>What one round does to a gun, a simple objective and a work that it strikes.</summary>
+    public const float RoundOnGun = 0.85f;
+    public const float RoundOnObjective = 3;
+    public const float RoundOnWork = 3.5f;
+
+    /// <summary>A round that strikes a building bursts on it as a burst of this radius and damage.</summary>
+    public const float RoundRadius = 0.7f;
+    public const float RoundDamage = 5;
+
     /// <summary>The streak of a round in flight.</summary>
     internal static readonly Material TracerMaterial = new("M_Tracer")
     {
@@ -58,9 +70,16 @@ public sealed partial class FighterStrafe
         var range = Vector3.Distance(muzzle, aim);
         if (range < 0.1f)
             return;
-        var (point, normal, struck) = Physics.Raycast(muzzle, aim - muzzle, out var hit, range + 6, AreaDamage.Mask)
+        var (point, normal, struck) = Physics.Raycast(
+            muzzle,
+            aim - muzzle,
+            out var hit,
+            range + Overshoot,
+            AreaDamage.Mask
+        )
             ? (hit.Point, hit.Normal, hit.Collider)
             : (aim, Vector3.Up, null);
+        GameManager.I?.Witness?.Raked(muzzle, muzzle + (aim - muzzle).Normalized * (range + Overshoot), point);
         Tracer(muzzle, point);
         VFX.BulletImpact(point, normal, Strike(point, normal, struck));
     }
@@ -93,25 +112,25 @@ public sealed partial class FighterStrafe
         }
         if (struck.Node.GetAbove<CannonController>() is { } gun)
         {
-            gun.TakeDamage(0.85f, owner);
+            gun.TakeDamage(RoundOnGun, owner);
             if (Dice.Value() < 0.5f)
                 AudioManager.I?.PlayAt("SFX_Impact_Metal", point, 0.6f, 0.15f, 120);
             return true;
         }
         if (struck.Node.GetAbove<Wreck>() is { } wreck)
         {
-            wreck.Blast(point, radius: 0.7f, damage: 5, struck);
+            wreck.Blast(point, RoundRadius, RoundDamage, struck);
             Scars.Bullets(point, normal, struck.Node);
             return MaterialTraits.Of(wreck.material).Hard;
         }
         if (struck.Node.GetAbove<Objective>() is { Compound: false } objective)
         {
-            objective.TakeDamage(3, point, owner);
+            objective.TakeDamage(RoundOnObjective, point, owner);
             return true;
         }
         if (struck.Node.GetAbove<Destructible>() is not { } work)
             return false;
-        work.TakeDamage(3.5f, point, owner);
+        work.TakeDamage(RoundOnWork, point, owner);
         return MaterialTraits.Of(work.material).Hard;
     }
 }

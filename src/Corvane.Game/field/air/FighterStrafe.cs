@@ -10,6 +10,12 @@ public sealed partial class FighterStrafe : Component
     public const int Rounds = 48;
     public const float Speed = 46;
 
+    /// <summary>
+    /// How far apart, in metres, the fighter may be on two devices when it fires the same round: a round goes in the
+    /// first frame after it is due. Its aim is the same on both, so its flight is nowhere farther from the other's.
+    /// </summary>
+    public const float Drift = Clock.LongestFrame * Speed;
+
     const float Entry = -340;
     const float OpenFire = -95;
     const float CeaseFire = -12;

@@ -12,6 +12,13 @@ public sealed partial class ZeppelinRaid : Component
     const float BombSpacing = 0.55f;
     const float SpottedHalfLength = 60;
 
+    /// <summary>
+    /// How far along its track, in metres, a bomb may be let go on one device from where it is on the other. The
+    /// first goes in the first frame that finds the ship at its mark, and each of the others in the first frame after
+    /// its wait: each may come a frame later than the last.
+    /// </summary>
+    public const float Drift = Bombs * Clock.LongestFrame * Speed;
+
     /// <summary>The model's nodes holding each nation's markings; the raid shows only the calling battery's.</summary>
     public const string AlliedMarkings = "MarksAllied",
         CentralMarkings = "MarksCentral";

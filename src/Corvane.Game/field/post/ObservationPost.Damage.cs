@@ -22,11 +22,22 @@ public sealed partial class ObservationPost
                 continue;
             var foot = post.Node.Position;
             var onAxis = foot with { Y = Math.Clamp(pos.Y, foot.Y, foot.Y + TowerHeight) };
-            var harm = AreaDamage.FallOff(Vector3.Distance(pos, onAxis) - Half, 1.3f * radius) * damage * 1.1f;
+            var harm = Harm(Vector3.Distance(pos, onAxis) - Half, radius, damage);
             if (harm > AreaDamage.Negligible)
                 post.TakeDamage(harm, pos);
         }
     }
+
+    /// <summary>What a post takes of a burst whose centre lies so far outside the frame around its axis.</summary>
+    public static float Harm(float fromFrame, float radius, float damage) =>
+        AreaDamage.FallOff(fromFrame, 1.3f * radius) * damage * 1.1f;
+
+    /// <summary>All that stands within half a frame's width of the axis, from the foot to the top.</summary>
+    public Bounds Frame =>
+        Bounds.Between(
+            Node.Position - new Vector3(Half, 0, Half),
+            Node.Position + new Vector3(Half, TowerHeight, Half)
+        );
 
     public void TakeDamage(float dmg, Vector3 from)
     {

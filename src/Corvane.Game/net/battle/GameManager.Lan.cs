@@ -11,7 +11,7 @@ public sealed partial class GameManager
 
     bool leaving;
 
-    /// <summary>On the guest of an online battle: what its own flights make of the host's claims.</summary>
+    /// <summary>On a guest: what its own flights make of the host's claims. Only the online service is told of it.</summary>
     internal Witness? Witness { get; private set; }
 
     /// <summary>The barrage has begun and the match is not yet decided.</summary>
@@ -41,7 +41,7 @@ public sealed partial class GameManager
         link.OnDisconnected += OnLanLost;
         LanDiscovery.I?.Stop();
         lanAuto = Device.HasArgument("-lanauto");
-        Witness = MatchConfig.OnlineBattle && Net.IsGuest ? new() : null;
+        Witness = Net.IsGuest ? new() : null;
         BeginMatch(MatchConfig.Mode);
     }
 
@@ -121,6 +121,9 @@ public sealed partial class GameManager
             witness.Doubts("Nothing here has ended the battle");
         else if (found.Winner != claimed)
             witness.Doubts($"Here {Players[found.Winner].name} has won");
+        witness.Close();
+        if (!MatchConfig.OnlineBattle)
+            yield break;
         Net.Send(
             "countersign",
             new MCountersign

@@ -32,21 +32,37 @@ public sealed partial class GameManager
     /// <summary>Where the target of a claimed hit stands here, and how large it is. One that is not here is no matter.</summary>
     void WitnessClaim(Witness witness, MDamage m)
     {
-        (Vector3 At, float Size)? target = m.kind switch
+        Witness.Target? target = m.kind switch
         {
             DamageKind.Work => StandingWork(m.id) is { } work ? Around(work.GetBounds()) : null,
-            DamageKind.Gun => Players.ElementAtOrDefault(m.id)?.cannon is { } gun ? (gun.AimCenter, 2) : null,
-            DamageKind.Objective => ObjectiveById(m.id) is { } objective ? Around(objective.Bounds) : null,
-            DamageKind.WreckPart => Wreck.ById(m.id / Wreck.MaxParts) is { } wreck ? Around(wreck.Bounds) : null,
-            DamageKind.ObservationPost => ObservationPost.For(m.id).IfExists() is { } post
-                ? (post.Node.Position, 4)
+            DamageKind.Gun => Players.ElementAtOrDefault(m.id)?.cannon is { } gun ? Heart(gun) : null,
+            DamageKind.Objective => ObjectiveById(m.id) is { } objective
+                ? Around(objective.Bounds) with
+                {
+                    Moving = objective.kind == ObjectiveKind.Lorry,
+                }
                 : null,
+            DamageKind.WreckPart => Wreck.ById(m.id / Wreck.MaxParts) is { } wreck
+                ? Around(wreck.Bounds.Union(wreck.Node.ColliderBounds() ?? wreck.Bounds)) with
+                {
+                    Parts = wreck.Parts.Count,
+                    Moving = wreck.Owner?.kind == ObjectiveKind.Lorry,
+                }
+                : null,
+            DamageKind.ObservationPost => ObservationPost.For(m.id).IfExists() is { } post ? Around(post.Frame) : null,
             _ => null,
         };
-        if (target is var (at, size))
-            witness.Claimed(m.kind, m.id, at, size);
+        if (target is { } found)
+            witness.Claimed(m.kind, m.id, m.dmg, found);
 
-        static (Vector3, float) Around(Bounds box) => (box.Center, box.Extents.Length());
+        static Witness.Target Around(Bounds box) => new(box, box.Extents.Length());
+
+        static Witness.Target Heart(CannonController gun)
+        {
+            var (heart, box) = (gun.AimCenter, gun.Node.ColliderBounds() ?? new(gun.AimCenter, Vector3.One));
+            var sweep = Vector3.Distance(heart, box.Center) + box.Extents.Length();
+            return new(new(heart, Vector3.Zero), 2, sweep);
+        }
     }
 
     Destructible? StandingWork(int id) =>

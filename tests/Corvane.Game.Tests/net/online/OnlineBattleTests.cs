@@ -83,6 +83,8 @@ public class OnlineBattleTests : OnlineTest
     /// <summary>This device is the guest, with battery 0, and the script is a host that may lie.</summary>
     [Theory]
     [InlineData("a kill where its shell fell", true, 0)]
+    [InlineData("a hit harder than its shell could strike", false, 0)]
+    [InlineData("hits that add up to more than its shell could deal", false, 0)]
     [InlineData("a hit with no shell in the air", false, 1)]
     [InlineData("a hit that no shell came near", false, -1)]
     [InlineData("a gun weakened by its snapshot alone", false, 1)]
@@ -92,7 +94,7 @@ public class OnlineBattleTests : OnlineTest
     {
         var (ours, theirs) = (Match.Players[0], Match.Players[1]);
         if (claim == "a hit with no shell in the air")
-            Claim(DamageKind.Gun, 0);
+            Claim(DamageKind.Gun, 0, 500);
         else if (claim != "an end that nothing brought about")
         {
             Stage.FireAt(theirs.cannon.AimCenter, pitch: 50);
@@ -111,9 +113,20 @@ public class OnlineBattleTests : OnlineTest
             Stage.RunUntil(() => Match.Phase == Phase.Flight);
             Stage.RunUntilImpact();
             if (claim == "a kill where its shell fell")
-                Claim(DamageKind.Gun, 1);
+            {
+                // Worn down by the shots before, it falls to the lightest hit of this one.
+                Net.Applying = true;
+                theirs.cannon.TakeDamage(theirs.cannon.HP - 1, null);
+                Net.Applying = false;
+                Claim(DamageKind.Gun, 1, 1.5f);
+            }
+            else if (claim == "a hit harder than its shell could strike")
+                Claim(DamageKind.Gun, 1, 500);
+            else if (claim == "hits that add up to more than its shell could deal")
+                for (var i = 0; i < 10; i++)
+                    Claim(DamageKind.Gun, 1, 0.5f * AmmoType.HighExplosive.damage);
             else if (claim == "a hit that no shell came near")
-                Claim(DamageKind.Objective, 0);
+                Claim(DamageKind.Objective, 0, 500);
             Stage.Run(1);
             var snapshot = Match.TakeSnapshot();
             if (claim == "a gun weakened by its snapshot alone")
@@ -132,7 +145,7 @@ public class OnlineBattleTests : OnlineTest
         Assert.Equal(agreed, word.why == "");
         Assert.Equal(Phase.GameOver, Match.Phase);
 
-        void Claim(int kind, int id)
+        void Claim(int kind, int id, float dmg)
         {
             service.Say(
                 "dmg",
@@ -140,7 +153,7 @@ public class OnlineBattleTests : OnlineTest
                 {
                     kind = kind,
                     id = id,
-                    dmg = 500,
+                    dmg = dmg,
                 }
             );
             Stage.Run(0.2f);

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Corvane.Desktop;
 using Corvane.Workbench;
 
@@ -114,6 +115,7 @@ public class TwoPlayerTests : WorldTest
 
     [Theory]
     [InlineData("damage")]
+    [InlineData("inflated damage")]
     [InlineData("snapshot")]
     [InlineData("end")]
     public void ARankedBattleThatTheHostLiesAboutCountsForNobody(string lie)
@@ -121,10 +123,19 @@ public class TwoPlayerTests : WorldTest
         two.MeetByQueue();
         two.OpenBattle();
         var host = two.Tommy.Ask(static () => Net.IsHost) ? two.Tommy : two.Fritz;
+        var strength = host.Ask(static () => AmmoType.HighExplosive.damage);
         host.Do(lie, Lie);
-        if (lie == "damage")
-            (Stage.Match.LocalControl(Stage.Match.Current) ? two.Tommy : two.Fritz).Do(true, Fire);
-        two.UntilBoth(static () => Online.I!.LastResult is not null);
+        try
+        {
+            if (lie.EndsWith("damage", StringComparison.Ordinal))
+                (Stage.Match.LocalControl(Stage.Match.Current) ? two.Tommy : two.Fritz).Do(lie == "damage", Fire);
+            two.UntilBoth(static () => Online.I!.LastResult is not null);
+        }
+        finally
+        {
+            // The shell table is shared by everything that the device plays after.
+            host.Do(strength, Strike);
+        }
 
         foreach (var station in two.Both)
             Assert.Equal(
@@ -138,6 +149,8 @@ public class TwoPlayerTests : WorldTest
             );
         var guest = two.Both.Single(station => station != host);
         two.Until(() => guest.Ask(static () => Stage.Shows("A disputed battle: ratings unchanged.")));
+        if (lie == "inflated damage")
+            Assert.StartsWith("A hit of ", guest.Ask(static () => Stage.Match.Witness!.Doubt));
 
         static void Lie(string lie)
         {
@@ -147,6 +160,12 @@ public class TwoPlayerTests : WorldTest
                 theirs.cannon.TakeDamage(500, null);
                 return;
             }
+            if (lie == "inflated damage")
+            {
+                // Its own rules make a shell a hundred times as strong, and it tells the guest just what they make.
+                Strike(100 * AmmoType.HighExplosive.damage);
+                return;
+            }
             var snapshot = Stage.Match.TakeSnapshot();
             if (lie == "snapshot")
                 (theirs.index == 0 ? snapshot.a! : snapshot.b!).gunHp = 0;
@@ -154,6 +173,12 @@ public class TwoPlayerTests : WorldTest
             Net.Send("over", new MGameOver { winner = ours.index, reason = $"{theirs.name} field gun destroyed" });
         }
     }
+
+    /// <summary>Gives the high-explosive shell so much damage, as a game that has been tampered with would.</summary>
+    static void Strike(float damage) =>
+        typeof(AmmoType)
+            .GetField($"<{nameof(AmmoType.damage)}>k__BackingField", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .SetValue(AmmoType.HighExplosive, damage);
 
     [Fact]
     public void AGuestSecuresHisAccountSignsOutAndFindsItAgain()
