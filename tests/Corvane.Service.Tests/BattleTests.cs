@@ -17,6 +17,8 @@ public class BattleTests : ServiceTest
         await host.Send("over", new { winner = 1, reason = "The gun is silenced" });
 
         await guest.Expect("over");
+        // Nor can the host change the figures while the guest weighs the end.
+        Assert.Equal("conflict", await Refused(host, "snap", new { b = new { shots = 4, hits = 0 } }));
         await guest.Send("countersign", new { winner = 1, agreed = true });
         var result = await guest.Expect("srv.result");
         Assert.Equal(

@@ -204,6 +204,8 @@ sealed partial class Pairing
                 }
                 break;
             case "snap":
+                // The figures that are recorded are those the guest has seen before the end: none come after it.
+                Require(phase == Phase.Fighting);
                 var snapshot = Wire.TryRead<MSnapshot>(frame.d);
                 if (snapshot is not null && !(CouldBe(snapshot.A, 0) && CouldBe(snapshot.B, 1)))
                     throw Refusal.Invalid("That snapshot cannot be true.");
