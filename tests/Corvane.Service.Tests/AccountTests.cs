@@ -252,6 +252,8 @@ public class AccountTests : ServiceTest
                 }
             );
             await duel.Host.Send("over", new { winner = 0 });
+            await duel.Guest.Expect("over");
+            await duel.Guest.Send("countersign", new { winner = 0, agreed = true });
             await duel.Host.Expect("srv.result");
         }
 
