@@ -309,16 +309,68 @@ public class BattleTests : ServiceTest
         Assert.Equal((0, 0, 1000), await RecordOf(duel.Host.Commander));
     }
 
+    [Theory]
+    // Any shell, before the guest has fired; one that the host last told of as in stock; high explosive, whatever it told.
+    [InlineData(null, 5, "Guest")]
+    [InlineData(new[] { -1, 2, 2, 3, 2, 1, 0 }, 1, "Guest")]
+    [InlineData(new[] { 0, 0, 0, 0, 0, 0, 0 }, 0, "Guest")]
+    // A shell that the host's game rightly ignores, for the guest has none left: the guest's own clock runs on.
+    [InlineData(new[] { -1, 2, 0, 3, 2, 1, 0 }, 2, "Host")]
+    public async Task AHostThatLeavesARequestToFireUnansweredLosesUnlessTheGuestHadNoSuchShell(
+        int[]? rounds,
+        int shell,
+        string winner
+    )
+    {
+        using var duel = await Duel.Meet(Site, ranked: true);
+        await duel.Begin();
+        if (rounds is not null)
+            await duel.Host.Send("snap", new { a = new { shots = 0 }, b = new { shots = 0, ammo = rounds } });
+        (Settings.TurnSeconds, Settings.HostSeconds) = (1, 0.2);
+        await duel.Host.Send("turn", new { turn = 1, current = 1 });
+        await duel.Guest.Expect("turn");
+        await duel.Guest.Send(
+            "firereq",
+            new
+            {
+                yaw = 4.5,
+                pitch = 30,
+                power = 40,
+                ammo = shell,
+            }
+        );
+        Assert.Equal(shell, (int)(await duel.Host.Expect("firereq"))["ammo"]!);
+
+        var result = await duel.Guest.Expect("srv.result");
+        Assert.Equal((winner, "timeout"), ((string)result["winner"]!, (string)result["end_type"]!));
+        Assert.Equal(winner == "Guest" ? 1016 : 984, (await RecordOf(duel.Guest.Commander)).Rating);
+    }
+
     [Fact]
-    public async Task AGuestWhoHasAskedToFireDoesNotLoseByTheHostsSilence()
+    public async Task ALayingThatNoGunCanTakeIsNotPassedOnForTheOtherGameWouldHangUpOnIt()
     {
         using var duel = await Duel.Meet(Site, ranked: true);
         await duel.Begin();
         await duel.Host.Send("turn", new { turn = 1, current = 1 });
         await duel.Guest.Expect("turn");
-        Settings.HostSeconds = 0.2;
-        await duel.Guest.Send("firereq", "{}");
-        await duel.Guest.Expect("bye");
-        Assert.Equal((0, 0, 1000), await RecordOf(duel.Guest.Commander));
+        foreach (var kind in new[] { "firereq", "aim" })
+        foreach (
+            var laying in new object[]
+            {
+                new { yaw = 1, ammo = ShellTable.Rows },
+                new { yaw = 1, ammo = -1 },
+                new { yaw = 2e7 },
+                new { power = "forty" },
+                "[1, 2]",
+            }
+        )
+            Assert.Equal("invalid", await Refused(duel.Guest, kind, laying));
+        Assert.Equal("invalid", await Refused(duel.Host, "aim", new { pitch = float.MaxValue }));
+
+        // What passes is passed on in the words that the other game reads, and nothing more.
+        await duel.Guest.Send("aim", "{\"yaw\":1.5,\"ammo\":3,\"order\":\"fire at will\"}");
+        var reached = await duel.Host.ReadUntil("aim");
+        Assert.DoesNotContain(reached, message => message.T == "firereq");
+        Assert.Equal("{\"yaw\":1.5,\"pitch\":0,\"power\":0,\"ammo\":3}", reached[^1].D);
     }
 }

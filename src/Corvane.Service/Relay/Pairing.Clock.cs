@@ -122,9 +122,6 @@ sealed partial class Pairing
 
     void AwaitHost() => clock = new(hq.Settings.HostSeconds, host);
 
-    /// <summary>If no shot follows the guest's request, there is no telling whose fault that is.</summary>
-    void AwaitAnswer() => clock = new(hq.Settings.HostSeconds, awaited: null);
-
     void AwaitCountersign() => clock = new(hq.Settings.CountersignSeconds, guest);
 
     void ShowClock()
