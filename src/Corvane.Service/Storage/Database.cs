@@ -71,6 +71,12 @@ sealed class Database : IDisposable
         CREATE INDEX IF NOT EXISTS tokens_used ON tokens (used);
         """;
 
+    /// <summary>
+    /// The way of comparing callsigns by which the file's keys were made, kept as its user version: 1 folds the sharp s
+    /// and the ligatures, and takes Greek and Cyrillic look-alikes for Latin letters.
+    /// </summary>
+    const int CallsignKeys = 1;
+
     /// <summary>The file, and its journal, are the owner's alone: they hold every player's e-mail address.</summary>
     const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
@@ -156,18 +162,25 @@ sealed class Database : IDisposable
             Execute("ALTER TABLE tokens ADD COLUMN used INTEGER NOT NULL DEFAULT 0; UPDATE tokens SET used = @1", Now);
         if (Number("SELECT count(*) FROM pragma_table_info('accounts') WHERE name = 'callsign_key'") == 0)
             Execute("ALTER TABLE accounts ADD COLUMN callsign_key TEXT");
-        var keyless = Rows(
-            row => (row.GetInt32(0), row.GetString(1)),
-            "SELECT id, callsign FROM accounts WHERE callsign_key IS NULL"
-        );
-        foreach (var (id, callsign) in keyless)
+        Atomically(() =>
         {
-            // Of two that were kept apart before, the elder keeps the callsign's key; the other is found by friend code.
-            var key = Callsigns.Key(callsign);
-            if (Number("SELECT count(*) FROM accounts WHERE callsign_key = @1", key) > 0)
-                key = $"{key}#{id}";
-            Execute("UPDATE accounts SET callsign_key = @2 WHERE id = @1", id, key);
-        }
+            // Keys made by an earlier way of comparing callsigns are made again.
+            if (Number("PRAGMA user_version") < CallsignKeys)
+                Execute("UPDATE accounts SET callsign_key = NULL");
+            var keyless = Rows(
+                row => (row.GetInt32(0), row.GetString(1)),
+                "SELECT id, callsign FROM accounts WHERE callsign_key IS NULL ORDER BY id"
+            );
+            foreach (var (id, callsign) in keyless)
+            {
+                // Of two that were kept apart before, the elder keeps the callsign's key; the other is found by friend code.
+                var key = Callsigns.Key(callsign);
+                if (Number("SELECT count(*) FROM accounts WHERE callsign_key = @1", key) > 0)
+                    key = $"{key}#{id}";
+                Execute("UPDATE accounts SET callsign_key = @2 WHERE id = @1", id, key);
+            }
+            return Execute($"PRAGMA user_version = {CallsignKeys}");
+        });
     }
 
     public void Dispose()
