@@ -280,6 +280,34 @@ public class AccountTests : ServiceTest
     }
 
     [Fact]
+    public async Task AFileThatOthersCouldReadIsNarrowedToItsOwnerAndTheOperatorIsTold()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var file = Settings.Database + "-open";
+        var files = new[] { file, $"{file}-wal" };
+        const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        foreach (var made in files)
+        {
+            File.WriteAllBytes(made, []);
+            File.SetUnixFileMode(made, OwnerOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        }
+
+        for (var start = 0; start < 2; start++)
+        {
+            using var service = new LocalService(settings => settings.Database = file);
+            await Commander.Enlist(service.Site, "Bert" + start);
+            foreach (var narrowed in files)
+                Assert.Equal((narrowed, OwnerOnly), (narrowed, File.GetUnixFileMode(narrowed)));
+            // Once, when it was done.
+            Assert.Equal(
+                start == 0 ? files : [],
+                service.Warnings.Where(told => told.Contains("owner only")).Select(told => told.Split(' ')[0])
+            );
+        }
+    }
+
+    [Fact]
     public async Task EverythingSurvivesAKillAndNoSecretIsStored()
     {
         var database = Settings.Database + "-killed";

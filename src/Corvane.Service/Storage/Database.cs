@@ -83,10 +83,11 @@ sealed class Database : IDisposable
     readonly Lock gate = new();
     readonly SqliteConnection connection;
 
-    public Database(ServiceSettings settings)
+    public Database(ServiceSettings settings, ILogger<Database> log)
     {
         var path = Path.GetFullPath(settings.Database);
         CreateForOwner(path);
+        NarrowToOwner(path, log);
         connection = new(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ConnectionString);
         connection.Open();
         Execute(Schema);
@@ -153,6 +154,29 @@ sealed class Database : IDisposable
             ).Dispose();
         }
         catch (IOException) when (File.Exists(path)) { }
+    }
+
+    /// <summary>Takes from others the rights that they have to a file made before, or by someone else, and its journal.</summary>
+    static void NarrowToOwner(string path, ILogger log)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        const UnixFileMode OwnersOwn = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        foreach (var file in new[] { path, $"{path}-wal", $"{path}-shm", $"{path}-journal" }.Where(File.Exists))
+        {
+            var mode = File.GetUnixFileMode(file);
+            if ((mode & ~OwnersOwn) == 0)
+                continue;
+            try
+            {
+                File.SetUnixFileMode(file, mode & OwnersOwn);
+                log.LogWarning("{File} was open to others, and is now for its owner only.", file);
+            }
+            catch (UnauthorizedAccessException)
+            {
+                log.LogWarning("{File} is open to others, and it is not the service's own to close.", file);
+            }
+        }
     }
 
     /// <summary>Adds to a file of an earlier service what it lacks.</summary>
