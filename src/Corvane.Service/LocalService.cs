@@ -22,6 +22,7 @@ public sealed class LocalService : IDisposable
             OrdersPerMinute = Unlimited,
             SignInsPerAccountPerMinute = Unlimited,
             FreeWrongCodes = Unlimited,
+            FreeWrongCodesPerAddress = Unlimited,
         };
         configure?.Invoke(Settings);
 
