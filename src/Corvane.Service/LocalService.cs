@@ -22,6 +22,7 @@ public sealed class LocalService : IDisposable
             OrdersPerMinute = Unlimited,
             SignInsPerAccountPerMinute = Unlimited,
             FreeWrongCodes = Unlimited,
+            FreeWrongCodesPerAddress = Unlimited,
         };
         configure?.Invoke(Settings);
 
@@ -42,6 +43,9 @@ public sealed class LocalService : IDisposable
     /// <summary>The errors that the service has logged. Nothing that a client does should cause one.</summary>
     public IReadOnlyCollection<string> Faults => log.Errors;
 
+    /// <summary>The warnings that it has logged, of what an operator should know.</summary>
+    public IReadOnlyCollection<string> Warnings => log.Warnings;
+
     public void Dispose()
     {
         Task.Run(() => app.StopAsync()).GetAwaiter().GetResult();
@@ -52,18 +56,21 @@ public sealed class LocalService : IDisposable
     sealed class FaultLog : ILoggerProvider, ILogger
     {
         public ConcurrentQueue<string> Errors { get; } = new();
+        public ConcurrentQueue<string> Warnings { get; } = new();
 
         public ILogger CreateLogger(string category) => this;
 
-        public bool IsEnabled(LogLevel level) => level >= LogLevel.Error;
+        public bool IsEnabled(LogLevel level) => level >= LogLevel.Warning;
 
         public IDisposable? BeginScope<T>(T state)
             where T : notnull => null;
 
         public void Log<T>(LogLevel level, EventId id, T state, Exception? error, Func<T, Exception?, string> format)
         {
-            if (IsEnabled(level))
+            if (level >= LogLevel.Error)
                 Errors.Enqueue($"{format(state, error)} {error}");
+            else if (IsEnabled(level))
+                Warnings.Enqueue(format(state, error));
         }
 
         public void Dispose() { }

@@ -73,8 +73,14 @@ public sealed class ServiceSettings
     /// <summary>How long a connection may wait, before its first request or between two, before it is closed.</summary>
     public double IdleSeconds { get; set; } = 75;
 
-    /// <summary>Wrong private-line codes that a player, or an address, may try before each next try must wait.</summary>
+    /// <summary>Wrong private-line codes that a player may try before each next try must wait.</summary>
     public int FreeWrongCodes { get; set; } = 5;
+
+    /// <summary>
+    /// Wrong private-line codes that all the players behind one address may try before each next try from there must
+    /// wait: more than one player's, so that one who mistypes does not hold up everybody else behind it.
+    /// </summary>
+    public int FreeWrongCodesPerAddress { get; set; } = 25;
 
     /// <summary>The first wait after the free wrong codes. Each further wrong code doubles it, up to the longest.</summary>
     public double WrongCodeSeconds { get; set; } = 2;

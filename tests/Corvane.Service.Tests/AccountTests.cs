@@ -129,6 +129,58 @@ public class AccountTests : ServiceTest
         Assert.Equal("\u00c9LAN", (string)(await elan.Me())["callsign"]!);
     }
 
+    [Theory]
+    [InlineData("stra\u00dfe", "STRASSE", true)]
+    [InlineData("GRO\u1e9eE", "grosse", true)] // the capital sharp s
+    [InlineData("\ufb01\ufb02\ufb00", "FIFLFF", true)] // ligatures
+    [InlineData("\u0391\u0392\u0395", "ABE", true)] // Greek capitals
+    [InlineData("\u03bf\u03ba\u03b1", "oka", true)] // Greek small letters
+    [InlineData("\u0410\u0412\u0415", "abe", true)] // Cyrillic capitals
+    [InlineData("\u0440\u0430\u0441\u0435", "PACE", true)] // Cyrillic small letters
+    [InlineData("\u1fb3\u1fb3\u1fb3", "\u0391\u0399\u0391\u0399\u0391\u0399", true)] // a Greek iota below, and beside
+    [InlineData("Stra\u00dfe", "Strase", false)]
+    [InlineData("\u0411\u043e\u0440\u0438\u0441", "Bopnc", false)] // letters of Boris that look like none
+    [InlineData("\u00e9cho", "echo", false)]
+    public async Task CallsignsThatLookOrFoldAlikeAreOne(string first, string second, bool one)
+    {
+        await Enlist(first);
+        var enlistment = new { device_secret = Guid.NewGuid().ToString("N"), callsign = second };
+        Assert.Equal(one ? Conflict : OK, (await Stranger.Call("POST", "auth/guest", enlistment)).Status);
+    }
+
+    [Fact]
+    public async Task AFileWhoseCallsignsWereComparedOtherwiseHasThemComparedAnewAndTheElderKeepsHisOwn()
+    {
+        var file = Settings.Database + "-earlier";
+        string younger;
+        using (var earlier = new LocalService(settings => settings.Database = file))
+        {
+            await Commander.Enlist(earlier.Site, "Stra\u00dfe");
+            younger = (await Commander.Enlist(earlier.Site, "Other")).Token;
+        }
+        // As an earlier service kept them, which took the sharp s for a letter of its own.
+        using (var kept = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            kept.Open();
+            using var unkey = kept.CreateCommand();
+            unkey.CommandText = """
+                UPDATE accounts SET callsign_key = lower(callsign) WHERE callsign = $elder;
+                UPDATE accounts SET callsign = 'STRASSE', callsign_key = 'strasse' WHERE callsign = 'Other';
+                PRAGMA user_version = 0;
+                """;
+            unkey.Parameters.AddWithValue("$elder", "Stra\u00dfe");
+            unkey.ExecuteNonQuery();
+        }
+
+        using var service = new LocalService(settings => settings.Database = file);
+        var holder = new Commander(service.Site, younger);
+        Assert.Equal("STRASSE", (string)(await holder.Me())["callsign"]!);
+        var asked = await holder.Call("POST", "friends", new { who = "strasse" });
+        Assert.Equal("Stra\u00dfe", (string)asked["player"]["callsign"]!);
+        Assert.Equal(Conflict, (await holder.Call("PATCH", "me", new { callsign = "Strasse" })).Status);
+        Assert.Equal(OK, (await holder.Call("PATCH", "me", new { callsign = "Strasser" })).Status);
+    }
+
     [Fact]
     public async Task LoginsAreRationedByAccountFromAnyAddress()
     {
@@ -231,6 +283,34 @@ public class AccountTests : ServiceTest
     }
 
     [Fact]
+    public async Task AFileThatOthersCouldReadIsNarrowedToItsOwnerAndTheOperatorIsTold()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var file = Settings.Database + "-open";
+        var files = new[] { file, $"{file}-wal" };
+        const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        foreach (var made in files)
+        {
+            File.WriteAllBytes(made, []);
+            File.SetUnixFileMode(made, OwnerOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        }
+
+        for (var start = 0; start < 2; start++)
+        {
+            using var service = new LocalService(settings => settings.Database = file);
+            await Commander.Enlist(service.Site, "Bert" + start);
+            foreach (var narrowed in files)
+                Assert.Equal((narrowed, OwnerOnly), (narrowed, File.GetUnixFileMode(narrowed)));
+            // Once, when it was done.
+            Assert.Equal(
+                start == 0 ? files : [],
+                service.Warnings.Where(told => told.Contains("owner only")).Select(told => told.Split(' ')[0])
+            );
+        }
+    }
+
+    [Fact]
     public async Task EverythingSurvivesAKillAndNoSecretIsStored()
     {
         var database = Settings.Database + "-killed";
@@ -255,6 +335,8 @@ public class AccountTests : ServiceTest
                 }
             );
             await duel.Host.Send("over", new { winner = 0 });
+            await duel.Guest.Expect("over");
+            await duel.Guest.Send("countersign", new { winner = 0, agreed = true });
             await duel.Host.Expect("srv.result");
         }
 

@@ -98,13 +98,14 @@ public class BattleTests : ServiceTest
     }
 
     [Theory]
-    [InlineData("agrees", 1016)]
-    [InlineData("is silent", 1016)]
-    [InlineData("leaves", 1016)]
-    [InlineData("disputes", 1000)]
-    [InlineData("disputes after the host has gone", 1000)]
-    [InlineData("agrees with another winner", 1000)]
-    public async Task ARankedClaimCountsUnlessTheGuestsDeviceFindsItImpossible(string guestWho, int hostRating)
+    [InlineData("agrees", 1016, null)]
+    [InlineData("is silent", 1000, Unanswered)]
+    [InlineData("leaves", 1000, Unanswered)]
+    [InlineData("loses the line", 1000, Unanswered)]
+    [InlineData("disputes", 1000, Impossible)]
+    [InlineData("disputes after the host has gone", 1000, Impossible)]
+    [InlineData("agrees with another winner", 1000, "")]
+    public async Task ARankedClaimCountsOnlyWhenTheGuestsDeviceAgrees(string guestWho, int hostRating, string? dispute)
     {
         using var duel = await Duel.Meet(Site, ranked: true);
         var battle = await duel.Begin();
@@ -120,28 +121,68 @@ public class BattleTests : ServiceTest
         {
             "agrees" => new { winner = 0, agreed = true },
             "agrees with another winner" => new { winner = 1, agreed = true },
-            "leaves" or "is silent" => null,
-            _ => new
+            "disputes" or "disputes after the host has gone" => new
             {
                 winner = -1,
                 agreed = false,
-                why = "No shell of ours came near that gun",
+                why = Impossible,
             },
+            _ => null,
         };
         if (word is not null)
             await duel.Guest.Send("countersign", word);
         if (guestWho == "leaves")
             await duel.Guest.Send("bye");
+        if (guestWho == "loses the line")
+        {
+            Settings.GraceSeconds = 0.2;
+            duel.Guest.Cut();
+        }
 
         var result = await duel.Host.Expect("srv.result");
         Assert.Equal((battle, hostRating > 1000), ((int)result["match_id"], (bool)result["won"]));
         Assert.Equal(hostRating > 1000 ? "battle" : "disputed", (string)result["end_type"]!);
         Assert.Equal(hostRating, (await RecordOf(duel.Host.Commander)).Rating);
         Assert.Equal(2000 - hostRating, (await RecordOf(duel.Guest.Commander)).Rating);
-        if (hostRating == 1000)
+        Assert.Equal(dispute, Dispute(battle));
+        if (hostRating == 1000 && guestWho is not ("leaves" or "loses the line"))
             Assert.EndsWith("counts for nobody.", (string)(await duel.Guest.Expect("srv.notice"))["message"]!);
         if (guestWho.EndsWith("gone"))
             await duel.Guest.Expect("bye");
+    }
+
+    const string Unanswered = "The guest's device never answered";
+    const string Impossible = "No shell of ours came near that gun";
+
+    [Fact]
+    public async Task AGuestBackOnTheLineHasTheWholeTimeToCountersignWhateverItsClockHadLeft()
+    {
+        using var duel = await Duel.Meet(Site, ranked: true);
+        await duel.Begin();
+        (Settings.CountersignSeconds, Settings.WarningSeconds) = (1.5, 0.2);
+        await duel.Host.Send("over", new { winner = 0 });
+        await duel.Guest.Expect("over");
+        duel.Guest.Cut();
+        await duel.Host.Expect("srv.peer");
+        await Task.Delay(2000);
+
+        // Its device has the shells that it missed to play out before it can answer.
+        await duel.Guest.Dial();
+        await duel.Host.Expect("srv.peer");
+        await Task.Delay(700);
+        await duel.Guest.Send("countersign", new { winner = 0, agreed = true });
+        Assert.Equal("battle", (string)(await duel.Host.Expect("srv.result"))["end_type"]!);
+    }
+
+    /// <summary>Why the battle's result was disputed, as the service wrote it down; null when it was not.</summary>
+    string? Dispute(int battle)
+    {
+        using var file = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Settings.Database};Pooling=False");
+        file.Open();
+        using var ask = file.CreateCommand();
+        ask.CommandText = "SELECT why FROM disputes WHERE battle = @battle";
+        ask.Parameters.AddWithValue("@battle", battle);
+        return ask.ExecuteScalar() as string;
     }
 
     [Fact]
@@ -300,16 +341,68 @@ public class BattleTests : ServiceTest
         Assert.Equal((0, 0, 1000), await RecordOf(duel.Host.Commander));
     }
 
+    [Theory]
+    // Any shell, before the guest has fired; one that the host last told of as in stock; high explosive, whatever it told.
+    [InlineData(null, 5, "Guest")]
+    [InlineData(new[] { -1, 2, 2, 3, 2, 1, 0 }, 1, "Guest")]
+    [InlineData(new[] { 0, 0, 0, 0, 0, 0, 0 }, 0, "Guest")]
+    // A shell that the host's game rightly ignores, for the guest has none left: the guest's own clock runs on.
+    [InlineData(new[] { -1, 2, 0, 3, 2, 1, 0 }, 2, "Host")]
+    public async Task AHostThatLeavesARequestToFireUnansweredLosesUnlessTheGuestHadNoSuchShell(
+        int[]? rounds,
+        int shell,
+        string winner
+    )
+    {
+        using var duel = await Duel.Meet(Site, ranked: true);
+        await duel.Begin();
+        if (rounds is not null)
+            await duel.Host.Send("snap", new { a = new { shots = 0 }, b = new { shots = 0, ammo = rounds } });
+        (Settings.TurnSeconds, Settings.HostSeconds) = (1, 0.2);
+        await duel.Host.Send("turn", new { turn = 1, current = 1 });
+        await duel.Guest.Expect("turn");
+        await duel.Guest.Send(
+            "firereq",
+            new
+            {
+                yaw = 4.5,
+                pitch = 30,
+                power = 40,
+                ammo = shell,
+            }
+        );
+        Assert.Equal(shell, (int)(await duel.Host.Expect("firereq"))["ammo"]!);
+
+        var result = await duel.Guest.Expect("srv.result");
+        Assert.Equal((winner, "timeout"), ((string)result["winner"]!, (string)result["end_type"]!));
+        Assert.Equal(winner == "Guest" ? 1016 : 984, (await RecordOf(duel.Guest.Commander)).Rating);
+    }
+
     [Fact]
-    public async Task AGuestWhoHasAskedToFireDoesNotLoseByTheHostsSilence()
+    public async Task ALayingThatNoGunCanTakeIsNotPassedOnForTheOtherGameWouldHangUpOnIt()
     {
         using var duel = await Duel.Meet(Site, ranked: true);
         await duel.Begin();
         await duel.Host.Send("turn", new { turn = 1, current = 1 });
         await duel.Guest.Expect("turn");
-        Settings.HostSeconds = 0.2;
-        await duel.Guest.Send("firereq", "{}");
-        await duel.Guest.Expect("bye");
-        Assert.Equal((0, 0, 1000), await RecordOf(duel.Guest.Commander));
+        foreach (var kind in new[] { "firereq", "aim" })
+        foreach (
+            var laying in new object[]
+            {
+                new { yaw = 1, ammo = ShellTable.Rows },
+                new { yaw = 1, ammo = -1 },
+                new { yaw = 2e7 },
+                new { power = "forty" },
+                "[1, 2]",
+            }
+        )
+            Assert.Equal("invalid", await Refused(duel.Guest, kind, laying));
+        Assert.Equal("invalid", await Refused(duel.Host, "aim", new { pitch = float.MaxValue }));
+
+        // What passes is passed on in the words that the other game reads, and nothing more.
+        await duel.Guest.Send("aim", "{\"yaw\":1.5,\"ammo\":3,\"order\":\"fire at will\"}");
+        var reached = await duel.Host.ReadUntil("aim");
+        Assert.DoesNotContain(reached, message => message.T == "firereq");
+        Assert.Equal("{\"yaw\":1.5,\"pitch\":0,\"power\":0,\"ammo\":3}", reached[^1].D);
     }
 }

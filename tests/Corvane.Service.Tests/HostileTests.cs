@@ -224,7 +224,7 @@ public class HostileTests : ServiceTest
     {
         using var strict = new LocalService(settings =>
         {
-            (settings.FreeWrongCodes, settings.WrongCodeSeconds) = (2, 600);
+            (settings.FreeWrongCodes, settings.FreeWrongCodesPerAddress, settings.WrongCodeSeconds) = (2, 4, 600);
             settings.Proxies = "127.0.0.1";
         });
         using var owner = await (await Commander.Enlist(strict.Site, "Owner", "10.0.0.1")).Connect();
@@ -237,12 +237,18 @@ public class HostileTests : ServiceTest
             using var session = await guesser.Connect();
             Assert.Equal(answer, await Refused(session, "room.join", new { code = "BBBBBB" }));
         }
-        // While the wait lasts even the right code is not looked at: not in a new session, nor for a new account from
+        // Others behind the same address are not held up by one who mistypes, until the address has had its own share.
+        foreach (var neighbour in new[] { "Neighbour", "Accomplice" })
+        {
+            using var session = await (await Commander.Enlist(strict.Site, neighbour, "10.0.0.2")).Connect();
+            Assert.Equal("not_found", await Refused(session, "room.join", new { code = "CCCCCC" }));
+        }
+        // While a wait lasts even the right code is not looked at: not in a new session, nor for a new account from
         // the same address, nor for the same account from another.
         Commander[] stillWaiting =
         [
             guesser,
-            await Commander.Enlist(strict.Site, "Accomplice", "10.0.0.2"),
+            await Commander.Enlist(strict.Site, "Another", "10.0.0.2"),
             guesser with
             {
                 ForwardedFor = "10.0.0.3",
@@ -266,6 +272,7 @@ public class HostileTests : ServiceTest
             new()
             {
                 FreeWrongCodes = 1,
+                FreeWrongCodesPerAddress = 1,
                 WrongCodeSeconds = 100,
                 LongestWrongCodeSeconds = 1000,
             }

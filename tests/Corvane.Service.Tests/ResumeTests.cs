@@ -48,7 +48,7 @@ public class ResumeTests : ServiceTest
         using var duel = await Duel.Meet(Site, ranked: false);
         for (var copy = 0; copy < 2; copy++)
             await duel.Host.Write(new("hello", "corvane-2", N: 2));
-        await duel.Host.Write(new("aim"));
+        await duel.Host.Write(new("aim", "{}"));
         Assert.Single(await duel.Guest.ReadUntil("aim"), message => message.T == "hello");
         Assert.Equal(2, (await duel.Host.Expect("ack")).A);
     }

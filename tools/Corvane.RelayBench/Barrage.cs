@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 
 namespace Corvane.RelayBench;
 
@@ -28,7 +29,7 @@ public sealed class Barrage(Duel duel, int ticks)
         using var timer = new PeriodicTimer(Tick);
         for (var tick = firstTick; tick < firstTick + ticks && await timer.WaitForNextTickAsync(); tick++)
         {
-            await SendUnreliably(duel.Host, "aim", SmallLength);
+            await duel.Host.Write(new("aim", StampedLaying(), A: duel.Host.Last));
             if (tick % TicksPerVoice == 0)
                 await SendUnreliably(duel.Guest, "voice", VoiceLength);
             if (tick % TicksPerShot == 0)
@@ -54,12 +55,37 @@ public sealed class Barrage(Duel duel, int ticks)
     /// <summary>Digits, which pass for Base64 too.</summary>
     static string Stamped(int length) => Stopwatch.GetTimestamp().ToString($"D{StampLength}").PadRight(length, '0');
 
+    static readonly long Epoch = Stopwatch.GetTimestamp();
+
+    /// <summary>
+    /// A laying that a gun can take, for the service passes on no other, and that tells when it was sent in the only
+    /// words that it keeps: the whole milliseconds since the first barrage as the bearing, the microseconds over as the
+    /// elevation. Both are whole numbers that a float holds exactly.
+    /// </summary>
+    static string StampedLaying()
+    {
+        var sent = Stopwatch.GetElapsedTime(Epoch).TotalMilliseconds;
+        var laying = new
+        {
+            yaw = Math.Floor(sent),
+            pitch = Math.Floor(sent % 1 * 1000),
+            power = 40,
+            ammo = 0,
+        };
+        return JsonSerializer.Serialize(laying);
+    }
+
+    static double SentAt(Message message) =>
+        message.T == "aim"
+            ? (double)message["yaw"] + (double)message["pitch"] / 1000
+            : Stopwatch.GetElapsedTime(Epoch, long.Parse(message.D.AsSpan(0, StampLength))).TotalMilliseconds;
+
     static async Task<List<double>> Listen(Line line)
     {
         var delays = new List<double>();
         while ((await line.Read() ?? throw new EndOfStreamException()) is { T: not "srv.result" } message)
             if (message.T is "aim" or "voice" or "fire" or "dmg" or "snap")
-                delays.Add(Stopwatch.GetElapsedTime(long.Parse(message.D.AsSpan(0, StampLength))).TotalMilliseconds);
+                delays.Add(Stopwatch.GetElapsedTime(Epoch).TotalMilliseconds - SentAt(message));
         return delays;
     }
 }

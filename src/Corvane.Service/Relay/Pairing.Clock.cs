@@ -24,7 +24,7 @@ sealed partial class Pairing
         if (phase == Phase.Countersigning)
         {
             if (clock is { Left: <= 0 } && !Holds(guest) || Spent(guest))
-                StandByClaim();
+                Unanswered();
             return;
         }
         if (phase is Phase.Building or Phase.Fighting && Seats.FirstOrDefault(Spent) is { } gone)
@@ -68,7 +68,13 @@ sealed partial class Pairing
             return;
         if (wasAway)
             TellOpponent(returned, "back");
-        if (!clock.Extended && clock.Left < hq.Settings.WarningSeconds)
+        if (phase == Phase.Countersigning && wasAway && SeatOf(returned) == guest)
+        {
+            // Its device first plays out the shells that came while it was away, and that may take most of the time
+            // allowed. Returning again gains nothing: without an answer the battle counts for nobody.
+            clock.Ends = Math.Max(clock.Ends, Uptime.Now + hq.Settings.CountersignSeconds);
+        }
+        else if (!clock.Extended && clock.Left < hq.Settings.WarningSeconds)
         {
             clock.Extended = true;
             clock.Ends = Uptime.Now + hq.Settings.WarningSeconds;
@@ -115,9 +121,6 @@ sealed partial class Pairing
     }
 
     void AwaitHost() => clock = new(hq.Settings.HostSeconds, host);
-
-    /// <summary>If no shot follows the guest's request, there is no telling whose fault that is.</summary>
-    void AwaitAnswer() => clock = new(hq.Settings.HostSeconds, awaited: null);
 
     void AwaitCountersign() => clock = new(hq.Settings.CountersignSeconds, guest);
 

@@ -26,7 +26,7 @@ sealed partial class Pairing
                 return;
             }
             var hostThere = host.Session.Pairing == this;
-            StandByClaim();
+            Unanswered();
             if (hostThere)
             {
                 Part();
@@ -100,23 +100,23 @@ sealed partial class Pairing
         AwaitCountersign();
     }
 
-    /// <summary>A guest who says nothing in time, or leaves, lets the host's word stand: silence is no escape from a defeat.</summary>
-    void StandByClaim() => Conclude(claimed.Winner, Ending.Fought, claimed.Reason);
-
     void Countersign(MCountersign word)
     {
         if (word.Agreed && word.Winner is 0 or 1 && OnSide(word.Winner) == claimed.Winner)
-        {
-            StandByClaim();
-            return;
-        }
-        var why = Signals.Tidy(word.Why);
-        hq.Battles.Dispute(
-            battleId,
-            claimed.Winner.Card.id,
-            word.Winner is 0 or 1 ? OnSide(word.Winner).Card.id : null,
-            why
-        );
+            Conclude(claimed.Winner, Ending.Fought, claimed.Reason);
+        else
+            Void(word.Winner is 0 or 1 ? OnSide(word.Winner) : null, Signals.Tidy(word.Why));
+    }
+
+    /// <summary>
+    /// A guest who says nothing in time, or leaves before it has, has not agreed: the host's word alone counts for no
+    /// more in a ranked battle than a claim that the guest's device finds impossible.
+    /// </summary>
+    void Unanswered() => Void(found: null, "The guest's device never answered");
+
+    void Void(Seat? found, string why)
+    {
+        hq.Battles.Dispute(battleId, claimed.Winner.Card.id, found?.Card.id, why);
         const string Void = "The two batteries do not agree on the battle: it counts for nobody";
         foreach (var seat in Seats)
             seat.Session.Notify($"{Void}.");

@@ -136,8 +136,11 @@ sealed partial class Pairing
                 break;
             case "voice" when !Signals.IsVoice(frame.d):
                 throw Wire.Garbled();
-            case "aim" or "voice":
+            case "voice":
                 Opposite(seat).Session.SendUnreliably(frame);
+                break;
+            case "aim":
+                Opposite(seat).Session.SendUnreliably(frame with { d = Wire.Write(Laying(frame)) });
                 break;
             case "rematch" when ranked:
                 throw Refusal.Conflict("A ranked battle is fought only once.");
@@ -188,9 +191,12 @@ sealed partial class Pairing
                 (toFire, lastTurn) = (turn.Current, (turn.Turn, turn.Current));
                 StartTurnClock(turn);
                 break;
-            case "firereq" when clock?.Awaited == guest:
-                Pass();
-                AwaitAnswer();
+            case "firereq":
+                var request = Laying(frame);
+                Opposite(from).Session.Send(frame with { d = Wire.Write(request) });
+                // The host's game fires every such request in the guest's turn, so from now on it is the host's to answer.
+                if (clock?.Awaited == guest && toFire == guest.Side && GuestHas(request.Ammo))
+                    AwaitHost();
                 break;
             case "fire" when phase == Phase.Fighting:
                 Pass();
@@ -257,6 +263,22 @@ sealed partial class Pairing
     /// </summary>
     bool CouldBe(Shooting? shooting, int side) =>
         shooting is null || shooting.Hits >= 0 && shooting.Shots >= 0 && shooting.Shots <= OnSide(side).Fired;
+
+    static MLaying Laying(OFrame frame) =>
+        Wire.Read<MLaying>(frame.d) is { IsSound: true } laying
+            ? laying
+            : throw Refusal.Invalid("That laying is none that a gun can take.");
+
+    /// <summary>
+    /// Whether the guest's battery has a round of the shell, as the host last told of it. Until it has fired, it has
+    /// every shell that it started with.
+    /// </summary>
+    bool GuestHas(int shell)
+    {
+        var snapshot = Wire.TryRead<MSnapshot>(lastSnapshot);
+        var rounds = (guest.Side == 0 ? snapshot?.A : snapshot?.B)?.Ammo;
+        return shell == ShellTable.Endless || rounds is null || shell >= rounds.Length || rounds[shell] > 0;
+    }
 
     /// <summary>What starts a battle or is written down costs the sender as an order does.</summary>
     static void Ration(Seat from)

@@ -2,7 +2,9 @@ namespace Corvane.Service;
 
 /// <summary>
 /// Who has rung private-line codes that open no line, by player and by address. After a few, each next code must wait,
-/// twice as long as the one before, so that nobody can try codes until they land in a stranger's line.
+/// twice as long as the one before, so that nobody can try codes until they land in a stranger's line. An address has
+/// more than a player, for many may play behind it, but however many accounts a searcher has there, the address's
+/// allowance and its waits are all that they share.
 /// </summary>
 sealed class WrongCodes(ServiceSettings settings)
 {
@@ -28,21 +30,21 @@ sealed class WrongCodes(ServiceSettings settings)
     public void Count(int player, string origin)
     {
         Sweep();
-        Add(Player(player));
+        Add(Player(player), settings.FreeWrongCodes);
         if (origin != "")
-            Add(Address(origin));
+            Add(Address(origin), settings.FreeWrongCodesPerAddress);
     }
 
     double Until(string caller) =>
         tallies.TryGetValue(caller, out var tally) && tally.waitUntil > Uptime.Now ? tally.waitUntil : 0;
 
-    void Add(string caller)
+    void Add(string caller, int free)
     {
         var now = Uptime.Now;
         if (!tallies.TryGetValue(caller, out var tally) || now - tally.lastAt > ForgetSeconds)
             tallies[caller] = tally = new();
         (tally.wrong, tally.lastAt) = (tally.wrong + 1, now);
-        var beyond = tally.wrong - settings.FreeWrongCodes;
+        var beyond = tally.wrong - free;
         if (beyond >= 0)
         {
             var wait = settings.WrongCodeSeconds * Math.Pow(2, Math.Min(beyond, 62));

@@ -1,14 +1,16 @@
 using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Corvane.Service;
 
 /// <summary>
-/// What a callsign may be, and when two are the same. Two that differ only in case, or in the width of their letters,
-/// are one; an accent is a part of its letter, never a mark of its own; and a callsign keeps to one alphabet, so that
-/// a Cyrillic "А" cannot pass for a Latin "A". The service runs without the system's tables of Unicode forms, so the
-/// widths are folded here, and a letter that has another way of being written the same is refused in that other way:
-/// a Korean syllable spelt out in its parts, a second copy of a kanji, or a raised small letter such as "ª" or "ᴬ".
+/// What a callsign may be, and when two are the same. Two that differ only in case, in the width of their letters, in a
+/// letter that stands for two, or in a Greek or Cyrillic letter that looks like a Latin one, are one; an accent is a
+/// part of its letter, never a mark of its own; and a callsign keeps to one alphabet, so that a Cyrillic "А" cannot
+/// pass for a Latin "A". The service runs without the system's tables of Unicode forms, so the widths are folded here,
+/// and a letter that has another way of being written the same is refused in that other way: a Korean syllable spelt
+/// out in its parts, a second copy of a kanji, or a raised small letter such as "ª" or "ᴬ".
 /// </summary>
 static partial class Callsigns
 {
@@ -67,8 +69,87 @@ static partial class Callsigns
         || char.GetUnicodeCategory(letter) == UnicodeCategory.ModifierLetter
             && ScriptOf(letter) is "Latin" or "Greek" or "Cyrillic";
 
-    /// <summary>What two callsigns that are the same have in common.</summary>
-    public static string Key(string callsign) => Narrow(callsign).ToUpperInvariant().ToLowerInvariant();
+    /// <summary>
+    /// What two callsigns that are the same have in common: their letters of the usual width and in small letters, the
+    /// few that then stand for more than one spelt out, and the Greek and Cyrillic letters that look like Latin ones
+    /// taken for those.
+    /// </summary>
+    public static string Key(string callsign)
+    {
+        var key = new StringBuilder(callsign.Length);
+        foreach (var letter in Narrow(callsign).ToUpperInvariant().ToLowerInvariant())
+            if (SpeltOut.TryGetValue(letter, out var letters))
+                key.Append(letters);
+            else
+                key.Append(letter);
+        for (var i = 0; i < key.Length; i++)
+            if (LookAlikes.TryGetValue(key[i], out var latin))
+                key[i] = latin;
+        return key.ToString();
+    }
+
+    /// <summary>
+    /// The small letters whose capitals are written as two or three letters, and that stand for those: the sharp s (and
+    /// its own capital, which is made small first), the ligatures, and a Greek vowel with its iota written below it.
+    /// </summary>
+    static readonly Dictionary<char, string> SpeltOut = new([
+        new('\u00df', "ss"),
+        new('\ufb00', "ff"),
+        new('\ufb01', "fi"),
+        new('\ufb02', "fl"),
+        new('\ufb03', "ffi"),
+        new('\ufb04', "ffl"),
+        new('\ufb05', "st"),
+        new('\ufb06', "st"),
+        new('\u0587', "\u0565\u0582"),
+        new('\ufb13', "\u0574\u0576"),
+        new('\ufb14', "\u0574\u0565"),
+        new('\ufb15', "\u0574\u056b"),
+        new('\ufb16', "\u057e\u0576"),
+        new('\ufb17', "\u0574\u056d"),
+        .. WithIota(0x1f80, 0x1f00),
+        .. WithIota(0x1f90, 0x1f20),
+        .. WithIota(0x1fa0, 0x1f60),
+        new('\u1fb2', "\u1f70\u03b9"),
+        new('\u1fb3', "\u03b1\u03b9"),
+        new('\u1fb4', "\u03ac\u03b9"),
+        new('\u1fc2', "\u1f74\u03b9"),
+        new('\u1fc3', "\u03b7\u03b9"),
+        new('\u1fc4', "\u03ae\u03b9"),
+        new('\u1ff2', "\u1f7c\u03b9"),
+        new('\u1ff3', "\u03c9\u03b9"),
+        new('\u1ff4', "\u03ce\u03b9"),
+    ]);
+
+    /// <summary>Eight vowels with breathings and iota below, each the vowel of the same place and the iota.</summary>
+    static IEnumerable<KeyValuePair<char, string>> WithIota(int first, int vowels) =>
+        Enumerable
+            .Range(0, 8)
+            .Select(i => new KeyValuePair<char, string>((char)(first + i), $"{(char)(vowels + i)}\u03b9"));
+
+    /// <summary>
+    /// Greek and Cyrillic letters, in small letters, taken for the Latin letter that they, or their capitals, look like.
+    /// A letter whose two cases look like two Latin letters goes by its capital. The Greek vowels with an accent are
+    /// written in two ways, which are one.
+    /// </summary>
+    // csharpier-ignore
+    static readonly Dictionary<char, char> LookAlikes = new()
+    {
+        // Greek
+        ['\u03b1'] = 'a', ['\u03b2'] = 'b', ['\u03b5'] = 'e', ['\u03b6'] = 'z', ['\u03b7'] = 'h', ['\u03b9'] = 'i',
+        ['\u03ba'] = 'k', ['\u03bc'] = 'm', ['\u03bd'] = 'n', ['\u03bf'] = 'o', ['\u03c1'] = 'p', ['\u03c4'] = 't',
+        ['\u03c5'] = 'y', ['\u03c7'] = 'x', ['\u03f2'] = 'c', ['\u03f3'] = 'j',
+        ['\u03ac'] = '\u00e1', ['\u03ad'] = '\u00e9', ['\u03af'] = '\u00ed', ['\u03cc'] = '\u00f3', ['\u03cd'] = '\u00fd',
+        ['\u03ca'] = '\u00ef', ['\u03cb'] = '\u00ff',
+        ['\u1f71'] = '\u00e1', ['\u1f73'] = '\u00e9', ['\u1f77'] = '\u00ed', ['\u1f79'] = '\u00f3', ['\u1f7b'] = '\u00fd',
+        ['\u1f75'] = '\u03ae', ['\u1f7d'] = '\u03ce',
+        // Cyrillic
+        ['\u0430'] = 'a', ['\u0432'] = 'b', ['\u0435'] = 'e', ['\u043a'] = 'k', ['\u043c'] = 'm', ['\u043d'] = 'h',
+        ['\u043e'] = 'o', ['\u0440'] = 'p', ['\u0441'] = 'c', ['\u0442'] = 't', ['\u0443'] = 'y', ['\u0445'] = 'x',
+        ['\u0455'] = 's', ['\u0456'] = 'i', ['\u0458'] = 'j', ['\u04bb'] = 'h', ['\u0501'] = 'd', ['\u051b'] = 'q',
+        ['\u051d'] = 'w', ['\u04af'] = 'y', ['\u04cf'] = 'i', ['\u050d'] = 'g', ['\u0475'] = 'v',
+        ['\u0451'] = '\u00eb', ['\u0457'] = '\u00ef', ['\u04d3'] = '\u00e4', ['\u04e7'] = '\u00f6', ['\u04f1'] = '\u00ff',
+    };
 
     static string Narrow(string text) =>
         string.Create(

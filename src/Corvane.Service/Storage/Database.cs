@@ -71,16 +71,23 @@ sealed class Database : IDisposable
         CREATE INDEX IF NOT EXISTS tokens_used ON tokens (used);
         """;
 
+    /// <summary>
+    /// The way of comparing callsigns by which the file's keys were made, kept as its user version: 1 folds the sharp s
+    /// and the ligatures, and takes Greek and Cyrillic look-alikes for Latin letters.
+    /// </summary>
+    const int CallsignKeys = 1;
+
     /// <summary>The file, and its journal, are the owner's alone: they hold every player's e-mail address.</summary>
     const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     readonly Lock gate = new();
     readonly SqliteConnection connection;
 
-    public Database(ServiceSettings settings)
+    public Database(ServiceSettings settings, ILogger<Database> log)
     {
         var path = Path.GetFullPath(settings.Database);
         CreateForOwner(path);
+        NarrowToOwner(path, log);
         connection = new(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ConnectionString);
         connection.Open();
         Execute(Schema);
@@ -149,6 +156,29 @@ sealed class Database : IDisposable
         catch (IOException) when (File.Exists(path)) { }
     }
 
+    /// <summary>Takes from others the rights that they have to a file made before, or by someone else, and its journal.</summary>
+    static void NarrowToOwner(string path, ILogger log)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        const UnixFileMode OwnersOwn = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        foreach (var file in new[] { path, $"{path}-wal", $"{path}-shm", $"{path}-journal" }.Where(File.Exists))
+        {
+            var mode = File.GetUnixFileMode(file);
+            if ((mode & ~OwnersOwn) == 0)
+                continue;
+            try
+            {
+                File.SetUnixFileMode(file, mode & OwnersOwn);
+                log.LogWarning("{File} was open to others, and is now for its owner only.", file);
+            }
+            catch (UnauthorizedAccessException)
+            {
+                log.LogWarning("{File} is open to others, and it is not the service's own to close.", file);
+            }
+        }
+    }
+
     /// <summary>Adds to a file of an earlier service what it lacks.</summary>
     void Migrate()
     {
@@ -156,18 +186,25 @@ sealed class Database : IDisposable
             Execute("ALTER TABLE tokens ADD COLUMN used INTEGER NOT NULL DEFAULT 0; UPDATE tokens SET used = @1", Now);
         if (Number("SELECT count(*) FROM pragma_table_info('accounts') WHERE name = 'callsign_key'") == 0)
             Execute("ALTER TABLE accounts ADD COLUMN callsign_key TEXT");
-        var keyless = Rows(
-            row => (row.GetInt32(0), row.GetString(1)),
-            "SELECT id, callsign FROM accounts WHERE callsign_key IS NULL"
-        );
-        foreach (var (id, callsign) in keyless)
+        Atomically(() =>
         {
-            // Of two that were kept apart before, the elder keeps the callsign's key; the other is found by friend code.
-            var key = Callsigns.Key(callsign);
-            if (Number("SELECT count(*) FROM accounts WHERE callsign_key = @1", key) > 0)
-                key = $"{key}#{id}";
-            Execute("UPDATE accounts SET callsign_key = @2 WHERE id = @1", id, key);
-        }
+            // Keys made by an earlier way of comparing callsigns are made again.
+            if (Number("PRAGMA user_version") < CallsignKeys)
+                Execute("UPDATE accounts SET callsign_key = NULL");
+            var keyless = Rows(
+                row => (row.GetInt32(0), row.GetString(1)),
+                "SELECT id, callsign FROM accounts WHERE callsign_key IS NULL ORDER BY id"
+            );
+            foreach (var (id, callsign) in keyless)
+            {
+                // Of two that were kept apart before, the elder keeps the callsign's key; the other is found by friend code.
+                var key = Callsigns.Key(callsign);
+                if (Number("SELECT count(*) FROM accounts WHERE callsign_key = @1", key) > 0)
+                    key = $"{key}#{id}";
+                Execute("UPDATE accounts SET callsign_key = @2 WHERE id = @1", id, key);
+            }
+            return Execute($"PRAGMA user_version = {CallsignKeys}");
+        });
     }
 
     public void Dispose()

@@ -55,7 +55,21 @@ sealed record MFire(int Player = -1);
 /// </summary>
 sealed record MCountersign(int Winner = -1, bool Agreed = false, string Why = "");
 
-/// <summary>All that the service reads of a snapshot: each battery's shooting.</summary>
+/// <summary>
+/// A gun's laying, as "aim" and "firereq" give it. A game hangs up on one that its own check would not let through, so
+/// only a sound one is passed on, and in these very words.
+/// </summary>
+sealed record MLaying(float Yaw = 0, float Pitch = 0, float Power = 0, int Ammo = 0)
+{
+    const float Largest = 1e7f;
+
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool IsSound => Sane(Yaw) && Sane(Pitch) && Sane(Power) && Ammo is >= 0 and < ShellTable.Rows;
+
+    static bool Sane(float number) => MathF.Abs(number) <= Largest;
+}
+
+/// <summary>All that the service reads of a snapshot: each battery's shooting, and its rounds left by row of the shell table.</summary>
 sealed record MSnapshot(Shooting? A = null, Shooting? B = null);
 
-sealed record Shooting(int Shots = 0, int Hits = 0);
+sealed record Shooting(int Shots = 0, int Hits = 0, int[]? Ammo = null);

@@ -115,6 +115,19 @@ public class MatchDataTests : WorldTest
     }
 
     [Fact]
+    public void TheServiceKnowsTheShellTableAsItIs()
+    {
+        // It judges a guest's request to fire by these: a row beyond the table, or a shell thought to be in stock that
+        // is not, would have it blame an honest host.
+        Assert.Equal(ShellTable.Rows, AmmoType.All.Count);
+        Assert.Equal(
+            [ShellTable.Endless],
+            AmmoType.All.Index().Where(row => !row.Item.Limited).Select(row => row.Index)
+        );
+        Assert.All(AmmoType.All, type => Assert.NotEqual(0, type.startCount));
+    }
+
+    [Fact]
     public void WindsComeInTenthsAndAreMostlyWeak()
     {
         var wind = new Node("Wind").Add<WindSystem>();
