@@ -115,10 +115,13 @@ public class ResumeTests : ServiceTest
     }
 
     [Theory]
-    [InlineData(0, "Host", "timeout", 1016)]
-    [InlineData(300, "", "left", 1000)]
-    public async Task WhoeverGivesUpOnAnOpponentWhoIsAwayIsNotTheLoser(
+    [InlineData(0, 1, "Host", "timeout", 1016)]
+    [InlineData(300, 1, "", "left", 1000)]
+    // Nothing waits on the guest in the host's own turn: a host that leaves then is not spared by the guest's absence.
+    [InlineData(300, 0, "Guest", "left", 984)]
+    public async Task WhoeverGivesUpOnAnOpponentWhoIsAwayAndAwaitedIsNotTheLoser(
         double turnSeconds,
+        int current,
         string winner,
         string endType,
         int hostRating
@@ -129,7 +132,7 @@ public class ResumeTests : ServiceTest
         duel.Guest.Cut();
         await duel.Host.Expect("srv.peer");
         Settings.TurnSeconds = turnSeconds;
-        await duel.Host.Send("turn", new { turn = 1, current = 1 });
+        await duel.Host.Send("turn", new { turn = 1, current });
         await duel.Host.Expect("srv.clock");
         await duel.Host.Send("bye");
 

@@ -36,8 +36,9 @@ sealed partial class Pairing
         }
         if (!IsOver)
         {
-            // A battle held up by the other's absence is no defeat for the one who gives up waiting.
-            if (phase == Phase.Fighting && ending == Ending.Left && other.Session.IsAway)
+            // A battle held up by the other's absence is no defeat for the one who gives up waiting; but one that is
+            // waiting on the leaver is not held up by the other's being away.
+            if (phase == Phase.Fighting && ending == Ending.Left && other.Session.IsAway && clock?.Awaited == other)
             {
                 if (clock is { Left: <= 0 })
                     BreakOff(clock.Awaited, Ending.OutOfTime);
