@@ -151,6 +151,36 @@ public class BattleTests : ServiceTest
             await duel.Guest.Expect("bye");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task AGuestWhoseGameHangsUpOnTheHostSaysSoAndTheRankedBattleCountsForNobody(bool ranked)
+    {
+        using var duel = await Duel.Meet(Site, ranked);
+        var battle = await duel.Begin();
+        await duel.Host.Send("turn", new { turn = 1, current = 0 });
+        const string Spoilt = "A \"dmg\" that no honest game sends";
+        await duel.Guest.Send(
+            "countersign",
+            new
+            {
+                winner = -1,
+                agreed = false,
+                why = Spoilt,
+            }
+        );
+        await duel.Guest.Send("bye");
+
+        if (ranked)
+            Assert.Equal("disputed", (string)(await duel.Host.Expect("srv.result"))["end_type"]!);
+        else
+            Assert.Contains("left", (string)(await duel.Host.Expect("srv.notice"))["message"]!);
+        await duel.Host.Expect("bye");
+        Assert.Equal(ranked ? Spoilt : null, Dispute(battle));
+        // A friendly battle moves no rating either way, and its guest has simply left.
+        Assert.Equal((ranked ? 0 : 1, 0, 1000), await RecordOf(duel.Host.Commander));
+    }
+
     const string Unanswered = "The guest's device never answered";
     const string Impossible = "No shell of ours came near that gun";
 

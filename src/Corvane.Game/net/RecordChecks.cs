@@ -9,12 +9,16 @@ static class RecordChecks
     const float StrongestWind = 100;
     const int LargestCount = 1_000_000;
 
-    /// <summary>The record in a payload. If it is malformed the line is cut, and there is none.</summary>
-    public static T? Admit<T>(string payload)
+    /// <summary>
+    /// The record in a payload. If it is malformed the line is cut, and there is none; <paramref name="beforeCut"/> is
+    /// told first, while the line can still carry a last word.
+    /// </summary>
+    public static T? Admit<T>(string payload, Action? beforeCut = null)
         where T : class, new()
     {
         if (Json.TryRead(payload, out T? record) && Sound(record))
             return record;
+        beforeCut?.Invoke();
         NetLink.I?.Cut();
         return null;
     }

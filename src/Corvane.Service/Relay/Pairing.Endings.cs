@@ -117,7 +117,9 @@ sealed partial class Pairing
 
     void Void(Seat? found, string why)
     {
-        hq.Battles.Dispute(battleId, claimed.Winner.Card.id, found?.Card.id, why);
+        // Before the host has claimed anything, it is the host's own word that the guest disputes.
+        var claimant = phase == Phase.Countersigning ? claimed.Winner : host;
+        hq.Battles.Dispute(battleId, claimant.Card.id, found?.Card.id, why);
         const string Void = "The two batteries do not agree on the battle: it counts for nobody";
         foreach (var seat in Seats)
             seat.Session.Notify($"{Void}.");

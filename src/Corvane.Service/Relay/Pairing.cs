@@ -227,9 +227,13 @@ sealed partial class Pairing
                 break;
             case "countersign":
                 Ration(from);
+                var word = Wire.Read<MCountersign>(frame.d);
                 // In a friendly battle, or once the host's word has stood, there is nothing left to sign.
                 if (phase == Phase.Countersigning)
-                    Countersign(Wire.Read<MCountersign>(frame.d));
+                    Countersign(word);
+                // A guest's game that hangs up on what the host has sent says so first: the host has spoilt the battle.
+                else if (ranked && phase == Phase.Fighting && !word.Agreed)
+                    Void(found: null, Signals.Tidy(word.Why));
                 break;
             default:
                 Pass();

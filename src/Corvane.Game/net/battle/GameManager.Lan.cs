@@ -75,14 +75,14 @@ public sealed partial class GameManager
         void Take<T>(Action<T> handle)
             where T : class, new()
         {
-            if (RecordChecks.Admit<T>(d) is { } record)
+            if (RecordChecks.Admit<T>(d, () => Disown(t)) is { } record)
                 handle(record);
         }
 
         void TakeResult<T>(Action<T> apply)
             where T : class, new()
         {
-            if (RecordChecks.Admit<T>(d) is not { } result || !battleStarted)
+            if (RecordChecks.Admit<T>(d, () => Disown(t)) is not { } result || !battleStarted)
                 return;
             Net.Applying = true;
             try
@@ -94,6 +94,26 @@ public sealed partial class GameManager
                 Net.Applying = false;
             }
         }
+    }
+
+    /// <summary>
+    /// A guest online whose game hangs up on what its host has sent tells the service so before it goes: leaving, it
+    /// would otherwise be the loser of a battle that the host has spoilt.
+    /// </summary>
+    void Disown(string kind)
+    {
+        if (Witness is null || !MatchConfig.OnlineBattle || !Fighting)
+            return;
+        Witness.Doubts($"A \"{kind}\" that no honest game sends");
+        Net.Send(
+            "countersign",
+            new MCountersign
+            {
+                winner = -1,
+                agreed = false,
+                why = Witness.Doubt!,
+            }
+        );
     }
 
     void AcceptVerdict(MGameOver m)

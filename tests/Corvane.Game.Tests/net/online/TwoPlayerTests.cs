@@ -118,6 +118,7 @@ public class TwoPlayerTests : WorldTest
     [InlineData("inflated damage")]
     [InlineData("snapshot")]
     [InlineData("end")]
+    [InlineData("garbled damage")]
     public void ARankedBattleThatTheHostLiesAboutCountsForNobody(string lie)
     {
         two.MeetByQueue();
@@ -148,6 +149,11 @@ public class TwoPlayerTests : WorldTest
                 )
             );
         var guest = two.Both.Single(station => station != host);
+        if (lie == "garbled damage")
+        {
+            Assert.StartsWith("A \"dmg\"", guest.Ask(static () => Stage.Match.Witness!.Doubt));
+            return;
+        }
         two.Until(() => guest.Ask(static () => Stage.Shows("A disputed battle: ratings unchanged.")));
         if (lie == "inflated damage")
             Assert.StartsWith("A hit of ", guest.Ask(static () => Stage.Match.Witness!.Doubt));
@@ -158,6 +164,12 @@ public class TwoPlayerTests : WorldTest
             if (lie == "damage")
             {
                 theirs.cannon.TakeDamage(500, null);
+                return;
+            }
+            if (lie == "garbled damage")
+            {
+                // The guest's game hangs up on it, as on anything no honest game sends: that is no defeat of the guest's.
+                Net.Send("dmg", new MDamage { kind = DamageKind.Gun, dmg = -1 });
                 return;
             }
             if (lie == "inflated damage")
