@@ -435,4 +435,44 @@ public class BattleTests : ServiceTest
         Assert.DoesNotContain(reached, message => message.T == "firereq");
         Assert.Equal("{\"yaw\":1.5,\"pitch\":0,\"power\":0,\"ammo\":3}", reached[^1].D);
     }
+
+    [Fact]
+    public async Task WorksThatNoBatteryCanBuildAreNotPassedOnForTheOtherGameWouldHangUpOnThem()
+    {
+        using var duel = await Duel.Meet(Site, ranked: true);
+        await duel.Deal();
+        foreach (
+            var works in new object[]
+            {
+                new { blocks = new[] { new { c = 1, yaw = 2e7 } } },
+                new
+                {
+                    blocks = new[]
+                    {
+                        new
+                        {
+                            c = 1,
+                            p = new
+                            {
+                                x = 0,
+                                y = -3e38,
+                                z = 0,
+                            },
+                        },
+                    },
+                },
+                new { blocks = new[] { new { c = "sandbags" } } },
+                new { blocks = 7 },
+            }
+        )
+            Assert.Equal("invalid", await Refused(duel.Guest, "build", works));
+
+        await duel.Guest.Send(
+            "build",
+            "{\"blocks\":[{\"c\":2,\"p\":{\"x\":1.5,\"y\":0,\"z\":-4},\"yaw\":90,\"hp\":1}]}"
+        );
+        var reached = await duel.Host.ReadUntil("build");
+        Assert.Equal("{\"blocks\":[{\"c\":2,\"p\":{\"x\":1.5,\"y\":0,\"z\":-4},\"yaw\":90}]}", reached[^1].D);
+        Assert.Single(reached, message => message.T == "build");
+    }
 }

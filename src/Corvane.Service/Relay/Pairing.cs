@@ -166,7 +166,10 @@ sealed partial class Pairing
                 break;
             case "build":
                 Require(phase == Phase.Building && !from.HasBuilt);
-                Pass();
+                var works = Wire.Read<MBuild>(frame.d) is { IsSound: true } built
+                    ? built
+                    : throw Refusal.Invalid("Those works are none that a battery can build.");
+                Opposite(from).Session.Send(frame with { d = Wire.Write(works) });
                 from.HasBuilt = true;
                 if (Opposite(from).HasBuilt)
                     AwaitHost();

@@ -66,8 +66,29 @@ sealed record MLaying(float Yaw = 0, float Pitch = 0, float Power = 0, int Ammo 
     [System.Text.Json.Serialization.JsonIgnore]
     public bool IsSound => Sane(Yaw) && Sane(Pitch) && Sane(Power) && Ammo is >= 0 and < ShellTable.Rows;
 
-    static bool Sane(float number) => MathF.Abs(number) <= Largest;
+    /// <summary>Within what a game takes for a figure of the field.</summary>
+    public static bool Sane(float number) => MathF.Abs(number) <= Largest;
 }
+
+/// <summary>
+/// A battery's works, as "build" gives them. A game hangs up on works whose figures its own check would not let
+/// through, so only sound ones are passed on, and in these very words.
+/// </summary>
+sealed record MBuild(List<BuiltWork>? Blocks = null)
+{
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool IsSound => Blocks is null || Blocks.TrueForAll(work => work is null || work.IsSound);
+}
+
+/// <summary>One work: its kind, where it stands and how it is turned.</summary>
+sealed record BuiltWork(int C = 0, Point? P = null, float Yaw = 0)
+{
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool IsSound =>
+        MLaying.Sane(Yaw) && (P is null || MLaying.Sane(P.X) && MLaying.Sane(P.Y) && MLaying.Sane(P.Z));
+}
+
+sealed record Point(float X = 0, float Y = 0, float Z = 0);
 
 /// <summary>All that the service reads of a snapshot: each battery's shooting, and its rounds left by row of the shell table.</summary>
 sealed record MSnapshot(Shooting? A = null, Shooting? B = null);
