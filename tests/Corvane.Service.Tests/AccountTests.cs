@@ -334,6 +334,7 @@ public class AccountTests : ServiceTest
                     details = "Asleep",
                 }
             );
+            await duel.Shoot();
             await duel.Host.Send("over", new { winner = 0 });
             await duel.Guest.Expect("over");
             await duel.Guest.Send("countersign", new { winner = 0, agreed = true });

@@ -110,6 +110,7 @@ public class BattleTests : ServiceTest
         using var duel = await Duel.Meet(Site, ranked: true);
         var battle = await duel.Begin();
         Settings.CountersignSeconds = 0.3;
+        await duel.Shoot();
         await duel.Host.Send("over", new { winner = 0, reason = "Guest field gun destroyed" });
         await duel.Guest.Expect("over");
         if (guestWho.EndsWith("gone"))
@@ -190,6 +191,7 @@ public class BattleTests : ServiceTest
         using var duel = await Duel.Meet(Site, ranked: true);
         await duel.Begin();
         (Settings.CountersignSeconds, Settings.WarningSeconds) = (1.5, 0.2);
+        await duel.Shoot();
         await duel.Host.Send("over", new { winner = 0 });
         await duel.Guest.Expect("over");
         duel.Guest.Cut();

@@ -137,8 +137,12 @@ public class HostileTests : ServiceTest
         }
 
         Assert.Empty(await Waiting(bystanders.Host));
+        await bystanders.Shoot();
         await bystanders.Host.Send("over", new { winner = 0 });
-        Assert.Equal(["over"], (await bystanders.Guest.ReadUntil("over")).Where(m => m.N > 0).Select(m => m.T));
+        Assert.Equal(
+            ["turn", "fire", "over"],
+            (await bystanders.Guest.ReadUntil("over")).Where(m => m.N > 0 && !m.T.StartsWith("srv.")).Select(m => m.T)
+        );
         await bystanders.Guest.Send("countersign", new { winner = 0, agreed = true });
         Assert.Equal(
             ["srv.result"],

@@ -20,6 +20,7 @@ public sealed class Barrage(Duel duel, int ticks)
     const int SnapshotLength = 20_000;
 
     readonly int firstTick = Random.Shared.Next(TicksPerShot);
+    int lastTurn;
 
     /// <summary>Returns every frame's time from one player to the other, in milliseconds.</summary>
     public async Task<List<double>> Run()
@@ -35,6 +36,10 @@ public sealed class Barrage(Duel duel, int ticks)
             if (tick % TicksPerShot == 0)
                 await Shoot(tick / TicksPerShot + 1);
         }
+        // The last shot is one that the service counts: a ranked battle in which none was fired counts for nobody.
+        var turn = lastTurn + 1;
+        await duel.Host.Send("turn", new { turn, current = turn % 2 });
+        await duel.Host.Send("fire", new { player = turn % 2 });
         await duel.Host.Send("over", new { winner = 0 });
         await duel.Guest.Send("countersign", new { winner = 0, agreed = true });
         return [.. await toGuest, .. await toHost];
@@ -47,6 +52,7 @@ public sealed class Barrage(Duel duel, int ticks)
             await duel.Host.Send("dmg", Stamped(SmallLength));
         await duel.Host.Send("snap", Stamped(SnapshotLength));
         await duel.Host.Send("turn", new { turn, current = turn % 2 });
+        lastTurn = turn;
     }
 
     static Task SendUnreliably(Line line, string kind, int length) =>
@@ -80,11 +86,14 @@ public sealed class Barrage(Duel duel, int ticks)
             ? (double)message["yaw"] + (double)message["pitch"] / 1000
             : Stopwatch.GetElapsedTime(Epoch, long.Parse(message.D.AsSpan(0, StampLength))).TotalMilliseconds;
 
+    /// <summary>Every frame of the barrage carries its time, but for the one real shot at its end.</summary>
+    static bool IsStamped(Message message) => message.T == "aim" || message.D is [>= '0' and <= '9', ..];
+
     static async Task<List<double>> Listen(Line line)
     {
         var delays = new List<double>();
         while ((await line.Read() ?? throw new EndOfStreamException()) is { T: not "srv.result" } message)
-            if (message.T is "aim" or "voice" or "fire" or "dmg" or "snap")
+            if (message.T is "aim" or "voice" or "fire" or "dmg" or "snap" && IsStamped(message))
                 delays.Add(Stopwatch.GetElapsedTime(Epoch).TotalMilliseconds - SentAt(message));
         return delays;
     }

@@ -47,6 +47,13 @@ public sealed record Duel(Line Host, Line Guest) : IDisposable
         return battle;
     }
 
+    /// <summary>Battery 0's turn and its shot: a ranked battle in which nobody has fired counts for nobody.</summary>
+    public async Task Shoot()
+    {
+        await Host.Send("turn", new { turn = 1, current = 0 });
+        await Host.Send("fire", new { player = 0 });
+    }
+
     public void Dispose()
     {
         Host.Dispose();

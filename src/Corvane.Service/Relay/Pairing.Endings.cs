@@ -103,7 +103,10 @@ sealed partial class Pairing
 
     void Countersign(MCountersign word)
     {
-        if (word.Agreed && word.Winner is 0 or 1 && OnSide(word.Winner) == claimed.Winner)
+        // Two accounts that agree on a victory without a shot fired have not fought for it.
+        if (host.Fired + guest.Fired == 0)
+            Void(found: null, "No shot was fired", "No shot was fired in the battle: it counts for nobody");
+        else if (word.Agreed && word.Winner is 0 or 1 && OnSide(word.Winner) == claimed.Winner)
             Conclude(claimed.Winner, Ending.Fought, claimed.Reason);
         else
             Void(word.Winner is 0 or 1 ? OnSide(word.Winner) : null, Signals.Tidy(word.Why));
@@ -115,15 +118,18 @@ sealed partial class Pairing
     /// </summary>
     void Unanswered() => Void(found: null, "The guest's device never answered");
 
-    void Void(Seat? found, string why)
+    void Void(
+        Seat? found,
+        string why,
+        string notice = "The two batteries do not agree on the battle: it counts for nobody"
+    )
     {
         // Before the host has claimed anything, it is the host's own word that the guest disputes.
         var claimant = phase == Phase.Countersigning ? claimed.Winner : host;
         hq.Battles.Dispute(battleId, claimant.Card.id, found?.Card.id, why);
-        const string Void = "The two batteries do not agree on the battle: it counts for nobody";
         foreach (var seat in Seats)
-            seat.Session.Notify($"{Void}.");
-        Conclude(winner: null, Ending.Disputed, Void);
+            seat.Session.Notify($"{notice}.");
+        Conclude(winner: null, Ending.Disputed, notice);
     }
 
     /// <summary>Records the battle, and only then tells both players its result.</summary>
