@@ -43,6 +43,8 @@ public class NameTests
                     new Material("M_MadeHere");
                     Assets.Load<Node>("World/" + "Lantern");
                     AudioManager.I?.PlayUI("UI_Click");
+                    Assets.Load<Node>(near ? "Shel" : "Shell");
+                    Assets.Load<Node>("Lantern");
                 }
             }
             """;
@@ -53,6 +55,7 @@ public class NameTests
             "World/Lantern",
             "VFX/M_Smoke",
             "UI3D/Materials/M_Brass",
+            "Shell",
         ];
 
         var faults = AskedFor.Faults([("Sample.cs", source)], known);
@@ -64,6 +67,8 @@ public class NameTests
                 "Sample.cs:11: \"VFX/M_Smok\" names no asset",
                 "Sample.cs:12: \"Worl/\" names no asset",
                 "Sample.cs:14: \"M_Brasss\" names no asset",
+                "Sample.cs:20: \"Shel\" names no asset",
+                "Sample.cs:21: \"Lantern\" names no asset",
                 "Sample.cs:13: \"World/Lanternn\" names no asset",
             ],
             faults
@@ -145,7 +150,10 @@ static class AskedFor
                     )
                         Fault(where, text, soundMarks.Contains(mark) ? "no sound" : "no asset");
                 }
-                else if ((IsPath(text, folders) || asked && text.Contains('/')) && !Known(text, paths, prefix))
+                else if (
+                    (IsPath(text, folders) || asked && (text.Contains('/') || IsStoreArgument(where)))
+                    && !Known(text, paths, prefix)
+                )
                     Fault(where, text, "no asset");
             }
 
@@ -220,6 +228,29 @@ static class AskedFor
             };
         }
         return false;
+    }
+
+    /// <summary>
+    /// Whether a text is itself what one of the store's calls is given, or one of the choices given to it, rather than
+    /// a part that some helper puts a folder in front of. Such a text is a whole path, such as "Shell", even with no
+    /// folder or mark of its kind.
+    /// </summary>
+    static bool IsStoreArgument(SyntaxNode node)
+    {
+        var parent = node.Parent;
+        while (
+            parent is ParenthesizedExpressionSyntax
+            || parent is ConditionalExpressionSyntax choice && choice.Condition != node
+        )
+            (node, parent) = (parent, parent.Parent);
+        return parent is ArgumentSyntax { Parent.Parent: InvocationExpressionSyntax call }
+            && call.Expression
+                is MemberAccessExpressionSyntax
+                {
+                    Expression: IdentifierNameSyntax { Identifier.ValueText: "Assets" },
+                    Name: var name
+                }
+            && Array.IndexOf(StoreCalls, name.Identifier.ValueText) >= 0;
     }
 
     /// <summary>
