@@ -45,6 +45,7 @@ public class NameTests
                     AudioManager.I?.PlayUI("UI_Click");
                     Assets.Load<Node>(near ? "Shel" : "Shell");
                     Assets.Load<Node>("Lantern");
+                    AudioManager.I?.Variant(near ? "SFX_Gun" : "SFX_Gun_01");
                 }
             }
             """;
@@ -52,6 +53,7 @@ public class NameTests
         [
             "Audio/UI_Click",
             "Audio/SFX_Expl_Near_1",
+            "Audio/SFX_Gun_01",
             "World/Lantern",
             "VFX/M_Smoke",
             "UI3D/Materials/M_Brass",
@@ -69,6 +71,7 @@ public class NameTests
                 "Sample.cs:14: \"M_Brasss\" names no asset",
                 "Sample.cs:20: \"Shel\" names no asset",
                 "Sample.cs:21: \"Lantern\" names no asset",
+                "Sample.cs:22: \"SFX_Gun\" names no sound",
                 "Sample.cs:13: \"World/Lanternn\" names no asset",
             ],
             faults
@@ -111,7 +114,7 @@ static class AskedFor
         // their own, so M_ and T_ are held only where they are asked for.
         var names = paths
             .Select(path => path[(path.LastIndexOf('/') + 1)..])
-            .SelectMany(name => new[] { name, WithoutNumber(name) })
+            .SelectMany(name => new[] { name, VariantsOf(name) })
             .ToHashSet(StringComparer.Ordinal);
         var marks = names.Select(Mark).OfType<string>().ToHashSet(StringComparer.Ordinal);
         var soundMarks = paths
@@ -365,8 +368,9 @@ static class AskedFor
             && (prefix || path.Length > text.Length && path[text.Length] == '/')
         );
 
-    static string WithoutNumber(string name) =>
-        name.LastIndexOf('_') is > 0 and var underscore && name[(underscore + 1)..].All(char.IsAsciiDigit)
-            ? name[..underscore]
-            : name;
+    /// <summary>
+    /// The name that the sound manager plays a clip's variants by, counting them name_1, name_2 and so on; a clip
+    /// numbered otherwise, such as name_01, is only ever played by its own name.
+    /// </summary>
+    static string VariantsOf(string name) => name.EndsWith("_1", StringComparison.Ordinal) ? name[..^2] : name;
 }
