@@ -15,6 +15,14 @@ public class WireTextTests
     }
 
     [Fact]
+    public void EveryRecordOfTheWireIsInTheTable()
+    {
+        var sampled = WireSamples.Records.Select(row => row[1].GetType()).ToHashSet();
+        var records = typeof(OFrame).Assembly.GetExportedTypes().Where(type => !type.IsAssignableTo(typeof(Attribute)));
+        Assert.Empty(records.Where(record => !sampled.Contains(record)).Select(record => record.Name));
+    }
+
+    [Fact]
     public void TheBattlesMessagesThatTheServiceReadsAreWrittenAsItReadsThem()
     {
         Assert.Equal(
