@@ -3,11 +3,35 @@ using System.Diagnostics.CodeAnalysis;
 // The build holds the project's naming (see .editorconfig). These members keep the names that the rest of the game,
 // its tables and its records know them by, though they are cased otherwise.
 
-// Rows and plain records, whose members are named as data fields are, in camel case.
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "type", Target = "~T:Corvane.AmmoType")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "type", Target = "~T:Corvane.Wreck.Part")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "type", Target = "~T:Corvane.VerdunTheme.Field")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "type", Target = "~T:Corvane.OnlineApi.Reply")]
+// Rows and plain records, whose columns are named as data fields are, in camel case. Each is listed by name, so that
+// anything added to them is held to the naming as the rest is.
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.AmmoType.id")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.AmmoType.displayName")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.AmmoType.description")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.AmmoType.radius")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.AmmoType.damage")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.AmmoType.force")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.AmmoType.speedMul")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.AmmoType.craterDepth")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.AmmoType.startCount")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.AmmoType.cluster")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.AmmoType.clusterCount")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.AmmoType.penetrator")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.AmmoType.special")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.Wreck.Part.name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.Wreck.Part.hp")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.Wreck.Part.max")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.Wreck.Part.state")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.OnlineApi.Reply.error")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.VerdunTheme.Field.c")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.VerdunTheme.Field.w")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.VerdunTheme.Field.l")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.VerdunTheme.Field.yaw")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.VerdunTheme.Field.curve")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.VerdunTheme.Field.phase")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.VerdunTheme.Field.crop")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.OnlineApi.Reply.status")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.OnlineApi.Reply.text")]
 
 // Working state that every theme and the generator's steps share as fields.
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Corvane.Wreck.material")]

@@ -43,6 +43,9 @@ public class NameTests
                     new Material("M_MadeHere");
                     Assets.Load<Node>("World/" + "Lantern");
                     AudioManager.I?.PlayUI("UI_Click");
+                    Assets.Load<Node>(near ? "Shel" : "Shell");
+                    Assets.Load<Node>("Lantern");
+                    AudioManager.I?.Variant(near ? "SFX_Gun" : "SFX_Gun_01");
                 }
             }
             """;
@@ -50,9 +53,11 @@ public class NameTests
         [
             "Audio/UI_Click",
             "Audio/SFX_Expl_Near_1",
+            "Audio/SFX_Gun_01",
             "World/Lantern",
             "VFX/M_Smoke",
             "UI3D/Materials/M_Brass",
+            "Shell",
         ];
 
         var faults = AskedFor.Faults([("Sample.cs", source)], known);
@@ -64,6 +69,9 @@ public class NameTests
                 "Sample.cs:11: \"VFX/M_Smok\" names no asset",
                 "Sample.cs:12: \"Worl/\" names no asset",
                 "Sample.cs:14: \"M_Brasss\" names no asset",
+                "Sample.cs:20: \"Shel\" names no asset",
+                "Sample.cs:21: \"Lantern\" names no asset",
+                "Sample.cs:22: \"SFX_Gun\" names no sound",
                 "Sample.cs:13: \"World/Lanternn\" names no asset",
             ],
             faults
@@ -106,7 +114,7 @@ static class AskedFor
         // their own, so M_ and T_ are held only where they are asked for.
         var names = paths
             .Select(path => path[(path.LastIndexOf('/') + 1)..])
-            .SelectMany(name => new[] { name, WithoutNumber(name) })
+            .SelectMany(name => new[] { name, VariantsOf(name) })
             .ToHashSet(StringComparer.Ordinal);
         var marks = names.Select(Mark).OfType<string>().ToHashSet(StringComparer.Ordinal);
         var soundMarks = paths
@@ -145,7 +153,10 @@ static class AskedFor
                     )
                         Fault(where, text, soundMarks.Contains(mark) ? "no sound" : "no asset");
                 }
-                else if ((IsPath(text, folders) || asked && text.Contains('/')) && !Known(text, paths, prefix))
+                else if (
+                    (IsPath(text, folders) || asked && (text.Contains('/') || IsStoreArgument(where)))
+                    && !Known(text, paths, prefix)
+                )
                     Fault(where, text, "no asset");
             }
 
@@ -220,6 +231,29 @@ static class AskedFor
             };
         }
         return false;
+    }
+
+    /// <summary>
+    /// Whether a text is itself what one of the store's calls is given, or one of the choices given to it, rather than
+    /// a part that some helper puts a folder in front of. Such a text is a whole path, such as "Shell", even with no
+    /// folder or mark of its kind.
+    /// </summary>
+    static bool IsStoreArgument(SyntaxNode node)
+    {
+        var parent = node.Parent;
+        while (
+            parent is ParenthesizedExpressionSyntax
+            || parent is ConditionalExpressionSyntax choice && choice.Condition != node
+        )
+            (node, parent) = (parent, parent.Parent);
+        return parent is ArgumentSyntax { Parent.Parent: InvocationExpressionSyntax call }
+            && call.Expression
+                is MemberAccessExpressionSyntax
+                {
+                    Expression: IdentifierNameSyntax { Identifier.ValueText: "Assets" },
+                    Name: var name
+                }
+            && Array.IndexOf(StoreCalls, name.Identifier.ValueText) >= 0;
     }
 
     /// <summary>
@@ -334,8 +368,9 @@ static class AskedFor
             && (prefix || path.Length > text.Length && path[text.Length] == '/')
         );
 
-    static string WithoutNumber(string name) =>
-        name.LastIndexOf('_') is > 0 and var underscore && name[(underscore + 1)..].All(char.IsAsciiDigit)
-            ? name[..underscore]
-            : name;
+    /// <summary>
+    /// The name that the sound manager plays a clip's variants by, counting them name_1, name_2 and so on; a clip
+    /// numbered otherwise, such as name_01, is only ever played by its own name.
+    /// </summary>
+    static string VariantsOf(string name) => name.EndsWith("_1", StringComparison.Ordinal) ? name[..^2] : name;
 }

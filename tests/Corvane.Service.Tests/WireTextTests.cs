@@ -24,4 +24,17 @@ public class WireTextTests
         Assert.DoesNotContain("min_client_version", Wire.Write(config));
         Assert.Contains("\"ranked_enabled\":false", Wire.Write(config));
     }
+
+    [Fact]
+    public void TheBattlesMessagesAreReadAsTheGameWritesThem()
+    {
+        Assert.Equal(new MTurn(6, 1), Wire.Read<MTurn>(BattleTexts.Turn));
+        Assert.Equal(new MFire(1), Wire.Read<MFire>(BattleTexts.Fire));
+        Assert.Equal(new MSnapshot(new(4, 2), new(3, 1)), Wire.Read<MSnapshot>(BattleTexts.Snapshot));
+        Assert.Equal(new MGameOver(1, "Guns lost"), Wire.Read<MGameOver>(BattleTexts.GameOver));
+        Assert.Equal(new MCountersign(0, true), Wire.Read<MCountersign>(BattleTexts.Agreed));
+        Assert.Equal(new MCountersign(1, false, "A hit too hard"), Wire.Read<MCountersign>(BattleTexts.Doubted));
+        // When the service breaks a battle off, it tells the guest who won as the host would.
+        Assert.Equal(BattleTexts.GameOver, Wire.Write(new MGameOver(1, "Guns lost")));
+    }
 }

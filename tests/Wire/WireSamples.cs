@@ -54,6 +54,22 @@ public static class WireSamples
         + "\"peak_rating\":1030,\"ranked_played\":4,\"matches_played\":5,\"win_rate\":60,\"accuracy\":12.5,\"position\":9,"
         + "\"friend_code\":\"KXT4PQ\",\"email\":\"bert@front\",\"is_guest\":true,\"preferred_side\":1}";
 
+    static readonly OBoardRow Row = new()
+    {
+        id = 7,
+        callsign = "Bert",
+        rating = 1016,
+        rank = "Corporal",
+        position = 21,
+        wins = 3,
+        losses = 2,
+        presence = "match",
+    };
+
+    const string RowText =
+        "{\"position\":21,\"id\":7,\"callsign\":\"Bert\",\"rating\":1016,\"rank\":\"Corporal\",\"wins\":3,\"losses\":2,"
+        + "\"presence\":\"match\"}";
+
     public static TheoryData<string, object, string> Records =>
         new()
         {
@@ -294,6 +310,7 @@ public static class WireSamples
                     + "\"Back soon\",\"motd\":\"Quiet\",\"min_client_version\":\"1.0.0\",\"ranked_enabled\":true,\"turn_seconds\":90,"
                     + "\"build_seconds\":300,\"reconnect_grace\":30,\"chat\":[\"Good shot!\"],\"online\":5,\"site\":\"http://front\"}"
             },
+            { "board row", Row, RowText },
             {
                 "board",
                 new OBoard
@@ -301,23 +318,9 @@ public static class WireSamples
                     page = 2,
                     per = 20,
                     total = 21,
-                    rows =
-                    [
-                        new()
-                        {
-                            id = 7,
-                            callsign = "Bert",
-                            rating = 1016,
-                            rank = "Corporal",
-                            position = 21,
-                            wins = 3,
-                            losses = 2,
-                            presence = "match",
-                        },
-                    ],
+                    rows = [Row],
                 },
-                "{\"page\":2,\"per\":20,\"total\":21,\"rows\":[{\"position\":21,\"id\":7,\"callsign\":\"Bert\",\"rating\":1016,"
-                    + "\"rank\":\"Corporal\",\"wins\":3,\"losses\":2,\"presence\":\"match\"}]}"
+                "{\"page\":2,\"per\":20,\"total\":21,\"rows\":[" + RowText + "]}"
             },
             {
                 "friends",

@@ -177,8 +177,12 @@ static class BenchCommand
         meter.Frame();
 
         var turn = match.Turn;
-        Stage.FireAt(match.Opponent.blocks[0].Node.Position, AmmoType.Heavy);
-        var flight = meter.Until(() => Projectile.Active == 0);
+        // The shot is fired in a frame of its own, as the fire key fires it, so that the launch is paid for in the turn.
+        List<FrameCost> flight =
+        [
+            meter.Frame(() => Stage.FireAt(match.Opponent.blocks[0].Node.Position, AmmoType.Heavy)),
+        ];
+        flight.AddRange(meter.Until(() => Projectile.Active == 0));
         var burst = meter.For(3f);
         var aftermath = meter.Until(() => match.Turn > turn || match.Phase == Phase.GameOver);
         // The frame in which the next turn begins already shows it: another battery, from another place, whose

@@ -29,10 +29,12 @@ sealed class FrameMeter(Studio studio, Speakers speakers)
     readonly Housekeeper housekeeper = new();
     readonly Action finish = studio.Finish;
 
-    public FrameCost Frame()
+    /// <summary>Plays one frame. What is done first is counted in it, as an order given in the frame would be.</summary>
+    public FrameCost Frame(Action? first = null)
     {
         var worked = Environment.CpuUsage.TotalTime;
         var (start, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+        first?.Invoke();
         Stage.Step();
         speakers.Update();
         housekeeper.Update();

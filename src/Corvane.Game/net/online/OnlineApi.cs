@@ -82,8 +82,13 @@ public static class OnlineApi
     }
 
     /// <summary>One answer. Its status is the HTTP status code, or 0 when none came.</summary>
-    public readonly record struct Reply(int status, string text)
+    public readonly record struct Reply
     {
+        public Reply(int status, string text) => (this.status, this.text) = (status, text);
+
+        public int status { get; }
+        public string text { get; }
+
         public bool Ok => status is >= 200 and <= 299;
 
         /// <summary>What to tell the player; null for a success.</summary>

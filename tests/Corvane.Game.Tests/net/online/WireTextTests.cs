@@ -13,4 +13,66 @@ public class WireTextTests
         Assert.False(string.IsNullOrEmpty(what));
         Assert.Equal(text, Json.Write(record));
     }
+
+    [Fact]
+    public void EveryRecordOfTheWireIsInTheTable()
+    {
+        var sampled = WireSamples.Records.Select(row => row[1].GetType()).ToHashSet();
+        var records = typeof(OFrame).Assembly.GetExportedTypes().Where(type => !type.IsAssignableTo(typeof(Attribute)));
+        Assert.Empty(records.Where(record => !sampled.Contains(record)).Select(record => record.Name));
+    }
+
+    [Fact]
+    public void TheBattlesMessagesThatTheServiceReadsAreWrittenAsItReadsThem()
+    {
+        Assert.Equal(
+            BattleTexts.Turn,
+            Json.Write(
+                new MTurn
+                {
+                    turn = 6,
+                    current = 1,
+                    windS = 2.5f,
+                    windD = 90,
+                }
+            )
+        );
+        Assert.Equal(
+            BattleTexts.Fire,
+            Json.Write(
+                new MFire
+                {
+                    player = 1,
+                    yaw = 12.5f,
+                    pitch = 40,
+                    power = 30,
+                    ammo = 2,
+                    seed = 77,
+                }
+            )
+        );
+        Assert.Equal(
+            BattleTexts.Snapshot,
+            Json.Write(
+                new MSnapshot
+                {
+                    a = new() { shots = 4, hits = 2 },
+                    b = new() { shots = 3, hits = 1 },
+                }
+            )
+        );
+        Assert.Equal(BattleTexts.GameOver, Json.Write(new MGameOver { winner = 1, reason = "Guns lost" }));
+        Assert.Equal(BattleTexts.Agreed, Json.Write(new MCountersign { winner = 0, agreed = true }));
+        Assert.Equal(
+            BattleTexts.Doubted,
+            Json.Write(
+                new MCountersign
+                {
+                    winner = 1,
+                    agreed = false,
+                    why = "A hit too hard",
+                }
+            )
+        );
+    }
 }
