@@ -30,7 +30,11 @@ public class WireTextTests
     {
         Assert.Equal(new MTurn(6, 1), Wire.Read<MTurn>(BattleTexts.Turn));
         Assert.Equal(new MFire(1), Wire.Read<MFire>(BattleTexts.Fire));
-        Assert.Equal(new MSnapshot(new(4, 2), new(3, 1)), Wire.Read<MSnapshot>(BattleTexts.Snapshot));
+        // A snapshot's batteries hold arrays, which a record compares by reference: its figures are compared instead.
+        var snapshot = Wire.Read<MSnapshot>(BattleTexts.Snapshot);
+        Assert.Equal((4, 2, 3, 1), (snapshot.A!.Shots, snapshot.A.Hits, snapshot.B!.Shots, snapshot.B.Hits));
+        Assert.Equal([-1, 3, 0], snapshot.A.Ammo!);
+        Assert.Equal([], snapshot.B.Ammo!);
         Assert.Equal(new MGameOver(1, "Guns lost"), Wire.Read<MGameOver>(BattleTexts.GameOver));
         Assert.Equal(new MCountersign(0, true), Wire.Read<MCountersign>(BattleTexts.Agreed));
         Assert.Equal(new MCountersign(1, false, "A hit too hard"), Wire.Read<MCountersign>(BattleTexts.Doubted));

@@ -12,7 +12,7 @@ public static class BattleTexts
 
     public const string Snapshot =
         "{\"blocks\":[],\"a\":"
-        + "{\"gunHp\":0,\"ammo\":[],\"objHp\":[],\"radioDown\":false,\"depotDown\":false,\"shots\":4,\"hits\":2,\"postHp\":-1},"
+        + "{\"gunHp\":0,\"ammo\":[-1,3,0],\"objHp\":[],\"radioDown\":false,\"depotDown\":false,\"shots\":4,\"hits\":2,\"postHp\":-1},"
         + "\"b\":"
         + "{\"gunHp\":0,\"ammo\":[],\"objHp\":[],\"radioDown\":false,\"depotDown\":false,\"shots\":3,\"hits\":1,\"postHp\":-1},"
         + "\"convoyDist\":[],\"arrived\":0,\"lost\":0}";

@@ -18,7 +18,10 @@ public class WireTextTests
     public void EveryRecordOfTheWireIsInTheTable()
     {
         var sampled = WireSamples.Records.Select(row => row[1].GetType()).ToHashSet();
-        var records = typeof(OFrame).Assembly.GetExportedTypes().Where(type => !type.IsAssignableTo(typeof(Attribute)));
+        // A static class, such as the shell table's figures, holds no record.
+        var records = typeof(OFrame)
+            .Assembly.GetExportedTypes()
+            .Where(type => !type.IsAssignableTo(typeof(Attribute)) && !(type.IsAbstract && type.IsSealed));
         Assert.Empty(records.Where(record => !sampled.Contains(record)).Select(record => record.Name));
     }
 
@@ -56,7 +59,12 @@ public class WireTextTests
             Json.Write(
                 new MSnapshot
                 {
-                    a = new() { shots = 4, hits = 2 },
+                    a = new()
+                    {
+                        shots = 4,
+                        hits = 2,
+                        ammo = [-1, 3, 0],
+                    },
                     b = new() { shots = 3, hits = 1 },
                 }
             )
