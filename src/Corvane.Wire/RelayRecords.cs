@@ -29,7 +29,7 @@ public record LineOrders
 
     public int mode;
     public string map = "";
-    public bool fog;
+    public bool fog = true;
     public int side;
     public int weather = AsTheMapGives;
     public int time = AsTheMapGives;

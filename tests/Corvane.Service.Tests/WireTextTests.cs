@@ -26,6 +26,13 @@ public class WireTextTests
     }
 
     [Fact]
+    public void OrdersThatSayNothingOfTheFogOfWarHaveIt()
+    {
+        Assert.True(Wire.Read<QRoom>("{\"mode\":0,\"map\":\"front\"}").fog);
+        Assert.False(Wire.Read<QRoom>("{\"mode\":0,\"fog\":false}").fog);
+    }
+
+    [Fact]
     public void TheBattlesMessagesAreReadAsTheGameWritesThem()
     {
         Assert.Equal(new MTurn(6, 1), Wire.Read<MTurn>(BattleTexts.Turn));
