@@ -50,7 +50,7 @@ public class RelayTests : OnlineTest
     {
         Wire.Invite(7, new LineOrders { mode = 2, map = "front" });
         Assert.Equal(
-            """{"user_id":7,"mode":2,"map":"front","fog":false,"side":0,"weather":-1,"time":-1,"spectate":true}""",
+            """{"user_id":7,"mode":2,"map":"front","fog":true,"side":0,"weather":-1,"time":-1,"spectate":true}""",
             service.Expect("invite").d
         );
     }
