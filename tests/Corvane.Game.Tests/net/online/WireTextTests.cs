@@ -25,12 +25,16 @@ public class WireTextTests
         Assert.Empty(records.Where(record => !sampled.Contains(record)).Select(record => record.Name));
     }
 
-    [Fact]
-    public void TheBattlesMessagesThatTheServiceReadsAreWrittenAsItReadsThem()
-    {
-        Assert.Equal(
-            BattleTexts.Turn,
-            Json.Write(
+    [Theory]
+    [MemberData(nameof(BattleMessages))]
+    public void TheBattlesMessagesThatTheServiceReadsAreWrittenAsItReadsThem(string text, object record) =>
+        Assert.Equal(text, Json.Write(record));
+
+    public static TheoryData<string, object> BattleMessages =>
+        new()
+        {
+            {
+                BattleTexts.Turn,
                 new MTurn
                 {
                     turn = 6,
@@ -38,11 +42,9 @@ public class WireTextTests
                     windS = 2.5f,
                     windD = 90,
                 }
-            )
-        );
-        Assert.Equal(
-            BattleTexts.Fire,
-            Json.Write(
+            },
+            {
+                BattleTexts.Fire,
                 new MFire
                 {
                     player = 1,
@@ -52,11 +54,9 @@ public class WireTextTests
                     ammo = 2,
                     seed = 77,
                 }
-            )
-        );
-        Assert.Equal(
-            BattleTexts.Snapshot,
-            Json.Write(
+            },
+            {
+                BattleTexts.Snapshot,
                 new MSnapshot
                 {
                     a = new()
@@ -67,20 +67,23 @@ public class WireTextTests
                     },
                     b = new() { shots = 3, hits = 1 },
                 }
-            )
-        );
-        Assert.Equal(BattleTexts.GameOver, Json.Write(new MGameOver { winner = 1, reason = "Guns lost" }));
-        Assert.Equal(BattleTexts.Agreed, Json.Write(new MCountersign { winner = 0, agreed = true }));
-        Assert.Equal(
-            BattleTexts.Doubted,
-            Json.Write(
+            },
+            {
+                BattleTexts.GameOver,
+                new MGameOver { winner = 1, reason = "Guns lost" }
+            },
+            {
+                BattleTexts.Agreed,
+                new MCountersign { winner = 0, agreed = true }
+            },
+            {
+                BattleTexts.Doubted,
                 new MCountersign
                 {
                     winner = 1,
                     agreed = false,
                     why = "A hit too hard",
                 }
-            )
-        );
-    }
+            },
+        };
 }
