@@ -36,6 +36,71 @@ public sealed class ShadowTests : RenderedScene
         Assert.Equal((true, false), Shaded());
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void ShadowsStayUnderWhatCastsThemWhileTheCameraPassesOver(int quality)
+    {
+        SetQuality(quality);
+        RaiseSun();
+        Card(new Material(), new(20, 0, 20), FacingUp, 80);
+        var roofs = (
+            from x in Enumerable.Range(-3, 17)
+            from z in Enumerable.Range(-3, 15)
+            select new Vector3(x * 4, 2, z * 4)
+        ).ToList();
+        foreach (var roof in roofs)
+            Card(new Material(), roof, FacingUp, 2).Shadows = ShadowCasting.ShadowOnly;
+        LookDownFrom(new(0, 12, 0));
+        // Long enough for the roofs to be kept in every box's map, which then slide after the camera.
+        Frames(100);
+
+        for (var step = 0; step < 30; step++)
+        {
+            var over = new Vector3(step * 1.5f, 0, step * 1.2f);
+            LookDownFrom(over with { Y = 12 });
+            studio.Draw();
+            var pixels = studio.Renderer.ReadPixels();
+            float Green(Vector3 point)
+            {
+                var screen = camera.ToScreen(point);
+                return pixels[((int)screen.Y * Width + (int)screen.X) * 4 + 1] / 255f;
+            }
+            foreach (var roof in roofs.Where(roof => Math.Abs(roof.X - over.X) < 7 && Math.Abs(roof.Z - over.Z) < 3.5f))
+            {
+                Assert.True(Green(roof with { Y = 0 }) < 0.6f, $"no shadow under the roof at {roof.X} in step {step}");
+                Assert.True(Green(roof with { X = roof.X + 2, Y = 0 }) > 0.6f, $"a shadow beside it in step {step}");
+            }
+        }
+    }
+
+    [Fact]
+    public void WhatKeepsMovingNowAndThenIsNotKeptWithWhatStandsStill()
+    {
+        RaiseSun();
+        LookDownFrom(new(0, 12, 0));
+        Card(new Material(), Vector3.Zero, FacingUp, 60);
+        for (var i = 0; i < 100; i++)
+            Card(new Material(), new(i % 10 * 3 - 15, 2, i / 10 * 3 - 15), FacingUp, 1).Shadows =
+                ShadowCasting.ShadowOnly;
+        var head = Card(new Material(), new(0, 3, 0), FacingUp, 1);
+        head.Shadows = ShadowCasting.ShadowOnly;
+
+        // A grazing head: it stands long enough to be kept, then turns again.
+        List<int> triangles = [];
+        for (var frame = 0; frame < 600; frame++)
+        {
+            if (frame % 80 == 0)
+                head.Node.Position = head.Node.Position with { X = -head.Node.Position.X + 0.5f };
+            studio.Draw();
+            triangles.Add(studio.Renderer.Triangles);
+        }
+        // Once it has turned after being kept, no map is drawn whole again for it.
+        var usual = triangles[300..].Order().ElementAt(150);
+        Assert.True(triangles[300..].Max() < usual + 100, $"{triangles[300..].Max()} triangles against {usual}");
+        Assert.True(Seen(head.Node.Position with { Y = 0 }).G < 0.6f);
+    }
+
     [Fact]
     public void WhatIsTakenAwayLeavesTheShadowsOfEveryBoxWithinAFewFrames()
     {

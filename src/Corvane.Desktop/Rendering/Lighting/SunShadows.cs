@@ -5,12 +5,13 @@ namespace Corvane.Desktop;
 /// <summary>
 /// The sun's shadows, in three nested boxes about the camera. What stands still is drawn once into a kept map;
 /// each frame only what moves is drawn, over a copy of it. Only where the movers were is the copy laid anew, by the
-/// driver's own threads: a software driver would wait for all that it was given to copy it itself.
+/// driver's own threads: a software driver would wait for all that it was given to copy it itself. A box that follows
+/// the camera sideways to the light slides its kept map along and draws only the strips it has come into.
 /// </summary>
 internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<IScenePass> passes)
 {
     /// <summary>A thing counts as standing still once it has not changed for this many frames.</summary>
-    const int SettleFrames = 45;
+    public const int SettleFrames = 45;
 
     /// <summary>Frames for which a box may wait for nearer ones to take in what has settled.</summary>
     const int LongestWait = 4;
@@ -20,6 +21,12 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
 
     /// <summary>A box stays put until the camera has carried its ideal centre this far off, in radii.</summary>
     const float Slack = 0.22f;
+
+    /// <summary>
+    /// Along the light a box reaches twice as far as across it, so its depth may lag this far behind the camera, in radii.
+    /// A box that keeps its depth keeps the depths in its map, which then only slides.
+    /// </summary>
+    const float DepthSlack = 0.5f;
 
     /// <summary>Sky-high cameras still see the field's shadows: the widest box is never smaller than this.</summary>
     const float LeastOuterRadius = 170;
@@ -41,6 +48,9 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
 
     readonly RenderTarget still = new(gpu, InternalFormat.DepthComponent16);
     readonly RenderTarget live = new(gpu, InternalFormat.DepthComponent16);
+
+    /// <summary>One box's kept map, slid along, while the kept one is laid again from it.</summary>
+    readonly RenderTarget sliding = new(gpu, InternalFormat.DepthComponent16);
     readonly View sunView = new(gpu);
     readonly Cascade[] cascades = [new(0, 0.1f, 2), new(1, 0.4f, 6), new(2, 1.3f, 14)];
     Quaternion sunRotation;
@@ -82,7 +92,10 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         foreach (var cascade in cascades)
         {
             var radius = MathF.Max(distance * cascade.Share, cascade == cascades[^1] ? LeastOuterRadius : 1);
-            Refresh(cascade, Follow(cascade, view, radius) || allStale);
+            var move = Follow(cascade, view, radius, allStale);
+            if (move is Move.Slide)
+                Slide(cascade);
+            Refresh(cascade, moved: move is Move.Whole, slid: move is Move.Slide);
             var centre = Vector3.TransformNormal(cascade.Centre - view.Origin, axes);
             view.uniforms.cascades[cascade.Slot] = new Vector4(centre, 1 / radius);
             finer = cascade;
@@ -96,24 +109,148 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
             return false;
         gpu.CompareDepths(TextureTarget.Texture2D);
         still.Resize(live.Width, live.Height);
+        sliding.Resize(Size, Size);
         return true;
     }
 
-    /// <summary>Moves a box after the camera by whole texels, so that shadow edges do not crawl. True when it moved.</summary>
-    bool Follow(Cascade cascade, View view, float radius)
+    enum Move
     {
-        var ideal = view.Origin + view.Forward * (radius * 0.62f);
-        if (radius == cascade.Radius && Vector3.Distance(ideal, cascade.Centre) < radius * Slack)
-            return false;
+        None,
+
+        /// <summary>Sideways to the light only, with its kept map still good: it slides.</summary>
+        Slide,
+
+        /// <summary>Everything is drawn again.</summary>
+        Whole,
+    }
+
+    /// <summary>Moves a box after the camera by whole texels, so that shadow edges do not crawl.</summary>
+    Move Follow(Cascade cascade, View view, float radius, bool stale)
+    {
+        var toLight = Quaternion.Conjugate(sunRotation);
+        var ideal = Vector3.Transform(view.Origin + view.Forward * (radius * 0.62f), toLight);
+        var (across, along) = (
+            new Vector2(ideal.X - cascade.Local.X, ideal.Y - cascade.Local.Y),
+            ideal.Z - cascade.Local.Z
+        );
+        var same = radius == cascade.Radius && !stale;
+        if (same && across.Length() < radius * Slack && MathF.Abs(along) < radius * DepthSlack)
+            return Move.None;
         var texel = 2 * radius / Size;
-        var onGrid = Vector3.Round(Vector3.Transform(ideal, Quaternion.Conjugate(sunRotation)) / texel) * texel;
-        (cascade.Centre, cascade.Radius) = (Vector3.Transform(onGrid, sunRotation), radius);
-        return true;
+        var onGrid = Vector3.Round(ideal / texel) * texel;
+        var slides = same && MathF.Abs(along) < radius * DepthSlack && StillUpToDate(cascade);
+        if (slides)
+            onGrid.Z = cascade.Local.Z;
+        var shift = (onGrid - cascade.Local) / texel;
+        cascade.Shift = ((int)MathF.Round(shift.X), (int)MathF.Round(shift.Y));
+        (cascade.Local, cascade.Centre, cascade.Radius) = (onGrid, Vector3.Transform(onGrid, sunRotation), radius);
+        return slides && Math.Abs(cascade.Shift.X) < Size / 2 && Math.Abs(cascade.Shift.Y) < Size / 2
+            ? Move.Slide
+            : Move.Whole;
     }
 
-    void Refresh(Cascade cascade, bool moved)
+    /// <summary>Whether a box's kept map holds all that stood still when it was drawn, as it stands now.</summary>
+    bool StillUpToDate(Cascade cascade)
     {
+        if (ShadowRevision() != cascade.GroundRevision)
+            return false;
+        LookThrough(cascade);
+        casters.Gather(sunView);
+        return StillSignature(cascade.DrawnFrame - SettleFrames) == cascade.Signature;
+    }
+
+    void LookThrough(Cascade cascade) =>
         sunView.LookThrough(cascade.Centre, sunRotation, new Vector3(1, 1, 2) * cascade.Radius, Size);
+
+    /// <summary>
+    /// Slides a box's kept map after the box, and draws what stands still into the strips that it has come into, as
+    /// it was when the map was drawn: it then holds what drawing it anew would have drawn then.
+    /// </summary>
+    void Slide(Cascade cascade)
+    {
+        var (dx, dy) = cascade.Shift;
+        var whole = new Rect(cascade.Slot * Size, 0, Size, Size);
+        var kept = whole.Intersection(whole.Moved(new(-dx, -dy)));
+        // Texel for texel: what lay at a texel now lies that far back along the slide.
+        sliding.Bind();
+        Copy(still.Texture, kept.Moved(new(-cascade.Slot * Size, 0)), new(dx + cascade.Slot * Size, dy));
+        still.Bind();
+        Copy(sliding.Texture, kept, new(-cascade.Slot * Size, 0));
+
+        LookThrough(cascade);
+        var settledBy = cascade.DrawnFrame - SettleFrames;
+        gpu.Gl.Viewport(cascade.Slot * Size, 0, (uint)Size, (uint)Size);
+        foreach (var strip in (ReadOnlySpan<Rect>)[StripAlong(whole, kept, x: true), StripAlong(whole, kept, x: false)])
+        {
+            if (strip.Width <= 0 || strip.Height <= 0)
+                continue;
+            sunView.Narrow((strip.Min - whole.Min) / Size, (strip.Max - whole.Min) / Size);
+            sunView.Activate();
+            casters.Gather(sunView);
+            gpu.Confine(strip);
+            gpu.Clear();
+            casters.Draw(sunView, changedBy: settledBy);
+            for (var i = 0; i < passes.Count; i++)
+                passes[i].DrawShadows(sunView);
+            gpu.Confine(null);
+        }
+        // What it holds now is what it would hold had it been drawn here.
+        LookThrough(cascade);
+        sunView.Activate();
+        casters.Gather(sunView);
+        cascade.Signature = StillSignature(settledBy);
+    }
+
+    /// <summary>The strip of a box's map that its slide left with nothing, beside the kept part in x, or the rest in y.</summary>
+    static Rect StripAlong(Rect whole, Rect kept, bool x)
+    {
+        if (x)
+            return kept.X > whole.X
+                ? whole with
+                {
+                    Width = kept.X - whole.X,
+                }
+                : whole with
+                {
+                    X = kept.Max.X,
+                    Width = whole.Max.X - kept.Max.X,
+                };
+        var beside = kept with { Y = whole.Y, Height = whole.Height };
+        return kept.Y > whole.Y
+            ? beside with
+            {
+                Height = kept.Y - whole.Y,
+            }
+            : beside with
+            {
+                Y = kept.Max.Y,
+                Height = whole.Max.Y - kept.Max.Y,
+            };
+    }
+
+    /// <summary>Lays a depth map over the bound target within some of its texels, each from the texel this far on.</summary>
+    void Copy(uint from, Rect texels, Vector2 offset)
+    {
+        gpu.Confine(texels);
+        gpu.Gl.DepthFunc(DepthFunction.Always);
+        gpu.BindTexture(0, from);
+        gpu.Shader("restore").Use().Set("uOffset", offset);
+        gpu.DrawFullscreen(depth: DepthUse.Write);
+        gpu.Gl.DepthFunc(DepthFunction.Lequal);
+        gpu.Confine(null);
+    }
+
+    int ShadowRevision()
+    {
+        var revision = 0;
+        for (var i = 0; i < passes.Count; i++)
+            revision = HashCode.Combine(revision, passes[i].ShadowRevision);
+        return revision;
+    }
+
+    void Refresh(Cascade cascade, bool moved, bool slid)
+    {
+        LookThrough(cascade);
         sunView.Activate();
         casters.Gather(sunView);
 
@@ -132,12 +269,12 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
 
         var changedAfter = cascade.DrawnFrame - SettleFrames;
         var movers = casters.Signature(changedAfter, leftOut: readFromFiner);
-        if (!redraw && movers == cascade.MoverSignature)
+        if (!redraw && !slid && movers == cascade.MoverSignature)
             return;
         cascade.MoverSignature = movers;
         var whole = new Rect(cascade.Slot * Size, 0, Size, Size);
         live.Bind();
-        Restore(redraw ? whole : cascade.Footprint ?? whole);
+        Restore(redraw || slid ? whole : cascade.Footprint ?? whole);
         cascade.Footprint = casters.Around(changedAfter, leftOut: readFromFiner) is { } around
             ? FootprintOf(around, cascade).Intersection(whole)
             : default;
@@ -148,15 +285,8 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     /// <summary>Lays the kept map over the live one, which is bound, within some of its texels.</summary>
     void Restore(Rect texels)
     {
-        if (texels.Width <= 0 || texels.Height <= 0)
-            return;
-        gpu.Confine(texels);
-        gpu.Gl.DepthFunc(DepthFunction.Always);
-        gpu.BindTexture(0, still.Texture);
-        gpu.Shader("restore").Use();
-        gpu.DrawFullscreen(depth: DepthUse.Write);
-        gpu.Gl.DepthFunc(DepthFunction.Lequal);
-        gpu.Confine(null);
+        if (texels.Width > 0 && texels.Height > 0)
+            Copy(still.Texture, texels, Vector2.Zero);
     }
 
     /// <summary>The texels of the live map that a box in the world may shade, in one box of the sun.</summary>
@@ -196,6 +326,7 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     void DrawStill(Cascade cascade, int settledBy)
     {
         (cascade.DrawnFrame, cascade.Signature) = (gpu.Frame, StillSignature(settledBy));
+        cascade.GroundRevision = ShadowRevision();
         still.Bind();
         gpu.Gl.Viewport(cascade.Slot * Size, 0, (uint)Size, (uint)Size);
         gpu.Confine(new(cascade.Slot * Size, 0, Size, Size));
@@ -206,13 +337,7 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
             passes[i].DrawShadows(sunView);
     }
 
-    int StillSignature(int settledBy)
-    {
-        var signature = casters.Signature(changedBy: settledBy);
-        for (var i = 0; i < passes.Count; i++)
-            signature = HashCode.Combine(signature, passes[i].ShadowRevision);
-        return signature;
-    }
+    int StillSignature(int settledBy) => HashCode.Combine(casters.Signature(changedBy: settledBy), ShadowRevision());
 
     /// <summary>One box: its radius as a share of the shadow distance, and the fewest frames between redraws.</summary>
     sealed class Cascade(int slot, float share, int restFrames)
@@ -221,6 +346,15 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         public float Share => share;
         public int RestFrames => restFrames;
         public Vector3 Centre { get; set; }
+
+        /// <summary>The centre along the light's axes, on the grid of its texels.</summary>
+        public Vector3 Local { get; set; }
+
+        /// <summary>Texels by which its last move slid its map.</summary>
+        public (int X, int Y) Shift { get; set; }
+
+        /// <summary>The ground's shadows when its map was last drawn whole.</summary>
+        public int GroundRevision { get; set; }
         public float Radius { get; set; }
         public int DrawnFrame { get; set; }
         public int Signature { get; set; }

@@ -6,8 +6,17 @@ internal sealed class Placement(MeshVisual visual)
     /// <summary>Drawn where a material is missing.</summary>
     public static readonly Material Missing = new("Missing") { Shading = Shading.Unlit, BaseColor = new(1, 0, 1) };
 
+    /// <summary>
+    /// Frames that a thing which moves again after it stood still long enough to be kept, such as a grazing sheep's head,
+    /// must stand still beyond that before it is kept again: it is likely to move again, and each keeping redraws a
+    /// shadow map whole.
+    /// </summary>
+    const int RestlessFrames = 400;
+
     (int Mesh, int Pose) versions;
     float scale;
+    bool placed;
+    int movedFrame;
 
     public MeshVisual Visual => visual;
     public Mesh? Mesh { get; private set; }
@@ -19,7 +28,10 @@ internal sealed class Placement(MeshVisual visual)
     /// <summary>Its transform turns triangles inside out.</summary>
     public bool Mirrored { get; private set; }
 
-    /// <summary>The last frame in which it moved or changed shape.</summary>
+    /// <summary>
+    /// The last frame in which it moved or changed shape, as far as what keeps still things goes: for a restless thing a
+    /// frame to come.
+    /// </summary>
     public int ChangedFrame { get; set; }
 
     public void Update(int frame)
@@ -29,7 +41,9 @@ internal sealed class Placement(MeshVisual visual)
         var now = (visual.Mesh?.Version ?? 0, node.PoseVersion);
         if (visual.Mesh == Mesh && now == versions)
             return;
-        (Mesh, versions, ChangedFrame) = (visual.Mesh, now, frame);
+        var restless = placed && (frame - ChangedFrame > SunShadows.SettleFrames || ChangedFrame > movedFrame);
+        (Mesh, versions, placed, movedFrame) = (visual.Mesh, now, true, frame);
+        ChangedFrame = restless ? frame + RestlessFrames : frame;
         (Box, Radius) = (visual.Bounds, visual.Bounds.Extents.Length());
         ref readonly var m = ref node.ToWorld;
         var (x, y, z) = (m.X.AsVector3(), m.Y.AsVector3(), m.Z.AsVector3());
