@@ -102,6 +102,38 @@ public sealed class ShadowTests : RenderedScene
     }
 
     [Fact]
+    public void WhatSettlesOrGoesRedrawsOnlyTheShadowsAboutIt()
+    {
+        RaiseSun();
+        LookDownFrom(new(0, 12, 0));
+        Card(new Material(), Vector3.Zero, FacingUp, 60);
+        for (var i = 0; i < 100; i++)
+            Card(new Material(), new(i % 10 * 3 - 15, 2, i / 10 * 3 - 15), FacingUp, 1).Shadows =
+                ShadowCasting.ShadowOnly;
+        var crate = Card(new Material(), new(-1.5f, 3, -1.5f), FacingUp, 1);
+        crate.Shadows = ShadowCasting.ShadowOnly;
+        for (var frame = 0; frame < 100; frame++)
+            studio.Draw();
+
+        crate.Node.Position = new(1.5f, 3, 1.5f);
+        List<int> triangles = [];
+        for (var frame = 0; frame < 100; frame++)
+        {
+            studio.Draw();
+            triangles.Add(studio.Renderer.Triangles);
+        }
+        crate.Node.DestroyNow();
+        for (var frame = 0; frame < 100; frame++)
+        {
+            studio.Draw();
+            triangles.Add(studio.Renderer.Triangles);
+        }
+        // The hundred roofs would be two hundred triangles in each map drawn whole.
+        Assert.True(triangles.Max() < 100, $"{triangles.Max()} triangles in a frame");
+        Assert.Equal((false, false), (Seen(new(-1.5f, 0, -1.5f)).G < 0.6f, Seen(new(1.5f, 0, 1.5f)).G < 0.6f));
+    }
+
+    [Fact]
     public void WhatIsTakenAwayLeavesTheShadowsOfEveryBoxWithinAFewFrames()
     {
         RaiseSun();

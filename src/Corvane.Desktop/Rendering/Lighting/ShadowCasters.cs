@@ -14,6 +14,7 @@ internal sealed class ShadowCasters(Gpu gpu, SceneIndex scene)
     static readonly Material Sheet = new("Sheet caster") { TwoSided = true };
 
     readonly List<Placement> gathered = [];
+    readonly HashSet<Placement> seen = [];
     readonly Batches batches = new(gpu);
 
     public int Count => gathered.Count;
@@ -67,6 +68,35 @@ internal sealed class ShadowCasters(Gpu gpu, SceneIndex scene)
             if (InRange(placement, changedAfter, changedBy) && leftOut?.Invoke(placement) != true)
                 sum += HashCode.Combine(placement.Visual.Id, placement.ChangedFrame);
         return sum;
+    }
+
+    /// <summary>Those that changed by a frame, with where each is.</summary>
+    public void Collect(List<(Placement Placement, Bounds Box)> into, int changedBy)
+    {
+        into.Clear();
+        foreach (var placement in gathered)
+            if (InRange(placement, int.MinValue, changedBy))
+                into.Add((placement, placement.Box));
+    }
+
+    /// <summary>
+    /// The box about what came or went among those that changed by a frame, since the frame at which these had: those
+    /// that have changed or gone, where they were, and those that came, where they are.
+    /// </summary>
+    public Bounds? Between(IReadOnlyList<(Placement Placement, Bounds Box)> before, int changedBefore, int changedBy)
+    {
+        Bounds? around = null;
+        seen.Clear();
+        foreach (var placement in gathered)
+        {
+            seen.Add(placement);
+            if (InRange(placement, changedBefore, changedBy))
+                around = around?.Union(placement.Box) ?? placement.Box;
+        }
+        foreach (var (placement, box) in before)
+            if (!seen.Contains(placement) || placement.ChangedFrame > changedBefore)
+                around = around?.Union(box) ?? box;
+        return around;
     }
 
     /// <summary>The box about those that <see cref="Draw"/> would draw, if there are any.</summary>

@@ -40,6 +40,11 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     /// <summary>The nearest to its rim, as a share of its size, at which any shader leaves a box for the next one out.</summary>
     const float SurelyRead = 0.8f;
 
+    /// <summary>
+    /// The largest share of a box's texels that is drawn again for what has settled or gone: beyond it, all of them are.
+    /// </summary>
+    const float MostRedrawnShare = 0.5f;
+
     /// <summary>Texels about the movers that are laid anew too, for rounding.</summary>
     const float FootprintMargin = 4;
 
@@ -181,24 +186,14 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         var settledBy = cascade.DrawnFrame - SettleFrames;
         gpu.Gl.Viewport(cascade.Slot * Size, 0, (uint)Size, (uint)Size);
         foreach (var strip in (ReadOnlySpan<Rect>)[StripAlong(whole, kept, x: true), StripAlong(whole, kept, x: false)])
-        {
-            if (strip.Width <= 0 || strip.Height <= 0)
-                continue;
-            sunView.Narrow((strip.Min - whole.Min) / Size, (strip.Max - whole.Min) / Size);
-            sunView.Activate();
-            casters.Gather(sunView);
-            gpu.Confine(strip);
-            gpu.Clear();
-            casters.Draw(sunView, changedBy: settledBy);
-            for (var i = 0; i < passes.Count; i++)
-                passes[i].DrawShadows(sunView);
-            gpu.Confine(null);
-        }
+            if (strip.Width > 0 && strip.Height > 0)
+                DrawStillWithin(strip, whole, settledBy);
         // What it holds now is what it would hold had it been drawn here.
         LookThrough(cascade);
         sunView.Activate();
         casters.Gather(sunView);
         cascade.Signature = StillSignature(settledBy);
+        casters.Collect(cascade.Kept, settledBy);
     }
 
     /// <summary>The strip of a box's map that its slide left with nothing, beside the kept part in x, or the rest in y.</summary>
@@ -264,7 +259,7 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         settledOneThisFrame |= settles;
         cascade.WaitingSince = changed && !settles ? Math.Min(cascade.WaitingSince, gpu.Frame) : int.MaxValue;
         var redraw = moved || settles;
-        if (redraw)
+        if (moved || settles && !DrawStillWhereChanged(cascade, settledBy))
             DrawStill(cascade, settledBy);
 
         var changedAfter = cascade.DrawnFrame - SettleFrames;
@@ -323,6 +318,50 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         return MathF.Max(reach.X, MathF.Max(reach.Y, reach.Z)) < SurelyRead;
     }
 
+    /// <summary>
+    /// Takes in what has settled or gone by drawing again only the texels that it shades, where the ground's shadows are
+    /// as they were. False where it could not, or would draw most of the map.
+    /// </summary>
+    bool DrawStillWhereChanged(Cascade cascade, int settledBy)
+    {
+        var before = cascade.DrawnFrame - SettleFrames;
+        if (ShadowRevision() != cascade.GroundRevision)
+            return false;
+        var whole = new Rect(cascade.Slot * Size, 0, Size, Size);
+        var texels = casters.Between(cascade.Kept, before, settledBy) is { } changed
+            ? FootprintOf(changed, cascade).Intersection(whole)
+            : default;
+        if (texels.Width * texels.Height > MostRedrawnShare * Size * Size)
+            return false;
+
+        (cascade.DrawnFrame, cascade.Signature) = (gpu.Frame, StillSignature(settledBy));
+        if (texels.Width > 0 && texels.Height > 0)
+        {
+            still.Bind();
+            gpu.Gl.Viewport(cascade.Slot * Size, 0, (uint)Size, (uint)Size);
+            DrawStillWithin(texels, whole, settledBy);
+            LookThrough(cascade);
+            sunView.Activate();
+            casters.Gather(sunView);
+        }
+        casters.Collect(cascade.Kept, settledBy);
+        return true;
+    }
+
+    /// <summary>Draws what stands still into some texels of the bound kept map, whose view is set.</summary>
+    void DrawStillWithin(Rect texels, Rect whole, int settledBy)
+    {
+        sunView.Narrow((texels.Min - whole.Min) / Size, (texels.Max - whole.Min) / Size);
+        sunView.Activate();
+        casters.Gather(sunView);
+        gpu.Confine(texels);
+        gpu.Clear();
+        casters.Draw(sunView, changedBy: settledBy);
+        for (var i = 0; i < passes.Count; i++)
+            passes[i].DrawShadows(sunView);
+        gpu.Confine(null);
+    }
+
     void DrawStill(Cascade cascade, int settledBy)
     {
         (cascade.DrawnFrame, cascade.Signature) = (gpu.Frame, StillSignature(settledBy));
@@ -335,6 +374,7 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         casters.Draw(sunView, changedBy: settledBy);
         for (var i = 0; i < passes.Count; i++)
             passes[i].DrawShadows(sunView);
+        casters.Collect(cascade.Kept, settledBy);
     }
 
     int StillSignature(int settledBy) => HashCode.Combine(casters.Signature(changedBy: settledBy), ShadowRevision());
@@ -352,6 +392,9 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
 
         /// <summary>Texels by which its last move slid its map.</summary>
         public (int X, int Y) Shift { get; set; }
+
+        /// <summary>What its kept map holds, and where each was when it was drawn.</summary>
+        public List<(Placement Placement, Bounds Box)> Kept { get; } = [];
 
         /// <summary>The ground's shadows when its map was last drawn whole.</summary>
         public int GroundRevision { get; set; }
