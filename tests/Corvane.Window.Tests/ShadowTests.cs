@@ -134,6 +134,33 @@ public sealed class ShadowTests : RenderedScene
     }
 
     [Fact]
+    public void AnEditToTheGroundRedrawsOnlyTheShadowsOverIt()
+    {
+        SetQuality(2);
+        RaiseSun();
+        LookDownFrom(new(0, 12, 0));
+        var data = new TerrainData(new(128, 10, 128), 129, 32, new TerrainLayer("Soil", new Texture(4, 4)));
+        new Node("Ground") { Position = new(-64, -1, -64) }.Add(new Terrain { Data = data });
+        var roofs = Enumerable.Range(0, 100).Select(i => new Vector3(i % 10 * 3 - 15, 2, i / 10 * 3 - 15)).ToList();
+        foreach (var roof in roofs)
+            Card(new Material(), roof, FacingUp, 1).Shadows = ShadowCasting.ShadowOnly;
+        for (var frame = 0; frame < 100; frame++)
+            studio.Draw();
+
+        // A crater far off, beyond every roof, as the ground was dug.
+        data.SetHeights(100, 60, data.GetHeights(100, 60, 8, 8));
+        List<int> triangles = [];
+        for (var frame = 0; frame < 60; frame++)
+        {
+            studio.Draw();
+            triangles.Add(studio.Renderer.Triangles);
+        }
+        // Drawn whole, a map would take in the hundred roofs again: two hundred triangles.
+        Assert.True(triangles.Max() < 200, $"{triangles.Max()} triangles in a frame");
+        Assert.All(roofs.Where(roof => roof.Length() < 5), roof => Assert.True(Seen(roof with { Y = 0 }).G < 0.6f));
+    }
+
+    [Fact]
     public void WhatIsTakenAwayLeavesTheShadowsOfEveryBoxWithinAFewFrames()
     {
         RaiseSun();

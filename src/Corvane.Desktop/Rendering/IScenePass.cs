@@ -6,6 +6,16 @@ internal interface IScenePass : IDisposable
     /// <summary>Changes whenever <see cref="DrawShadows"/> would draw something else: the sun's shadows are cached.</summary>
     int ShadowRevision => 0;
 
+    /// <summary>
+    /// Where in the world what <see cref="DrawShadows"/> draws has changed since it gave a revision: nowhere when the
+    /// box is null. False when it cannot tell.
+    /// </summary>
+    bool ShadowsChangedSince(int revision, out Bounds? where)
+    {
+        where = null;
+        return revision == ShadowRevision;
+    }
+
     /// <summary>Draws depth only, as the sun sees it.</summary>
     void DrawShadows(View view) { }
 

@@ -28,8 +28,48 @@ internal sealed class TerrainPass(Gpu gpu) : IScenePass
     GroundPatches patches = null!;
     GroundSurround? surround;
 
-    public int ShadowRevision =>
-        Terrain.Current is { } terrain ? HashCode.Combine(terrain.Id, terrain.Data.HeightVersions.Latest) : 0;
+    /// <summary>Revisions that the ground's shadows were given under, with the edits they had taken in; a few suffice.</summary>
+    const int RevisionsKept = 64;
+
+    readonly Dictionary<int, int> editsAt = [];
+    TerrainData? revised;
+
+    public int ShadowRevision
+    {
+        get
+        {
+            if (Terrain.Current is not { } terrain)
+                return 0;
+            if (revised != terrain.Data || editsAt.Count >= RevisionsKept)
+            {
+                editsAt.Clear();
+                revised = terrain.Data;
+            }
+            var edits = terrain.Data.HeightVersions.Latest;
+            var revision = HashCode.Combine(terrain.Id, edits);
+            editsAt[revision] = edits;
+            return revision;
+        }
+    }
+
+    /// <summary>The ground's edits, as craters, change its shadows only over the patches edited.</summary>
+    public bool ShadowsChangedSince(int revision, out Bounds? where)
+    {
+        where = null;
+        if (revision == ShadowRevision)
+            return true;
+        if (Terrain.Current is not { } terrain || !editsAt.TryGetValue(revision, out var edits))
+            return false;
+        var data = terrain.Data;
+        var block = data.HeightVersions.ChangedSince(edits);
+        var (corner, cell) = (terrain.Node.Position, data.CellSize);
+        // However high the ground stood there before, it stood within the terrain's heights.
+        where = Bounds.Between(
+            corner + new Vector3(block.X * cell.X, -1, block.Z * cell.Y),
+            corner + new Vector3((block.X + block.Width) * cell.X, data.Size.Y + 1, (block.Z + block.Depth) * cell.Y)
+        );
+        return true;
+    }
 
     /// <summary>At low quality the ground is too coarse to shade itself.</summary>
     public void DrawShadows(View view)

@@ -157,7 +157,7 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     /// <summary>Whether a box's kept map holds all that stood still when it was drawn, as it stands now.</summary>
     bool StillUpToDate(Cascade cascade)
     {
-        if (ShadowRevision() != cascade.GroundRevision)
+        if (!GroundAsDrawn(cascade))
             return false;
         LookThrough(cascade);
         casters.Gather(sunView);
@@ -233,6 +233,24 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         gpu.DrawFullscreen(depth: DepthUse.Write);
         gpu.Gl.DepthFunc(DepthFunction.Lequal);
         gpu.Confine(null);
+    }
+
+    bool GroundAsDrawn(Cascade cascade)
+    {
+        if (cascade.GroundRevisions.Length != passes.Count)
+            return false;
+        for (var i = 0; i < passes.Count; i++)
+            if (passes[i].ShadowRevision != cascade.GroundRevisions[i])
+                return false;
+        return true;
+    }
+
+    void KeepGroundRevisions(Cascade cascade)
+    {
+        if (cascade.GroundRevisions.Length != passes.Count)
+            cascade.GroundRevisions = new int[passes.Count];
+        for (var i = 0; i < passes.Count; i++)
+            cascade.GroundRevisions[i] = passes[i].ShadowRevision;
     }
 
     int ShadowRevision()
@@ -325,12 +343,18 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     bool DrawStillWhereChanged(Cascade cascade, int settledBy)
     {
         var before = cascade.DrawnFrame - SettleFrames;
-        if (ShadowRevision() != cascade.GroundRevision)
+        var changed = casters.Between(cascade.Kept, before, settledBy);
+        if (cascade.GroundRevisions.Length != passes.Count)
             return false;
+        for (var i = 0; i < passes.Count; i++)
+        {
+            if (!passes[i].ShadowsChangedSince(cascade.GroundRevisions[i], out var ground))
+                return false;
+            if (ground is { } edited)
+                changed = changed?.Union(edited) ?? edited;
+        }
         var whole = new Rect(cascade.Slot * Size, 0, Size, Size);
-        var texels = casters.Between(cascade.Kept, before, settledBy) is { } changed
-            ? FootprintOf(changed, cascade).Intersection(whole)
-            : default;
+        var texels = changed is { } around ? FootprintOf(around, cascade).Intersection(whole) : default;
         if (texels.Width * texels.Height > MostRedrawnShare * Size * Size)
             return false;
 
@@ -345,6 +369,7 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
             casters.Gather(sunView);
         }
         casters.Collect(cascade.Kept, settledBy);
+        KeepGroundRevisions(cascade);
         return true;
     }
 
@@ -365,7 +390,7 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     void DrawStill(Cascade cascade, int settledBy)
     {
         (cascade.DrawnFrame, cascade.Signature) = (gpu.Frame, StillSignature(settledBy));
-        cascade.GroundRevision = ShadowRevision();
+        KeepGroundRevisions(cascade);
         still.Bind();
         gpu.Gl.Viewport(cascade.Slot * Size, 0, (uint)Size, (uint)Size);
         gpu.Confine(new(cascade.Slot * Size, 0, Size, Size));
@@ -396,8 +421,8 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         /// <summary>What its kept map holds, and where each was when it was drawn.</summary>
         public List<(Placement Placement, Bounds Box)> Kept { get; } = [];
 
-        /// <summary>The ground's shadows when its map was last drawn whole.</summary>
-        public int GroundRevision { get; set; }
+        /// <summary>Each pass's shadows when its map was last drawn.</summary>
+        public int[] GroundRevisions { get; set; } = [];
         public float Radius { get; set; }
         public int DrawnFrame { get; set; }
         public int Signature { get; set; }
