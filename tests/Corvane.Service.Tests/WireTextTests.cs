@@ -45,6 +45,12 @@ public class WireTextTests
         Assert.Equal(new MGameOver(1, "Guns lost"), Wire.Read<MGameOver>(BattleTexts.GameOver));
         Assert.Equal(new MCountersign(0, true), Wire.Read<MCountersign>(BattleTexts.Agreed));
         Assert.Equal(new MCountersign(1, false, "A hit too hard"), Wire.Read<MCountersign>(BattleTexts.Doubted));
+        // A laying and works are passed on as the service writes them again, in the game's own words.
+        Assert.Equal(new MLaying(12.5f, 40, 30, 2), Wire.Read<MLaying>(BattleTexts.Laying));
+        Assert.Equal(BattleTexts.Laying, Wire.Write(Wire.Read<MLaying>(BattleTexts.Laying)));
+        var works = Wire.Read<MBuild>(BattleTexts.Build);
+        Assert.Equal([new BuiltWork(3, new Point(1.5f, 0, -2), 90)], works.Blocks!);
+        Assert.Equal(BattleTexts.Build, Wire.Write(works));
         // When the service breaks a battle off, it tells the guest who won as the host would.
         Assert.Equal(BattleTexts.GameOver, Wire.Write(new MGameOver(1, "Guns lost")));
     }

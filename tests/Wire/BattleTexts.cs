@@ -17,6 +17,11 @@ public static class BattleTexts
         + "{\"gunHp\":0,\"ammo\":[],\"objHp\":[],\"radioDown\":false,\"depotDown\":false,\"shots\":3,\"hits\":1,\"postHp\":-1},"
         + "\"convoyDist\":[],\"arrived\":0,\"lost\":0}";
 
+    /// <summary>How a gun is laid, as "aim" and "firereq" give it, and the service passes them on in its own words.</summary>
+    public const string Laying = "{\"yaw\":12.5,\"pitch\":40,\"power\":30,\"ammo\":2}";
+
+    public const string Build = "{\"blocks\":[{\"c\":3,\"p\":{\"x\":1.5,\"y\":0,\"z\":-2},\"yaw\":90}]}";
+
     public const string GameOver = "{\"winner\":1,\"reason\":\"Guns lost\"}";
     public const string Agreed = "{\"winner\":0,\"agreed\":true,\"why\":\"\"}";
     public const string Doubted = "{\"winner\":1,\"agreed\":false,\"why\":\"A hit too hard\"}";

@@ -69,6 +69,41 @@ public class WireTextTests
                 }
             },
             {
+                BattleTexts.Laying,
+                new MAim
+                {
+                    yaw = 12.5f,
+                    pitch = 40,
+                    power = 30,
+                    ammo = 2,
+                }
+            },
+            {
+                BattleTexts.Laying,
+                new MFireReq
+                {
+                    yaw = 12.5f,
+                    pitch = 40,
+                    power = 30,
+                    ammo = 2,
+                }
+            },
+            {
+                BattleTexts.Build,
+                new MBuild
+                {
+                    blocks =
+                    [
+                        new()
+                        {
+                            c = 3,
+                            p = new(1.5f, 0, -2),
+                            yaw = 90,
+                        },
+                    ],
+                }
+            },
+            {
                 BattleTexts.GameOver,
                 new MGameOver { winner = 1, reason = "Guns lost" }
             },
