@@ -4,7 +4,8 @@ namespace Corvane.Desktop;
 
 /// <summary>
 /// Building content and a battlefield leaves several times its own weight in garbage, and steady play allocates too
-/// little ever to set off a full collection. This gives that memory back while a new world is still settling.
+/// little ever to set off a full collection. This gives that memory back while a new world is still settling, and
+/// never while the game is in action.
 /// </summary>
 public sealed partial class Housekeeper
 {
@@ -96,6 +97,9 @@ public sealed partial class Housekeeper
 
     void Tidy()
     {
+        // A full collection holds everything up for some 20 to 30 ms, which would be felt in the middle of a shot.
+        if (World.InAction)
+            return;
         (allocatedAtTidying, packedSinceTidying) = (GC.GetTotalAllocatedBytes(), 0);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         WithGnuAllocator(() => Trim(keep: 0));

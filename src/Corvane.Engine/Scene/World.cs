@@ -16,6 +16,12 @@ public static partial class World
     /// <summary>How many worlds this process has built.</summary>
     public static int Loads { get; private set; }
 
+    /// <summary>
+    /// Set while the player is in the thick of play, where a pause would be felt: whoever tidies memory waits till after.
+    /// Each world begins without it.
+    /// </summary>
+    public static bool InAction { get; set; }
+
     /// <summary>Tells whoever steps the world to stop.</summary>
     public static bool QuitWanted { get; private set; }
 
@@ -77,7 +83,7 @@ public static partial class World
 
     static void Rebuild()
     {
-        reloadWanted = false;
+        (reloadWanted, InAction) = (false, false);
         Loads++;
         // Destroy callbacks may leave new nodes behind, and those belong to the old world too.
         while (RootNodes.FindAll(root => !root.Persistent) is { Count: > 0 } old)

@@ -9,7 +9,8 @@ public class MatchFlowTests : MatchTest
     {
         Stage.StartMatch(Field);
         MatchConfig.FogPref = false;
-        Assert.Equal((Phase.Handover, 0), (Match.Phase, Match.Current));
+        // Out of action while the batteries build, and in it from the first turn: memory is tidied only out of it.
+        Assert.Equal((Phase.Handover, 0, false), (Match.Phase, Match.Current, World.InAction));
         var wall = Stage.Build("concrete", 0, 6)!;
 
         Press(Key.Enter);
@@ -23,7 +24,7 @@ public class MatchFlowTests : MatchTest
         Assert.True(Drawn(wall));
 
         Seconds(3.1f);
-        Assert.Equal((Phase.Aim, 1), (Match.Phase, Match.Turn));
+        Assert.Equal((Phase.Aim, 1, true), (Match.Phase, Match.Turn, World.InAction));
     }
 
     [Fact]

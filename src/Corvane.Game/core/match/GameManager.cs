@@ -29,7 +29,16 @@ public sealed partial class GameManager : Component
 
     /// <summary>The battery whose turn it is, or which is building.</summary>
     public int Current { get; private set; }
-    public Phase Phase { get; private set; }
+    public Phase Phase
+    {
+        get;
+        private set
+        {
+            field = value;
+            // From laying the gun to the shell's last debris: a pause there would be felt.
+            World.InAction = value is Phase.Aim or Phase.Flight or Phase.Resolve;
+        }
+    }
     public bool VsAI { get; private set; }
     public Difficulty Difficulty { get; private set; } = Difficulty.Medium;
     public GameMode Mode { get; private set; }
