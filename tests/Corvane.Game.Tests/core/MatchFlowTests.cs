@@ -20,7 +20,10 @@ public class MatchFlowTests : MatchTest
 
         Press(Key.Enter);
         AssertBanner("The barrage begins", "Destroy the enemy field gun");
-        Assert.Equal((Phase.Resolve, 10000, false), (Match.Phase, wall.NetId, wall.Body!.IsKinematic));
+        Assert.Equal(
+            (Phase.Resolve, 10000, false, false),
+            (Match.Phase, wall.NetId, wall.Body!.IsKinematic, World.InAction)
+        );
         Assert.True(Drawn(wall));
 
         Seconds(3.1f);

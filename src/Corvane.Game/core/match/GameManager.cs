@@ -35,8 +35,9 @@ public sealed partial class GameManager : Component
         private set
         {
             field = value;
-            // From laying the gun to the shell's last debris: a pause there would be felt.
-            World.InAction = value is Phase.Aim or Phase.Flight or Phase.Resolve;
+            // From laying the gun to the shell's last debris a pause would be felt; in the battle's opening, under its
+            // banner and before the first turn, it is not.
+            World.InAction = value is Phase.Aim or Phase.Flight || value == Phase.Resolve && Turn > 0;
         }
     }
     public bool VsAI { get; private set; }
