@@ -74,17 +74,29 @@ public sealed class ShadowTests : RenderedScene
         }
     }
 
-    [Fact]
-    public void WhatKeepsMovingNowAndThenIsNotKeptWithWhatStandsStill()
+    /// <summary>Small roofs 3 m apart: a map drawn whole takes them in again, two hundred triangles.</summary>
+    static readonly Vector3[] HundredRoofs =
+    [
+        .. Enumerable.Range(0, 100).Select(i => new Vector3(i % 10 * 3 - 15, 2, i / 10 * 3 - 15)),
+    ];
+
+    /// <summary>The hundred roofs over a sunlit field seen from above, and one thing more among them.</summary>
+    MeshVisual RoofsAnd(Vector3 one)
     {
         RaiseSun();
         LookDownFrom(new(0, 12, 0));
         Card(new Material(), Vector3.Zero, FacingUp, 60);
-        for (var i = 0; i < 100; i++)
-            Card(new Material(), new(i % 10 * 3 - 15, 2, i / 10 * 3 - 15), FacingUp, 1).Shadows =
-                ShadowCasting.ShadowOnly;
-        var head = Card(new Material(), new(0, 3, 0), FacingUp, 1);
-        head.Shadows = ShadowCasting.ShadowOnly;
+        foreach (var roof in HundredRoofs)
+            Card(new Material(), roof, FacingUp, 1).Shadows = ShadowCasting.ShadowOnly;
+        var thing = Card(new Material(), one, FacingUp, 1);
+        thing.Shadows = ShadowCasting.ShadowOnly;
+        return thing;
+    }
+
+    [Fact]
+    public void WhatKeepsMovingNowAndThenIsNotKeptWithWhatStandsStill()
+    {
+        var head = RoofsAnd(new(0, 3, 0));
 
         // A grazing head: it stands long enough to be kept, then turns again.
         List<int> triangles = [];
@@ -104,14 +116,7 @@ public sealed class ShadowTests : RenderedScene
     [Fact]
     public void WhatSettlesOrGoesRedrawsOnlyTheShadowsAboutIt()
     {
-        RaiseSun();
-        LookDownFrom(new(0, 12, 0));
-        Card(new Material(), Vector3.Zero, FacingUp, 60);
-        for (var i = 0; i < 100; i++)
-            Card(new Material(), new(i % 10 * 3 - 15, 2, i / 10 * 3 - 15), FacingUp, 1).Shadows =
-                ShadowCasting.ShadowOnly;
-        var crate = Card(new Material(), new(-1.5f, 3, -1.5f), FacingUp, 1);
-        crate.Shadows = ShadowCasting.ShadowOnly;
+        var crate = RoofsAnd(new(-1.5f, 3, -1.5f));
         for (var frame = 0; frame < 100; frame++)
             studio.Draw();
 
@@ -128,7 +133,6 @@ public sealed class ShadowTests : RenderedScene
             studio.Draw();
             triangles.Add(studio.Renderer.Triangles);
         }
-        // The hundred roofs would be two hundred triangles in each map drawn whole.
         Assert.True(triangles.Max() < 100, $"{triangles.Max()} triangles in a frame");
         Assert.Equal((false, false), (Seen(new(-1.5f, 0, -1.5f)).G < 0.6f, Seen(new(1.5f, 0, 1.5f)).G < 0.6f));
     }
@@ -141,8 +145,7 @@ public sealed class ShadowTests : RenderedScene
         LookDownFrom(new(0, 12, 0));
         var data = new TerrainData(new(128, 10, 128), 129, 32, new TerrainLayer("Soil", new Texture(4, 4)));
         new Node("Ground") { Position = new(-64, -1, -64) }.Add(new Terrain { Data = data });
-        var roofs = Enumerable.Range(0, 100).Select(i => new Vector3(i % 10 * 3 - 15, 2, i / 10 * 3 - 15)).ToList();
-        foreach (var roof in roofs)
+        foreach (var roof in HundredRoofs)
             Card(new Material(), roof, FacingUp, 1).Shadows = ShadowCasting.ShadowOnly;
         for (var frame = 0; frame < 100; frame++)
             studio.Draw();
@@ -155,9 +158,11 @@ public sealed class ShadowTests : RenderedScene
             studio.Draw();
             triangles.Add(studio.Renderer.Triangles);
         }
-        // Drawn whole, a map would take in the hundred roofs again: two hundred triangles.
         Assert.True(triangles.Max() < 200, $"{triangles.Max()} triangles in a frame");
-        Assert.All(roofs.Where(roof => roof.Length() < 5), roof => Assert.True(Seen(roof with { Y = 0 }).G < 0.6f));
+        Assert.All(
+            HundredRoofs.Where(roof => roof.Length() < 5),
+            roof => Assert.True(Seen(roof with { Y = 0 }).G < 0.6f)
+        );
     }
 
     [Fact]
