@@ -200,28 +200,17 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     static Rect StripAlong(Rect whole, Rect kept, bool x)
     {
         if (x)
-            return kept.X > whole.X
-                ? whole with
-                {
-                    Width = kept.X - whole.X,
-                }
-                : whole with
-                {
-                    X = kept.Max.X,
-                    Width = whole.Max.X - kept.Max.X,
-                };
-        var beside = kept with { Y = whole.Y, Height = whole.Height };
-        return kept.Y > whole.Y
-            ? beside with
-            {
-                Height = kept.Y - whole.Y,
-            }
-            : beside with
-            {
-                Y = kept.Max.Y,
-                Height = whole.Max.Y - kept.Max.Y,
-            };
+        {
+            var (left, width) = Uncovered(whole.X, whole.Max.X, kept.X, kept.Max.X);
+            return whole with { X = left, Width = width };
+        }
+        var (bottom, height) = Uncovered(whole.Y, whole.Max.Y, kept.Y, kept.Max.Y);
+        return kept with { Y = bottom, Height = height };
     }
+
+    /// <summary>Where along one axis a span leaves its whole uncovered, the span touching one end of it.</summary>
+    static (float Start, float Length) Uncovered(float wholeStart, float wholeEnd, float start, float end) =>
+        start > wholeStart ? (wholeStart, start - wholeStart) : (end, wholeEnd - end);
 
     /// <summary>Lays a depth map over the bound target within some of its texels, each from the texel this far on.</summary>
     void Copy(uint from, Rect texels, Vector2 offset)
