@@ -177,11 +177,10 @@ static class BenchCommand
         meter.Frame();
 
         var turn = match.Turn;
-        // The shot is fired in a frame of its own, as the fire key fires it, so that the launch is paid for in the turn.
-        List<FrameCost> flight =
-        [
-            meter.Frame(() => Stage.FireAt(match.Opponent.blocks[0].Node.Position, AmmoType.Heavy)),
-        ];
+        // The laying is worked out between frames: a player's hands would have laid the gun. The shot is fired in a frame
+        // of its own, as the fire key fires it, so that the launch is paid for in the turn.
+        Stage.Lay(match.Opponent.blocks[0].Node.Position, AmmoType.Heavy);
+        List<FrameCost> flight = [meter.Frame(match.Fire)];
         flight.AddRange(meter.Until(() => Projectile.Active == 0));
         var burst = meter.For(3f);
         var aftermath = meter.Until(() => match.Turn > turn || match.Phase == Phase.GameOver);
