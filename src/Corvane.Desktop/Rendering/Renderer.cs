@@ -164,12 +164,11 @@ public sealed partial class Renderer : IDisposable
             Vector2.One
         );
         worldTarget.Resize((int)size.X, (int)size.Y, SamplesFor(camera));
-        // A kept overlay is mended first. In software its instruments' vertices are then shaded while the driver's
-        // threads still fill the last frame, rather than while they would wait for the world. Where the world's pixels
-        // cost more than a pass over the screen, the world is not drawn where the overlay will hide it.
+        // Where the world's pixels cost more than a pass over the screen, a kept overlay is mended first, and the world
+        // is not drawn where it will hide it.
         var sharesTarget = camera.SmoothsEdges || (size == Display.Size && worldTarget.Samples > 1);
         var covers = !sharesTarget && gpu.Quality >= CoveringQuality;
-        if (!sharesTarget)
+        if (covers)
             MendOverlay(camera);
         DrawWorld(camera, underOverlay: covers);
         if (sharesTarget)
@@ -177,6 +176,8 @@ public sealed partial class Renderer : IDisposable
             DrawBehindOverlay(Display.SafeArea);
             DrawStacked(worldTarget, Display.SafeArea);
         }
+        else if (!covers)
+            MendOverlay(camera);
         darkroom.Develop(camera, worldTarget.Resolve(), sharesTarget ? null : overlay.Picture);
     }
 
