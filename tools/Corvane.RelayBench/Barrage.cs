@@ -20,12 +20,13 @@ public sealed class Barrage(Duel duel, int ticks)
     const int SnapshotLength = 20_000;
 
     readonly int firstTick = Random.Shared.Next(TicksPerShot);
+    readonly TaskCompletionSource claimSeen = new(TaskCreationOptions.RunContinuationsAsynchronously);
     int lastTurn;
 
     /// <summary>Returns every frame's time from one player to the other, in milliseconds.</summary>
     public async Task<List<double>> Run()
     {
-        var (toGuest, toHost) = (Listen(duel.Guest), Listen(duel.Host));
+        var (toGuest, toHost) = (Listen(duel.Guest, claimSeen), Listen(duel.Host, seen: null));
         await Task.Delay(Tick * Random.Shared.NextDouble());
         using var timer = new PeriodicTimer(Tick);
         for (var tick = firstTick; tick < firstTick + ticks && await timer.WaitForNextTickAsync(); tick++)
@@ -41,6 +42,9 @@ public sealed class Barrage(Duel duel, int ticks)
         await duel.Host.Send("turn", new { turn, current = turn % 2 });
         await duel.Host.Send("fire", new { player = turn % 2 });
         await duel.Host.Send("over", new { winner = 0 });
+        // A guest's game signs the end only once it has it. Signed sooner, the service has no claim to sign yet, and
+        // the battle waits out the time allowed for a signature and counts for nobody.
+        await claimSeen.Task;
         await duel.Guest.Send("countersign", new { winner = 0, agreed = true });
         return [.. await toGuest, .. await toHost];
     }
@@ -89,12 +93,24 @@ public sealed class Barrage(Duel duel, int ticks)
     /// <summary>Every frame of the barrage carries its time, but for the one real shot at its end.</summary>
     static bool IsStamped(Message message) => message.T == "aim" || message.D is [>= '0' and <= '9', ..];
 
-    static async Task<List<double>> Listen(Line line)
+    static async Task<List<double>> Listen(Line line, TaskCompletionSource? seen)
     {
         var delays = new List<double>();
-        while ((await line.Read() ?? throw new EndOfStreamException()) is { T: not "srv.result" } message)
-            if (message.T is "aim" or "voice" or "fire" or "dmg" or "snap" && IsStamped(message))
-                delays.Add(Stopwatch.GetElapsedTime(Epoch).TotalMilliseconds - SentAt(message));
+        try
+        {
+            while ((await line.Read() ?? throw new EndOfStreamException()) is { T: not "srv.result" } message)
+                if (message.T is "aim" or "voice" or "fire" or "dmg" or "snap" && IsStamped(message))
+                    delays.Add(Stopwatch.GetElapsedTime(Epoch).TotalMilliseconds - SentAt(message));
+                else if (message.T == "over")
+                    seen?.TrySetResult();
+        }
+        catch (Exception fault)
+        {
+            // Whoever waits for the claim must not wait for ever on a line that broke first.
+            seen?.TrySetException(fault);
+            throw;
+        }
+        seen?.TrySetResult();
         return delays;
     }
 }
