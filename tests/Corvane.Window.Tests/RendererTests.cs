@@ -202,6 +202,32 @@ public sealed class RendererTests : RenderedScene
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OutOfActionThePicturesOfWhatNoViewShowsAreSentBeforehand(bool inAction)
+    {
+        Card(Flat(Red), new(0, 0, 5), Quaternion.Identity, 1);
+        var picture = new Texture(64, 64);
+        Array.Fill(picture.Pixels, Rgba.White);
+        var material = Flat(Red);
+        material.BaseMap = picture;
+        var behind = Card(material, new(0, 0, -5), Rotations.Yaw(180), 1);
+        World.InAction = inAction;
+        try
+        {
+            for (var frame = 0; frame < 3; frame++)
+                studio.Draw();
+            camera.Node.Rotation = Rotations.Yaw(180);
+            Assert.True(Seen(behind.Node.Position).R > 0.7f);
+            Assert.Equal(inAction ? 64 * 64 * 4 : 0, studio.Renderer.TextureBytesSent);
+        }
+        finally
+        {
+            World.InAction = false;
+        }
+    }
+
     [Fact]
     public void MeshesAndTexturesAreFreedOnceNothingRefersToThem()
     {

@@ -195,6 +195,9 @@ public sealed partial class Renderer : IDisposable
             );
         view.Activate();
         ReadFlareShadow();
+        // Before the battle is under way, the pictures that a shot may come to show are sent a few at a time.
+        if (view.Rig == LightRig.Outdoors && !World.InAction)
+            meshes.ReadyOneUnsent(view.Rig);
         if (view.Rig == LightRig.Outdoors || camera.Background is null)
             sky.Prepare(view);
         if (gpu.IsSoftware)

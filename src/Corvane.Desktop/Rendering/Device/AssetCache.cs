@@ -51,6 +51,9 @@ internal abstract class AssetCache<TAsset, TCopy>
         held.RemoveRange(mark, held.Count - mark);
     }
 
+    /// <summary>Whether the device holds a copy of the asset.</summary>
+    public bool Holds(TAsset asset) => copies.TryGetValue(asset, out _);
+
     protected TCopy CopyOf(TAsset asset)
     {
         if (copies.TryGetValue(asset, out var copy))

@@ -20,10 +20,14 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
     /// <summary>In pixels: a close thing of this radius would be seen to lose its textures.</summary>
     const float TexturedRadius = 9;
 
+    /// <summary>The meshes looked over in a frame for pictures that no view has called for yet.</summary>
+    const int LookedOverPerFrame = 200;
+
     readonly Batches batches = new(gpu);
     readonly List<(BatchKey Key, MeshInstance Instance, float Depth)> translucent = [];
     Material? runMaterial;
     int runLength;
+    int readyingAt;
 
     public void DrawOpaque(View view)
     {
@@ -92,6 +96,29 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
                     batches.Add(new BatchKey(level.Mesh, null, merged, Mirrored: false), instance);
         }
         DrawBatches(view);
+    }
+
+    /// <summary>
+    /// Sends the pictures of one material that a mesh in the scene may be drawn with, and that no view has called for:
+    /// a net that the gun never sees close by is drawn with all its textures once a shell's flight comes near it, and
+    /// that flight must not wait for them. Called out of action, they are all there before the first shot.
+    /// </summary>
+    public void ReadyOneUnsent(LightRig rig)
+    {
+        var placements = scene.Meshes;
+        for (var looked = 0; looked < Math.Min(LookedOverPerFrame, placements.Length); looked++)
+        {
+            readyingAt = (readyingAt + 1) % placements.Length;
+            var placement = placements[readyingAt];
+            if (placement.Mesh is not { } mesh)
+                continue;
+            foreach (var material in placement.Visual.Materials)
+                if (material is not null && shading.Ready(material, rig))
+                    return;
+            foreach (var level in mesh.Lighter)
+                if (level.Material is { } merged && shading.Ready(merged, rig))
+                    return;
+        }
     }
 
     /// <summary>A room is layer upon layer of costly surface: with its depth laid first, each pixel is lit only once.</summary>
