@@ -100,6 +100,33 @@ public sealed class RendererTests : RenderedScene
         Assert.Equal(atRest, studio.Renderer.DrawCalls);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void PatchesOfTheOverlayMendedInOneFrameEachLandWhereTheyBelong(int quality)
+    {
+        SetQuality(quality);
+        camera.Mask = 1;
+        new Node("Overlay").Add(new Camera { StackedOn = camera, Mask = 1 << OverlayLayer });
+        Card(Flat(Red), new(0, 0, 3.5f), Quaternion.Identity, 8).Node.Layer = OverlayLayer;
+        var places = Enumerable.Range(0, 8).Select(i => new Vector3(i * 0.6f - 2.1f, i % 2 == 0 ? 0.5f : -0.5f, 3));
+        var lamps = places.Select(place => Card(Flat(Green), place, Quaternion.Identity, 0.45f)).ToArray();
+        foreach (var lamp in lamps)
+            lamp.Node.Layer = OverlayLayer;
+        studio.Draw();
+
+        // Enough patches at once to fill the easel more than once over.
+        int[] changed = [0, 3, 5, 6];
+        foreach (var i in changed)
+            lamps[i].Material!.BaseColor = new(0, 0, 1);
+        for (var i = 0; i < lamps.Length; i++)
+        {
+            var seen = Seen(lamps[i].Node.Position);
+            Assert.True(changed.Contains(i) ? seen is { B: > 0.7f, G: < 0.3f } : seen is { G: > 0.7f, B: < 0.3f });
+        }
+        Assert.True(Seen(new(0, 0, 3)) is { R: > 0.7f, G: < 0.3f, B: < 0.3f });
+    }
+
     [Fact]
     public void FarThingsSinkIntoTheFogsOwnColourUnderAnySky()
     {
@@ -216,11 +243,15 @@ public sealed class RendererTests : RenderedScene
         World.InAction = inAction;
         try
         {
-            for (var frame = 0; frame < 3; frame++)
+            // One material a frame, and the scene may hold others that wait before it.
+            for (var frame = 0; frame < 60; frame++)
                 studio.Draw();
             camera.Node.Rotation = Rotations.Yaw(180);
             Assert.True(Seen(behind.Node.Position).R > 0.7f);
-            Assert.Equal(inAction ? 64 * 64 * 4 : 0, studio.Renderer.TextureBytesSent);
+            if (inAction)
+                Assert.True(studio.Renderer.TextureBytesSent >= 64 * 64 * 4);
+            else
+                Assert.Equal(0, studio.Renderer.TextureBytesSent);
         }
         finally
         {

@@ -164,12 +164,13 @@ public sealed partial class Renderer : IDisposable
             Vector2.One
         );
         worldTarget.Resize((int)size.X, (int)size.Y, SamplesFor(camera));
-        // Where the world's pixels cost more than a pass over the screen, a kept overlay is mended first, and the world
-        // is not drawn where it will hide it.
+        // A kept overlay is mended first. Where the world's pixels cost more than a pass over the screen, it is laid into
+        // its picture at once, and the world is not drawn where it will hide it; elsewhere its patches are laid once
+        // the world is drawn, so that the driver fills them meanwhile.
         var sharesTarget = camera.SmoothsEdges || (size == Display.Size && worldTarget.Samples > 1);
         var covers = !sharesTarget && gpu.Quality >= CoveringQuality;
-        if (covers)
-            MendOverlay(camera);
+        if (!sharesTarget)
+            MendOverlay(camera, layLater: !covers);
         DrawWorld(camera, underOverlay: covers);
         if (sharesTarget)
         {
@@ -177,7 +178,7 @@ public sealed partial class Renderer : IDisposable
             DrawStacked(worldTarget, Display.SafeArea);
         }
         else if (!covers)
-            MendOverlay(camera);
+            overlay.Lay();
         darkroom.Develop(camera, worldTarget.Resolve(), sharesTarget ? null : overlay.Picture);
     }
 
@@ -220,7 +221,7 @@ public sealed partial class Renderer : IDisposable
             worldTarget.SmoothEdges();
     }
 
-    void MendOverlay(Camera camera)
+    void MendOverlay(Camera camera, bool layLater)
     {
         if (overlay.Fit())
             overlayWatch.Forget();
@@ -234,7 +235,7 @@ public sealed partial class Renderer : IDisposable
             overlayWatch.Look(view);
         }
         overlayWatch.Finish();
-        overlay.Mend();
+        overlay.Mend(layLater);
     }
 
     void DrawBehindOverlay(Rect within)

@@ -22,6 +22,14 @@ internal sealed class KeptOverlay(Gpu gpu, Action<Rect> drawBehind, Action<Scene
 
     readonly SceneTarget easel = new(gpu);
     readonly Patches rough = new();
+
+    /// <summary>The patches drawn side by side on the easel, and where, that wait to be laid into the picture.</summary>
+    readonly List<(Rect Patch, Vector2 At, int Scale)> sketched = [];
+
+    /// <summary>Where on the easel the next patch goes, along a shelf as tall as the tallest patch on it.</summary>
+    Vector2 pen;
+
+    float shelf;
     int quality = -1;
     bool isBlank;
 
@@ -35,6 +43,8 @@ internal sealed class KeptOverlay(Gpu gpu, Action<Rect> drawBehind, Action<Scene
         if (!isBlank)
             return false;
         quality = gpu.Quality;
+        sketched.Clear();
+        (pen, shelf) = (Vector2.Zero, 0);
         // Low quality saves memory, and draws a large change in several pieces.
         var size = Vector2.Max(Display.Size / (quality == 0 ? 2 : 1), new(Fine));
         easel.Resize((int)size.X, (int)size.Y, samples: 1);
@@ -44,7 +54,11 @@ internal sealed class KeptOverlay(Gpu gpu, Action<Rect> drawBehind, Action<Scene
         return true;
     }
 
-    public void Mend()
+    /// <summary>
+    /// Redraws the stale patches. Laid into the picture later, with <see cref="Lay"/>, they are drawn while the world is
+    /// still being filled: in software, reading the easel at once would wait for everything given to the driver before.
+    /// </summary>
+    public void Mend(bool layLater = false)
     {
         var spare = gpu.IsSoftware && !isBlank ? SoftwareBudget[quality] - Stale.Pixels : float.MaxValue;
         var scale = spare < 0 ? 1 : Fine;
@@ -58,6 +72,31 @@ internal sealed class KeptOverlay(Gpu gpu, Action<Rect> drawBehind, Action<Scene
         }
         if (rough.Count > 0 && spare > RefinedAtATime.X * RefinedAtATime.Y)
             Redraw(rough.Take(Vector2.Min(RefinedAtATime, largest)), Fine);
+        if (!layLater)
+            Lay();
+    }
+
+    /// <summary>Lays the patches drawn on the easel into the picture, each over the canvas behind it.</summary>
+    public void Lay()
+    {
+        var texel = Vector2.One / new Vector2(easel.Width, easel.Height);
+        foreach (var (patch, at, scale) in sketched)
+        {
+            Picture.Bind();
+            gpu.Confine(patch);
+            gpu.Clear(Vector4.Zero);
+            drawBehind(patch);
+            gpu.Confine(patch);
+            var origin = (at - patch.Min * scale) * texel;
+            gpu.Stretch(
+                easel.Resolve(),
+                new Rect(origin.X, origin.Y, Display.Width * scale * texel.X, Display.Height * scale * texel.Y),
+                Vector2.One
+            );
+            gpu.Confine(null);
+        }
+        sketched.Clear();
+        (pen, shelf) = (Vector2.Zero, 0);
     }
 
     /// <summary>
@@ -88,27 +127,28 @@ internal sealed class KeptOverlay(Gpu gpu, Action<Rect> drawBehind, Action<Scene
         gpu.Clear(Vector4.Zero);
     }
 
+    /// <summary>Draws a patch on the easel beside those drawn before it, laying them first where it finds no room.</summary>
     void Redraw(Rect patch, int scale)
     {
         var (corner, size) = (patch.Min * scale, patch.Size * scale);
+        if (pen.X + size.X > easel.Width)
+            (pen, shelf) = (new(0, pen.Y + shelf), 0);
+        if (pen.Y + size.Y > easel.Height)
+            Lay();
+        var at = pen;
+        (pen.X, shelf) = (pen.X + size.X, MathF.Max(shelf, size.Y));
+
         easel.Bind();
-        gpu.Gl.Viewport(-(int)corner.X, -(int)corner.Y, (uint)(Display.Width * scale), (uint)(Display.Height * scale));
-        gpu.Confine(new(0, 0, size.X, size.Y));
+        gpu.Gl.Viewport(
+            (int)(at.X - corner.X),
+            (int)(at.Y - corner.Y),
+            (uint)(Display.Width * scale),
+            (uint)(Display.Height * scale)
+        );
+        gpu.Confine(new(at.X, at.Y, size.X, size.Y));
         gpu.Clear(Vector4.Zero);
         drawStacked(easel, patch);
-
-        Picture.Bind();
-        gpu.Confine(patch);
-        gpu.Clear(Vector4.Zero);
-        drawBehind(patch);
-        gpu.Confine(patch);
-        var texel = Vector2.One / new Vector2(easel.Width, easel.Height);
-        var origin = -corner * texel;
-        gpu.Stretch(
-            easel.Resolve(),
-            new Rect(origin.X, origin.Y, Display.Width * scale * texel.X, Display.Height * scale * texel.Y),
-            Vector2.One
-        );
         gpu.Confine(null);
+        sketched.Add((patch, at, scale));
     }
 }
