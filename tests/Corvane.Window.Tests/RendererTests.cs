@@ -51,6 +51,34 @@ public sealed class RendererTests : RenderedScene
         Assert.True(Seen(new(0, 0, 5)).R > 0.7f);
     }
 
+    /// <summary>More smoke than low quality fills is drawn into a coarse picture, dealt in pieces: they must keep their order.</summary>
+    [Fact]
+    public void ThickSmokeStillHidesWhatIsBehindIt()
+    {
+        ParticleEmitter Cloud(Color color, float distance)
+        {
+            var emitter = new Node("Cloud") { Position = new(0, 0, distance) }.Add<ParticleEmitter>();
+            emitter.Play(
+                new()
+                {
+                    Material = new() { Shading = Shading.Unlit },
+                    Burst = 150,
+                    Life = 100,
+                    Size = 30,
+                    Color = color,
+                }
+            );
+            return emitter;
+        }
+        Cloud(Red, 20);
+        var near = Cloud(Green, 10);
+        Frames();
+
+        Assert.True(Seen(new(0, 0, 10)) is { R: < 0.2f, G: > 0.7f });
+        near.Node.DestroyNow();
+        Assert.True(Seen(new(0, 0, 20)) is { R: > 0.7f, G: < 0.2f });
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]

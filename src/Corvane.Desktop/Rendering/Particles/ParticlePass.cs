@@ -61,10 +61,39 @@ internal sealed unsafe class ParticlePass(Gpu gpu) : IScenePass
             return;
         }
         coarse.Begin(view.Target!);
+        DrawSmokeInPieces(view.Target!);
+        coarse.End(view.Target!);
+    }
+
+    /// <summary>Deals the smoke, from far to near, into the coarse layer's pieces, each a run of about the same pixels.</summary>
+    void DrawSmokeInPieces(SceneTarget scene)
+    {
+        var pixels = quads.QuadPixels;
+        var pieces = coarse.Pieces;
+        var total = 0f;
         foreach (var batch in batches)
             if (batch.IsSmoke)
-                Draw(batch, DepthUse.Ignore, coarse.Step);
-        coarse.End(view.Target!);
+                foreach (var quad in pixels.Slice(batch.First, batch.Count))
+                    total += quad;
+        var (share, dealt, piece, corner) = (total / pieces, 0f, 0, Vector2.Zero);
+        foreach (var batch in batches)
+        {
+            if (!batch.IsSmoke)
+                continue;
+            var (start, end) = (batch.First, batch.First + batch.Count);
+            for (var quad = start; quad < end; quad++)
+            {
+                var due = share > 0 ? Math.Min((int)(dealt / share), pieces - 1) : piece;
+                dealt += pixels[quad];
+                if (due == piece)
+                    continue;
+                if (quad > start)
+                    Draw(batch with { First = start, Count = quad - start }, DepthUse.Ignore, coarse.Step, corner);
+                (piece, start, corner) = (due, quad, coarse.DrawInto(scene, due));
+            }
+            if (end > start)
+                Draw(batch with { First = start, Count = end - start }, DepthUse.Ignore, coarse.Step, corner);
+        }
     }
 
     static Texture FlatRelief()
@@ -156,7 +185,8 @@ internal sealed unsafe class ParticlePass(Gpu gpu) : IScenePass
         }
     }
 
-    void Draw(in Batch batch, DepthUse depth, float pixelStep)
+    /// <param name="corner">Where in the target the scene's corner lies.</param>
+    void Draw(in Batch batch, DepthUse depth, float pixelStep, Vector2 corner = default)
     {
         var material = batch.Material;
         var shader = gpu.Shader("particles");
@@ -171,6 +201,7 @@ internal sealed unsafe class ParticlePass(Gpu gpu) : IScenePass
             }
         );
         shader.Set("uPixelStep", pixelStep);
+        shader.Set("uCorner", corner);
         BindTextures(material);
         gpu.SetState(Blending.Premultiplied, depth, twoSided: true);
         gpu.Gl.BindVertexArray(vertexArray);

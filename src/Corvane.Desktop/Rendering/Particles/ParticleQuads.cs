@@ -17,6 +17,7 @@ internal sealed class ParticleQuads
     const float Bulge = 0.16f;
 
     readonly List<ParticleVertex> vertices = [];
+    readonly List<float> quadPixels = [];
     readonly ParticleLamps lamps = new();
     float[] nearness = [];
     int[] order = [];
@@ -28,10 +29,14 @@ internal sealed class ParticleQuads
     /// <summary>Roughly how many pixels the quads cover, overlaps counted.</summary>
     public float Pixels { get; private set; }
 
+    /// <summary>Roughly how many pixels each quad covers.</summary>
+    public ReadOnlySpan<float> QuadPixels => CollectionsMarshal.AsSpan(quadPixels);
+
     public void Begin(View seenFrom)
     {
         (view, Pixels) = (seenFrom, 0);
         vertices.Clear();
+        quadPixels.Clear();
         lamps.Gather();
     }
 
@@ -99,7 +104,9 @@ internal sealed class ParticleQuads
             var uv = (cellCorner + inCell) / new Vector2(sheet.Across, sheet.Down);
             vertices.Add(new(new(place, hardness), new(uv, cos, sin), tint, light));
         }
-        Pixels += PixelsOf(card);
+        var pixels = PixelsOf(card);
+        quadPixels.Add(pixels);
+        Pixels += pixels;
     }
 
     Card Upright(Vector3 centre, float size, float sin, float cos, float maxScreenSize)

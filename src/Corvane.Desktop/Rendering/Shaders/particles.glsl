@@ -43,6 +43,7 @@ uniform sampler2D uMap;
 uniform sampler2D uRelief;
 uniform vec4 uGlow;        // w: how much it hides of what is behind it
 uniform float uPixelStep;  // the scene's pixels to one of the target's
+uniform vec2 uCorner;      // where in the target the scene's corner lies
 
 in vec2 vUv;
 flat in vec4 vColor;
@@ -57,7 +58,7 @@ void main()
     float shading = max(1.0 + dot(relief.xy * 2.0 - 1.0, vSide.xy), 0.25);
     vec3 color = toLinear(picture.rgb) * mix(vColor.rgb * shading, uGlow.rgb, relief.z);
 
-    float gap = sceneDistanceAt(ivec2(gl_FragCoord.xy * uPixelStep)) - 1.0 / gl_FragCoord.w;
+    float gap = sceneDistanceAt(ivec2((gl_FragCoord.xy - uCorner) * uPixelStep)) - 1.0 / gl_FragCoord.w;
     float alpha = picture.a * vColor.a * saturate(gap * vSide.z);
     oColor = vec4(color * vHaze.w + vHaze.rgb * uGlow.w, uGlow.w) * alpha;
 }
