@@ -6,7 +6,9 @@ namespace Corvane.Desktop;
 /// The sun's shadows, in three nested boxes about the camera. What stands still is drawn once into a kept map;
 /// each frame only what moves is drawn, over a copy of it. Only where the movers were is the copy laid anew, by the
 /// driver's own threads: a software driver would wait for all that it was given to copy it itself. A box that follows
-/// the camera sideways to the light slides its kept map along and draws only the strips it has come into.
+/// the camera sideways to the light slides its kept map along and draws only the strips it has come into. The live map
+/// is only ever laid from kept maps as they stood before the frame: what a frame draws into a kept map, it draws into
+/// the live one too, for reading a map just drawn would have a software driver finish all that it was given first.
 /// </summary>
 internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<IScenePass> passes)
 {
@@ -51,11 +53,10 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     /// <summary>As in the shaders: a box is twice as deep along the light as it is wide.</summary>
     static readonly Vector3 BoxShape = new(1, 1, 0.5f);
 
-    readonly RenderTarget still = new(gpu, InternalFormat.DepthComponent16);
     readonly RenderTarget live = new(gpu, InternalFormat.DepthComponent16);
 
-    /// <summary>One box's kept map, slid along, while the kept one is laid again from it.</summary>
-    readonly RenderTarget sliding = new(gpu, InternalFormat.DepthComponent16);
+    /// <summary>A kept map that no box holds: a box slides its own into it, and gives up the old one in its place.</summary>
+    RenderTarget spare = new(gpu, InternalFormat.DepthComponent16);
     readonly View sunView = new(gpu);
     readonly Cascade[] cascades = [new(0, 0.1f, 2), new(1, 0.4f, 6), new(2, 1.3f, 14)];
     Quaternion sunRotation;
@@ -113,8 +114,9 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         if (!live.Resize(Size * cascades.Length, Size))
             return false;
         gpu.CompareDepths(TextureTarget.Texture2D);
-        still.Resize(live.Width, live.Height);
-        sliding.Resize(Size, Size);
+        foreach (var cascade in cascades)
+            (cascade.Still ??= new(gpu, InternalFormat.DepthComponent16)).Resize(Size, Size);
+        spare.Resize(Size, Size);
         return true;
     }
 
@@ -174,20 +176,22 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     void Slide(Cascade cascade)
     {
         var (dx, dy) = cascade.Shift;
-        var whole = new Rect(cascade.Slot * Size, 0, Size, Size);
+        var whole = new Rect(0, 0, Size, Size);
         var kept = whole.Intersection(whole.Moved(new(-dx, -dy)));
-        // Texel for texel: what lay at a texel now lies that far back along the slide.
-        sliding.Bind();
-        Copy(still.Texture, kept.Moved(new(-cascade.Slot * Size, 0)), new(dx + cascade.Slot * Size, dy));
-        still.Bind();
-        Copy(sliding.Texture, kept, new(-cascade.Slot * Size, 0));
+        // Texel for texel: what lay at a texel now lies that far back along the slide. The live map is laid from the
+        // old kept map too, which was drawn in an earlier frame.
+        var old = cascade.Still;
+        Into(spare, cascade);
+        Copy(old.Texture, kept, new(dx, dy));
+        var inLive = Into(live, cascade).Min;
+        Copy(old.Texture, kept.Moved(inLive), new Vector2(dx, dy) - inLive);
+        (cascade.Still, spare) = (spare, old);
 
         LookThrough(cascade);
         var settledBy = cascade.DrawnFrame - SettleFrames;
-        gpu.Gl.Viewport(cascade.Slot * Size, 0, (uint)Size, (uint)Size);
         foreach (var strip in (ReadOnlySpan<Rect>)[StripAlong(whole, kept, x: true), StripAlong(whole, kept, x: false)])
             if (strip.Width > 0 && strip.Height > 0)
-                DrawStillWithin(strip, whole, settledBy);
+                DrawStillWithin(cascade, strip, settledBy);
         // What it holds now is what it would hold had it been drawn here.
         LookThrough(cascade);
         sunView.Activate();
@@ -250,6 +254,7 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         return revision;
     }
 
+    /// <summary>Keeps a box's kept map up to date, and lays the live one: the kept map, and what moves over it.</summary>
     void Refresh(Cascade cascade, bool moved, bool slid)
     {
         LookThrough(cascade);
@@ -266,29 +271,50 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         settledOneThisFrame |= settles;
         cascade.WaitingSince = changed && !settles ? Math.Min(cascade.WaitingSince, gpu.Frame) : int.MaxValue;
         var redraw = moved || settles;
-        if (moved || settles && !DrawStillWhereChanged(cascade, settledBy))
+        var whole = LiveBox(cascade);
+        var changedTexels = settles ? StillChangedWithin(cascade, settledBy) : null;
+        if (moved || settles && changedTexels is null)
             DrawStill(cascade, settledBy);
+        else if (changedTexels is { } texels)
+        {
+            // The movers are wiped from the live map while the kept one is as it was; then both take in the change.
+            if (!slid)
+                Restore(cascade, cascade.Footprint ?? whole);
+            TakeIn(cascade, texels, settledBy);
+        }
 
         var changedAfter = cascade.DrawnFrame - SettleFrames;
         var movers = casters.Signature(changedAfter, leftOut: readFromFiner);
         if (!redraw && !slid && movers == cascade.MoverSignature)
             return;
         cascade.MoverSignature = movers;
-        var whole = new Rect(cascade.Slot * Size, 0, Size, Size);
-        live.Bind();
-        Restore(redraw || slid ? whole : cascade.Footprint ?? whole);
+        if (!redraw && !slid)
+            Restore(cascade, cascade.Footprint ?? whole);
         cascade.Footprint = casters.Around(changedAfter, leftOut: readFromFiner) is { } around
             ? FootprintOf(around, cascade).Intersection(whole)
             : default;
-        gpu.Gl.Viewport(cascade.Slot * Size, 0, (uint)Size, (uint)Size);
+        Into(live, cascade);
         casters.Draw(sunView, changedAfter, leftOut: readFromFiner);
     }
 
-    /// <summary>Lays the kept map over the live one, which is bound, within some of its texels.</summary>
-    void Restore(Rect texels)
+    /// <summary>A box's texels in the live map.</summary>
+    Rect LiveBox(Cascade cascade) => new(cascade.Slot * Size, 0, Size, Size);
+
+    /// <summary>Binds a box's kept map, or the live one, and draws into the box's texels. Gives where they lie.</summary>
+    Rect Into(RenderTarget map, Cascade cascade)
     {
+        var box = map == live ? LiveBox(cascade) : new Rect(0, 0, Size, Size);
+        map.Bind();
+        gpu.Gl.Viewport((int)box.X, 0, (uint)Size, (uint)Size);
+        return box;
+    }
+
+    /// <summary>Lays a box's kept map over the live one within some of its texels.</summary>
+    void Restore(Cascade cascade, Rect texels)
+    {
+        var box = Into(live, cascade);
         if (texels.Width > 0 && texels.Height > 0)
-            Copy(still.Texture, texels, Vector2.Zero);
+            Copy(cascade.Still.Texture, texels, -box.Min);
     }
 
     /// <summary>The texels of the live map that a box in the world may shade, in one box of the sun.</summary>
@@ -326,69 +352,70 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     }
 
     /// <summary>
-    /// Takes in what has settled or gone by drawing again only the texels that it shades, where the ground's shadows are
-    /// as they were. False where it could not, or would draw most of the map.
+    /// The texels of a box's kept map that what has settled or gone shades, where the ground's shadows are as they
+    /// were, in its own map's terms. None where they are not known, or would be most of the map.
     /// </summary>
-    bool DrawStillWhereChanged(Cascade cascade, int settledBy)
+    Rect? StillChangedWithin(Cascade cascade, int settledBy)
     {
         var before = cascade.DrawnFrame - SettleFrames;
         var changed = casters.Between(cascade.Kept, before, settledBy);
         if (cascade.GroundRevisions.Length != passes.Count)
-            return false;
+            return null;
         for (var i = 0; i < passes.Count; i++)
         {
             if (!passes[i].ShadowsChangedSince(cascade.GroundRevisions[i], out var ground))
-                return false;
+                return null;
             if (ground is { } edited)
                 changed = changed?.Union(edited) ?? edited;
         }
-        var whole = new Rect(cascade.Slot * Size, 0, Size, Size);
+        var whole = LiveBox(cascade);
         var texels = changed is { } around ? FootprintOf(around, cascade).Intersection(whole) : default;
-        if (texels.Width * texels.Height > MostRedrawnShare * Size * Size)
-            return false;
+        return texels.Width * texels.Height > MostRedrawnShare * Size * Size ? null : texels.Moved(-whole.Min);
+    }
 
+    /// <summary>Takes what has settled or gone into a box's kept map by drawing again only the texels that it shades.</summary>
+    void TakeIn(Cascade cascade, Rect texels, int settledBy)
+    {
         (cascade.DrawnFrame, cascade.Signature) = (gpu.Frame, StillSignature(settledBy));
         if (texels.Width > 0 && texels.Height > 0)
         {
-            still.Bind();
-            gpu.Gl.Viewport(cascade.Slot * Size, 0, (uint)Size, (uint)Size);
-            DrawStillWithin(texels, whole, settledBy);
+            DrawStillWithin(cascade, texels, settledBy);
             LookThrough(cascade);
             sunView.Activate();
             casters.Gather(sunView);
         }
         casters.Collect(cascade.Kept, settledBy);
         KeepGroundRevisions(cascade);
-        return true;
     }
 
-    /// <summary>Draws what stands still into some texels of the bound kept map, whose view is set.</summary>
-    void DrawStillWithin(Rect texels, Rect whole, int settledBy)
+    /// <summary>Draws what stands still into some texels of a box's kept map, and of the live one.</summary>
+    void DrawStillWithin(Cascade cascade, Rect texels, int settledBy)
     {
-        sunView.Narrow((texels.Min - whole.Min) / Size, (texels.Max - whole.Min) / Size);
+        sunView.Narrow(texels.Min / Size, texels.Max / Size);
         sunView.Activate();
         casters.Gather(sunView);
-        gpu.Confine(texels);
-        gpu.Clear();
-        casters.Draw(sunView, changedBy: settledBy);
-        for (var i = 0; i < passes.Count; i++)
-            passes[i].DrawShadows(sunView);
-        gpu.Confine(null);
+        foreach (var map in (ReadOnlySpan<RenderTarget>)[cascade.Still, live])
+            DrawStill(Into(map, cascade), texels, settledBy);
     }
 
     void DrawStill(Cascade cascade, int settledBy)
     {
         (cascade.DrawnFrame, cascade.Signature) = (gpu.Frame, StillSignature(settledBy));
         KeepGroundRevisions(cascade);
-        still.Bind();
-        gpu.Gl.Viewport(cascade.Slot * Size, 0, (uint)Size, (uint)Size);
-        gpu.Confine(new(cascade.Slot * Size, 0, Size, Size));
+        foreach (var map in (ReadOnlySpan<RenderTarget>)[cascade.Still, live])
+            DrawStill(Into(map, cascade), new Rect(0, 0, Size, Size), settledBy);
+        casters.Collect(cascade.Kept, settledBy);
+    }
+
+    /// <summary>Draws what stands still into the bound map, within some of a box's texels, counted from its corner.</summary>
+    void DrawStill(Rect box, Rect texels, int settledBy)
+    {
+        gpu.Confine(texels.Moved(box.Min));
         gpu.Clear();
-        gpu.Confine(null);
         casters.Draw(sunView, changedBy: settledBy);
         for (var i = 0; i < passes.Count; i++)
             passes[i].DrawShadows(sunView);
-        casters.Collect(cascade.Kept, settledBy);
+        gpu.Confine(null);
     }
 
     int StillSignature(int settledBy) => HashCode.Combine(casters.Signature(changedBy: settledBy), ShadowRevision());
@@ -400,6 +427,9 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         public float Share => share;
         public int RestFrames => restFrames;
         public Vector3 Centre { get; set; }
+
+        /// <summary>What stands still in it, as it was drawn.</summary>
+        public RenderTarget Still { get; set; } = null!;
 
         /// <summary>The centre along the light's axes, on the grid of its texels.</summary>
         public Vector3 Local { get; set; }
