@@ -181,17 +181,19 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         // Texel for texel: what lay at a texel now lies that far back along the slide. The live map is laid from the
         // old kept map too, which was drawn in an earlier frame.
         var old = cascade.Still;
-        Into(spare, cascade);
-        Copy(old.Texture, kept, new(dx, dy));
-        var inLive = Into(live, cascade).Min;
-        Copy(old.Texture, kept.Moved(inLive), new Vector2(dx, dy) - inLive);
         (cascade.Still, spare) = (spare, old);
-
-        LookThrough(cascade);
         var settledBy = cascade.DrawnFrame - SettleFrames;
-        foreach (var strip in (ReadOnlySpan<Rect>)[StripAlong(whole, kept, x: true), StripAlong(whole, kept, x: false)])
-            if (strip.Width > 0 && strip.Height > 0)
-                DrawStillWithin(cascade, strip, settledBy);
+        Span<Rect> strips = [StripAlong(whole, kept, x: true), StripAlong(whole, kept, x: false)];
+        LookThrough(cascade);
+        // Each map is finished before the next is begun: a software driver takes only a few changes of target ahead.
+        foreach (var map in (ReadOnlySpan<RenderTarget>)[cascade.Still, live])
+        {
+            var box = Into(map, cascade);
+            Copy(old.Texture, kept.Moved(box.Min), new Vector2(dx, dy) - box.Min);
+            foreach (var strip in strips)
+                if (strip.Width > 0 && strip.Height > 0)
+                    DrawStillWithin(strip, box, settledBy);
+        }
         // What it holds now is what it would hold had it been drawn here.
         LookThrough(cascade);
         sunView.Activate();
@@ -391,11 +393,17 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     /// <summary>Draws what stands still into some texels of a box's kept map, and of the live one.</summary>
     void DrawStillWithin(Cascade cascade, Rect texels, int settledBy)
     {
+        foreach (var map in (ReadOnlySpan<RenderTarget>)[cascade.Still, live])
+            DrawStillWithin(texels, Into(map, cascade), settledBy);
+    }
+
+    /// <summary>Draws what stands still into the bound map within some of a box's texels, counted from its corner.</summary>
+    void DrawStillWithin(Rect texels, Rect box, int settledBy)
+    {
         sunView.Narrow(texels.Min / Size, texels.Max / Size);
         sunView.Activate();
         casters.Gather(sunView);
-        foreach (var map in (ReadOnlySpan<RenderTarget>)[cascade.Still, live])
-            DrawStill(Into(map, cascade), texels, settledBy);
+        DrawStill(box, texels, settledBy);
     }
 
     void DrawStill(Cascade cascade, int settledBy)
