@@ -143,14 +143,19 @@ public sealed class RendererTests : RenderedScene
             lamp.Node.Layer = OverlayLayer;
         studio.Draw();
 
-        // Enough patches at once to fill the easel more than once over.
+        // Enough patches at once to fill the easel more than once over, each of its own colour.
         int[] changed = [0, 3, 5, 6];
-        foreach (var i in changed)
-            lamps[i].Material!.BaseColor = new(0, 0, 1);
+        Color[] colours = [new(0, 0, 1), new(1, 1, 1), new(1, 0, 1), new(0, 0, 0)];
+        for (var c = 0; c < changed.Length; c++)
+            lamps[changed[c]].Material!.BaseColor = colours[c];
         for (var i = 0; i < lamps.Length; i++)
         {
             var seen = Seen(lamps[i].Node.Position);
-            Assert.True(changed.Contains(i) ? seen is { B: > 0.7f, G: < 0.3f } : seen is { G: > 0.7f, B: < 0.3f });
+            var wanted = Array.IndexOf(changed, i) is >= 0 and var c ? colours[c] : Green;
+            Assert.True(
+                MathF.Abs(seen.R - wanted.R) < 0.3f && MathF.Abs(seen.G - wanted.G) < 0.3f && MathF.Abs(seen.B - wanted.B) < 0.3f,
+                $"lamp {i} shows {seen}"
+            );
         }
         Assert.True(Seen(new(0, 0, 3)) is { R: > 0.7f, G: < 0.3f, B: < 0.3f });
     }

@@ -21,13 +21,24 @@ internal sealed class KeptOverlay(Gpu gpu, Action<Rect> drawBehind, Action<Scene
     static readonly Vector2 RefinedAtATime = new(224, 128);
 
     readonly SceneTarget easel = new(gpu);
+
+    /// <summary>
+    /// Taken up when a frame's patches do not fit on the easel, as while the panels slide away: laying the first at once
+    /// would have a software driver finish all that it was given first.
+    /// </summary>
+    readonly SceneTarget secondEasel = new(gpu);
+
     readonly Patches rough = new();
 
-    /// <summary>The patches drawn side by side on the easel, and where, that wait to be laid into the picture.</summary>
-    readonly List<(Rect Patch, Vector2 At, int Scale)> sketched = [];
+    /// <summary>The patches drawn side by side on the easels, and where, that wait to be laid into the picture.</summary>
+    readonly List<(Rect Patch, Vector2 At, int Scale, SceneTarget On)> sketched = [];
 
-    /// <summary>Where on the easel the next patch goes, along a shelf as tall as the tallest patch on it.</summary>
+    /// <summary>Where on the easel in use the next patch goes, along a shelf as tall as the tallest patch on it.</summary>
     Vector2 pen;
+
+    bool onSecond;
+
+    SceneTarget DrawingOn => onSecond ? secondEasel : easel;
 
     float shelf;
     int quality = -1;
@@ -48,6 +59,7 @@ internal sealed class KeptOverlay(Gpu gpu, Action<Rect> drawBehind, Action<Scene
         // Low quality saves memory, and draws a large change in several pieces.
         var size = Vector2.Max(Display.Size / (quality == 0 ? 2 : 1), new(Fine));
         easel.Resize((int)size.X, (int)size.Y, samples: 1);
+        onSecond = false;
         rough.Clear();
         Picture.Bind();
         gpu.Clear(Vector4.Zero);
@@ -76,12 +88,12 @@ internal sealed class KeptOverlay(Gpu gpu, Action<Rect> drawBehind, Action<Scene
             Lay();
     }
 
-    /// <summary>Lays the patches drawn on the easel into the picture, each over the canvas behind it.</summary>
+    /// <summary>Lays the patches drawn on the easels into the picture, each over the canvas behind it.</summary>
     public void Lay()
     {
-        var texel = Vector2.One / new Vector2(easel.Width, easel.Height);
-        foreach (var (patch, at, scale) in sketched)
+        foreach (var (patch, at, scale, on) in sketched)
         {
+            var texel = Vector2.One / new Vector2(on.Width, on.Height);
             Picture.Bind();
             gpu.Confine(patch);
             gpu.Clear(Vector4.Zero);
@@ -89,14 +101,14 @@ internal sealed class KeptOverlay(Gpu gpu, Action<Rect> drawBehind, Action<Scene
             gpu.Confine(patch);
             var origin = (at - patch.Min * scale) * texel;
             gpu.Stretch(
-                easel.Resolve(),
+                on.Resolve(),
                 new Rect(origin.X, origin.Y, Display.Width * scale * texel.X, Display.Height * scale * texel.Y),
                 Vector2.One
             );
             gpu.Confine(null);
         }
         sketched.Clear();
-        (pen, shelf) = (Vector2.Zero, 0);
+        (pen, shelf, onSecond) = (Vector2.Zero, 0, false);
     }
 
     /// <summary>
@@ -127,18 +139,27 @@ internal sealed class KeptOverlay(Gpu gpu, Action<Rect> drawBehind, Action<Scene
         gpu.Clear(Vector4.Zero);
     }
 
-    /// <summary>Draws a patch on the easel beside those drawn before it, laying them first where it finds no room.</summary>
+    /// <summary>
+    /// Draws a patch on an easel beside those drawn before it, on the second where the first has no room, and laying them
+    /// all first where neither has.
+    /// </summary>
     void Redraw(Rect patch, int scale)
     {
         var (corner, size) = (patch.Min * scale, patch.Size * scale);
-        if (pen.X + size.X > easel.Width)
+        if (pen.X + size.X > DrawingOn.Width)
             (pen, shelf) = (new(0, pen.Y + shelf), 0);
-        if (pen.Y + size.Y > easel.Height)
+        if (pen.Y + size.Y > DrawingOn.Height && !onSecond)
+        {
+            secondEasel.Resize(easel.Width, easel.Height, samples: 1);
+            (pen, shelf, onSecond) = (Vector2.Zero, 0, true);
+        }
+        else if (pen.Y + size.Y > DrawingOn.Height)
             Lay();
         var at = pen;
         (pen.X, shelf) = (pen.X + size.X, MathF.Max(shelf, size.Y));
 
-        easel.Bind();
+        var on = DrawingOn;
+        on.Bind();
         gpu.Gl.Viewport(
             (int)(at.X - corner.X),
             (int)(at.Y - corner.Y),
@@ -147,8 +168,8 @@ internal sealed class KeptOverlay(Gpu gpu, Action<Rect> drawBehind, Action<Scene
         );
         gpu.Confine(new(at.X, at.Y, size.X, size.Y));
         gpu.Clear(Vector4.Zero);
-        drawStacked(easel, patch);
+        drawStacked(on, patch);
         gpu.Confine(null);
-        sketched.Add((patch, at, scale));
+        sketched.Add((patch, at, scale, on));
     }
 }
