@@ -42,8 +42,8 @@ sealed class AskedFor
     /// <summary>
     /// What a value must make: the kind of name, what goes in front of it and after it (nothing known after it means
     /// that it need only begin a name), and the way into it that leads to the name, as a stack of steps split by
-    /// slashes whose top is last: E for any element of a table, a number for that item of a tuple, and # with a
-    /// number for a member of an object.
+    /// slashes whose top is last: E for any element of a table, a number for that item of a tuple, # with a
+    /// number for a member of an object, and R for what a delegate gives back.
     /// </summary>
     sealed record Demand(Need Need, Part[] Front, Part[]? Back, string Steps)
     {
@@ -638,6 +638,12 @@ sealed class AskedFor
             case IObjectCreationOperation creation when MemberOf(demand) is { } member:
                 Made(creation.Initializer, creation, member, demand);
                 break;
+            case IDelegateCreationOperation { Target: var made } when top == "R":
+                GivenBack(made, demand.Out());
+                break;
+            case IAnonymousFunctionOperation lambda when top == "R":
+                GivenBack(lambda, demand.Out());
+                break;
             case IWithOperation copy when MemberOf(demand) is { } member:
                 if (!Made(copy.Initializer, null, member, demand))
                     Follow(copy.Operand, demand);
@@ -648,10 +654,82 @@ sealed class AskedFor
         }
     }
 
-    /// <summary>What a call gives back: what a method of the game returns, or the elements a table hands on.</summary>
+    /// <summary>What a lambda or a method handed on as a delegate gives back.</summary>
+    void GivenBack(IOperation made, Demand demand)
+    {
+        switch (Bare(made))
+        {
+            case IAnonymousFunctionOperation lambda:
+                foreach (var returned in Returns(lambda.Body))
+                    Follow(returned, demand);
+                break;
+            case IMethodReferenceOperation reference when reference.Method.DeclaringSyntaxReferences.Length > 0:
+                FollowSymbol(reference.Method.ReducedFrom ?? reference.Method, demand);
+                break;
+            default:
+                DeadEnd(demand);
+                break;
+        }
+    }
+
+    /// <summary>The values that a body returns, leaving out those of the lambdas and local functions within it.</summary>
+    static IEnumerable<IOperation> Returns(IOperation body)
+    {
+        foreach (var child in body.ChildOperations)
+        {
+            if (child is IAnonymousFunctionOperation or ILocalFunctionOperation)
+                continue;
+            if (
+                child is IReturnOperation { ReturnedValue: { } value } returned
+                && returned.Kind == OperationKind.Return
+            )
+                yield return value;
+            else
+                foreach (var inner in Returns(child))
+                    yield return inner;
+        }
+    }
+
+    /// <summary>
+    /// The tables among a call's arguments that a method outside the game takes one element from and gives back, as
+    /// a pick from a list does.
+    /// </summary>
+    static IEnumerable<IOperation> ChosenFrom(IInvocationOperation call)
+    {
+        var method = call.TargetMethod.ReducedFrom ?? call.TargetMethod;
+        if (method.OriginalDefinition.ReturnType is not ITypeParameterSymbol chosen)
+            yield break;
+        foreach (var argument in call.Arguments)
+        {
+            var type = argument.Parameter?.OriginalDefinition.Type;
+            var element = type switch
+            {
+                IArrayTypeSymbol array => array.ElementType,
+                INamedTypeSymbol { TypeArguments: [var only] } named
+                    when named
+                        .OriginalDefinition.AllInterfaces.Append(named.OriginalDefinition)
+                        .Any(i =>
+                            i.OriginalDefinition.SpecialType == SpecialType.System_Collections_Generic_IEnumerable_T
+                        ) => only,
+                _ => null,
+            };
+            if (Same.Equals(element, chosen))
+                yield return argument.Value;
+        }
+    }
+
+    /// <summary>
+    /// What a call gives back: what a method of the game returns, what a delegate it calls gives back, the elements a
+    /// table hands on, or the one that a method outside the game picks from a table.
+    /// </summary>
     void Returned(IInvocationOperation call, Demand demand)
     {
         var method = call.TargetMethod;
+        if (method.MethodKind == MethodKind.DelegateInvoke && call.Instance is { } called)
+        {
+            Follow(called, demand.Into("R"));
+            return;
+        }
         if (
             demand.Top == "E"
             && method
@@ -683,6 +761,9 @@ sealed class AskedFor
         }
         if (method.DeclaringSyntaxReferences.Length > 0)
             FollowSymbol(method.ReducedFrom ?? method, demand);
+        else if (ChosenFrom(call).ToList() is [_, ..] tables)
+            foreach (var table in tables)
+                Follow(table, demand.Into("E"));
         else
             DeadEnd(demand);
     }

@@ -217,6 +217,49 @@ public class NameTests
                 "\"Blocks/02_timbr\" names no asset"
             },
             {
+                "given back by a lambda that a helper calls",
+                """
+                    static Node? Place(Func<string> name) => Assets.Load<Node>("World/" + name());
+                    static Node? Light(bool lit) => Place(() => lit ? "@" : "Lantern");
+                    """,
+                "Lantern",
+                "Lantren",
+                "\"World/Lantren\" names no asset"
+            },
+            {
+                "given back by a method handed on as a delegate",
+                """
+                    static Node? Place(Func<string> name) => Assets.Load<Node>("World/" + name());
+                    static string Lamp() => "@";
+                    static Node? Light() => Place(Lamp);
+                    """,
+                "Lantern",
+                "Lantren",
+                "\"World/Lantren\" names no asset"
+            },
+            {
+                "picked from a table by a helper of the game, within a lambda",
+                """
+                    static readonly string[] Lights = ["@", "Lantern"];
+                    static T OneOf<T>(IReadOnlyList<T> choices) => choices[0];
+                    static Node? Place(Func<string> name) => Assets.Load<Node>("World/" + name());
+                    static Node? Light() => Place(() => OneOf(Lights));
+                    """,
+                "Lantern",
+                "Lantren",
+                "\"World/Lantren\" names no asset"
+            },
+            {
+                "picked from a table by the engine",
+                """
+                    static readonly string[] Lights = ["@", "Lantern"];
+                    static Node? Light() => Assets.Load<Node>("World/" + Dice.Pick(Lights));
+                    """,
+                "Lantern",
+                "Lantren",
+                "\"World/Lantren\" names no asset"
+            },
+            {
                 "a clip that has only numbered variants, asked for whole",
                 """
                     static SoundClip? Report() => AudioManager.I?.@("SFX_Gun_Near");
