@@ -20,8 +20,8 @@ internal sealed class CoarseLayer(Gpu gpu)
     const float GraphicsCardAdvantage = 25;
 
     /// <summary>The pieces in software, and how many of them lie in a row.</summary>
-    const int SoftwarePieces = 8;
-    const int PiecesAcross = 4;
+    const int SoftwarePieces = 4;
+    const int PiecesAcross = 2;
 
     readonly RenderTarget picture = new(gpu, InternalFormat.Rgba16f);
 
