@@ -153,7 +153,9 @@ public sealed class RendererTests : RenderedScene
             var seen = Seen(lamps[i].Node.Position);
             var wanted = Array.IndexOf(changed, i) is >= 0 and var c ? colours[c] : Green;
             Assert.True(
-                MathF.Abs(seen.R - wanted.R) < 0.3f && MathF.Abs(seen.G - wanted.G) < 0.3f && MathF.Abs(seen.B - wanted.B) < 0.3f,
+                MathF.Abs(seen.R - wanted.R) < 0.3f
+                    && MathF.Abs(seen.G - wanted.G) < 0.3f
+                    && MathF.Abs(seen.B - wanted.B) < 0.3f,
                 $"lamp {i} shows {seen}"
             );
         }
