@@ -4,7 +4,11 @@ namespace Corvane.Service;
 sealed class Refusal(int status, string code, string message) : Exception(message)
 {
     public int Status => status;
+    /// <summary>What the relay says of it, in a "srv.error".</summary>
     public OMessage Record => new() { message = Message, code = code };
+
+    /// <summary>The body of a refused request.</summary>
+    public OError Body => new() { message = Message, code = code };
 
     public static Refusal Invalid(string message) => new(StatusCodes.Status400BadRequest, "invalid", message);
 

@@ -48,7 +48,10 @@ public class AccountTests : ServiceTest
         {
             var reply = await who.Call(method, path, body);
             Assert.Equal((path, body, status), (path, body, reply.Status));
-            Assert.Matches("\"message\":\"[^\"]{10}", reply.Text);
+            // The body is a refusal's record, and nothing else.
+            var refusal = System.Text.Json.JsonDocument.Parse(reply.Text).RootElement;
+            Assert.Equal(["message", "code"], refusal.EnumerateObject().Select(field => field.Name));
+            Assert.True(refusal.GetProperty("message").GetString()!.Length >= 10, reply.Text);
         }
     }
 

@@ -42,7 +42,7 @@ static class Gate
     static Task Refuse(HttpContext http, Refusal refusal)
     {
         http.Response.StatusCode = refusal.Status;
-        return http.Response.WriteAsJsonAsync(refusal.Record, Wire.Options);
+        return http.Response.WriteAsJsonAsync(refusal.Body, Wire.Options);
     }
 
     static RateLimitPartition<string> ByAddress(HttpContext http, int perMinute) =>
