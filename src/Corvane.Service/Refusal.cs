@@ -4,6 +4,7 @@ namespace Corvane.Service;
 sealed class Refusal(int status, string code, string message) : Exception(message)
 {
     public int Status => status;
+
     /// <summary>What the relay says of it, in a "srv.error".</summary>
     public OMessage Record => new() { message = Message, code = code };
 
