@@ -185,7 +185,7 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         var settledBy = cascade.DrawnFrame - SettleFrames;
         Span<Rect> strips = [StripAlong(whole, kept, x: true), StripAlong(whole, kept, x: false)];
         LookThrough(cascade);
-        // Each map is finished before the next is begun: a software driver takes only a few changes of target ahead.
+        // Each map is drawn whole before the next: in software every change of target ends a batch of the driver's work.
         foreach (var map in (ReadOnlySpan<RenderTarget>)[cascade.Still, live])
         {
             var box = Into(map, cascade);
