@@ -13,7 +13,7 @@ public static class Game
         typeof(CannonController), typeof(CameraController), typeof(FighterStrafe), typeof(ZeppelinRaid), typeof(Recon),
         typeof(AIPlayer), typeof(UIManager), typeof(GameManager), typeof(AmbientWorld), typeof(Crow), typeof(Sheep),
         typeof(MapGenerator), typeof(MapTheme), typeof(FrontTheme), typeof(VerdunTheme), typeof(ObservationPost), typeof(Net),
-        typeof(Tints), typeof(Laying), typeof(GameRng), typeof(PlayerData),
+        typeof(Tints), typeof(Laying), typeof(GameRng), typeof(PlayerData), typeof(MusicDirector),
     ];
 
     /// <summary>Clears what an earlier run has left, loads the first world and raises what outlives its reloads.</summary>

@@ -24,7 +24,8 @@ public static class Precompiler
         typeof(Collider), typeof(TerrainCollider), typeof(MeshCollider), typeof(TextBlock),
         typeof(List<(Body, Component, Contact)>), typeof(CollisionMesh), typeof(Jitter2.LinearMath.JVector),
         typeof(Jitter2.World), typeof(Jitter2.Dynamics.ContactData), typeof(Jitter2.Collision.ConvexPolytope),
-        typeof(Jitter2.Collision.CollisionManifold), typeof(Jitter2.Collision.NarrowPhase),
+        typeof(Jitter2.Collision.CollisionManifold), typeof(Jitter2.Collision.NarrowPhase), typeof(World),
+        typeof(List<(Vector3, float)>), typeof(Animator), typeof(Skeleton), typeof(SoundSource),
     ];
 
     /// <summary>
@@ -43,8 +44,21 @@ public static class Precompiler
     /// <summary>For code that the very first frame needs.</summary>
     public static void StartAtOnce(IEnumerable<Type> types) => Start(types, firstFrame: 0);
 
-    static void Start(IEnumerable<Type> types, int firstFrame) =>
-        new Thread(() =>
+    static readonly List<Thread> Running = [];
+
+    /// <summary>Waits for all that was started to be compiled; false if it is not by then. The world must go on meanwhile.</summary>
+    public static bool Finish(TimeSpan within)
+    {
+        Thread[] running;
+        lock (Running)
+            running = [.. Running];
+        var end = DateTime.UtcNow + within;
+        return running.All(thread => thread.Join(TimeSpan.FromTicks(Math.Max((end - DateTime.UtcNow).Ticks, 0))));
+    }
+
+    static void Start(IEnumerable<Type> types, int firstFrame)
+    {
+        Thread thread = new(() =>
         {
             while (Clock.Frame < firstFrame)
                 Thread.Sleep(100);
@@ -54,7 +68,14 @@ public static class Precompiler
         {
             Name = "Precompiler",
             IsBackground = true,
-        }.Start();
+        };
+        lock (Running)
+        {
+            Running.RemoveAll(done => !done.IsAlive);
+            Running.Add(thread);
+        }
+        thread.Start();
+    }
 
     static void Compile(Type type)
     {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Corvane.Engine;
@@ -40,23 +39,33 @@ public sealed partial class TerrainData
         return copy;
     }
 
-    static void ReadBlock<T>(T[] grid, int resolution, int channels, GridBlock block, Array into)
+    // The block copies work on bytes: a generic copy would be compiled anew for each element type, by the first crater
+    // in the middle of a shot, where the precompiler cannot reach it.
+    static void ReadBlock(Array grid, int resolution, int channels, GridBlock block, Array into)
     {
-        var row = block.Within(resolution).Width * channels;
+        var (size, row) = RowBytes(grid, resolution, channels, block);
         for (var z = 0; z < block.Depth; z++)
-            grid.AsSpan(((block.Z + z) * resolution + block.X) * channels, row).CopyTo(Flat<T>(into)[(z * row)..]);
+            Bytes(grid)
+                .Slice(((block.Z + z) * resolution + block.X) * channels * size, row)
+                .CopyTo(Bytes(into)[(z * row)..]);
     }
 
-    static void WriteBlock<T>(T[] grid, int resolution, int channels, GridBlock block, Array from)
+    static void WriteBlock(Array grid, int resolution, int channels, GridBlock block, Array from)
     {
-        var row = block.Within(resolution).Width * channels;
+        var (size, row) = RowBytes(grid, resolution, channels, block);
         for (var z = 0; z < block.Depth; z++)
-            Flat<T>(from).Slice(z * row, row).CopyTo(grid.AsSpan(((block.Z + z) * resolution + block.X) * channels));
+            Bytes(from)
+                .Slice(z * row, row)
+                .CopyTo(Bytes(grid)[(((block.Z + z) * resolution + block.X) * channels * size)..]);
     }
 
-    static Span<T> Flat<T>(Array values) =>
-        MemoryMarshal.CreateSpan(
-            ref Unsafe.As<byte, T>(ref MemoryMarshal.GetArrayDataReference(values)),
-            values.Length
-        );
+    /// <summary>The bytes of one element of a grid, and of one row of a block of it.</summary>
+    static (int Element, int Row) RowBytes(Array grid, int resolution, int channels, GridBlock block)
+    {
+        var element = grid.Length == 0 ? 0 : Buffer.ByteLength(grid) / grid.Length;
+        return (element, block.Within(resolution).Width * channels * element);
+    }
+
+    static Span<byte> Bytes(Array values) =>
+        MemoryMarshal.CreateSpan(ref MemoryMarshal.GetArrayDataReference(values), Buffer.ByteLength(values));
 }

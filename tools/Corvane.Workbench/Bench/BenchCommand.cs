@@ -73,6 +73,7 @@ static class BenchCommand
         "turn_worst_to_median",
         "next_turn_first_frame_ms",
         "shot_programs_made",
+        "turn_methods_compiled",
         "shot_texture_kib_sent",
     ];
 
@@ -213,6 +214,7 @@ static class BenchCommand
         // What the shot still does for the first time, counted rather than timed: all of it could have been done before.
         List<FrameCost> shot = [.. flight, .. burst, .. aftermath];
         figures["shot_programs_made"] = shot.Sum(f => f.ProgramsMade);
+        figures["turn_methods_compiled"] = whole.Sum(f => f.MethodsCompiled);
         figures["shot_texture_kib_sent"] = shot.Sum(f => f.TextureBytesSent) >> 10;
         figures["alloc_kb_per_frame"] = Math.Round(aiming.Average(f => f.BytesAllocated) / 1024, 2);
     }

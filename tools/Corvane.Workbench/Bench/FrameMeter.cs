@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Corvane.Desktop;
 
 namespace Corvane.Workbench;
@@ -6,6 +7,7 @@ namespace Corvane.Workbench;
 /// <summary>What one frame cost.</summary>
 /// <param name="LogicMilliseconds">The part spent outside the graphics driver.</param>
 /// <param name="ProcessorMilliseconds">Over all threads. Unlike the time that passed, it hardly depends on what else is running.</param>
+/// <param name="MethodsCompiled">On the game's thread, in the frame that first called them.</param>
 readonly record struct FrameCost(
     double Milliseconds,
     double LogicMilliseconds,
@@ -14,7 +16,8 @@ readonly record struct FrameCost(
     int DrawCalls,
     int Triangles,
     long TextureBytesSent,
-    int ProgramsMade
+    int ProgramsMade,
+    long MethodsCompiled
 );
 
 /// <summary>
@@ -34,6 +37,7 @@ sealed class FrameMeter(Studio studio, Speakers speakers)
     {
         var worked = Environment.CpuUsage.TotalTime;
         var (start, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+        var compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
         first?.Invoke();
         Stage.Step();
         speakers.Update();
@@ -52,7 +56,8 @@ sealed class FrameMeter(Studio studio, Speakers speakers)
             studio.Renderer.DrawCalls,
             studio.Renderer.Triangles,
             studio.Renderer.TextureBytesSent,
-            studio.Renderer.ProgramsMade
+            studio.Renderer.ProgramsMade,
+            JitInfo.GetCompiledMethodCount(currentThread: true) - compiled
         );
     }
 

@@ -48,9 +48,15 @@ internal sealed class GrassPatch(TerrainData data, int kind, int column, int row
         }
     }
 
+    /// <summary>Patches come into view in the middle of a shot: what they are sown into is the only thing left behind.</summary>
     Tuft[] Sow()
     {
-        List<Tuft> all = [];
+        var count = 0;
+        for (var z = row * Cells; z < (row + 1) * Cells; z++)
+        for (var x = column * Cells; x < (column + 1) * Cells; x++)
+            count += data.TuftsInCell(kind, x, z);
+        var all = new Tuft[count];
+        var sown = 0;
         var look = data.GrassKinds[kind];
         var (healthy, dry) = (look.HealthyColor.Linear.AsVector3(), look.DryColor.Linear.AsVector3());
         for (var z = row * Cells; z < (row + 1) * Cells; z++)
@@ -71,19 +77,17 @@ internal sealed class GrassPatch(TerrainData data, int kind, int column, int row
                 0.7f,
                 Noise.Perlin(position.X * look.NoiseSpread, position.Z * look.NoiseSpread)
             );
-            all.Add(
-                new(
-                    position,
-                    Rank: Draw(ref lot),
-                    Vectors.FromYaw(360 * Draw(ref lot)).XZ * Maths.Lerp(look.Width.Min, look.Width.Max, Draw(ref lot)),
-                    Maths.Lerp(look.Height.Min, look.Height.Max, Draw(ref lot)),
-                    data.SlopeOfSample((int)sample.X, (int)sample.Y),
-                    Vector3.Lerp(healthy, dry, dryness) * Maths.Lerp(0.8f, 1.2f, Draw(ref lot))
-                )
+            all[sown++] = new(
+                position,
+                Rank: Draw(ref lot),
+                Vectors.FromYaw(360 * Draw(ref lot)).XZ * Maths.Lerp(look.Width.Min, look.Width.Max, Draw(ref lot)),
+                Maths.Lerp(look.Height.Min, look.Height.Max, Draw(ref lot)),
+                data.SlopeOfSample((int)sample.X, (int)sample.Y),
+                Vector3.Lerp(healthy, dry, dryness) * Maths.Lerp(0.8f, 1.2f, Draw(ref lot))
             );
         }
-        all.Sort(static (a, b) => a.Rank.CompareTo(b.Rank));
-        return [.. all];
+        all.AsSpan().Sort(static (a, b) => a.Rank.CompareTo(b.Rank));
+        return all;
     }
 
     Vector3 OnGround(Vector2 place) => (place * data.Size.XZ).AtHeight(data.InterpolatedHeight(place.X, place.Y));

@@ -59,8 +59,8 @@ public sealed partial class GameManager
     }
 
     /// <summary>The battery that has not suffered a loss wins; when both have, the one that fired.</summary>
-    Verdict? Judge(Func<PlayerData, bool> suffered, string loss, string bothLost) =>
-        Array.FindAll(Players, suffered.Invoke) switch
+    Verdict? Judge(Predicate<PlayerData> suffered, string loss, string bothLost) =>
+        Array.FindAll(Players, suffered) switch
         {
             [] => null,
             [var loser] => new(1 - loser.index, $"{loser.name} {loss}"),
