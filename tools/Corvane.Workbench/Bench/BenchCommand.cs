@@ -74,6 +74,7 @@ static class BenchCommand
         "next_turn_first_frame_ms",
         "shot_programs_made",
         "turn_methods_compiled",
+        "turn_collections",
         "shot_texture_kib_sent",
     ];
 
@@ -169,6 +170,7 @@ static class BenchCommand
         meter.For(Settling);
 
         // The gun is kept turning, so that its arc, its readouts and its shadow are all redrawn.
+        var collections = GC.CollectionCount(0);
         Input.Feed.Key(Key.D, down: true);
         var aiming = meter.Steady(ViewSeconds / 2);
         Input.Feed.Key(Key.D, down: false);
@@ -185,6 +187,8 @@ static class BenchCommand
         flight.AddRange(meter.Until(() => Projectile.Active == 0));
         var burst = meter.For(3f);
         var aftermath = meter.Until(() => match.Turn > turn || match.Phase == Phase.GameOver);
+        // Each holds the game up: a turn should leave too little garbage for one.
+        figures["turn_collections"] = GC.CollectionCount(0) - collections;
         // The frame in which the next turn begins already shows it: another battery, from another place, whose
         // shadows are all drawn anew. It is that turn's first frame, and is given apart.
         if (match.Turn > turn && aftermath.Count > 1)
