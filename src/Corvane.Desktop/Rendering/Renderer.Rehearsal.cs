@@ -77,6 +77,13 @@ public sealed partial class Renderer
     {
         foreach (var (from, pitch) in Overlooks)
             RehearseField(camera, from, pitch);
+        // A battle's canvases are drawn into the world's picture and over the finished one. The room's picture covers
+        // the window afterwards.
+        var canvas = passes.OfType<CanvasPass>().Single();
+        rehearsal.Bind();
+        canvas.Rehearse(inMainCamera: true);
+        gpu.BindWindow();
+        canvas.Rehearse(inMainCamera: false);
     }
 
     /// <summary>Where a flare would have a shadow map, the field is drawn again as under one: its shaders read it.</summary>
@@ -89,8 +96,12 @@ public sealed partial class Renderer
             Display.ShadowDistance,
             sceneIsNew: true
         );
-        if (UnderFlare().Length > 1 && casters.CutoutNearest(from) is { } leaves)
-            lampShadows[0].Rehearse(view, leaves + RehearsalLampHeight * Vector3.UnitY, RehearsalLampRange);
+        if (casters.CutoutNearest(from) is { } leaves)
+        {
+            sunShadows.Rehearse(leaves, view.LayerMask);
+            if (UnderFlare().Length > 1)
+                lampShadows[0].Rehearse(view, leaves + RehearsalLampHeight * Vector3.UnitY, RehearsalLampRange);
+        }
         view.Activate();
         sky.Prepare(view);
         overlay.HideNothingYet();

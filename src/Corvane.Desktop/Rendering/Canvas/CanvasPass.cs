@@ -35,6 +35,28 @@ internal sealed unsafe class CanvasPass : IScenePass
         gpu.Delete(GlKind.Buffer, vertexBuffer);
     }
 
+    /// <summary>
+    /// Draws a wholly transparent triangle of plain colour into the bound target, as a canvas would be drawn there, so
+    /// that its shader is compiled before a battle's first canvas calls for it: a room's may hold only lettering.
+    /// </summary>
+    public void Rehearse(bool inMainCamera)
+    {
+        ReadOnlySpan<CanvasPainter.Vertex> unseen =
+        [
+            new(Vector2.Zero, Vector2.Zero, default),
+            new(Vector2.UnitX, Vector2.Zero, default),
+            new(Vector2.UnitY, Vector2.Zero, default),
+        ];
+        gpu.SetState(Blending.Alpha, DepthUse.Ignore, twoSided: true);
+        gpu.Gl.BindVertexArray(vertexArray);
+        gpu.Upload(BufferTargetARB.ArrayBuffer, vertexBuffer, unseen);
+        var shader = gpu.Shader("canvas", "").Use();
+        shader.Set("uScreen", Display.Size);
+        shader.Set("uLinear", inMainCamera ? 1f : 0f);
+        gpu.Textures.Bind(0, null);
+        gpu.DrawArrays(PrimitiveType.Triangles, 0, unseen.Length);
+    }
+
     void Draw(bool inMainCamera, Rect within)
     {
         painter.Paint(inMainCamera);

@@ -67,6 +67,9 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     bool settledOneThisFrame;
     Cascade? nextToSettle;
 
+    /// <summary>Whether the live map holds something other than the boxes, and everything must be drawn anew.</summary>
+    bool rehearsed;
+
     public static int SizeAt(int quality) => 1024 + 512 * quality;
 
     int Size => SizeAt(gpu.Quality);
@@ -74,7 +77,9 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     /// <summary>Brings the maps up to date for a view, and tells its shaders where they lie.</summary>
     public void Render(View view, Quaternion rotation, float distance, bool sceneIsNew)
     {
-        var allStale = Allocate() || sceneIsNew || rotation != sunRotation | view.LayerMask != sunView.LayerMask;
+        var allStale =
+            Allocate() || sceneIsNew || rehearsed || rotation != sunRotation | view.LayerMask != sunView.LayerMask;
+        rehearsed = false;
         (sunRotation, sunView.LayerMask) = (rotation, view.LayerMask);
         var axes = view.uniforms.shadowAxes = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(rotation));
         gpu.BindTexture(SharedUnit.SunShadow, live.Texture);
@@ -107,6 +112,28 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
             finer = cascade;
         }
         gpu.Gl.Disable(EnableCap.DepthClamp);
+    }
+
+    /// <summary>
+    /// Once the maps are up to date for a view, draws what casts a shadow about a place into the live map as a box of
+    /// the sun would, so that the driver has compiled its shaders before a shot needs them: leaves and wire have their
+    /// own, and the boxes about a room's window may hold none, or there may be no sun. The boxes are drawn anew at the
+    /// next view.
+    /// </summary>
+    public void Rehearse(Vector3 place, int layers)
+    {
+        // Indoors there is no sun, and the maps are not kept up to date: the direction does not change the shaders.
+        var cascade = cascades[0];
+        sunView.LayerMask = layers;
+        sunView.LookThrough(place, sunRotation, new Vector3(1, 1, 2) * cascade.Share * LeastOuterRadius, Size);
+        sunView.Activate();
+        casters.Gather(sunView);
+        gpu.Gl.Enable(EnableCap.DepthClamp);
+        Into(live, cascade);
+        gpu.Clear();
+        casters.Draw(sunView);
+        gpu.Gl.Disable(EnableCap.DepthClamp);
+        rehearsed = true;
     }
 
     bool Allocate()
