@@ -128,9 +128,17 @@ public class TwoPlayerTests : WorldTest
         host.Do(lie, Lie);
         try
         {
-            if (lie.EndsWith("damage", StringComparison.Ordinal))
+            if (lie == "damage" || lie == "garbled damage")
                 (Stage.Match.LocalControl(Stage.Match.Current) ? two.Tommy : two.Fritz).Do(lie == "damage", Fire);
-            two.UntilBoth(static () => Online.I!.LastResult is not null);
+            // A shell laid on a gun may yet come down on a work well short of it, so each side fires until one is hit.
+            var shots = 0;
+            two.Until(() =>
+            {
+                foreach (var station in two.Both)
+                    if (lie == "inflated damage" && station.Ask(shots, TakesAShotAtTheGun))
+                        shots++;
+                return two.Both.All(station => station.Ask(static () => Online.I!.LastResult is not null));
+            });
         }
         finally
         {
@@ -184,6 +192,19 @@ public class TwoPlayerTests : WorldTest
             Net.Send("snap", snapshot);
             Net.Send("over", new MGameOver { winner = ours.index, reason = $"{theirs.name} field gun destroyed" });
         }
+    }
+
+    /// <summary>Fires at the other gun, if this side is to fire a shot that it has not fired yet.</summary>
+    static bool TakesAShotAtTheGun(int shots)
+    {
+        if (
+            Stage.Match.Phase != Phase.Aim
+            || !Stage.Match.LocalControl(Stage.Match.Current)
+            || Stage.Match.Turn <= shots
+        )
+            return false;
+        Fire(spareTheGun: false);
+        return true;
     }
 
     /// <summary>Gives the high-explosive shell so much damage, as a game that has been tampered with would.</summary>
