@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 using Microsoft.CodeAnalysis.CSharp.Syntax;
@@ -849,6 +850,12 @@ sealed class AskedFor
         );
         if (lead.Length > 0 && pieces.Any(piece => piece is null || TextOf(piece) is null))
             Check(operation.Syntax, lead, demand with { Back = null });
+        bool Unknown(List<Part>? option) => option is null || option.Any(part => part.Text is null);
+        if (
+            options.FindIndex(Unknown) is >= 0 and var hole
+            && pieces.Skip(hole).Any(piece => piece is not null && TextOf(piece) is not null)
+        )
+            Shaped(operation.Syntax, demand, options);
 
         for (var i = 0; i < pieces.Count; i++)
         {
@@ -1010,6 +1017,42 @@ sealed class AskedFor
         // An empty name is the game's way of asking for nothing, such as a control that makes no sound.
         if (!known && name.Length > 0)
             Fault(where, name, demand.Need is Need.Sound or Need.Variant ? "no sound" : "no asset");
+    }
+
+    /// <summary>
+    /// Holds a join whose texts go on past something unknown, such as the name of a node, to the catalogue: some name
+    /// must still hold all its texts, in their order, with anything at all where the unknown stands.
+    /// </summary>
+    void Shaped(SyntaxNode where, Demand demand, List<List<Part>?> options)
+    {
+        var sound = demand.Need is Need.Sound or Need.Variant;
+        var open = demand.Back is null || demand.Need is Need.Prefix or Need.Folder;
+        List<List<Part>?> all =
+        [
+            .. demand.Front.Select(part => (List<Part>?)[part]),
+            .. options,
+            .. open ? [null] : demand.Back!.Select(part => (List<Part>?)[part]),
+        ];
+        var shape = new Regex(
+            "^"
+                + string.Concat(all.Select(option => Pattern(option, part => Regex.Escape(part), ".*")))
+                + (demand.Need == Need.Variant ? "(_1)?" : "")
+                + "$",
+            RegexOptions.CultureInvariant
+        );
+        if (!(sound ? sounds : paths).Any(shape.IsMatch))
+            Fault(
+                where,
+                string.Concat(
+                    all.Take(all.Count - (open ? 1 : 0)).Select(option => Pattern(option, part => part, "…"))
+                ),
+                sound ? "no sound" : "no asset"
+            );
+
+        static string Pattern(List<Part>? option, Func<string, string> text, string unknown) =>
+            option is null || option.Any(part => part.Text is null) ? unknown
+            : option.Count == 1 ? text(option[0].Text!)
+            : "(" + string.Join('|', option.Select(part => text(part.Text!))) + ")";
     }
 
     void Fault(SyntaxNode where, string text, string what) =>

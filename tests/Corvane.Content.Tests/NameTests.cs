@@ -217,6 +217,24 @@ public class NameTests
                 "\"Blocks/02_timbr\" names no asset"
             },
             {
+                "put after something unknown, such as the name of a node",
+                """
+                    static Node? Ruin(Node building) => Assets.Load<Node>($"World/Base/{building.Name}_@");
+                    """,
+                "Command",
+                "Comand",
+                "\"World/Base/…_Comand\" names no asset"
+            },
+            {
+                "a clip named about something unknown, that has only numbered variants",
+                """
+                    static SoundClip? Report(Node gun) => AudioManager.I?.Variant($"SFX_{gun.Name}_@");
+                    """,
+                "Near",
+                "Nera",
+                "\"SFX_…_Nera\" names no sound"
+            },
+            {
                 "given back by a lambda that a helper calls",
                 """
                     static Node? Place(Func<string> name) => Assets.Load<Node>("World/" + name());
