@@ -7,7 +7,9 @@ namespace Corvane.Desktop;
 /// In software, the first draw of each shader in each state has the driver compile it: a tenth to a quarter of a second
 /// apiece on a machine's first run, and a few milliseconds from its cache after that. So while a room is shown, the field
 /// outside and the props that were built for it are drawn, small and unseen, in each lighting that a battle may have,
-/// and a battle's first frame finds its shaders ready.
+/// and a battle's first frame finds its shaders ready. Of the props, only one of each look is drawn: the rest would cost
+/// the room's frames their copies and nothing more, and on a first run would keep the last looks waiting past the
+/// room into a battle's shots.
 /// </summary>
 public sealed partial class Renderer
 {
@@ -42,6 +44,7 @@ public sealed partial class Renderer
     readonly MeshPass meshes;
     readonly SceneTarget rehearsal;
     readonly Queue<MeshVisual> propsToRehearse = [];
+    readonly HashSet<SurfaceShading.Look> looksToRehearse = [];
     int roomFrames;
     int fieldRehearsedAt = -1;
     int propsRehearsedAt = -1;
@@ -66,8 +69,9 @@ public sealed partial class Renderer
         if (propsRehearsedAt != gpu.Quality && !Assets.Warming)
         {
             propsRehearsedAt = gpu.Quality;
+            looksToRehearse.Clear();
             foreach (var template in Assets.Built<Node>())
-                Gather(template, propsToRehearse);
+                Gather(template, propsToRehearse, looksToRehearse);
         }
         if (propsToRehearse.Count > 0)
             RehearseProps(camera, NextProps());
@@ -209,11 +213,30 @@ public sealed partial class Renderer
         Ambience.Light(view);
     }
 
-    static void Gather(Node node, Queue<MeshVisual> visuals)
+    /// <summary>Queues the props that show a look that none before them has.</summary>
+    static void Gather(Node node, Queue<MeshVisual> visuals, HashSet<SurfaceShading.Look> looks)
     {
-        if (node.Get<MeshVisual>() is { } visual)
+        if (node.Get<MeshVisual>() is { } visual && ShowsNewLooks(visual, looks))
             visuals.Enqueue(visual);
         foreach (var child in node.Children)
-            Gather(child, visuals);
+            Gather(child, visuals, looks);
+    }
+
+    /// <summary>Takes in the looks of each part that the props pass would draw, and of the lighter levels.</summary>
+    static bool ShowsNewLooks(MeshVisual visual, HashSet<SurfaceShading.Look> looks)
+    {
+        if (visual.Mesh is not { } mesh)
+            return false;
+        var any = false;
+        for (var part = 0; part < mesh.Parts.Length; part++)
+            if (mesh.Parts[part].Length > 0)
+            {
+                var material = (part < visual.Materials.Length ? visual.Materials[part] : null) ?? Placement.Missing;
+                any |= looks.Add(SurfaceShading.LookOf(material));
+            }
+        foreach (var level in mesh.Lighter)
+            if (level.Material is { } merged)
+                any |= looks.Add(SurfaceShading.LookOf(merged));
+        return any;
     }
 }

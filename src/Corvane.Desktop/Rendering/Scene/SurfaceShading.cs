@@ -73,6 +73,53 @@ internal sealed class SurfaceShading(Gpu gpu)
         return Ambience.Rgb(emission.Scaled(1 / gain)) * gain;
     }
 
+    /// <summary>
+    /// What the driver builds its drawing code for when it draws a material: the switches of its shader, how it blends
+    /// and writes depth, and the kind of each picture that it reads. Materials of one look differ only in the numbers
+    /// that a draw hands over, so drawing one of them readies the others.
+    /// </summary>
+    public static Look LookOf(Material material) =>
+        new(
+            material.Shading,
+            material.Blend,
+            material.TwoSided,
+            material.Smoothness < LeastGloss && material.Metal < 0.5f,
+            Picture.Of(material.BaseMap),
+            Picture.Of(material.ReliefMap)
+        );
+
+    public readonly record struct Look(
+        Shading Shading,
+        Blend Blend,
+        bool TwoSided,
+        bool Dull,
+        Picture BaseMap,
+        Picture ReliefMap
+    );
+
+    /// <summary>A picture as the driver tells them apart: whether there is one, each side a power of two or not, and how it is sampled.</summary>
+    public readonly record struct Picture(
+        bool Present,
+        bool PowerOfTwoWide,
+        bool PowerOfTwoHigh,
+        bool Repeats,
+        bool Mipmaps,
+        bool Anisotropic
+    )
+    {
+        public static Picture Of(Texture? texture) =>
+            texture is null
+                ? default
+                : new(
+                    true,
+                    int.IsPow2(texture.Width),
+                    int.IsPow2(texture.Height),
+                    texture.Repeats,
+                    texture.Mipmaps,
+                    texture.Anisotropic
+                );
+    }
+
     Features FeaturesOf(Material material, LightRig rig)
     {
         if (material.Shading == Shading.DistanceField)
