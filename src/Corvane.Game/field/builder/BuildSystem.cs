@@ -29,14 +29,8 @@ public sealed partial class BuildSystem : Component
     /// <summary>Why the block under the pointer may not stand there; empty when it may.</summary>
     public string Hint { get; private set; } = "";
 
-    /// <summary>The catalogue index of a kind of block. Kinds are named in code, so a kind with no block is a slip.</summary>
-    public int IndexOf(string blockId)
-    {
-        for (var i = 0; i < Catalog.Count; i++)
-            if (Catalog[i].blockId == blockId)
-                return i;
-        throw new ArgumentException($"\"{blockId}\" names no block", nameof(blockId));
-    }
+    /// <summary>The catalogue index of a kind of block; the first entry stands in for an unknown one.</summary>
+    public int IndexOf(string blockId) => Catalog.Index().FirstOrDefault(entry => entry.Item.blockId == blockId).Index;
 
     public void Begin(PlayerData battery)
     {
