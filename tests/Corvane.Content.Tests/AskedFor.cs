@@ -32,6 +32,9 @@ sealed class AskedFor
 
         /// <summary>A clip's name, or the name that its variants name_1, name_2 and so on are numbered after.</summary>
         Variant,
+
+        /// <summary>A kind of block in the builder's catalogue, the name of a works model after its number.</summary>
+        Block,
     }
 
     /// <summary>
@@ -85,6 +88,7 @@ sealed class AskedFor
         [("Corvane.Engine.Assets", "Warm")] = (Need.Prefix, "E"),
         [("Corvane.AudioManager", "Get")] = (Need.Sound, ""),
         [("Corvane.AudioManager", "Variant")] = (Need.Variant, ""),
+        [("Corvane.BuildSystem", "IndexOf")] = (Need.Block, ""),
     };
 
     /// <summary>Calls on a table that hand on its own elements, or a choice of them.</summary>
@@ -111,6 +115,7 @@ sealed class AskedFor
 
     readonly HashSet<string> paths;
     readonly HashSet<string> sounds;
+    readonly HashSet<string> blocks;
     readonly HashSet<string> folders;
 
     /// <summary>Where each symbol gets its values, and what way into those values leads to its own.</summary>
@@ -137,6 +142,10 @@ sealed class AskedFor
             .Select(path => path[(path.LastIndexOf('/') + 1)..])
             .ToHashSet(StringComparer.Ordinal);
         folders = paths.Select(path => path[..(path.IndexOf('/') + 1)]).Where(f => f.Length > 0).ToHashSet();
+        blocks = paths
+            .Where(path => path.StartsWith("Blocks/", StringComparison.Ordinal) && path.Contains('_'))
+            .Select(path => path[(path.IndexOf('_') + 1)..])
+            .ToHashSet(StringComparer.Ordinal);
     }
 
     /// <summary>The game's own source, compiled against what it builds against: the engine, the shared records and the platform.</summary>
@@ -639,6 +648,11 @@ sealed class AskedFor
             case IObjectCreationOperation creation when MemberOf(demand) is { } member:
                 Made(creation.Initializer, creation, member, demand);
                 break;
+            case IWithOperation copy when MemberOf(demand) is { } member:
+                // A copy holds what it is given, and its original's values for the rest.
+                if (!Made(copy.Initializer, null, member, demand))
+                    Follow(copy.Operand, demand);
+                break;
             case IDelegateCreationOperation { Target: var made } when top == "R":
                 GivenBack(made, demand.Out());
                 break;
@@ -743,6 +757,16 @@ sealed class AskedFor
         {
             foreach (var member in kind.GetMembers().OfType<IFieldSymbol>().Where(field => field.IsConst))
                 Check(call.Syntax, member.Name, demand.Out());
+            return;
+        }
+        if (
+            demand.Top == "E"
+            && method.Name == "Select"
+            && method.ContainingType.ToDisplayString() == "System.Linq.Enumerable"
+        )
+        {
+            // Each element of the table that it makes is what the lambda gives back.
+            Follow(call.Arguments[^1].Value, demand.Out().Into("R"));
             return;
         }
         if (
@@ -1012,11 +1036,12 @@ sealed class AskedFor
             Need.Folder => Begins(paths, open ? name : name.TrimEnd('/') + "/"),
             Need.Prefix => Begins(paths, name),
             Need.Sound => open ? Begins(sounds, name) : sounds.Contains(name),
+            Need.Block => open ? Begins(blocks, name) : blocks.Contains(name),
             _ => open ? Begins(sounds, name) : sounds.Contains(name) || sounds.Contains(name + "_1"),
         };
         // An empty name is the game's way of asking for nothing, such as a control that makes no sound.
         if (!known && name.Length > 0)
-            Fault(where, name, demand.Need is Need.Sound or Need.Variant ? "no sound" : "no asset");
+            Fault(where, name, Missing(demand.Need));
     }
 
     /// <summary>
@@ -1025,7 +1050,6 @@ sealed class AskedFor
     /// </summary>
     void Shaped(SyntaxNode where, Demand demand, List<List<Part>?> options)
     {
-        var sound = demand.Need is Need.Sound or Need.Variant;
         var open = demand.Back is null || demand.Need is Need.Prefix or Need.Folder;
         List<List<Part>?> all =
         [
@@ -1040,13 +1064,19 @@ sealed class AskedFor
                 + "$",
             RegexOptions.CultureInvariant
         );
-        if (!(sound ? sounds : paths).Any(shape.IsMatch))
+        var names = demand.Need switch
+        {
+            Need.Sound or Need.Variant => sounds,
+            Need.Block => blocks,
+            _ => paths,
+        };
+        if (!names.Any(shape.IsMatch))
             Fault(
                 where,
                 string.Concat(
                     all.Take(all.Count - (open ? 1 : 0)).Select(option => Pattern(option, part => part, "…"))
                 ),
-                sound ? "no sound" : "no asset"
+                Missing(demand.Need)
             );
 
         static string Pattern(List<Part>? option, Func<string, string> text, string unknown) =>
@@ -1054,6 +1084,14 @@ sealed class AskedFor
             : option.Count == 1 ? text(option[0].Text!)
             : "(" + string.Join('|', option.Select(part => text(part.Text!))) + ")";
     }
+
+    static string Missing(Need need) =>
+        need switch
+        {
+            Need.Sound or Need.Variant => "no sound",
+            Need.Block => "no block",
+            _ => "no asset",
+        };
 
     void Fault(SyntaxNode where, string text, string what) =>
         faults.Add(

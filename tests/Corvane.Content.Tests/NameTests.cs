@@ -4,10 +4,10 @@ using Corvane.Content;
 namespace Corvane.Tests;
 
 /// <summary>
-/// The game asks for its models, materials and sounds by name, and a name with no asset is silence or a missing model
-/// by design, so a misspelt one would ship. This compiles the game's source, follows every value that reaches the
-/// resource store or the sound manager back to the texts it is made of, and holds those against what the content
-/// registers.
+/// The game asks for its models, materials, sounds and kinds of block by name, and a name with nothing behind it is
+/// silence, a missing model or the first block by design, so a misspelt one would ship. This compiles the game's source,
+/// follows every value that reaches the resource store, the sound manager or the builder's catalogue back to the texts
+/// it is made of, and holds those against what the content registers.
 /// </summary>
 public class NameTests
 {
@@ -26,6 +26,16 @@ public class NameTests
             public SoundClip? Variant(string name) => Get(clips.ContainsKey(name + "_1") ? name + "_1" : name);
 
             public void PlayUI(string name) => Get(name);
+        }
+        """;
+
+    /// <summary>A builder as the game's, whose catalogue holds the works models by the names after their numbers.</summary>
+    const string Builder = """
+        namespace Corvane;
+
+        public sealed class BuildSystem
+        {
+            public int IndexOf(string blockId) => 0;
         }
         """;
 
@@ -235,6 +245,52 @@ public class NameTests
                 "\"SFX_…_Nera\" names no sound"
             },
             {
+                "a kind of block in a plan of works, looked up in the builder's catalogue",
+                """
+                    readonly record struct Work(string Kind, float X);
+                    static readonly Work[] Plan = [new("@", 1f), new("timber", 2f)];
+                    static void Build(BuildSystem builder)
+                    {
+                        foreach (var work in Plan)
+                            builder.IndexOf(work.Kind);
+                    }
+                    """,
+                "timber",
+                "timbr",
+                "\"timbr\" names no block"
+            },
+            {
+                "rows of works that a helper's lambda makes, spread into a plan",
+                """
+                    readonly record struct Work(string Kind, float X);
+                    static IEnumerable<Work> Row(string kind, float[] across) => across.Select(x => new Work(kind, x));
+                    static Work[] Plan() => [.. Row("@", [1f, 2f]), .. Row("timber", [3f])];
+                    static void Build(BuildSystem builder)
+                    {
+                        foreach (var work in Plan())
+                            builder.IndexOf(work.Kind);
+                    }
+                    """,
+                "timber",
+                "timbr",
+                "\"timbr\" names no block"
+            },
+            {
+                "a copy of a work with another kind",
+                """
+                    readonly record struct Work(string Kind, float X);
+                    static Work[] Plan() => [.. new[] { new Work("sandbag", 1f) }.Select(work => work with { Kind = "@" })];
+                    static void Build(BuildSystem builder)
+                    {
+                        foreach (var work in Plan())
+                            builder.IndexOf(work.Kind);
+                    }
+                    """,
+                "timber",
+                "timbr",
+                "\"timbr\" names no block"
+            },
+            {
                 "given back by a lambda that a helper calls",
                 """
                     static Node? Place(Func<string> name) => Assets.Load<Node>("World/" + name());
@@ -312,7 +368,14 @@ public class NameTests
             """;
         var line = source.Split('\n').ToList().FindIndex(text => text.Contains('@', StringComparison.Ordinal)) + 1;
         List<string> Faults(string name) =>
-            AskedFor.Faults(AskedFor.Compile([("Sample.cs", source.Replace("@", name)), ("Sounds.cs", Sounds)]), Known);
+            AskedFor.Faults(
+                AskedFor.Compile([
+                    ("Sample.cs", source.Replace("@", name)),
+                    ("Sounds.cs", Sounds),
+                    ("Builder.cs", Builder),
+                ]),
+                Known
+            );
 
         Assert.True(Faults(right) is [], $"{how}: {string.Join('\n', Faults(right))}");
         Assert.Equal([$"Sample.cs:{line}: {fault}"], Faults(wrong));
