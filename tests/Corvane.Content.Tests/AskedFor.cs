@@ -7,7 +7,8 @@ using Microsoft.CodeAnalysis.Operations;
 namespace Corvane.Tests;
 
 /// <summary>
-/// The names that a body of source asks the resource store and the sound manager for. It compiles the source and
+/// The names that a body of source asks the resource store, the sound manager and the builder's catalogue for. It
+/// compiles the source and
 /// follows each value that reaches one of their calls back to where it was written: through parameters and their
 /// callers, locals, fields, properties and what methods return, into tables, records and tuples, and through the
 /// joins and templates that put a folder in front of a name. Every text found on the way is held to the catalogue
@@ -79,7 +80,7 @@ sealed class AskedFor
 
     static readonly SymbolEqualityComparer Same = SymbolEqualityComparer.Default;
 
-    /// <summary>The store's and the sound manager's own calls, and what the value each is given must name.</summary>
+    /// <summary>The store's, the sound manager's and the builder's own calls, and what the value each is given must name.</summary>
     static readonly Dictionary<(string Type, string Method), (Need Need, string Steps)> Sinks = new()
     {
         [("Corvane.Engine.Assets", "Load")] = (Need.Asset, ""),
@@ -142,9 +143,10 @@ sealed class AskedFor
             .Select(path => path[(path.LastIndexOf('/') + 1)..])
             .ToHashSet(StringComparer.Ordinal);
         folders = paths.Select(path => path[..(path.IndexOf('/') + 1)]).Where(f => f.Length > 0).ToHashSet();
+        // As the works models name their kinds: the second piece of the name, between underscores.
         blocks = paths
             .Where(path => path.StartsWith("Blocks/", StringComparison.Ordinal) && path.Contains('_'))
-            .Select(path => path[(path.IndexOf('_') + 1)..])
+            .Select(path => path.Split('_')[1])
             .ToHashSet(StringComparer.Ordinal);
     }
 
@@ -537,10 +539,16 @@ sealed class AskedFor
             };
     }
 
+    /// <summary>More pieces around a value than any name is made of: code that joins a name afresh on each call of itself.</summary>
+    const int MostPieces = 12;
+
+    /// <summary>The most ways of choosing among the texts of a join's pieces that are each held to the catalogue.</summary>
+    const int MostChoices = 64;
+
     void Follow(IOperation operation, Demand demand)
     {
         operation = Bare(operation);
-        if (!followed.Add((operation, demand)))
+        if (demand.Front.Length + (demand.Back?.Length ?? 0) > MostPieces || !followed.Add((operation, demand)))
             return;
         var top = demand.Top;
 
@@ -647,11 +655,6 @@ sealed class AskedFor
                 break;
             case IObjectCreationOperation creation when MemberOf(demand) is { } member:
                 Made(creation.Initializer, creation, member, demand);
-                break;
-            case IWithOperation copy when MemberOf(demand) is { } member:
-                // A copy holds what it is given, and its original's values for the rest.
-                if (!Made(copy.Initializer, null, member, demand))
-                    Follow(copy.Operand, demand);
                 break;
             case IDelegateCreationOperation { Target: var made } when top == "R":
                 GivenBack(made, demand.Out());
@@ -1057,32 +1060,38 @@ sealed class AskedFor
             .. options,
             .. open ? [null] : demand.Back!.Select(part => (List<Part>?)[part]),
         ];
-        var shape = new Regex(
-            "^"
-                + string.Concat(all.Select(option => Pattern(option, part => Regex.Escape(part), ".*")))
-                + (demand.Need == Need.Variant ? "(_1)?" : "")
-                + "$",
-            RegexOptions.CultureInvariant
-        );
+        // Each of the few texts that a piece can hold must fit by itself, with none known where nothing is.
+        IEnumerable<string?[]> choices =
+        [
+            [],
+        ];
+        foreach (var option in all)
+            choices =
+                option is null || option.Any(part => part.Text is null)
+                    ? choices.Select(choice => (string?[])[.. choice, null])
+                    : choices.SelectMany(choice => option.Select(part => (string?[])[.. choice, part.Text]));
         var names = demand.Need switch
         {
             Need.Sound or Need.Variant => sounds,
             Need.Block => blocks,
             _ => paths,
         };
-        if (!names.Any(shape.IsMatch))
-            Fault(
-                where,
-                string.Concat(
-                    all.Take(all.Count - (open ? 1 : 0)).Select(option => Pattern(option, part => part, "…"))
-                ),
-                Missing(demand.Need)
+        foreach (var choice in choices.Take(MostChoices))
+        {
+            var shape = new Regex(
+                "^"
+                    + string.Concat(choice.Select(text => text is null ? ".*" : Regex.Escape(text)))
+                    + (demand.Need == Need.Variant ? "(_1)?" : "")
+                    + "$",
+                RegexOptions.CultureInvariant
             );
-
-        static string Pattern(List<Part>? option, Func<string, string> text, string unknown) =>
-            option is null || option.Any(part => part.Text is null) ? unknown
-            : option.Count == 1 ? text(option[0].Text!)
-            : "(" + string.Join('|', option.Select(part => text(part.Text!))) + ")";
+            if (!names.Any(shape.IsMatch))
+                Fault(
+                    where,
+                    string.Concat(choice.Take(choice.Length - (open ? 1 : 0)).Select(text => text ?? "…")),
+                    Missing(demand.Need)
+                );
+        }
     }
 
     static string Missing(Need need) =>

@@ -236,6 +236,16 @@ public class NameTests
                 "\"World/Base/…_Comand\" names no asset"
             },
             {
+                "one of two texts after something unknown",
+                """
+                    static Node? Ruin(Node building, bool whole) =>
+                        Assets.Load<Node>($"World/Base/{building.Name}_{(whole ? "Command" : "@")}");
+                    """,
+                "Command",
+                "Comand",
+                "\"World/Base/…_Comand\" names no asset"
+            },
+            {
                 "a clip named about something unknown, that has only numbered variants",
                 """
                     static SoundClip? Report(Node gun) => AudioManager.I?.Variant($"SFX_{gun.Name}_@");

@@ -131,12 +131,12 @@ public class TwoPlayerTests : WorldTest
             if (lie == "damage" || lie == "garbled damage")
                 (Stage.Match.LocalControl(Stage.Match.Current) ? two.Tommy : two.Fritz).Do(lie == "damage", Fire);
             // A shell laid on a gun may yet come down on a work well short of it, so each side fires until one is hit.
-            var shots = 0;
+            var firedIn = 0;
             two.Until(() =>
             {
                 foreach (var station in two.Both)
-                    if (lie == "inflated damage" && station.Ask(shots, TakesAShotAtTheGun))
-                        shots++;
+                    if (lie == "inflated damage")
+                        firedIn = station.Ask(firedIn, TakesAShotAtTheGun);
                 return two.Both.All(station => station.Ask(static () => Online.I!.LastResult is not null));
             });
         }
@@ -194,17 +194,17 @@ public class TwoPlayerTests : WorldTest
         }
     }
 
-    /// <summary>Fires at the other gun, if this side is to fire a shot that it has not fired yet.</summary>
-    static bool TakesAShotAtTheGun(int shots)
+    /// <summary>Fires at the other gun if this side is to fire in a turn after the last one fired in; gives that turn.</summary>
+    static int TakesAShotAtTheGun(int firedIn)
     {
         if (
             Stage.Match.Phase != Phase.Aim
             || !Stage.Match.LocalControl(Stage.Match.Current)
-            || Stage.Match.Turn <= shots
+            || Stage.Match.Turn <= firedIn
         )
-            return false;
+            return firedIn;
         Fire(spareTheGun: false);
-        return true;
+        return Stage.Match.Turn;
     }
 
     /// <summary>Gives the high-explosive shell so much damage, as a game that has been tampered with would.</summary>
