@@ -29,13 +29,24 @@ public class NameTests
         }
         """;
 
-    /// <summary>A builder as the game's, whose catalogue holds the works models by the names after their numbers.</summary>
+    /// <summary>
+    /// A builder as the game's, whose catalogue holds the works models by the names after their numbers, and which
+    /// looks up each kind of a plan of works as the computer's engineer does.
+    /// </summary>
     const string Builder = """
         namespace Corvane;
+
+        public readonly record struct Work(string Kind, float X);
 
         public sealed class BuildSystem
         {
             public int IndexOf(string blockId) => 0;
+
+            public void Build(IEnumerable<Work> plan)
+            {
+                foreach (var work in plan)
+                    IndexOf(work.Kind);
+            }
         }
         """;
 
@@ -257,13 +268,8 @@ public class NameTests
             {
                 "a kind of block in a plan of works, looked up in the builder's catalogue",
                 """
-                    readonly record struct Work(string Kind, float X);
                     static readonly Work[] Plan = [new("@", 1f), new("timber", 2f)];
-                    static void Build(BuildSystem builder)
-                    {
-                        foreach (var work in Plan)
-                            builder.IndexOf(work.Kind);
-                    }
+                    static void Fortify(BuildSystem builder) => builder.Build(Plan);
                     """,
                 "timber",
                 "timbr",
@@ -272,14 +278,8 @@ public class NameTests
             {
                 "rows of works that a helper's lambda makes, spread into a plan",
                 """
-                    readonly record struct Work(string Kind, float X);
                     static IEnumerable<Work> Row(string kind, float[] across) => across.Select(x => new Work(kind, x));
-                    static Work[] Plan() => [.. Row("@", [1f, 2f]), .. Row("timber", [3f])];
-                    static void Build(BuildSystem builder)
-                    {
-                        foreach (var work in Plan())
-                            builder.IndexOf(work.Kind);
-                    }
+                    static void Fortify(BuildSystem builder) => builder.Build([.. Row("@", [1f, 2f]), .. Row("timber", [3f])]);
                     """,
                 "timber",
                 "timbr",
@@ -288,13 +288,8 @@ public class NameTests
             {
                 "a copy of a work with another kind",
                 """
-                    readonly record struct Work(string Kind, float X);
                     static Work[] Plan() => [.. new[] { new Work("sandbag", 1f) }.Select(work => work with { Kind = "@" })];
-                    static void Build(BuildSystem builder)
-                    {
-                        foreach (var work in Plan())
-                            builder.IndexOf(work.Kind);
-                    }
+                    static void Fortify(BuildSystem builder) => builder.Build(Plan());
                     """,
                 "timber",
                 "timbr",
