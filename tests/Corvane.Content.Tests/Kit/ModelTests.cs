@@ -38,6 +38,35 @@ public class ModelTests
         Assert.Single(farthest.Mesh.Parts);
     }
 
+    /// <summary>Long and finely cut, as a gun is: the first lighter level would stray far more than the full model.</summary>
+    static void Carriage(ModelBuilder b)
+    {
+        b.Detailed(0.0018f);
+        b.MeshCollider();
+        b.At(0, 0.6f, -2.2f).AlongZ.Cylinder(Surface.Iron, 0.05f, 4.4f);
+        b.At(0, 1, 0).AlongZ.Cylinder(Surface.Iron, 0.1f, 2.4f);
+        foreach (var side in b.Mirrored())
+            side.At(0.8f, 0.6f, 0).SpokedWheel(Surface.Timber, Surface.Iron, 0.6f, spokes: 24);
+    }
+
+    [Fact]
+    public void AFinelyCutModelGetsALevelBetweenItAndTheFirstLighterOne()
+    {
+        var node = Built(Carriage);
+        var mesh = MeshOf(node);
+        var (between, first) = (mesh.Lighter[0], mesh.Lighter[1]);
+
+        Assert.InRange(mesh.TriangleCount, 3000, int.MaxValue);
+        // The step from the full model's fineness to the first level's is some fifteen times; halved as a ratio, it is
+        // no wider than the ones beyond.
+        Assert.InRange(between.Error / 0.0018f, 2, 4.5f);
+        Assert.InRange(first.Error / between.Error, 2, 4.5f);
+        Assert.InRange(between.Mesh.TriangleCount, first.Mesh.TriangleCount + 1, mesh.TriangleCount * 3 / 4);
+        // Dropping only what cannot be seen, it keeps what the first level gives up to meet its aim.
+        Assert.Equal(mesh.Parts.Length, between.Mesh.Parts.Length);
+        Assert.Same(first.Mesh, node.Get<MeshCollider>()!.Mesh);
+    }
+
     [Fact]
     public void TheNameAloneDecidesTheRandomShape()
     {

@@ -19,6 +19,15 @@ static class Levels
     /// <summary>For each lighter level: its tolerance as a share of the mesh's size, and the triangles it aims for.</summary>
     static readonly (float Tolerance, int Triangles)[] Lighter = [(0.006f, 1500), (0.018f, 260), (0.045f, 60)];
 
+    /// <summary>
+    /// Where the first lighter level strays more than this many times as far as the full model, a view that asks a
+    /// little less than the full model's fineness would still be given all of its triangles.
+    /// </summary>
+    const float LargestStep = 3;
+
+    /// <summary>Below it, a mesh costs little to draw whole.</summary>
+    const int FewTriangles = 3000;
+
     /// <summary>A level keeps this share of a mesh's surface, whatever that costs.</summary>
     const float LeastCover = 0.62f;
 
@@ -40,6 +49,18 @@ static class Levels
             MathF.Max(meshSize * Lighter[level - 1].Tolerance, full.Tolerance * level * 2),
             level == 1 ? MathF.Max(full.Cell * 2.5f, meshSize / 2) : meshSize * 2
         );
+
+    /// <summary>
+    /// A level between the full model and the first lighter one, where the step between them is too large: cut as the
+    /// first is, halfway between their tolerances as a ratio, and losing only what cannot be seen.
+    /// </summary>
+    public static Fineness? Between(float fullTolerance, Fineness first, int triangles) =>
+        first.Tolerance > fullTolerance * LargestStep && triangles > FewTriangles
+            ? first with
+            {
+                Tolerance = MathF.Sqrt(first.Tolerance * fullTolerance),
+            }
+            : null;
 
     /// <summary>Far levels lose parts and patterns too, which shows sooner than their tolerance would.</summary>
     public static float Error(Fineness fineness) => fineness.Tolerance * (fineness.Level < FirstFar ? 1 : 1.4f);
@@ -64,11 +85,14 @@ static class Levels
                 .Where(cut => cut.Shape.TriangleCount > 0),
         ];
 
-    /// <summary>Drops what is too small to see, and then what gives least for its triangles.</summary>
-    public static List<CutPart> Pruned(List<CutPart> parts, Fineness fineness, float meshSize)
+    /// <summary>
+    /// Drops what is too small to see, and then what gives least for its triangles, until the level's aim is met;
+    /// with no aim, only what is too small to see.
+    /// </summary>
+    public static List<CutPart> Pruned(List<CutPart> parts, Fineness fineness, float meshSize, bool aims = true)
     {
         float spare = parts.Sum(cut => cut.Area) * (1 - LeastCover);
-        int excess = parts.Sum(cut => cut.Shape.TriangleCount) - Lighter[fineness.Level - 1].Triangles;
+        int excess = aims ? parts.Sum(cut => cut.Shape.TriangleCount) - Lighter[fineness.Level - 1].Triangles : 0;
         HashSet<CutPart> dropped = [];
         foreach (
             var cut in parts.Where(cut => !cut.Part.IsEssential).OrderBy(cut => cut.Area / cut.Shape.TriangleCount)
