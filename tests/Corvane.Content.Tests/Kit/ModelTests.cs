@@ -47,6 +47,7 @@ public class ModelTests
         b.At(0, 1, 0).AlongZ.Cylinder(Surface.Iron, 0.1f, 2.4f);
         foreach (var side in b.Mirrored())
             side.At(0.8f, 0.6f, 0).SpokedWheel(Surface.Timber, Surface.Iron, 0.6f, spokes: 24);
+        b.Closest.At(0, 1, 1.2f).AlongZ.Cylinder(Surface.Brass, 0.12f, 0.1f);
     }
 
     [Fact]
@@ -62,8 +63,10 @@ public class ModelTests
         Assert.InRange(between.Error / 0.0018f, 2, 4.5f);
         Assert.InRange(first.Error / between.Error, 2, 4.5f);
         Assert.InRange(between.Mesh.TriangleCount, first.Mesh.TriangleCount + 1, mesh.TriangleCount * 3 / 4);
-        // Dropping only what cannot be seen, it keeps what the first level gives up to meet its aim.
-        Assert.Equal(mesh.Parts.Length, between.Mesh.Parts.Length);
+        // It keeps every part that can be seen, the brass band that only the full model has among them.
+        static int Finishes(Mesh mesh) => mesh.Parts.Count(part => part.Length > 0);
+        Assert.Equal(Finishes(mesh), Finishes(between.Mesh));
+        Assert.Equal(Finishes(mesh) - 1, Finishes(first.Mesh));
         Assert.Same(first.Mesh, node.Get<MeshCollider>()!.Mesh);
     }
 

@@ -63,52 +63,53 @@ sealed class Assembler
     {
         Material[] materials = [.. fullParts[group].Select(cut => cut.Material).Distinct()];
         var mesh = Meshing.Join(group, Weathered(group, fullParts[group]), materials);
-        List<(MeshDetail Detail, bool Between)> levels = group.KeepsFullDetail
-            ? []
-            : [.. LighterLevels(group, mesh, materials)];
-        mesh.Lighter = [.. levels.Select(level => level.Detail)];
+        MeshDetail[] levels = group.KeepsFullDetail ? [] : [.. LighterLevels(group, mesh, materials)];
+        mesh.Lighter = Between(group, mesh, materials, levels) is { } between ? [between, .. levels] : levels;
         node.Add(new MeshVisual { Mesh = mesh, Materials = materials });
-        // A level put in between for close views would only make the collider dearer.
+        // The level between, for views close by, would only make the collider dearer.
         if (group.CollidesAsMesh)
-            node.Add(new MeshCollider { Mesh = levels.FirstOrDefault(level => !level.Between).Detail?.Mesh ?? mesh });
+            node.Add(new MeshCollider { Mesh = levels.FirstOrDefault()?.Mesh ?? mesh });
     }
 
-    IEnumerable<(MeshDetail Detail, bool Between)> LighterLevels(PartGroup group, Mesh mesh, Material[] materials)
+    IEnumerable<MeshDetail> LighterLevels(PartGroup group, Mesh mesh, Material[] materials)
     {
         float meshSize = mesh.Bounds.Size.Length();
         var (triangles, drawCalls) = (mesh.TriangleCount, materials.Length);
-        var first = Levels.At(1, meshSize, full);
-        if (Levels.Between(group.Tolerance ?? full.Tolerance, first, triangles) is { } between)
-            if (Lighter(group, between, meshSize, materials, ref triangles, ref drawCalls, aims: false) is { } detail)
-                yield return (detail, true);
         for (int level = 1; level < Levels.Count; level++)
         {
-            var fineness = level == 1 ? first : Levels.At(level, meshSize, full);
-            if (Lighter(group, fineness, meshSize, materials, ref triangles, ref drawCalls) is { } detail)
-                yield return (detail, false);
+            var fineness = Levels.At(level, meshSize, full);
+            var parts = Levels.Pruned(Levels.Cut(group, fineness), fineness, meshSize);
+            bool flat = Levels.IsFlat(level, parts, materials);
+            parts.RemoveAll(cut => flat ? cut.Material.IsTransparent : !materials.Contains(cut.Material));
+            int left = parts.Sum(cut => cut.Shape.TriangleCount);
+            if (left == 0 || left > triangles * (flat && drawCalls > 1 ? 1 : WorthwhileSaving))
+                continue;
+            (triangles, drawCalls) = (left, flat ? 1 : materials.Length);
+            var lighter = Meshing.Join(group, Weathered(group, parts), flat ? null : materials);
+            yield return new(lighter, Levels.Error(fineness), flat ? Surface.Matt.Finish.Material : null);
         }
     }
 
-    /// <summary>A level cut at some fineness, if it saves enough on the one before, which had so many triangles and draws.</summary>
-    MeshDetail? Lighter(
-        PartGroup group,
-        Fineness fineness,
-        float meshSize,
-        Material[] materials,
-        ref int triangles,
-        ref int drawCalls,
-        bool aims = true
-    )
+    /// <summary>
+    /// A level between the full mesh and the first lighter one, where the step between them is too large. It has all of
+    /// the full mesh's parts, and is kept where it saves a good deal on the full mesh, and the first lighter level a
+    /// good deal on it.
+    /// </summary>
+    MeshDetail? Between(PartGroup group, Mesh mesh, Material[] materials, MeshDetail[] levels)
     {
-        var parts = Levels.Pruned(Levels.Cut(group, fineness), fineness, meshSize, aims);
-        bool flat = Levels.IsFlat(fineness.Level, parts, materials);
-        parts.RemoveAll(cut => flat ? cut.Material.IsTransparent : !materials.Contains(cut.Material));
-        int left = parts.Sum(cut => cut.Shape.TriangleCount);
-        if (left == 0 || left > triangles * (flat && drawCalls > 1 ? 1 : WorthwhileSaving))
+        float meshSize = mesh.Bounds.Size.Length();
+        if (
+            levels is not [var next, ..]
+            || Levels.Between(group.Tolerance ?? full.Tolerance, Levels.At(1, meshSize, full), mesh.TriangleCount)
+                is not { } fineness
+        )
             return null;
-        (triangles, drawCalls) = (left, flat ? 1 : materials.Length);
-        var lighter = Meshing.Join(group, Weathered(group, parts), flat ? null : materials);
-        return new(lighter, Levels.Error(fineness), flat ? Surface.Matt.Finish.Material : null);
+        var parts = Levels.Pruned(Levels.Cut(group, fineness, partsOf: 0), fineness, meshSize, aims: false);
+        parts.RemoveAll(cut => !materials.Contains(cut.Material));
+        int left = parts.Sum(cut => cut.Shape.TriangleCount);
+        if (left > mesh.TriangleCount * WorthwhileSaving || next.Mesh.TriangleCount > left * WorthwhileSaving)
+            return null;
+        return new(Meshing.Join(group, Weathered(group, parts), materials), Levels.Error(fineness));
     }
 
     List<CutPart> Weathered(PartGroup group, List<CutPart> parts)

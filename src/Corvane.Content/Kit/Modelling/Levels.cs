@@ -52,7 +52,7 @@ static class Levels
 
     /// <summary>
     /// A level between the full model and the first lighter one, where the step between them is too large: cut as the
-    /// first is, halfway between their tolerances as a ratio, and losing only what cannot be seen.
+    /// first is, halfway between the two tolerances as a ratio, but from all of the full model's parts.
     /// </summary>
     public static Fineness? Between(float fullTolerance, Fineness first, int triangles) =>
         first.Tolerance > fullTolerance * LargestStep && triangles > FewTriangles
@@ -75,15 +75,18 @@ static class Levels
         return canFlatten && level >= FirstFar && (level == Count - 1 || used.Count > 2 || used.Except(slots).Any());
     }
 
-    public static List<CutPart> Cut(PartGroup group, Fineness fineness) =>
+    /// <param name="partsOf">The level whose parts are cut, where it is not the fineness's own.</param>
+    public static List<CutPart> Cut(PartGroup group, Fineness fineness, int? partsOf = null)
+    {
+        int level = partsOf ?? fineness.Level;
+        return
         [
             .. group
-                .Parts.Where(part =>
-                    part.Placement.FirstLevel <= fineness.Level && fineness.Level <= part.Placement.LastLevel
-                )
+                .Parts.Where(part => part.Placement.FirstLevel <= level && level <= part.Placement.LastLevel)
                 .Select(part => new CutPart(part, part.Harmed(Mapping.Place(part, part.Cut(fineness)))))
                 .Where(cut => cut.Shape.TriangleCount > 0),
         ];
+    }
 
     /// <summary>
     /// Drops what is too small to see, and then what gives least for its triangles, until the level's aim is met;
