@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using Corvane.Workbench;
 
@@ -26,9 +27,11 @@ public class ReloadTests : WorldTest
         };
         using var studio = new Studio(options.Width, options.Height);
         Stage.Boot(options);
-        // The first visits to the dugout also draw the field once, unseen, for its shaders' sake.
+        // The first visits to the dugout also draw the field and the props once, unseen, for their shaders' sake.
         for (var i = 0; i < WarmingVisits; i++)
             ToBattleAndBack(studio);
+        FinishRehearsal(studio);
+        ToBattleAndBack(studio);
         var (counts, memory) = (Count(studio), GC.GetTotalMemory(forceFullCollection: true));
 
         for (var i = 0; i < Reloads / 2; i++)
@@ -53,6 +56,23 @@ public class ReloadTests : WorldTest
         studio.Draw();
         Stage.Choose("Return to the dugout");
         studio.Draw();
+    }
+
+    /// <summary>
+    /// Shows the dugout until the renderer has drawn all it rehearses, which waits for the builders on other threads.
+    /// When that ends depends on them, and it lets go of the copies of every prop: a count taken just after it would be
+    /// some six hundred objects short of one taken after any later battle.
+    /// </summary>
+    static void FinishRehearsal(Studio studio)
+    {
+        for (var waited = Stopwatch.StartNew(); !studio.Renderer.Rehearsed; )
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromMinutes(1), "The dugout never finished its rehearsal");
+            if (Assets.Warming)
+                Thread.Sleep(10);
+            Stage.Step();
+            studio.Draw();
+        }
     }
 
     static Census Count(Studio studio)

@@ -50,6 +50,13 @@ public sealed partial class Renderer
     int propsRehearsedAt = -1;
     bool handBack;
 
+    /// <summary>
+    /// Whether the field and one of each look of the props built so far have been drawn at this quality. Its last step
+    /// lets go of every copy, those of the last battle's props too, which the next battle makes again.
+    /// </summary>
+    internal bool Rehearsed =>
+        fieldRehearsedAt == gpu.Quality && propsRehearsedAt == gpu.Quality && propsToRehearse.Count == 0;
+
     /// <summary>Takes one step a frame, and starts again at each quality, for which every shader is compiled anew.</summary>
     void Rehearse(Camera camera)
     {
