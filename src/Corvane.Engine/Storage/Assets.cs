@@ -21,9 +21,7 @@ public static class Assets
     /// <summary>Null when the path holds nothing of this type. A template is loaded as a <see cref="Node"/>.</summary>
     public static T? Load<T>(string? path)
         where T : class =>
-        path is not null && Entries.TryGetValue(path, out var entry) && entry.Holds<T>()
-            ? entry.Value.Value as T
-            : null;
+        path is not null && Entries.TryGetValue(path, out var entry) && entry.Holds<T>() ? entry.Get() as T : null;
 
     /// <summary>Everything of a type in a folder and its sub-folders, in ordinal order of path.</summary>
     public static List<T> LoadAll<T>(string folder)
@@ -56,7 +54,9 @@ public static class Assets
         Interlocked.Increment(ref warmings);
         return Task.Run(() =>
         {
-            Parallel.ForEach(paths, path => Load<object>(path));
+            // A warm that met a path already taken would wait for it, idle, on a pool thread, and the builder
+            // might itself be waiting for that pool to run the last parts of its loop.
+            Parallel.ForEach(paths, path => Entries[path].BuildUnlessTaken());
             Interlocked.Decrement(ref warmings);
         });
     }
@@ -80,6 +80,31 @@ public static class Assets
 
     sealed record Entry(Type Type, Lazy<object?> Value)
     {
+        readonly Lock building = new();
+
         public bool Holds<T>() => typeof(T).IsAssignableFrom(Type);
+
+        public object? Get()
+        {
+            if (Value.IsValueCreated)
+                return Value.Value;
+            lock (building)
+                return Value.Value;
+        }
+
+        /// <summary>Builds the value unless another thread is already doing so.</summary>
+        public void BuildUnlessTaken()
+        {
+            if (!building.TryEnter())
+                return;
+            try
+            {
+                _ = Value.Value;
+            }
+            finally
+            {
+                building.Exit();
+            }
+        }
     }
 }

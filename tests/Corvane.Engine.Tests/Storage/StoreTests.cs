@@ -75,6 +75,44 @@ public class StoreTests : WorldTest
         Assert.Null(Assets.Load<Texture>("Shelf/a"));
     }
 
+    /// <summary>
+    /// A warm that waited for what another thread was building would hold a pool thread idle, and enough of them
+    /// starve the pool of the threads that the builder's own parallel loops wait on.
+    /// </summary>
+    [Fact]
+    public async Task AWarmLeavesWhatIsBeingBuiltToItsBuilder()
+    {
+        using var begun = new ManualResetEventSlim();
+        using var free = new ManualResetEventSlim();
+        var builds = 0;
+        Assets.Register(
+            "Kiln/slow",
+            () =>
+            {
+                Interlocked.Increment(ref builds);
+                begun.Set();
+                free.Wait();
+                return new Material();
+            }
+        );
+        var first = Assets.Warm("Kiln/");
+        Assert.True(begun.Wait(TimeSpan.FromSeconds(10)));
+        var waiting = Task.Run(() => Assets.Load<Material>("Kiln/slow"));
+        try
+        {
+            var later = Enumerable.Range(0, 2 * Environment.ProcessorCount).Select(_ => Assets.Warm("Kiln/"));
+            await Task.WhenAll(later).WaitAsync(TimeSpan.FromSeconds(10));
+            Assert.False(waiting.IsCompleted);
+        }
+        finally
+        {
+            free.Set();
+        }
+        await first.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Same(Assets.Load<Material>("Kiln/slow"), await waiting);
+        Assert.Equal(1, builds);
+    }
+
     [Fact]
     public void TheKeychainIsUsedOffTheMainThreadInTheOrderAsked()
     {
