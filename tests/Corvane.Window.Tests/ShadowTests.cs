@@ -51,6 +51,10 @@ public sealed class ShadowTests : RenderedScene
         ).ToList();
         foreach (var roof in roofs)
             Card(new Material(), roof, FacingUp, 2).Shadows = ShadowCasting.ShadowOnly;
+        // A kite so high that it is nearer the sun than the nearest box reaches, its shadow between four roofs.
+        var sun = Atmosphere.Sun!.Node.Forward;
+        var kiteShadow = new Vector3(22, 0, 18);
+        Card(new Material(), kiteShadow - sun * (36 / -sun.Y), FacingUp, 1.5f).Shadows = ShadowCasting.ShadowOnly;
         LookDownFrom(new(0, 12, 0));
         // Long enough for the roofs to be kept in every box's map, which then slide after the camera.
         Frames(100);
@@ -71,7 +75,49 @@ public sealed class ShadowTests : RenderedScene
                 Assert.True(Green(roof with { Y = 0 }) < 0.6f, $"no shadow under the roof at {roof.X} in step {step}");
                 Assert.True(Green(roof with { X = roof.X + 2, Y = 0 }) > 0.6f, $"a shadow beside it in step {step}");
             }
+            if (Math.Abs(kiteShadow.X - over.X) < 7 && Math.Abs(kiteShadow.Z - over.Z) < 3.5f)
+                Assert.True(Green(kiteShadow) < 0.6f, $"no shadow under the kite in step {step}");
         }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void ShadowsHoldWhileTheCameraSinksAndRisesAlongTheLight(int quality)
+    {
+        SetQuality(quality);
+        RaiseSun();
+        Card(new Material(), Vector3.Zero, FacingUp, 80);
+        foreach (var x in Enumerable.Range(-5, 11))
+        foreach (var z in Enumerable.Range(-5, 11))
+            Card(new Material(), new(x * 4, 2, z * 4), FacingUp, 2).Shadows = ShadowCasting.ShadowOnly;
+        // From so high the nearest box reaches down to neither the roofs nor the ground: they come into it on the way,
+        // long after it last took in what stands still: a kite high up and off to one side.
+        LookDownFrom(new(0, 60, 0));
+        studio.Draw();
+        Frames(100);
+        studio.Draw();
+        Card(new Material(), new(-12, 45, -12), FacingUp, 2).Shadows = ShadowCasting.ShadowOnly;
+        studio.Draw();
+        Frames(100);
+
+        // Down, then up and down again: a box carried along the light keeps its map, and draws no roof again.
+        int[] down = [.. Enumerable.Range(0, 24).Select(step => 60 - step * 2)];
+        int[] upAndDown =
+        [
+            .. Enumerable.Range(0, 8).Select(step => 16 + step * 2),
+            .. Enumerable.Range(0, 8).Select(step => 30 - step * 2),
+        ];
+        List<int> triangles = [];
+        foreach (var (height, counted) in down.Select(h => (h, false)).Concat(upAndDown.Select(h => (h, true))))
+        {
+            LookDownFrom(new(0, height, 0));
+            Assert.True(Seen(new(0, 0, 0)).G < 0.6f, $"no shadow under the roof from {height} m");
+            if (counted)
+                triangles.Add(studio.Renderer.Triangles);
+            Assert.True(Seen(new(2, 0, 2)).G > 0.6f, $"a shadow beside it from {height} m");
+        }
+        Assert.True(triangles.Max() < 100, $"{triangles.Max()} triangles in a frame");
     }
 
     /// <summary>Small roofs 3 m apart: a map drawn whole takes them in again, two hundred triangles.</summary>

@@ -48,34 +48,40 @@ internal sealed class View(Gpu gpu)
             M34 = 1,
             M43 = -2 * far * near / (far - near),
         };
+        IsParallel = false;
         Place(origin, rotation, projection, halfAngles, near, far);
-        (IsParallel, pixelsPerMetre) = (false, height / (2 * halfAngles.Y));
+        pixelsPerMetre = height / (2 * halfAngles.Y);
     }
 
     /// <summary>Looks through a box about a centre. What lies before the box still counts as seen: it casts shadows in.</summary>
     public void LookThrough(Vector3 centre, Quaternion rotation, Vector3 extents, int height)
     {
+        IsParallel = true;
         Place(centre, rotation, Matrix4x4.CreateScale(Vector3.One / extents), Vector2.Zero, -extents.Z, extents.Z);
-        planes[0] = new Plane(Vector3.Zero, 1);
-        (IsParallel, pixelsPerMetre) = (true, height / (2 * extents.Y));
+        pixelsPerMetre = height / (2 * extents.Y);
     }
 
-    /// <summary>Sees no more than a part of its picture, given in fractions of it.</summary>
-    public void Narrow(Vector2 min, Vector2 max)
+    /// <summary>
+    /// Sees no more than a part of its picture, given in fractions of it, and of its depths. A parallel view that sees
+    /// from its nearest depth on still sees what lies before it, as <see cref="LookThrough"/> does.
+    /// </summary>
+    public void Narrow(Vector2 min, Vector2 max, float nearest = 0, float farthest = 1)
     {
         var clip = Matrix4x4.Transpose(uniforms.viewProjection);
-        var (low, high) = (min * 2 - Vector2.One, max * 2 - Vector2.One);
+        var (low, high) = (new Vector3(min, nearest) * 2 - Vector3.One, new Vector3(max, farthest) * 2 - Vector3.One);
         ReadOnlySpan<Vector4> sides =
         [
-            clip.W + clip.Z,
+            clip.Z - low.Z * clip.W,
             clip.X - low.X * clip.W,
             high.X * clip.W - clip.X,
             clip.Y - low.Y * clip.W,
             high.Y * clip.W - clip.Y,
-            clip.W - clip.Z,
+            high.Z * clip.W - clip.Z,
         ];
         for (var i = 0; i < sides.Length; i++)
             planes[i] = Plane.Normalize(new Plane(sides[i]));
+        if (IsParallel && nearest <= 0)
+            planes[0] = new Plane(Vector3.Zero, 1);
     }
 
     /// <summary>Takes a target as its own, leaving it to the caller to bind it.</summary>

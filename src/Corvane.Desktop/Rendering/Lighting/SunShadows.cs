@@ -6,7 +6,8 @@ namespace Corvane.Desktop;
 /// The sun's shadows, in three nested boxes about the camera. What stands still is drawn once into a kept map;
 /// each frame only what moves is drawn, over a copy of it. Only where the movers were is the copy laid anew, by the
 /// driver's own threads: a software driver would wait for all that it was given to copy it itself. A box that follows
-/// the camera sideways to the light slides its kept map along and draws only the strips it has come into. The live map
+/// the camera slides its kept map along, and draws only the strips it has come into; along the light it shifts the
+/// depths it holds, and draws only what reaches into the depths it has come into. The live map
 /// is only ever laid from kept maps as they stood before the frame: what a frame draws into a kept map, it draws into
 /// the live one too, for reading a map just drawn would have a software driver finish all that it was given first.
 /// </summary>
@@ -26,9 +27,14 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
 
     /// <summary>
     /// Along the light a box reaches twice as far as across it, so its depth may lag this far behind the camera, in radii.
-    /// A box that keeps its depth keeps the depths in its map, which then only slides.
     /// </summary>
     const float DepthSlack = 0.5f;
+
+    /// <summary>The steps of depth in the maps, 16 bits: a box moves along the light by whole steps, so its depths shift exactly.</summary>
+    const float DepthSteps = ushort.MaxValue;
+
+    /// <summary>Steps of depth about where a box moved along the light from, within which things are drawn again.</summary>
+    const float DepthMargin = 4;
 
     /// <summary>Sky-high cameras still see the field's shadows: the widest box is never smaller than this.</summary>
     const float LeastOuterRadius = 170;
@@ -151,7 +157,7 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     {
         None,
 
-        /// <summary>Sideways to the light only, with its kept map still good: it slides.</summary>
+        /// <summary>Its kept map still good, it slides across the light and shifts its depths along it.</summary>
         Slide,
 
         /// <summary>Everything is drawn again.</summary>
@@ -172,13 +178,20 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
             return Move.None;
         var texel = 2 * radius / Size;
         var onGrid = Vector3.Round(ideal / texel) * texel;
-        var slides = same && MathF.Abs(along) < radius * DepthSlack && StillUpToDate(cascade);
+        // Along the light a box moves by whole steps of depth, the depths in its map then shift by as many.
+        var depthStep = 4 * radius / DepthSteps;
+        var steps = MathF.Abs(along) < radius * DepthSlack ? 0 : (int)MathF.Round(along / depthStep);
+        var slides = same && StillUpToDate(cascade);
         if (slides)
-            onGrid.Z = cascade.Local.Z;
+            onGrid.Z = cascade.Local.Z + steps * depthStep;
         var shift = (onGrid - cascade.Local) / texel;
-        cascade.Shift = ((int)MathF.Round(shift.X), (int)MathF.Round(shift.Y));
+        cascade.Shift = ((int)MathF.Round(shift.X), (int)MathF.Round(shift.Y), steps);
         (cascade.Local, cascade.Centre, cascade.Radius) = (onGrid, Vector3.Transform(onGrid, sunRotation), radius);
-        return slides && Math.Abs(cascade.Shift.X) < Size / 2 && Math.Abs(cascade.Shift.Y) < Size / 2
+        return
+            slides
+            && Math.Abs(cascade.Shift.X) < Size / 2
+            && Math.Abs(cascade.Shift.Y) < Size / 2
+            && Math.Abs(steps) < DepthSteps / 4
             ? Move.Slide
             : Move.Whole;
     }
@@ -197,12 +210,13 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         sunView.LookThrough(cascade.Centre, sunRotation, new Vector3(1, 1, 2) * cascade.Radius, Size);
 
     /// <summary>
-    /// Slides a box's kept map after the box, and draws what stands still into the strips that it has come into, as
-    /// it was when the map was drawn: it then holds what drawing it anew would have drawn then.
+    /// Slides a box's kept map after the box, and draws what stands still into the strips that it has come into, and
+    /// what reaches into the depths that it has come into, as it was when the map was drawn: it then holds what drawing
+    /// it anew would have drawn then.
     /// </summary>
     void Slide(Cascade cascade)
     {
-        var (dx, dy) = cascade.Shift;
+        var (dx, dy, dz) = cascade.Shift;
         var whole = new Rect(0, 0, Size, Size);
         var kept = whole.Intersection(whole.Moved(new(-dx, -dy)));
         // Texel for texel: what lay at a texel now lies that far back along the slide. The live map is laid from the
@@ -216,10 +230,12 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         foreach (var map in (ReadOnlySpan<RenderTarget>)[cascade.Still, live])
         {
             var box = Into(map, cascade);
-            Copy(old.Texture, kept.Moved(box.Min), new Vector2(dx, dy) - box.Min);
+            Copy(old.Texture, kept.Moved(box.Min), new Vector2(dx, dy) - box.Min, dz / DepthSteps);
             foreach (var strip in strips)
                 if (strip.Width > 0 && strip.Height > 0)
                     DrawStillWithin(strip, box, settledBy);
+            if (dz != 0)
+                DrawStillReaching(box, dz, settledBy);
         }
         // What it holds now is what it would hold had it been drawn here.
         LookThrough(cascade);
@@ -245,13 +261,37 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     static (float Start, float Length) Uncovered(float wholeStart, float wholeEnd, float start, float end) =>
         start > wholeStart ? (wholeStart, start - wholeStart) : (end, wholeEnd - end);
 
-    /// <summary>Lays a depth map over the bound target within some of its texels, each from the texel this far on.</summary>
-    void Copy(uint from, Rect texels, Vector2 offset)
+    /// <summary>
+    /// Draws what stands still into the bound map, within all of a box's texels, where it reaches into the depths that
+    /// the box came into by moving so many steps along the light: before the nearest it had, or past the farthest.
+    /// </summary>
+    void DrawStillReaching(Rect box, int steps, int settledBy)
+    {
+        var (nearest, farthest) =
+            steps < 0 ? (0, (DepthMargin - steps) / DepthSteps) : (1 - (steps + DepthMargin) / DepthSteps, 1f);
+        sunView.Narrow(Vector2.Zero, Vector2.One, nearest, farthest);
+        sunView.Activate();
+        casters.Gather(sunView);
+        gpu.Confine(box);
+        casters.Draw(sunView, changedBy: settledBy);
+        for (var i = 0; i < passes.Count; i++)
+            passes[i].DrawShadows(sunView);
+        gpu.Confine(null);
+    }
+
+    /// <summary>
+    /// Lays a depth map over the bound target within some of its texels, each from the texel this far on, and nearer by
+    /// a depth. What comes to lie before the nearest depth is drawn at it, as the driver clamps it, and where nothing
+    /// was drawn stays so.
+    /// </summary>
+    void Copy(uint from, Rect texels, Vector2 offset, float nearer = 0)
     {
         gpu.Confine(texels);
         gpu.Gl.DepthFunc(DepthFunction.Always);
         gpu.BindTexture(0, from);
-        gpu.Shader("restore").Use().Set("uOffset", offset);
+        var shader = gpu.Shader("restore").Use();
+        shader.Set("uOffset", offset);
+        shader.Set("uNearer", nearer);
         gpu.DrawFullscreen(depth: DepthUse.Write);
         gpu.Gl.DepthFunc(DepthFunction.Lequal);
         gpu.Confine(null);
@@ -466,11 +506,11 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         /// <summary>What stands still in it, as it was drawn.</summary>
         public RenderTarget Still { get; set; } = null!;
 
-        /// <summary>The centre along the light's axes, on the grid of its texels.</summary>
+        /// <summary>The centre along the light's axes: across the light on the grid of its texels, along it by steps of depth.</summary>
         public Vector3 Local { get; set; }
 
-        /// <summary>Texels by which its last move slid its map.</summary>
-        public (int X, int Y) Shift { get; set; }
+        /// <summary>Texels by which its last move slid its map, and steps of depth by which it moved along the light.</summary>
+        public (int X, int Y, int Z) Shift { get; set; }
 
         /// <summary>What its kept map holds, and where each was when it was drawn.</summary>
         public List<(Placement Placement, Bounds Box)> Kept { get; } = [];
