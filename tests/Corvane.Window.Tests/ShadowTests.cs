@@ -80,6 +80,49 @@ public sealed class ShadowTests : RenderedScene
         }
     }
 
+    [Fact]
+    public void WhatGoesWhileTheCameraPassesOverIsTakenInAsTheBoxesSlide()
+    {
+        RaiseSun();
+        Card(new Material(), new(20, 0, 20), FacingUp, 80);
+        var roofs = (
+            from x in Enumerable.Range(-3, 17)
+            from z in Enumerable.Range(-3, 15)
+            select Card(new Material(), new(x * 4, 2, z * 4), FacingUp, 2)
+        ).ToList();
+        roofs.ForEach(roof => roof.Shadows = ShadowCasting.ShadowOnly);
+        LookDownFrom(new(0, 12, 0));
+        studio.Draw();
+        Frames(100);
+        studio.Draw();
+
+        // A roof goes in every frame, just as the boxes move on: each slides, and draws again about the roof.
+        List<int> triangles = [];
+        List<Vector3> gone = [];
+        for (var step = 1; step < 24; step++)
+        {
+            var over = new Vector3(step * 1.5f, 0, step * 1.2f);
+            var roof = roofs.MinBy(roof =>
+                Vector3.Distance(roof.Node.Position with { Y = 0 }, over + new Vector3(3, 0, 2))
+            )!;
+            roofs.Remove(roof);
+            gone.Add(roof.Node.Position with { Y = 0 });
+            roof.Node.DestroyNow();
+            LookDownFrom(over with { Y = 12 });
+            studio.Draw();
+            triangles.Add(studio.Renderer.Triangles);
+        }
+        // The nearest box alone, drawn whole, would take 250 and more.
+        Assert.True(triangles.Max() < 200, $"{triangles.Max()} triangles in a frame: {string.Join(" ", triangles)}");
+        foreach (var place in gone.TakeLast(4))
+            Assert.True(Seen(place).G > 0.6f, $"the shadow of a roof that has gone is left at {place}");
+        foreach (var roof in roofs.Where(roof => Vector3.Distance(roof.Node.Position, gone[^1]) < 6))
+            Assert.True(
+                Seen(roof.Node.Position with { Y = 0 }).G < 0.6f,
+                $"no shadow under the roof at {roof.Node.Position}"
+            );
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]

@@ -21,6 +21,8 @@ public abstract class RenderedScene : WorldTest
         studio = new(Width, Height);
         camera = new Node("Camera").Add(new Camera { Background = Color.Black, Far = 1550 });
         SetQuality(0);
+        // The game's settings and the gallery set it for themselves, and other tests in this process may have run first.
+        Display.ShadowDistance = 160;
     }
 
     public override void Dispose()

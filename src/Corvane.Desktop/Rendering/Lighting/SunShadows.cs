@@ -110,8 +110,8 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         {
             var radius = MathF.Max(distance * cascade.Share, cascade == cascades[^1] ? LeastOuterRadius : 1);
             var move = Follow(cascade, view, radius, allStale);
-            if (move is Move.Slide)
-                Slide(cascade);
+            if (move is Move.Slide && !Slide(cascade))
+                move = Move.Whole;
             Refresh(cascade, moved: move is Move.Whole, slid: move is Move.Slide);
             var centre = Vector3.TransformNormal(cascade.Centre - view.Origin, axes);
             view.uniforms.cascades[cascade.Slot] = new Vector4(centre, 1 / radius);
@@ -181,7 +181,12 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         // Along the light a box moves by whole steps of depth, the depths in its map then shift by as many.
         var depthStep = 4 * radius / DepthSteps;
         var steps = MathF.Abs(along) < radius * DepthSlack ? 0 : (int)MathF.Round(along / depthStep);
-        var slides = same && StillUpToDate(cascade);
+        // What stood still may have changed since the map was drawn, as when debris comes to rest: where it is known
+        // where, the slide draws that again too.
+        var upToDate = same && StillUpToDate(cascade);
+        Bounds? changed = null;
+        var slides = upToDate || same && ChangedSinceDrawn(cascade, out changed);
+        (cascade.CatchesUp, cascade.Changed) = (!upToDate, changed);
         if (slides)
             onGrid.Z = cascade.Local.Z + steps * depthStep;
         var shift = (onGrid - cascade.Local) / texel;
@@ -196,7 +201,10 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
             : Move.Whole;
     }
 
-    /// <summary>Whether a box's kept map holds all that stood still when it was drawn, as it stands now.</summary>
+    /// <summary>
+    /// Whether a box's kept map holds all that stood still when it was drawn, as it stands now. Gathers what is in the
+    /// box, unless the ground has changed.
+    /// </summary>
     bool StillUpToDate(Cascade cascade)
     {
         if (!GroundAsDrawn(cascade))
@@ -206,16 +214,29 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         return StillSignature(cascade.DrawnFrame - SettleFrames) == cascade.Signature;
     }
 
+    /// <summary>Where what stands still in a box has changed since its map was drawn; false where that is not known.</summary>
+    bool ChangedSinceDrawn(Cascade cascade, out Bounds? changed)
+    {
+        LookThrough(cascade);
+        casters.Gather(sunView);
+        return StillChangedAround(cascade, gpu.Frame - SettleFrames, out changed);
+    }
+
     void LookThrough(Cascade cascade) =>
         sunView.LookThrough(cascade.Centre, sunRotation, new Vector3(1, 1, 2) * cascade.Radius, Size);
 
     /// <summary>
     /// Slides a box's kept map after the box, and draws what stands still into the strips that it has come into, and
     /// what reaches into the depths that it has come into, as it was when the map was drawn: it then holds what drawing
-    /// it anew would have drawn then.
+    /// it anew would have drawn then. A box that has not yet taken in what has changed since draws it all as it stands
+    /// now, and the texels about the change too. Gives false, and leaves the map as it was, where those would be most
+    /// of it.
     /// </summary>
-    void Slide(Cascade cascade)
+    bool Slide(Cascade cascade)
     {
+        var changed = cascade.CatchesUp ? ChangedTexels(cascade, cascade.Changed) : new Rect();
+        if (changed is null)
+            return false;
         var (dx, dy, dz) = cascade.Shift;
         var whole = new Rect(0, 0, Size, Size);
         var kept = whole.Intersection(whole.Moved(new(-dx, -dy)));
@@ -223,8 +244,8 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         // old kept map too, which was drawn in an earlier frame.
         var old = cascade.Still;
         (cascade.Still, spare) = (spare, old);
-        var settledBy = cascade.DrawnFrame - SettleFrames;
-        Span<Rect> strips = [StripAlong(whole, kept, x: true), StripAlong(whole, kept, x: false)];
+        var settledBy = (cascade.CatchesUp ? gpu.Frame : cascade.DrawnFrame) - SettleFrames;
+        Span<Rect> strips = [StripAlong(whole, kept, x: true), StripAlong(whole, kept, x: false), changed.Value];
         LookThrough(cascade);
         // Each map is drawn whole before the next: in software every change of target ends a batch of the driver's work.
         foreach (var map in (ReadOnlySpan<RenderTarget>)[cascade.Still, live])
@@ -241,8 +262,14 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         LookThrough(cascade);
         sunView.Activate();
         casters.Gather(sunView);
+        if (cascade.CatchesUp)
+        {
+            cascade.DrawnFrame = gpu.Frame;
+            KeepGroundRevisions(cascade);
+        }
         cascade.Signature = StillSignature(settledBy);
         casters.Collect(cascade.Kept, settledBy);
+        return true;
     }
 
     /// <summary>The strip of a box's map that its slide left with nothing, beside the kept part in x, or the rest in y.</summary>
@@ -421,22 +448,34 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     }
 
     /// <summary>
-    /// The texels of a box's kept map that what has settled or gone shades, where the ground's shadows are as they
-    /// were, in its own map's terms. None where they are not known, or would be most of the map.
+    /// The texels of a box's kept map that what has settled or gone shades, and the ground's edits, in its own map's
+    /// terms. None where they are not known, or would be most of the map. What is in the box must have been gathered.
     /// </summary>
-    Rect? StillChangedWithin(Cascade cascade, int settledBy)
+    Rect? StillChangedWithin(Cascade cascade, int settledBy) =>
+        StillChangedAround(cascade, settledBy, out var changed) ? ChangedTexels(cascade, changed) : null;
+
+    /// <summary>
+    /// Where what has settled or gone since a box's kept map was drawn is, or was, and where the ground was edited since;
+    /// false where the ground's edits are not known. What is in the box must have been gathered.
+    /// </summary>
+    bool StillChangedAround(Cascade cascade, int settledBy, out Bounds? changed)
     {
-        var before = cascade.DrawnFrame - SettleFrames;
-        var changed = casters.Between(cascade.Kept, before, settledBy);
+        changed = casters.Between(cascade.Kept, cascade.DrawnFrame - SettleFrames, settledBy);
         if (cascade.GroundRevisions.Length != passes.Count)
-            return null;
+            return false;
         for (var i = 0; i < passes.Count; i++)
         {
             if (!passes[i].ShadowsChangedSince(cascade.GroundRevisions[i], out var ground))
-                return null;
+                return false;
             if (ground is { } edited)
                 changed = changed?.Union(edited) ?? edited;
         }
+        return true;
+    }
+
+    /// <summary>The texels of a box's kept map that shade a part of the world, in its own terms; none if most of it.</summary>
+    Rect? ChangedTexels(Cascade cascade, Bounds? changed)
+    {
         var whole = LiveBox(cascade);
         var texels = changed is { } around ? FootprintOf(around, cascade).Intersection(whole) : default;
         return texels.Width * texels.Height > MostRedrawnShare * Size * Size ? null : texels.Moved(-whole.Min);
@@ -526,6 +565,12 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         /// The frame since which what has settled in it has waited for other boxes, or the largest when it waits for none.
         /// </summary>
         public int WaitingSince { get; set; } = int.MaxValue;
+
+        /// <summary>Whether its last move found what stands still changed since its map was drawn.</summary>
+        public bool CatchesUp { get; set; }
+
+        /// <summary>Where that change was, if anywhere.</summary>
+        public Bounds? Changed { get; set; }
 
         /// <summary>Where the movers were drawn over the copy; none yet is all of it.</summary>
         public Rect? Footprint { get; set; }
