@@ -123,6 +123,44 @@ public sealed class ShadowTests : RenderedScene
             );
     }
 
+    [Fact]
+    public void KeptShadowsHoldWhatDrawingThemWholeWouldWhileTheFieldChangesUnderAMovingCamera()
+    {
+        RaiseSun();
+        Card(new Material(), new(30, 0, 30), FacingUp, 140);
+        var roofs = (
+            from x in Enumerable.Range(-3, 20)
+            from z in Enumerable.Range(-3, 18)
+            select Card(new Material(), new(x * 4, 2, z * 4), FacingUp, 2)
+        ).ToList();
+        roofs.ForEach(roof => roof.Shadows = ShadowCasting.ShadowOnly);
+        Card(new Material(), new(10, 40, 10), FacingUp, 2).Shadows = ShadowCasting.ShadowOnly;
+        LookDownFrom(new(0, 12, 0));
+        studio.Draw();
+        Frames(100);
+        studio.Draw();
+
+        // Along and across the light at once, while a roof goes and a crate comes in every frame: those that come settle
+        // on the way, as debris does, some of them where the boxes slide to.
+        var random = new Random(7);
+        List<string> strays = [];
+        for (var step = 1; step < 90; step++)
+        {
+            var over = new Vector3(step * 0.7f, 12 + 8 * MathF.Sin(step * 0.2f), step * 0.55f);
+            var ahead = over with { X = over.X + random.Next(-6, 20), Y = 0, Z = over.Z + random.Next(-6, 20) };
+            var roof = roofs.MinBy(roof => Vector3.Distance(roof.Node.Position with { Y = 0 }, ahead))!;
+            roofs.Remove(roof);
+            roof.Node.DestroyNow();
+            Card(new Material(), ahead + new Vector3(2, 0.5f, 2), FacingUp, 0.8f).Shadows = ShadowCasting.ShadowOnly;
+            LookDownFrom(over);
+            studio.Draw();
+            for (var box = 0; box < 3; box++)
+                if (studio.Renderer.StrayShadowTexels(box) is > 0 and var stray)
+                    strays.Add($"{stray} in box {box} in step {step}");
+        }
+        Assert.True(strays.Count == 0, string.Join("; ", strays));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]

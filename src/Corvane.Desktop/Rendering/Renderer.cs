@@ -14,6 +14,7 @@ public sealed partial class Renderer : IDisposable
     readonly IScenePass[] passes;
     readonly View view;
     readonly SunShadows sunShadows;
+
     readonly LampShadows[] lampShadows;
     readonly ShadowCasters casters;
     readonly SkyPicture sky;
@@ -64,6 +65,9 @@ public sealed partial class Renderer : IDisposable
 
     /// <summary>The programs made in the last frame, linked or loaded from where they were kept.</summary>
     public int ProgramsMade => gpu.ProgramsMade;
+
+    /// <summary>For checking: how far one box of the sun's kept shadows strays from what drawing it whole would give.</summary>
+    internal int? StrayShadowTexels(int box) => sunShadows.StrayTexels(box);
 
     /// <summary>The objects held in the graphics driver.</summary>
     public int LiveObjects => gpu.LiveObjects;

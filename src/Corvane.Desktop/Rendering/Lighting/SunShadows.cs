@@ -142,6 +142,42 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         rehearsed = true;
     }
 
+    /// <summary>
+    /// How many texels of a box's kept map stray by more than a couple of steps of depth from what drawing it whole would
+    /// hold, none while it has yet to take in a change. Costs a whole drawing and two readings back: for checking only.
+    /// </summary>
+    internal int? StrayTexels(int slot)
+    {
+        var cascade = cascades[slot];
+        if (cascade.Still is null || !StillUpToDate(cascade))
+            return null;
+        var whole = new RenderTarget(gpu, InternalFormat.DepthComponent16);
+        whole.Resize(Size, Size);
+        LookThrough(cascade);
+        sunView.Activate();
+        casters.Gather(sunView);
+        gpu.Gl.Enable(EnableCap.DepthClamp);
+        DrawStill(Into(whole, cascade), new Rect(0, 0, Size, Size), cascade.DrawnFrame - SettleFrames);
+        gpu.Gl.Disable(EnableCap.DepthClamp);
+        var (kept, drawn) = (DepthsOf(cascade.Still), DepthsOf(whole));
+        whole.Release();
+        gpu.BindTexture(SharedUnit.SunShadow, live.Texture);
+        var stray = 0;
+        for (var i = 0; i < kept.Length; i++)
+            if (Math.Abs(kept[i] - drawn[i]) > 2)
+                stray++;
+        return stray;
+    }
+
+    unsafe ushort[] DepthsOf(RenderTarget map)
+    {
+        var depths = new ushort[map.Width * map.Height];
+        gpu.BindTexture(0, map.Texture);
+        fixed (ushort* read = depths)
+            gpu.Gl.GetTexImage(TextureTarget.Texture2D, 0, PixelFormat.DepthComponent, PixelType.UnsignedShort, read);
+        return depths;
+    }
+
     bool Allocate()
     {
         if (!live.Resize(Size * cascades.Length, Size))
@@ -264,8 +300,10 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         casters.Gather(sunView);
         if (cascade.CatchesUp)
         {
+            // It has taken in what had settled: it is this frame's one box to do so, unless another has waited too long.
             cascade.DrawnFrame = gpu.Frame;
             KeepGroundRevisions(cascade);
+            settledOneThisFrame |= (nextToSettle ?? cascade) == cascade;
         }
         cascade.Signature = StillSignature(settledBy);
         casters.Collect(cascade.Kept, settledBy);
