@@ -83,18 +83,7 @@ public sealed class ShadowTests : RenderedScene
     [Fact]
     public void WhatGoesWhileTheCameraPassesOverIsTakenInAsTheBoxesSlide()
     {
-        RaiseSun();
-        Card(new Material(), new(20, 0, 20), FacingUp, 80);
-        var roofs = (
-            from x in Enumerable.Range(-3, 17)
-            from z in Enumerable.Range(-3, 15)
-            select Card(new Material(), new(x * 4, 2, z * 4), FacingUp, 2)
-        ).ToList();
-        roofs.ForEach(roof => roof.Shadows = ShadowCasting.ShadowOnly);
-        LookDownFrom(new(0, 12, 0));
-        studio.Draw();
-        Frames(100);
-        studio.Draw();
+        var roofs = KeptRoofs(across: 17, along: 15, groundCentre: new(20, 0, 20), groundSize: 80);
 
         // A roof goes in every frame, just as the boxes move on: each slides, and draws again about the roof.
         List<int> triangles = [];
@@ -126,19 +115,9 @@ public sealed class ShadowTests : RenderedScene
     [Fact]
     public void KeptShadowsHoldWhatDrawingThemWholeWouldWhileTheFieldChangesUnderAMovingCamera()
     {
-        RaiseSun();
-        Card(new Material(), new(30, 0, 30), FacingUp, 140);
-        var roofs = (
-            from x in Enumerable.Range(-3, 20)
-            from z in Enumerable.Range(-3, 18)
-            select Card(new Material(), new(x * 4, 2, z * 4), FacingUp, 2)
-        ).ToList();
-        roofs.ForEach(roof => roof.Shadows = ShadowCasting.ShadowOnly);
+        // A kite high up, before the nearest box.
         Card(new Material(), new(10, 40, 10), FacingUp, 2).Shadows = ShadowCasting.ShadowOnly;
-        LookDownFrom(new(0, 12, 0));
-        studio.Draw();
-        Frames(100);
-        studio.Draw();
+        var roofs = KeptRoofs(across: 20, along: 18, groundCentre: new(30, 0, 30), groundSize: 140);
 
         // Along and across the light at once, while a roof goes and a crate comes in every frame: those that come settle
         // on the way, as debris does, some of them where the boxes slide to.
@@ -199,6 +178,26 @@ public sealed class ShadowTests : RenderedScene
             Assert.True(Seen(new(2, 0, 2)).G > 0.6f, $"a shadow beside it from {height} m");
         }
         Assert.True(triangles.Max() < 100, $"{triangles.Max()} triangles in a frame");
+    }
+
+    /// <summary>
+    /// Roofs 2 m wide, 4 m apart, over sunlit ground, seen from above long enough that every box has kept them.
+    /// </summary>
+    List<MeshVisual> KeptRoofs(int across, int along, Vector3 groundCentre, float groundSize)
+    {
+        RaiseSun();
+        Card(new Material(), groundCentre, FacingUp, groundSize);
+        var roofs = (
+            from x in Enumerable.Range(-3, across)
+            from z in Enumerable.Range(-3, along)
+            select Card(new Material(), new(x * 4, 2, z * 4), FacingUp, 2)
+        ).ToList();
+        roofs.ForEach(roof => roof.Shadows = ShadowCasting.ShadowOnly);
+        LookDownFrom(new(0, 12, 0));
+        studio.Draw();
+        Frames(100);
+        studio.Draw();
+        return roofs;
     }
 
     /// <summary>Small roofs 3 m apart: a map drawn whole takes them in again, two hundred triangles.</summary>
