@@ -19,9 +19,12 @@ internal sealed class CoarseLayer(Gpu gpu)
     static readonly float[] SoftwareBudget = [0.5e6f, 1.5e6f, 4e6f];
     const float GraphicsCardAdvantage = 25;
 
-    /// <summary>The pieces in software, and how many of them lie in a row.</summary>
-    const int SoftwarePieces = 4;
-    const int PiecesAcross = 2;
+    /// <summary>
+    /// The pieces in software, and how many of them lie in a row. Laying them over each other must wait for all of them,
+    /// and with four the smoke of a battlefield still came to rest on a few of the driver's threads.
+    /// </summary>
+    const int SoftwarePieces = 8;
+    const int PiecesAcross = 4;
 
     readonly RenderTarget picture = new(gpu, InternalFormat.Rgba16f);
 
