@@ -140,6 +140,43 @@ public sealed class ShadowTests : RenderedScene
         Assert.True(strays.Count == 0, string.Join("; ", strays));
     }
 
+    [Fact]
+    public void KeptShadowsHoldWhatDrawingThemWholeWouldWhileTheGroundIsDugUnderAMovingCamera()
+    {
+        // Only at high quality does the ground shade itself.
+        SetQuality(2);
+        RaiseSun();
+        var data = new TerrainData(new(128, 10, 128), 129, 32, new TerrainLayer("Soil", new Texture(4, 4)));
+        new Node("Ground") { Position = new(-64, -1, -64) }.Add(new Terrain { Data = data });
+        foreach (var roof in HundredRoofs)
+            Card(new Material(), roof, FacingUp, 1).Shadows = ShadowCasting.ShadowOnly;
+        LookDownFrom(new(-12, 12, -12));
+        studio.Draw();
+        Frames(100);
+        studio.Draw();
+
+        // Every frame a mound is thrown up or a crater dug about the camera's way, often where the boxes slide to: the
+        // texels about an edit are drawn again, out to the edge of the map.
+        var random = new Random(11);
+        List<string> strays = [];
+        for (var step = 1; step < 60; step++)
+        {
+            var over = new Vector3(-12 + step * 0.6f, 12, -12 + step * 0.45f);
+            var (x, z) = (64 + (int)over.X + random.Next(-6, 18), 64 + (int)over.Z + random.Next(-6, 18));
+            var heights = data.GetHeights(x, z, 4, 4);
+            var height = heights[0, 0] > 0 ? 0 : 0.3f;
+            for (var i = 0; i < 16; i++)
+                heights[i / 4, i % 4] = height;
+            data.SetHeights(x, z, heights);
+            LookDownFrom(over);
+            studio.Draw();
+            for (var box = 0; box < 3; box++)
+                if (studio.Renderer.StrayShadowTexels(box) is > 0 and var stray)
+                    strays.Add($"{stray} in box {box} in step {step}");
+        }
+        Assert.True(strays.Count == 0, string.Join("; ", strays));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]

@@ -122,12 +122,18 @@ internal sealed unsafe partial class Gpu
         DrawFullscreen(Blending.Premultiplied);
     }
 
-    /// <summary>Keeps drawing and clearing within a rectangle of pixels, or with none frees them again.</summary>
+    /// <summary>
+    /// Keeps drawing and clearing within a rectangle of pixels, and every pixel that it touches, or with none frees them
+    /// again.
+    /// </summary>
     public void Confine(Rect? area)
     {
         Switch(EnableCap.ScissorTest, area is not null);
-        if (area is { } a)
-            Gl.Scissor((int)a.X, (int)a.Y, (uint)MathF.Ceiling(a.Width), (uint)MathF.Ceiling(a.Height));
+        if (area is not { } a)
+            return;
+        var (left, bottom) = ((int)MathF.Floor(a.X), (int)MathF.Floor(a.Y));
+        var (right, top) = ((int)MathF.Ceiling(a.Max.X), (int)MathF.Ceiling(a.Max.Y));
+        Gl.Scissor(left, bottom, (uint)(right - left), (uint)(top - bottom));
     }
 
     /// <summary>Clears the bound target's depth, and its colour when one is given.</summary>
