@@ -133,7 +133,7 @@ internal sealed unsafe partial class Gpu
             return;
         var (left, bottom) = ((int)MathF.Floor(a.X), (int)MathF.Floor(a.Y));
         var (right, top) = ((int)MathF.Ceiling(a.Max.X), (int)MathF.Ceiling(a.Max.Y));
-        Gl.Scissor(left, bottom, (uint)(right - left), (uint)(top - bottom));
+        Gl.Scissor(left, bottom, (uint)Math.Max(right - left, 0), (uint)Math.Max(top - bottom, 0));
     }
 
     /// <summary>Clears the bound target's depth, and its colour when one is given.</summary>
