@@ -122,22 +122,20 @@ public sealed class ShadowTests : RenderedScene
         // Along and across the light at once, while a roof goes and a crate comes in every frame: those that come settle
         // on the way, as debris does, some of them where the boxes slide to.
         var random = new Random(7);
-        List<string> strays = [];
-        for (var step = 1; step < 90; step++)
-        {
-            var over = new Vector3(step * 0.7f, 12 + 8 * MathF.Sin(step * 0.2f), step * 0.55f);
-            var ahead = over with { X = over.X + random.Next(-6, 20), Y = 0, Z = over.Z + random.Next(-6, 20) };
-            var roof = roofs.MinBy(roof => Vector3.Distance(roof.Node.Position with { Y = 0 }, ahead))!;
-            roofs.Remove(roof);
-            roof.Node.DestroyNow();
-            Card(new Material(), ahead + new Vector3(2, 0.5f, 2), FacingUp, 0.8f).Shadows = ShadowCasting.ShadowOnly;
-            LookDownFrom(over);
-            studio.Draw();
-            for (var box = 0; box < 3; box++)
-                if (studio.Renderer.StrayShadowTexels(box) is > 0 and var stray)
-                    strays.Add($"{stray} in box {box} in step {step}");
-        }
-        Assert.True(strays.Count == 0, string.Join("; ", strays));
+        KeptMapsHoldWhatDrawingThemWholeWould(
+            steps: 89,
+            step =>
+            {
+                var over = new Vector3(step * 0.7f, 12 + 8 * MathF.Sin(step * 0.2f), step * 0.55f);
+                var ahead = over with { X = over.X + random.Next(-6, 20), Y = 0, Z = over.Z + random.Next(-6, 20) };
+                var roof = roofs.MinBy(roof => Vector3.Distance(roof.Node.Position with { Y = 0 }, ahead))!;
+                roofs.Remove(roof);
+                roof.Node.DestroyNow();
+                var crate = Card(new Material(), ahead + new Vector3(2, 0.5f, 2), FacingUp, 0.8f);
+                crate.Shadows = ShadowCasting.ShadowOnly;
+                return over;
+            }
+        );
     }
 
     [Fact]
@@ -158,21 +156,36 @@ public sealed class ShadowTests : RenderedScene
         // Every frame a mound is thrown up or a crater dug about the camera's way, often where the boxes slide to: the
         // texels about an edit are drawn again, out to the edge of the map.
         var random = new Random(11);
+        KeptMapsHoldWhatDrawingThemWholeWould(
+            steps: 59,
+            step =>
+            {
+                var over = new Vector3(-12 + step * 0.6f, 12, -12 + step * 0.45f);
+                var (x, z) = (64 + (int)over.X + random.Next(-6, 18), 64 + (int)over.Z + random.Next(-6, 18));
+                var heights = data.GetHeights(x, z, 4, 4);
+                var height = heights[0, 0] > 0 ? 0 : 0.3f;
+                for (var i = 0; i < 16; i++)
+                    heights[i / 4, i % 4] = height;
+                data.SetHeights(x, z, heights);
+                return over;
+            }
+        );
+    }
+
+    /// <summary>
+    /// Takes so many steps, each changing the field and giving where the camera looks down from next, and holds every
+    /// box's kept map that is up to date after each frame against the same map drawn whole.
+    /// </summary>
+    void KeptMapsHoldWhatDrawingThemWholeWould(int steps, Func<int, Vector3> step)
+    {
         List<string> strays = [];
-        for (var step = 1; step < 60; step++)
+        for (var taken = 1; taken <= steps; taken++)
         {
-            var over = new Vector3(-12 + step * 0.6f, 12, -12 + step * 0.45f);
-            var (x, z) = (64 + (int)over.X + random.Next(-6, 18), 64 + (int)over.Z + random.Next(-6, 18));
-            var heights = data.GetHeights(x, z, 4, 4);
-            var height = heights[0, 0] > 0 ? 0 : 0.3f;
-            for (var i = 0; i < 16; i++)
-                heights[i / 4, i % 4] = height;
-            data.SetHeights(x, z, heights);
-            LookDownFrom(over);
+            LookDownFrom(step(taken));
             studio.Draw();
             for (var box = 0; box < 3; box++)
                 if (studio.Renderer.StrayShadowTexels(box) is > 0 and var stray)
-                    strays.Add($"{stray} in box {box} in step {step}");
+                    strays.Add($"{stray} in box {box} in step {taken}");
         }
         Assert.True(strays.Count == 0, string.Join("; ", strays));
     }
