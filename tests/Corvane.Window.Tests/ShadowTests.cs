@@ -313,10 +313,13 @@ public sealed class ShadowTests : RenderedScene
         Assert.Equal((false, false), (Seen(new(-1.5f, 0, -1.5f)).G < 0.6f, Seen(new(1.5f, 0, 1.5f)).G < 0.6f));
     }
 
-    [Fact]
-    public void AnEditToTheGroundRedrawsOnlyTheShadowsOverIt()
+    /// <summary>At low quality the ground casts no shadow, so that even a crater among the roofs redraws none.</summary>
+    [Theory]
+    [InlineData(2, 100)]
+    [InlineData(0, 60)]
+    public void AnEditToTheGroundRedrawsOnlyTheShadowsOverIt(int quality, int crater)
     {
-        SetQuality(2);
+        SetQuality(quality);
         RaiseSun();
         LookDownFrom(new(0, 12, 0));
         var data = new TerrainData(new(128, 10, 128), 129, 32, new TerrainLayer("Soil", new Texture(4, 4)));
@@ -326,8 +329,8 @@ public sealed class ShadowTests : RenderedScene
         for (var frame = 0; frame < 100; frame++)
             studio.Draw();
 
-        // A crater far off, beyond every roof, as the ground was dug.
-        data.SetHeights(100, 60, data.GetHeights(100, 60, 8, 8));
+        // A crater, as the ground was dug: at high quality far off, beyond every roof.
+        data.SetHeights(crater, 60, data.GetHeights(crater, 60, 8, 8));
         List<int> triangles = [];
         for (var frame = 0; frame < 60; frame++)
         {

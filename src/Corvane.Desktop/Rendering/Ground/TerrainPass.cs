@@ -34,11 +34,14 @@ internal sealed class TerrainPass(Gpu gpu) : IScenePass
     readonly Dictionary<int, int> editsAt = [];
     TerrainData? revised;
 
+    /// <summary>At low quality the ground is too coarse to shade itself, and no edit to it changes a shadow.</summary>
+    bool CastsShadows => gpu.Quality > 0;
+
     public int ShadowRevision
     {
         get
         {
-            if (Terrain.Current is not { } terrain)
+            if (!CastsShadows || Terrain.Current is not { } terrain)
                 return 0;
             if (revised != terrain.Data || editsAt.Count >= RevisionsKept)
             {
@@ -71,10 +74,9 @@ internal sealed class TerrainPass(Gpu gpu) : IScenePass
         return true;
     }
 
-    /// <summary>At low quality the ground is too coarse to shade itself.</summary>
     public void DrawShadows(View view)
     {
-        if (gpu.Quality > 0 && Follow(view) is { } terrain)
+        if (CastsShadows && Follow(view) is { } terrain)
             DrawPatches(view, terrain, Begin("CASTER", terrain), lit: false);
     }
 
