@@ -313,24 +313,35 @@ public sealed class ShadowTests : RenderedScene
         Assert.Equal((false, false), (Seen(new(-1.5f, 0, -1.5f)).G < 0.6f, Seen(new(1.5f, 0, 1.5f)).G < 0.6f));
     }
 
-    /// <summary>At low quality the ground casts no shadow, so that even a crater among the roofs redraws none.</summary>
+    /// <summary>
+    /// A crater, as the ground was dug: at high quality far off, beyond every roof, or up the light from them under a low
+    /// sun, in ground that could stand sixty metres high but stood flat. At low quality the ground casts no shadow, so
+    /// that even a crater among the roofs redraws none.
+    /// </summary>
     [Theory]
-    [InlineData(2, 100)]
-    [InlineData(0, 60)]
-    public void AnEditToTheGroundRedrawsOnlyTheShadowsOverIt(int quality, int crater)
+    [InlineData(2, 100, 60, 10, 85)]
+    [InlineData(2, 60, 4, 60, 25)]
+    [InlineData(0, 60, 60, 10, 85)]
+    public void AnEditToTheGroundRedrawsOnlyTheShadowsOverIt(
+        int quality,
+        int x,
+        int z,
+        float heightScale,
+        float sunPitch
+    )
     {
         SetQuality(quality);
         RaiseSun();
+        Atmosphere.Sun!.Node.Rotation = Rotations.Euler(sunPitch, 0, 0);
         LookDownFrom(new(0, 12, 0));
-        var data = new TerrainData(new(128, 10, 128), 129, 32, new TerrainLayer("Soil", new Texture(4, 4)));
+        var data = new TerrainData(new(128, heightScale, 128), 129, 32, new TerrainLayer("Soil", new Texture(4, 4)));
         new Node("Ground") { Position = new(-64, -1, -64) }.Add(new Terrain { Data = data });
         foreach (var roof in HundredRoofs)
             Card(new Material(), roof, FacingUp, 1).Shadows = ShadowCasting.ShadowOnly;
         for (var frame = 0; frame < 100; frame++)
             studio.Draw();
 
-        // A crater, as the ground was dug: at high quality far off, beyond every roof.
-        data.SetHeights(crater, 60, data.GetHeights(crater, 60, 8, 8));
+        data.SetHeights(x, z, data.GetHeights(x, z, 8, 8));
         List<int> triangles = [];
         for (var frame = 0; frame < 60; frame++)
         {
@@ -338,9 +349,11 @@ public sealed class ShadowTests : RenderedScene
             triangles.Add(studio.Renderer.Triangles);
         }
         Assert.True(triangles.Max() < 200, $"{triangles.Max()} triangles in a frame");
+        // A roof two metres up shades the ground three metres below it, down the light.
+        var light = Atmosphere.Sun.Node.Forward;
         Assert.All(
-            HundredRoofs.Where(roof => roof.Length() < 5),
-            roof => Assert.True(Seen(roof with { Y = 0 }).G < 0.6f)
+            HundredRoofs.Select(roof => roof + light * (3 / -light.Y)).Where(shade => shade.Length() < 5),
+            shade => Assert.True(Seen(shade).G < 0.6f, $"the ground at {shade} is lit")
         );
     }
 

@@ -32,6 +32,7 @@ internal sealed class TerrainPass(Gpu gpu) : IScenePass
     const int RevisionsKept = 64;
 
     readonly Dictionary<int, int> editsAt = [];
+    readonly HeightRanges heldHeights = new();
     TerrainData? revised;
 
     /// <summary>At low quality the ground is too coarse to shade itself, and no edit to it changes a shadow.</summary>
@@ -49,6 +50,7 @@ internal sealed class TerrainPass(Gpu gpu) : IScenePass
                 revised = terrain.Data;
             }
             var edits = terrain.Data.HeightVersions.Latest;
+            heldHeights.TakeIn(terrain.Data);
             var revision = HashCode.Combine(terrain.Id, edits);
             editsAt[revision] = edits;
             return revision;
@@ -66,10 +68,11 @@ internal sealed class TerrainPass(Gpu gpu) : IScenePass
         var data = terrain.Data;
         var block = data.HeightVersions.ChangedSince(edits);
         var (corner, cell) = (terrain.Node.Position, data.CellSize);
-        // However high the ground stood there before, it stood within the terrain's heights.
+        // The ground stood between these heights there, as the shadows were drawn and as it stands now.
+        var (lowest, highest) = heldHeights.Within(block);
         where = Bounds.Between(
-            corner + new Vector3(block.X * cell.X, -1, block.Z * cell.Y),
-            corner + new Vector3((block.X + block.Width) * cell.X, data.Size.Y + 1, (block.Z + block.Depth) * cell.Y)
+            corner + new Vector3(block.X * cell.X, lowest - 1, block.Z * cell.Y),
+            corner + new Vector3((block.X + block.Width) * cell.X, highest + 1, (block.Z + block.Depth) * cell.Y)
         );
         return true;
     }
