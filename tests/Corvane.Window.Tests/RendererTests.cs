@@ -294,6 +294,45 @@ public sealed class RendererTests : RenderedScene
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OutOfActionTheMeshesThatAShotMayBringAreSentBeforehand(bool inAction)
+    {
+        Card(Flat(Red), new(0, 0, 5), Quaternion.Identity, 1);
+        Mesh Piece(string name) =>
+            new(name)
+            {
+                Positions = Mesh.Quad.Positions,
+                Uvs = Mesh.Quad.Uvs,
+                Parts = Mesh.Quad.Parts,
+            };
+        var piece = Piece("Piece");
+        piece.Lighter = [new(Piece("Far piece"), 0.1f)];
+        MeshVisual.Expected = [piece];
+        World.InAction = inAction;
+        try
+        {
+            for (var frame = 0; frame < 5; frame++)
+                studio.Draw();
+            // A burst throws the piece up before the gun, and another far off, drawn at its lighter level.
+            new Node("Thrown") { Position = new(-1, 0, 4) }.Add(
+                new MeshVisual { Mesh = piece, Material = Flat(Green) }
+            );
+            new Node("Far off") { Position = new(1, 0, 4) }.Add(
+                new MeshVisual { Mesh = piece.Lighter[0].Mesh, Material = Flat(Green) }
+            );
+            studio.Draw();
+            Assert.Equal(inAction, studio.Renderer.NewMeshBytesSent > 0);
+            Assert.True(Seen(new(-1, 0, 4)).G > 0.7f);
+            Assert.True(Seen(new(1, 0, 4)).G > 0.7f);
+        }
+        finally
+        {
+            (World.InAction, MeshVisual.Expected) = (false, []);
+        }
+    }
+
     [Fact]
     public void MeshesAndTexturesAreFreedOnceNothingRefersToThem()
     {

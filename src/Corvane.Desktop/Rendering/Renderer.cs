@@ -63,6 +63,9 @@ public sealed partial class Renderer : IDisposable
     /// <summary>The bytes of textures sent to the device in the last frame.</summary>
     public long TextureBytesSent => gpu.TextureBytesSent;
 
+    /// <summary>The bytes of meshes that the device had no copy of, sent in the last frame.</summary>
+    public long NewMeshBytesSent => gpu.NewMeshBytesSent;
+
     /// <summary>The programs made in the last frame, linked or loaded from where they were kept.</summary>
     public int ProgramsMade => gpu.ProgramsMade;
 
@@ -202,7 +205,7 @@ public sealed partial class Renderer : IDisposable
         ReadFlareShadow();
         // Before the battle is under way, the pictures that a shot may come to show are sent a few at a time.
         if (view.Rig == LightRig.Outdoors && !World.InAction)
-            meshes.ReadyOneUnsent(view.Rig);
+            meshes.ReadyUnsent(view.Rig);
         if (view.Rig == LightRig.Outdoors || camera.Background is null)
             sky.Prepare(view);
         if (gpu.IsSoftware)

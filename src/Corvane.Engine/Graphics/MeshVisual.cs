@@ -6,6 +6,9 @@ public class MeshVisual : Visual
     Bounds bounds;
     (Mesh? Mesh, int MeshVersion, int PoseVersion) boundsOf;
 
+    /// <summary>Meshes that a shot may bring into the field at any moment; the renderer sends them beforehand.</summary>
+    public static IReadOnlyList<Mesh> Expected { get; set; } = [];
+
     public Mesh? Mesh { get; set; }
 
     public override Bounds Bounds

@@ -54,6 +54,7 @@ public static partial class World
         Simulation.Reset();
         ParticleEmitter.Expected = [];
         LineVisual.Expected = [];
+        MeshVisual.Expected = [];
     }
 
     /// <summary>The oldest component of a type on an active node.</summary>

@@ -76,6 +76,7 @@ static class BenchCommand
         "turn_methods_compiled",
         "turn_collections",
         "shot_texture_kib_sent",
+        "shot_new_mesh_kib_sent",
     ];
 
     /// <summary>Runs the bench once in a process of its own, with its caches in the given folder.</summary>
@@ -220,6 +221,7 @@ static class BenchCommand
         figures["shot_programs_made"] = shot.Sum(f => f.ProgramsMade);
         figures["turn_methods_compiled"] = whole.Sum(f => f.MethodsCompiled);
         figures["shot_texture_kib_sent"] = shot.Sum(f => f.TextureBytesSent) >> 10;
+        figures["shot_new_mesh_kib_sent"] = shot.Sum(f => f.NewMeshBytesSent) >> 10;
         figures["alloc_kb_per_frame"] = Math.Round(aiming.Average(f => f.BytesAllocated) / 1024, 2);
     }
 

@@ -16,6 +16,7 @@ readonly record struct FrameCost(
     int DrawCalls,
     int Triangles,
     long TextureBytesSent,
+    long NewMeshBytesSent,
     int ProgramsMade,
     long MethodsCompiled
 );
@@ -56,6 +57,7 @@ sealed class FrameMeter(Studio studio, Speakers speakers)
             studio.Renderer.DrawCalls,
             studio.Renderer.Triangles,
             studio.Renderer.TextureBytesSent,
+            studio.Renderer.NewMeshBytesSent,
             studio.Renderer.ProgramsMade,
             JitInfo.GetCompiledMethodCount(currentThread: true) - compiled
         );

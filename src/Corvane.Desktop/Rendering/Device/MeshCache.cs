@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
@@ -60,6 +61,8 @@ internal sealed class MeshCache(Gpu gpu) : AssetCache<Mesh, GpuMesh>
         foreach (var part in mesh.Parts)
             indices.AddRange(part.AsSpan());
         var usage = copy.Version < 0 ? BufferUsageARB.StaticDraw : BufferUsageARB.StreamDraw;
+        if (copy.Version < 0)
+            gpu.NewMeshBytesSent += (long)vertices.Count * Unsafe.SizeOf<MeshVertex>() + indices.Count * sizeof(int);
         copy.Write(CollectionsMarshal.AsSpan(vertices), CollectionsMarshal.AsSpan(indices), usage);
         copy.Version = mesh.Version;
     }

@@ -20,8 +20,11 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
     /// <summary>In pixels: a close thing of this radius would be seen to lose its textures.</summary>
     const float TexturedRadius = 9;
 
-    /// <summary>The meshes looked over in a frame for pictures that no view has called for yet.</summary>
+    /// <summary>The meshes looked over in a frame for pictures and levels that no view has called for yet.</summary>
     const int LookedOverPerFrame = 200;
+
+    /// <summary>What may be sent in a frame ahead of being called for: a millisecond or so of the driver's copying.</summary>
+    const long BytesReadiedPerFrame = 512 << 10;
 
     readonly Batches batches = new(gpu);
     readonly List<(BatchKey Key, MeshInstance Instance, float Depth)> translucent = [];
@@ -99,12 +102,20 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
     }
 
     /// <summary>
-    /// Sends the pictures of one material that a mesh in the scene may be drawn with, and that no view has called for:
-    /// a net that the gun never sees close by is drawn with all its textures once a shell's flight comes near it, and
-    /// that flight must not wait for them. Called out of action, they are all there before the first shot.
+    /// Sends, up to a frame's share, what a shot may call for and no view has yet: the meshes that it may bring, and the
+    /// pictures of the scene's materials. A net that the gun never sees close by is drawn with all its textures once a
+    /// shell's flight comes near it, and neither that flight nor the burst must wait for them or for the pieces that it
+    /// throws. Called out of action, they are all there before the first shot.
     /// </summary>
-    public void ReadyOneUnsent(LightRig rig)
+    public void ReadyUnsent(LightRig rig)
     {
+        var sentBefore = Sent;
+        foreach (var mesh in MeshVisual.Expected)
+        {
+            SendLevels(mesh);
+            if (Sent - sentBefore >= BytesReadiedPerFrame)
+                return;
+        }
         var placements = scene.Meshes;
         for (var looked = 0; looked < Math.Min(LookedOverPerFrame, placements.Length); looked++)
         {
@@ -113,12 +124,26 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
             if (placement.Mesh is not { } mesh)
                 continue;
             foreach (var material in placement.Visual.Materials)
-                if (material is not null && shading.Ready(material, rig))
-                    return;
+                if (material is not null)
+                    shading.Ready(material, rig);
             foreach (var level in mesh.Lighter)
-                if (level.Material is { } merged && shading.Ready(merged, rig))
-                    return;
+                if (level.Material is { } merged)
+                    shading.Ready(merged, rig);
+            if (Sent - sentBefore >= BytesReadiedPerFrame)
+                return;
         }
+    }
+
+    long Sent => gpu.TextureBytesSent + gpu.NewMeshBytesSent;
+
+    /// <summary>Sends the mesh and each of its lighter levels that the device holds no copy of.</summary>
+    void SendLevels(Mesh mesh)
+    {
+        if (!gpu.Meshes.Holds(mesh))
+            gpu.Meshes.Get(mesh);
+        foreach (var level in mesh.Lighter)
+            if (!gpu.Meshes.Holds(level.Mesh))
+                gpu.Meshes.Get(level.Mesh);
     }
 
     /// <summary>A room is layer upon layer of costly surface: with its depth laid first, each pixel is lit only once.</summary>

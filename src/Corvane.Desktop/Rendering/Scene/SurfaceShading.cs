@@ -49,21 +49,13 @@ internal sealed class SurfaceShading(Gpu gpu)
             gpu.SetState(Blending.Opaque, DepthUse.Write, material.TwoSided);
     }
 
-    /// <summary>
-    /// Sends the pictures that <see cref="Begin"/> would bind for the material, if the device has no copy of them yet.
-    /// Returns whether it sent any.
-    /// </summary>
-    public bool Ready(Material material, LightRig rig)
+    /// <summary>Sends the pictures that <see cref="Begin"/> would bind for the material, if the device has no copy of them yet.</summary>
+    public void Ready(Material material, LightRig rig)
     {
         var relief = (FeaturesOf(material, rig) & Features.Relief) != 0 ? material.ReliefMap : null;
-        var sent = false;
         foreach (var picture in (Texture?[])[material.BaseMap, relief])
             if (picture is not null && !gpu.Textures.Holds(picture))
-            {
                 gpu.Textures.Bind(0, picture);
-                sent = true;
-            }
-        return sent;
     }
 
     /// <summary>What exceeds 1 is a plain factor on the light: along the display's curve, a coloured lamp would burn white.</summary>

@@ -44,21 +44,45 @@ public sealed partial class Projectile : Component
 
     bool IsLost => age > 30 || simPos.Y < -80 || simPos.LengthSquared() > 1500 * 1500;
 
+    /// <summary>
+    /// What a shot may bring into the field: the round that the loader carries up, shells and bombs, what a burst throws
+    /// and leaves, aircraft, and the stretchers for the hurt.
+    /// </summary>
+    static readonly string[] ShotBrings =
+    [
+        "Soldiers/P_",
+        "Shell",
+        "Bomb",
+        "Debris/",
+        "Decals/",
+        "World/Planes/",
+        "World/Zeppelin",
+        "World/Rubble",
+        "World/ShatteredTree",
+    ];
+
     /// <summary>Readies, off the main thread, all that a shot may call for, so that no burst has to wait for it.</summary>
     public static void Warm()
     {
         Assets
-            .Warm(
-                "Shell",
-                "Bomb",
-                "Debris/",
-                "Decals/",
-                "World/Planes/",
-                "World/Zeppelin",
-                "World/Rubble",
-                "World/ShatteredTree"
-            )
-            .ContinueWith(_ => Decal.Expected = Assets.LoadAll<Material>("Decals"), TaskScheduler.Default);
+            .Warm(ShotBrings)
+            .ContinueWith(
+                _ =>
+                {
+                    Decal.Expected = Assets.LoadAll<Material>("Decals");
+                    MeshVisual.Expected =
+                    [
+                        .. ShotBrings
+                            .SelectMany(prefix => Assets.Paths<Node>(prefix))
+                            .Select(Assets.Load<Node>)
+                            .SelectMany(template => template!.AllBelow<MeshVisual>(includeInactive: true))
+                            .Select(visual => visual.Mesh)
+                            .OfType<Mesh>()
+                            .Distinct(),
+                    ];
+                },
+                TaskScheduler.Default
+            );
         Physics.Warm();
     }
 
