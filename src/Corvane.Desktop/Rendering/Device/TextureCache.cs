@@ -22,7 +22,7 @@ internal sealed unsafe class TextureCache(Gpu gpu) : AssetCache<Texture, Texture
         if (copy.Version < 0)
             Write(texture);
         else if (copy.Version != texture.Version)
-            Mend(texture, texture.RowsChangedSince(copy.Version));
+            Mend(texture, copy, texture.RowsChangedSince(copy.Version));
         if (copy.Quality != gpu.Quality)
             Filter(texture);
         (copy.Version, copy.Quality) = (texture.Version, gpu.Quality);
@@ -63,27 +63,83 @@ internal sealed unsafe class TextureCache(Gpu gpu) : AssetCache<Texture, Texture
     }
 
     /// <summary>Sends only the rows that were written into, which for a crater or a new glyph are a few.</summary>
-    void Mend(Texture texture, (int First, int End) rows)
+    void Mend(Texture texture, Copy copy, (int First, int End) rows)
     {
         if (rows.First >= rows.End)
             return;
-        using var _ = gpu.InDriver();
         var width = texture.Width;
         fixed (Rgba* pixels = texture.Pixels.AsSpan(rows.First * width, (rows.End - rows.First) * width))
-            gpu.Gl.TexSubImage2D(
-                Flat,
-                0,
-                0,
-                rows.First,
-                (uint)width,
-                (uint)(rows.End - rows.First),
-                PixelFormat.Rgba,
-                PixelType.UnsignedByte,
-                pixels
-            );
-        gpu.TextureBytesSent += (long)width * (rows.End - rows.First) * sizeof(Rgba);
+            Send(0, width, rows, pixels);
         if (texture.Mipmaps)
-            gpu.Gl.GenerateMipmap(Flat);
+            MendLevels(texture, copy, rows);
+    }
+
+    /// <summary>
+    /// Shrinks the rows that were written into down every smaller level, and sends those rows of each. The driver would
+    /// make every level anew, in software a pass of its own for each: some three milliseconds for one map of the ground
+    /// that a crater has marked. The levels are kept from the first mend on, which makes them whole.
+    /// </summary>
+    void MendLevels(Texture texture, Copy copy, (int First, int End) rows)
+    {
+        var whole = copy.Levels is null;
+        copy.Levels ??= new Rgba[int.Log2(Math.Max(texture.Width, texture.Height))][];
+        var (source, width, height) = (texture.Pixels, texture.Width, texture.Height);
+        if (whole)
+            rows = (0, height);
+        for (var level = 1; level <= copy.Levels.Length; level++)
+        {
+            var (smallerWidth, smallerHeight) = (Math.Max(width / 2, 1), Math.Max(height / 2, 1));
+            rows = (rows.First / 2, Math.Min((rows.End + 1) / 2, smallerHeight));
+            var smaller = copy.Levels[level - 1] ??= new Rgba[smallerWidth * smallerHeight];
+            Shrink(source, width, height, smaller, smallerWidth, rows);
+            fixed (Rgba* pixels = smaller.AsSpan(rows.First * smallerWidth))
+                Send(level, smallerWidth, rows, pixels);
+            (source, width, height) = (smaller, smallerWidth, smallerHeight);
+        }
+    }
+
+    /// <summary>Each texel of these rows of the smaller level is the mean of the four beneath it.</summary>
+    static void Shrink(
+        Rgba[] source,
+        int width,
+        int height,
+        Rgba[] smaller,
+        int smallerWidth,
+        (int First, int End) rows
+    )
+    {
+        for (var y = rows.First; y < rows.End; y++)
+        {
+            var (near, far) = (Math.Min(2 * y, height - 1) * width, Math.Min(2 * y + 1, height - 1) * width);
+            for (var x = 0; x < smallerWidth; x++)
+            {
+                var (left, right) = (Math.Min(2 * x, width - 1), Math.Min(2 * x + 1, width - 1));
+                var (a, b, c, d) = (source[near + left], source[near + right], source[far + left], source[far + right]);
+                smaller[y * smallerWidth + x] = new(
+                    (byte)((a.R + b.R + c.R + d.R + 2) >> 2),
+                    (byte)((a.G + b.G + c.G + d.G + 2) >> 2),
+                    (byte)((a.B + b.B + c.B + d.B + 2) >> 2),
+                    (byte)((a.A + b.A + c.A + d.A + 2) >> 2)
+                );
+            }
+        }
+    }
+
+    void Send(int level, int width, (int First, int End) rows, Rgba* pixels)
+    {
+        using var _ = gpu.InDriver();
+        gpu.Gl.TexSubImage2D(
+            Flat,
+            level,
+            0,
+            rows.First,
+            (uint)width,
+            (uint)(rows.End - rows.First),
+            PixelFormat.Rgba,
+            PixelType.UnsignedByte,
+            pixels
+        );
+        gpu.TextureBytesSent += (long)width * (rows.End - rows.First) * sizeof(Rgba);
     }
 
     void Filter(Texture texture)
@@ -103,5 +159,8 @@ internal sealed unsafe class TextureCache(Gpu gpu) : AssetCache<Texture, Texture
         public uint Id => id;
         public int Version { get; set; } = -1;
         public int Quality { get; set; } = -1;
+
+        /// <summary>The smaller levels, from the second on, once the texture has been mended.</summary>
+        public Rgba[]?[]? Levels { get; set; }
     }
 }
