@@ -299,29 +299,34 @@ public sealed class RendererTests : RenderedScene
     [InlineData(40)]
     public void APictureMendedInAFewRowsLooksAsItWouldSentWhole(float distance)
     {
-        // Far off, the smaller levels are drawn: a crater's rows must reach them too.
-        var picture = new Texture(64, 48);
+        // Smaller levels are drawn, and more so far off: a crater's rows must reach them too. The first mend makes them
+        // whole, and the next mends only the rows over its own.
+        var picture = new Texture(512, 256);
         Array.Fill(picture.Pixels, new Rgba(40, 200, 60));
         var material = new Material { Shading = Shading.Unlit, BaseMap = picture };
         Card(material, new(0, 0, distance), Quaternion.Identity, 1.5f);
         studio.Draw();
-        var before = studio.Renderer.ReadPixels();
-        for (var y = 21; y < 33; y++)
-        for (var x = 0; x < picture.Width; x++)
-            picture[x, y] = new Rgba(230, (byte)(4 * x), 20);
-        picture.Changed(21, 12);
-        studio.Draw();
-        var mended = studio.Renderer.ReadPixels();
+        foreach (var (first, rows) in (ReadOnlySpan<(int, int)>)[(21, 12), (150, 40)])
+        {
+            var before = studio.Renderer.ReadPixels();
+            for (var y = first; y < first + rows; y++)
+            for (var x = 0; x < picture.Width; x++)
+                picture[x, y] = new Rgba(230, (byte)(x / 2), (byte)(y * 5));
+            picture.Changed(first, rows);
+            material.BaseMap = picture;
+            studio.Draw();
+            var mended = studio.Renderer.ReadPixels();
 
-        var whole = new Texture(picture.Width, picture.Height);
-        picture.Pixels.CopyTo(whole.Pixels, 0);
-        material.BaseMap = whole;
-        studio.Draw();
-        var sentWhole = studio.Renderer.ReadPixels();
+            var whole = new Texture(picture.Width, picture.Height);
+            picture.Pixels.CopyTo(whole.Pixels, 0);
+            material.BaseMap = whole;
+            studio.Draw();
+            var sentWhole = studio.Renderer.ReadPixels();
 
-        Assert.NotEqual(before, mended);
-        var worst = Enumerable.Range(0, mended.Length).Max(i => Math.Abs(mended[i] - sentWhole[i]));
-        Assert.True(worst <= 2, $"{worst} apart in a channel");
+            Assert.NotEqual(before, mended);
+            var worst = Enumerable.Range(0, mended.Length).Max(i => Math.Abs(mended[i] - sentWhole[i]));
+            Assert.True(worst <= 2, $"{worst} apart in a channel after rows {first} to {first + rows}");
+        }
     }
 
     [Theory]

@@ -98,6 +98,9 @@ internal sealed unsafe class TextureCache(Gpu gpu) : AssetCache<Texture, Texture
         }
     }
 
+    /// <summary>More texels than this are shrunk on all cores: a first mend makes a map's levels whole.</summary>
+    const int TexelsShrunkInLine = 1 << 14;
+
     /// <summary>Each texel of these rows of the smaller level is the mean of the four beneath it.</summary>
     static void Shrink(
         Rgba[] source,
@@ -108,7 +111,13 @@ internal sealed unsafe class TextureCache(Gpu gpu) : AssetCache<Texture, Texture
         (int First, int End) rows
     )
     {
-        for (var y = rows.First; y < rows.End; y++)
+        if ((rows.End - rows.First) * smallerWidth <= TexelsShrunkInLine)
+            for (var y = rows.First; y < rows.End; y++)
+                ShrinkRow(y);
+        else
+            Parallel.For(rows.First, rows.End, ShrinkRow);
+
+        void ShrinkRow(int y)
         {
             var (near, far) = (Math.Min(2 * y, height - 1) * width, Math.Min(2 * y + 1, height - 1) * width);
             for (var x = 0; x < smallerWidth; x++)
