@@ -124,13 +124,18 @@ internal sealed class MeshPass(Gpu gpu, SceneIndex scene, SurfaceShading shading
             if (placement.Mesh is not { } mesh)
                 continue;
             foreach (var material in placement.Visual.Materials)
-                if (material is not null)
-                    shading.Ready(material, rig);
+                if (SentAShare(material))
+                    return;
             foreach (var level in mesh.Lighter)
-                if (level.Material is { } merged)
-                    shading.Ready(merged, rig);
-            if (Sent - sentBefore >= BytesReadiedPerFrame)
-                return;
+                if (SentAShare(level.Material))
+                    return;
+        }
+
+        bool SentAShare(Material? material)
+        {
+            if (material is not null)
+                shading.Ready(material, rig);
+            return Sent - sentBefore >= BytesReadiedPerFrame;
         }
     }
 
