@@ -7,8 +7,8 @@ using Microsoft.CodeAnalysis.Operations;
 namespace Corvane.Tests;
 
 /// <summary>
-/// The names that a body of source asks the resource store, the sound manager and the builder's catalogue for. It
-/// compiles the source and
+/// The names that a body of source asks the resource store, the sound manager, the builder's catalogue and the figures'
+/// animators for. It compiles the source and
 /// follows each value that reaches one of their calls back to where it was written: through parameters and their
 /// callers, locals, fields, properties and what methods return, into tables, records and tuples, and through the
 /// joins and templates that put a folder in front of a name. Every text found on the way is held to the catalogue
@@ -36,6 +36,9 @@ sealed class AskedFor
 
         /// <summary>A kind of block in the builder's catalogue, the name of a works model after its number.</summary>
         Block,
+
+        /// <summary>A state that a figure's animator provides.</summary>
+        State,
     }
 
     /// <summary>
@@ -80,7 +83,10 @@ sealed class AskedFor
 
     static readonly SymbolEqualityComparer Same = SymbolEqualityComparer.Default;
 
-    /// <summary>The store's, the sound manager's and the builder's own calls, and what the value each is given must name.</summary>
+    /// <summary>
+    /// The store's, the sound manager's, the builder's and a figure's own calls, and what the value each is given must
+    /// name. A figure stands idle in a state he lacks, so a misspelt one would ship as a crew that never moves.
+    /// </summary>
     static readonly Dictionary<(string Type, string Method), (Need Need, string Steps)> Sinks = new()
     {
         [("Corvane.Engine.Assets", "Load")] = (Need.Asset, ""),
@@ -90,6 +96,8 @@ sealed class AskedFor
         [("Corvane.AudioManager", "Get")] = (Need.Sound, ""),
         [("Corvane.AudioManager", "Variant")] = (Need.Variant, ""),
         [("Corvane.BuildSystem", "IndexOf")] = (Need.Block, ""),
+        [("Corvane.Soldier", "Play")] = (Need.State, ""),
+        [("Corvane.Soldier", "Do")] = (Need.State, ""),
     };
 
     /// <summary>Calls on a table that hand on its own elements, or a choice of them.</summary>
@@ -118,6 +126,7 @@ sealed class AskedFor
     readonly HashSet<string> sounds;
     readonly HashSet<string> blocks;
     readonly HashSet<string> folders;
+    readonly HashSet<string> states;
 
     /// <summary>Where each symbol gets its values, and what way into those values leads to its own.</summary>
     readonly Dictionary<ISymbol, List<(IOperation Value, string Steps)>> values = new(Same);
@@ -135,9 +144,10 @@ sealed class AskedFor
     readonly HashSet<SyntaxNode> seen = [];
     readonly SortedSet<(string File, int Line, string Text, string What)> faults = [];
 
-    AskedFor(IEnumerable<string> registered)
+    AskedFor(IEnumerable<string> registered, IEnumerable<string> states)
     {
         paths = registered.ToHashSet(StringComparer.Ordinal);
+        this.states = states.ToHashSet(StringComparer.Ordinal);
         sounds = paths
             .Where(path => path.StartsWith("Audio/", StringComparison.Ordinal))
             .Select(path => path[(path.LastIndexOf('/') + 1)..])
@@ -184,10 +194,16 @@ sealed class AskedFor
     }
 
     /// <summary>
-    /// A line for each name that a value reaching the store or the sound manager makes, and that is not there, and
-    /// for each error that kept the source from compiling, since what does not compile cannot be followed.
+    /// A line for each name that a value reaching the store, the sound manager, the builder or a figure makes, and that
+    /// is not there, and for each error that kept the source from compiling, since what does not compile cannot be
+    /// followed.
     /// </summary>
-    public static List<string> Faults(CSharpCompilation compilation, IEnumerable<string> registered)
+    /// <param name="states">The states that a figure's animator provides.</param>
+    public static List<string> Faults(
+        CSharpCompilation compilation,
+        IEnumerable<string> registered,
+        IEnumerable<string> states
+    )
     {
         var errors = compilation
             .GetDiagnostics()
@@ -199,7 +215,7 @@ sealed class AskedFor
         if (errors.Count > 0)
             return errors;
 
-        var walk = new AskedFor(registered);
+        var walk = new AskedFor(registered, states);
         foreach (var tree in compilation.SyntaxTrees)
             walk.Index(compilation.GetSemanticModel(tree), tree.GetRoot());
         foreach (var (argument, demand) in walk.asked)
@@ -1040,6 +1056,7 @@ sealed class AskedFor
             Need.Prefix => Begins(paths, name),
             Need.Sound => open ? Begins(sounds, name) : sounds.Contains(name),
             Need.Block => open ? Begins(blocks, name) : blocks.Contains(name),
+            Need.State => open ? Begins(states, name) : states.Contains(name),
             _ => open ? Begins(sounds, name) : sounds.Contains(name) || sounds.Contains(name + "_1"),
         };
         // An empty name is the game's way of asking for nothing, such as a control that makes no sound.
@@ -1074,6 +1091,7 @@ sealed class AskedFor
         {
             Need.Sound or Need.Variant => sounds,
             Need.Block => blocks,
+            Need.State => states,
             _ => paths,
         };
         foreach (var choice in choices.Take(MostChoices))
@@ -1099,6 +1117,7 @@ sealed class AskedFor
         {
             Need.Sound or Need.Variant => "no sound",
             Need.Block => "no block",
+            Need.State => "no state of a figure",
             _ => "no asset",
         };
 

@@ -4,10 +4,11 @@ using Corvane.Content;
 namespace Corvane.Tests;
 
 /// <summary>
-/// The game asks for its models, materials, sounds and kinds of block by name, and a name with nothing behind it is
-/// silence, a missing model or the first block by design, so a misspelt one would ship. This compiles the game's source,
-/// follows every value that reaches the resource store, the sound manager or the builder's catalogue back to the texts
-/// it is made of, and holds those against what the content registers.
+/// The game asks for its models, materials, sounds, kinds of block and its figures' states by name, and a name with
+/// nothing behind it is silence, a missing model, the first block or a figure standing idle by design, so a misspelt
+/// one would ship. This compiles the game's source, follows every value that reaches the resource store, the sound
+/// manager, the builder's catalogue or a figure back to the texts it is made of, and holds those against what the
+/// content registers and the states that a figure provides.
 /// </summary>
 public class NameTests
 {
@@ -50,6 +51,30 @@ public class NameTests
         }
         """;
 
+    /// <summary>A figure as the game's, who plays his states by name, walks in one and comes back to one.</summary>
+    const string Figure = """
+        namespace Corvane;
+
+        public sealed class Soldier
+        {
+            public string Rest { get; set; } = "Idle";
+
+            public void Play(string state, float fade = 0.2f) { }
+
+            public void Do(string state, float seconds) => Play(state);
+
+            public void Settle() => Play(Rest);
+
+            public IEnumerable<int> WalkTo(Vector3 target, float speed, string gait)
+            {
+                Play(gait);
+                yield break;
+            }
+        }
+        """;
+
+    static readonly string[] KnownStates = ["Idle", "CarryShell", "Binoculars"];
+
     static readonly string[] Known =
     [
         "Audio/UI_Click",
@@ -75,7 +100,7 @@ public class NameTests
     [Fact]
     public void EveryNameTheGameSpellsOutIsAnAsset()
     {
-        var faults = AskedFor.Faults(AskedFor.Compile(SourceOf("Corvane.Game")), Registered());
+        var faults = AskedFor.Faults(AskedFor.Compile(SourceOf("Corvane.Game")), Registered(), Soldier.States);
         Assert.True(faults.Count == 0, "Names with no asset:\n" + string.Join('\n', faults));
     }
 
@@ -112,7 +137,11 @@ public class NameTests
             }
             """;
 
-        var faults = AskedFor.Faults(AskedFor.Compile([("Sample.cs", source), ("Sounds.cs", Sounds)]), Known);
+        var faults = AskedFor.Faults(
+            AskedFor.Compile([("Sample.cs", source), ("Sounds.cs", Sounds)]),
+            Known,
+            KnownStates
+        );
 
         Assert.Equal(
             [
@@ -348,6 +377,33 @@ public class NameTests
                 "\"SFX_Gun_Near\" names no sound"
             },
             {
+                "a state that a figure walks in, handed to his walk",
+                """
+                    static IEnumerable<int> Fetch(Soldier loader) => loader.WalkTo(Vector3.Zero, 1f, "@");
+                    """,
+                "CarryShell",
+                "CarryShel",
+                "\"CarryShel\" names no state of a figure"
+            },
+            {
+                "a state that a figure comes back to, set on him and played once his action is done",
+                """
+                    static void Post(Soldier observer, bool watching) => observer.Rest = watching ? "@" : "Idle";
+                    """,
+                "Binoculars",
+                "Binocular",
+                "\"Binocular\" names no state of a figure"
+            },
+            {
+                "a state that a figure is told to hold for a while",
+                """
+                    static void Fire(Soldier? gunner) => gunner?.Do("@", 1.1f);
+                    """,
+                "Idle",
+                "Idel",
+                "\"Idel\" names no state of a figure"
+            },
+            {
                 "a clip kept in a constant, played by a call that takes a whole name",
                 """
                     const string Bell = "@";
@@ -378,8 +434,10 @@ public class NameTests
                     ("Sample.cs", source.Replace("@", name)),
                     ("Sounds.cs", Sounds),
                     ("Builder.cs", Builder),
+                    ("Figure.cs", Figure),
                 ]),
-                Known
+                Known,
+                KnownStates
             );
 
         Assert.True(Faults(right) is [], $"{how}: {string.Join('\n', Faults(right))}");
