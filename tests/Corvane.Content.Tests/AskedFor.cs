@@ -85,7 +85,8 @@ sealed class AskedFor
 
     /// <summary>
     /// The store's, the sound manager's, the builder's and a figure's own calls, and what the value each is given must
-    /// name. A figure stands idle in a state he lacks, so a misspelt one would ship as a crew that never moves.
+    /// name. A figure stands idle in a state he lacks, so a misspelt one would ship as a crew that never moves. The
+    /// figures are all that the game animates, so what it hands an animator must be one of their states too.
     /// </summary>
     static readonly Dictionary<(string Type, string Method), (Need Need, string Steps)> Sinks = new()
     {
@@ -98,6 +99,8 @@ sealed class AskedFor
         [("Corvane.BuildSystem", "IndexOf")] = (Need.Block, ""),
         [("Corvane.Soldier", "Play")] = (Need.State, ""),
         [("Corvane.Soldier", "Do")] = (Need.State, ""),
+        [("Corvane.Engine.Animator", "Play")] = (Need.State, ""),
+        [("Corvane.Engine.Animator", "CrossFade")] = (Need.State, ""),
     };
 
     /// <summary>Calls on a table that hand on its own elements, or a choice of them.</summary>

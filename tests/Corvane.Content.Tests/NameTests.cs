@@ -404,6 +404,15 @@ public class NameTests
                 "\"Idel\" names no state of a figure"
             },
             {
+                "a state handed straight to an animator",
+                """
+                    static void Fall(Animator anim) => anim.CrossFade("@", 0.1f);
+                    """,
+                "Idle",
+                "Idl",
+                "\"Idl\" names no state of a figure"
+            },
+            {
                 "a clip kept in a constant, played by a call that takes a whole name",
                 """
                     const string Bell = "@";
