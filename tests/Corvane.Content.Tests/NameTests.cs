@@ -101,7 +101,7 @@ public class NameTests
     public void EveryNameTheGameSpellsOutIsAnAsset()
     {
         var faults = AskedFor.Faults(AskedFor.Compile(SourceOf("Corvane.Game")), Registered(), Soldier.States);
-        Assert.True(faults.Count == 0, "Names with no asset:\n" + string.Join('\n', faults));
+        Assert.True(faults.Count == 0, "Names that nothing answers to:\n" + string.Join('\n', faults));
     }
 
     [Fact]
