@@ -9,6 +9,9 @@ public sealed partial class GameManager
     static readonly Building RadioMast = new("B_RadioMast", 14, -22, 0);
     static readonly string[] Tanks = ["B_Tank_Allied", "B_Tank_Central"];
 
+    /// <summary>Each battery's base, by index, as it was raised.</summary>
+    readonly Node?[] bases = new Node?[2];
+
     // csharpier-ignore
     static Building[] BaseLayout(PlayerData battery) =>
     [
@@ -90,13 +93,16 @@ public sealed partial class GameManager
         return true;
     }
 
+    /// <summary>Where a battery's bearers set out from: its base, if it has one. A burst asks it of every man who falls.</summary>
+    public Node? BaseOf(int side) => bases[side] is { } root && root.Exists() && root.ActiveInWorld ? root : null;
+
     /// <param name="objective">The base is the headquarters to be defended, and not just scenery.</param>
     bool SpawnBase(PlayerData battery, bool objective)
     {
         var layout = BaseLayout(battery);
         if (layout[0].Template is null)
             return false;
-        var root = ClearedSite(battery, "HQBase", MapGenerator.BaseLocal, clearing: 34);
+        var root = bases[battery.index] = ClearedSite(battery, "HQBase", MapGenerator.BaseLocal, clearing: 34);
         var members = Erect(layout, root, battery, objective);
         var flagPole = Assets.Load<Node>("World/FlagPole")?.Spawn(battery.OnGround(-1.5f, -18.5f), root.Rotation, root);
         flagPole?.Get<FlagWave>()?.side = battery.index;

@@ -15,9 +15,6 @@ public static partial class Soldiers
 
     public static List<Soldier> All { get; } = [];
 
-    /// <summary>Each side's headquarters, found once a match: a search of the whole field at every fall would hold up the burst.</summary>
-    static readonly Node?[] headquarters = new Node?[2];
-
     /// <summary>Stands a figure on the ground; null when his side has no model.</summary>
     public static Soldier? Spawn(int side, Vector3 position, float yaw, string state)
     {
@@ -36,7 +33,6 @@ public static partial class Soldiers
     {
         foreach (var battery in match.Players)
         {
-            headquarters[battery.index] = World.Find($"HQBase_P{battery.index + 1}");
             if (!battery.cannon.Exists() || Template(battery.index) is null)
                 continue;
             GunCrew.Raise(battery);
@@ -65,8 +61,7 @@ public static partial class Soldiers
 
     static Node? Template(int side) => Assets.Load<Node>(side == 0 ? "Soldiers/S_British" : "Soldiers/S_German");
 
-    static Node? Headquarters(int side) =>
-        headquarters[side] is { } node && node.Exists() && node.ActiveInWorld ? node : null;
+    static Node? Headquarters(int side) => GameManager.I?.BaseOf(side);
 
     static void FormLine(PlayerData battery, MapGenerator map)
     {
