@@ -23,10 +23,7 @@ public sealed partial class Housekeeper
     /// <summary>Real seconds after a load. Later than this, a pause might fall in the middle of a shot.</summary>
     const float Settling = 12f;
 
-    /// <summary>
-    /// In steady play the software driver takes and frees small blocks in every frame, and the allocator keeps the pages
-    /// they leave behind: about a mebibyte a second. Handing them back takes a millisecond or two.
-    /// </summary>
+    /// <summary>How often the resident size is looked at in steady play, to see whether free pages are worth handing back.</summary>
     const float SecondsBetweenTrims = 2f;
 
     /// <summary>
@@ -40,6 +37,7 @@ public sealed partial class Housekeeper
     const int MapThresholdOption = -3;
     const int HeapsOption = -8;
 
+    readonly TrimWatch trims = new();
     int load = -1;
     float loadedAt;
     float lookedAt;
@@ -65,7 +63,10 @@ public sealed partial class Housekeeper
     {
         var newWorld = World.Loads != load;
         if (newWorld)
+        {
             (load, loadedAt) = (World.Loads, Clock.RealTime);
+            trims.Forget();
+        }
         else if (Clock.RealTime - loadedAt > Settling)
         {
             TrimNowAndThen();
@@ -92,7 +93,8 @@ public sealed partial class Housekeeper
         if (Clock.RealTime - trimmedAt < SecondsBetweenTrims)
             return;
         trimmedAt = Clock.RealTime;
-        WithGnuAllocator(() => Trim(keep: 0));
+        if (OperatingSystem.IsLinux() && trims.Due(TrimWatch.Resident()))
+            WithGnuAllocator(() => Trim(keep: 0));
     }
 
     void Tidy()

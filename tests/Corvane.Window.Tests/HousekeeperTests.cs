@@ -24,6 +24,31 @@ public sealed class HousekeeperTests : WorldTest
     }
 
     [Fact]
+    public void FreePagesAreHandedBackOnlyOnceTheProcessHasGrown()
+    {
+        const long MiB = 1 << 20;
+        var watch = new TrimWatch();
+        // Resident mebibytes at each look, and whether the pages are handed back then.
+        (long? Resident, bool Due)[] looks =
+        [
+            (500, true), // The first look after a load.
+            (480, false), // Handed back, and faulted in again by the driver's next frames.
+            (500, false),
+            (507, false),
+            (509, true),
+            (516, false),
+            (null, true), // Where the size cannot be read, every look hands them back.
+            (300, true),
+        ];
+        foreach (var (resident, due) in looks)
+            Assert.True(watch.Due(resident * MiB) == due, $"at {resident} MiB");
+        watch.Forget();
+        Assert.True(watch.Due(250 * MiB), "after a new world");
+        Assert.False(watch.Due(251 * MiB));
+        Assert.InRange(TrimWatch.Resident() ?? 0, 16 * MiB, 64L << 30);
+    }
+
+    [Fact]
     public void EachWorldBeginsOutOfAction()
     {
         World.InAction = true;
