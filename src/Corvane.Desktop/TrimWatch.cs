@@ -3,8 +3,8 @@ namespace Corvane.Desktop;
 /// <summary>
 /// Whether the native allocator's free pages are worth handing back in steady play. The software driver takes and frees
 /// some ten or twenty mebibytes in every frame, and the allocator keeps them for the next: handed back, they cost a few
-/// milliseconds in that frame, and the driver faults them all in again in the frames after, while the process stands
-/// level without it. So the pages are handed back only once the process has grown this far past where it stood when
+/// milliseconds in that frame, and the driver faults them all in again in the frames after, while without it the
+/// process hardly grows. So the pages are handed back only once the process has grown this far past where it stood when
 /// they last were, as pages that the driver has let go of pile up.
 /// </summary>
 internal sealed class TrimWatch
