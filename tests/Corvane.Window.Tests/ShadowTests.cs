@@ -289,27 +289,41 @@ public sealed class ShadowTests : RenderedScene
         Assert.True(Seen(head.Node.Position with { Y = 0 }).G < 0.6f);
     }
 
-    [Fact]
-    public void WhatSettlesOrGoesRedrawsOnlyTheShadowsAboutIt()
+    [Theory]
+    [InlineData(1.5f, 1)]
+    // One by each corner of the nearest box: together they reach over most of it, though each shades only a little.
+    [InlineData(11.5f, 4)]
+    public void WhatSettlesOrGoesRedrawsOnlyTheShadowsAboutIt(float off, int count)
     {
-        var crate = RoofsAnd(new(-1.5f, 3, -1.5f));
+        Vector2[] corners = [new(-1, -1), new(1, 1), new(1, -1), new(-1, 1)];
+        var places = corners[..count].Select(corner => new Vector3(corner.X * off, 3, corner.Y * off)).ToList();
+        List<MeshVisual> crates = [RoofsAnd(places[0])];
+        foreach (var place in places.Skip(1))
+            crates.Add(Card(new Material(), place, FacingUp, 1));
+        crates.ForEach(crate => crate.Shadows = ShadowCasting.ShadowOnly);
         for (var frame = 0; frame < 100; frame++)
             studio.Draw();
 
-        crate.Node.Position = new(1.5f, 3, 1.5f);
+        // Each to the far side of the middle: where another was, or where none was.
+        crates.ForEach(crate => crate.Node.Position *= new Vector3(-1, 1, -1));
         List<int> triangles = [];
-        for (var frame = 0; frame < 100; frame++)
+        List<string> strays = [];
+        void Settle()
         {
-            studio.Draw();
-            triangles.Add(studio.Renderer.Triangles);
+            for (var frame = 0; frame < 100; frame++)
+            {
+                studio.Draw();
+                triangles.Add(studio.Renderer.Triangles);
+            }
+            for (var box = 0; box < 3; box++)
+                if (studio.Renderer.StrayShadowTexels(box) is > 0 and var stray)
+                    strays.Add($"{stray} in box {box}");
         }
-        crate.Node.DestroyNow();
-        for (var frame = 0; frame < 100; frame++)
-        {
-            studio.Draw();
-            triangles.Add(studio.Renderer.Triangles);
-        }
+        Settle();
+        crates.ForEach(crate => crate.Node.DestroyNow());
+        Settle();
         Assert.True(triangles.Max() < 100, $"{triangles.Max()} triangles in a frame");
+        Assert.True(strays.Count == 0, string.Join("; ", strays));
         Assert.Equal((false, false), (Seen(new(-1.5f, 0, -1.5f)).G < 0.6f, Seen(new(1.5f, 0, 1.5f)).G < 0.6f));
     }
 

@@ -80,23 +80,26 @@ internal sealed class ShadowCasters(Gpu gpu, SceneIndex scene)
     }
 
     /// <summary>
-    /// The box about what came or went among those that changed by a frame, since the frame at which these had: those
+    /// Adds where what came or went among those that changed by a frame is, since the frame at which these had: those
     /// that have changed or gone, where they were, and those that came, where they are.
     /// </summary>
-    public Bounds? Between(IReadOnlyList<(Placement Placement, Bounds Box)> before, int changedBefore, int changedBy)
+    public void Between(
+        IReadOnlyList<(Placement Placement, Bounds Box)> before,
+        int changedBefore,
+        int changedBy,
+        List<Bounds> into
+    )
     {
-        Bounds? around = null;
         seen.Clear();
         foreach (var placement in gathered)
         {
             seen.Add(placement);
             if (InRange(placement, changedBefore, changedBy))
-                around = around?.Union(placement.Box) ?? placement.Box;
+                into.Add(placement.Box);
         }
         foreach (var (placement, box) in before)
             if (!seen.Contains(placement) || placement.ChangedFrame > changedBefore)
-                around = around?.Union(box) ?? box;
-        return around;
+                into.Add(box);
     }
 
     /// <summary>The box about those that <see cref="Draw"/> would draw, if there are any.</summary>

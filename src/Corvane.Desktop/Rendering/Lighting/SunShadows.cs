@@ -53,6 +53,15 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     /// </summary>
     const float MostRedrawnShare = 0.5f;
 
+    /// <summary>
+    /// The most pieces of a box that what has settled or gone is taken in by: each gathers what is in it and draws it, in
+    /// both maps. Pieces that would cost fewer texels together are joined first.
+    /// </summary>
+    const int MostPieces = 4;
+
+    /// <summary>Beyond so many changes, their pieces are not weighed one against another, but joined into one.</summary>
+    const int MostWeighed = 32;
+
     /// <summary>Texels about the movers that are laid anew too, for rounding.</summary>
     const float FootprintMargin = 4;
 
@@ -72,6 +81,8 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     Func<Placement, bool>? readFromFiner;
     bool settledOneThisFrame;
     Cascade? nextToSettle;
+    readonly List<Rect> changedTexels = [];
+    readonly List<Rect> strips = [];
 
     /// <summary>Whether the live map holds something other than the boxes, and everything must be drawn anew.</summary>
     bool rehearsed;
@@ -220,9 +231,8 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         // What stood still may have changed since the map was drawn, as when debris comes to rest: where it is known
         // where, the slide draws that again too.
         var upToDate = same && StillUpToDate(cascade);
-        Bounds? changed = null;
-        var slides = upToDate || same && ChangedSinceDrawn(cascade, out changed);
-        (cascade.CatchesUp, cascade.Changed) = (!upToDate, changed);
+        var slides = upToDate || same && ChangedSinceDrawn(cascade);
+        cascade.CatchesUp = !upToDate;
         if (slides)
             onGrid.Z = cascade.Local.Z + steps * depthStep;
         var shift = (onGrid - cascade.Local) / texel;
@@ -250,12 +260,14 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         return StillSignature(cascade.DrawnFrame - SettleFrames) == cascade.Signature;
     }
 
-    /// <summary>Where what stands still in a box has changed since its map was drawn; false where that is not known.</summary>
-    bool ChangedSinceDrawn(Cascade cascade, out Bounds? changed)
+    /// <summary>
+    /// Keeps where what stands still in a box has changed since its map was drawn; false where that is not known.
+    /// </summary>
+    bool ChangedSinceDrawn(Cascade cascade)
     {
         LookThrough(cascade);
         casters.Gather(sunView);
-        return StillChangedAround(cascade, gpu.Frame - SettleFrames, out changed);
+        return StillChangedAround(cascade, gpu.Frame - SettleFrames, cascade.Changed);
     }
 
     void LookThrough(Cascade cascade) =>
@@ -270,8 +282,8 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     /// </summary>
     bool Slide(Cascade cascade)
     {
-        var changed = cascade.CatchesUp ? ChangedTexels(cascade, cascade.Changed) : new Rect();
-        if (changed is null)
+        changedTexels.Clear();
+        if (cascade.CatchesUp && !ChangedTexels(cascade, cascade.Changed, changedTexels))
             return false;
         var (dx, dy, dz) = cascade.Shift;
         var whole = new Rect(0, 0, Size, Size);
@@ -281,7 +293,10 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         var old = cascade.Still;
         (cascade.Still, spare) = (spare, old);
         var settledBy = (cascade.CatchesUp ? gpu.Frame : cascade.DrawnFrame) - SettleFrames;
-        Span<Rect> strips = [StripAlong(whole, kept, x: true), StripAlong(whole, kept, x: false), changed.Value];
+        strips.Clear();
+        strips.Add(StripAlong(whole, kept, x: true));
+        strips.Add(StripAlong(whole, kept, x: false));
+        strips.AddRange(changedTexels);
         LookThrough(cascade);
         // Each map is drawn whole before the next: in software every change of target ends a batch of the driver's work.
         foreach (var map in (ReadOnlySpan<RenderTarget>)[cascade.Still, live])
@@ -406,15 +421,15 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         cascade.WaitingSince = changed && !settles ? Math.Min(cascade.WaitingSince, gpu.Frame) : int.MaxValue;
         var redraw = moved || settles;
         var whole = LiveBox(cascade);
-        var changedTexels = settles ? StillChangedWithin(cascade, settledBy) : null;
-        if (moved || settles && changedTexels is null)
+        var known = settles && StillChangedWithin(cascade, settledBy, changedTexels);
+        if (moved || settles && !known)
             DrawStill(cascade, settledBy);
-        else if (changedTexels is { } texels)
+        else if (known)
         {
             // The movers are wiped from the live map while the kept one is as it was; then both take in the change.
             if (!slid)
                 Restore(cascade, cascade.Footprint ?? whole);
-            TakeIn(cascade, texels, settledBy);
+            TakeIn(cascade, changedTexels, settledBy);
         }
 
         var changedAfter = cascade.DrawnFrame - SettleFrames;
@@ -486,19 +501,23 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     }
 
     /// <summary>
-    /// The texels of a box's kept map that what has settled or gone shades, and the ground's edits, in its own map's
-    /// terms. None where they are not known, or would be most of the map. What is in the box must have been gathered.
+    /// Gives the pieces of a box's kept map that what has settled or gone shades, and the ground's edits, in its own map's
+    /// terms; false where they are not known, or would be most of the map. What is in the box must have been gathered.
     /// </summary>
-    Rect? StillChangedWithin(Cascade cascade, int settledBy) =>
-        StillChangedAround(cascade, settledBy, out var changed) ? ChangedTexels(cascade, changed) : null;
+    bool StillChangedWithin(Cascade cascade, int settledBy, List<Rect> into)
+    {
+        into.Clear();
+        return StillChangedAround(cascade, settledBy, cascade.Changed) && ChangedTexels(cascade, cascade.Changed, into);
+    }
 
     /// <summary>
-    /// Where what has settled or gone since a box's kept map was drawn is, or was, and where the ground was edited since;
-    /// false where the ground's edits are not known. What is in the box must have been gathered.
+    /// Keeps where what has settled or gone since a box's kept map was drawn is, or was, and where the ground was edited
+    /// since; false where the ground's edits are not known. What is in the box must have been gathered.
     /// </summary>
-    bool StillChangedAround(Cascade cascade, int settledBy, out Bounds? changed)
+    bool StillChangedAround(Cascade cascade, int settledBy, List<Bounds> changed)
     {
-        changed = casters.Between(cascade.Kept, cascade.DrawnFrame - SettleFrames, settledBy);
+        changed.Clear();
+        casters.Between(cascade.Kept, cascade.DrawnFrame - SettleFrames, settledBy, changed);
         if (cascade.GroundRevisions.Length != passes.Count)
             return false;
         for (var i = 0; i < passes.Count; i++)
@@ -506,39 +525,72 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
             if (!passes[i].ShadowsChangedSince(cascade.GroundRevisions[i], out var ground))
                 return false;
             if (ground is { } edited)
-                changed = changed?.Union(edited) ?? edited;
+                changed.Add(edited);
         }
         return true;
     }
 
     /// <summary>The texels of a box's kept map that shade a part of the world, in its own terms; none if most of it.</summary>
-    Rect? ChangedTexels(Cascade cascade, Bounds? changed)
+    /// <summary>
+    /// Gives the pieces of a box's map that some places in the world shade, counted from its corner: apart where that
+    /// draws fewer texels, and no more than a few. False where they would be most of the map.
+    /// </summary>
+    bool ChangedTexels(Cascade cascade, List<Bounds> changed, List<Rect> into)
     {
         var whole = LiveBox(cascade);
-        var texels = changed is { } around ? FootprintOf(around, cascade).Intersection(whole) : default;
-        return texels.Width * texels.Height > MostRedrawnShare * Size * Size ? null : texels.Moved(-whole.Min);
+        into.Clear();
+        foreach (var around in changed)
+        {
+            var texels = FootprintOf(around, cascade).Intersection(whole);
+            if (texels.Width <= 0 || texels.Height <= 0)
+                continue;
+            if (into.Count == MostWeighed)
+                into[^1] = into[^1].Union(texels);
+            else
+                into.Add(texels);
+        }
+        while (into.Count > 1)
+        {
+            var (first, second, waste) = (0, 1, float.MaxValue);
+            for (var a = 0; a < into.Count; a++)
+            for (var b = a + 1; b < into.Count; b++)
+                if (Area(into[a].Union(into[b])) - Area(into[a]) - Area(into[b]) is var more && more < waste)
+                    (first, second, waste) = (a, b, more);
+            if (waste > 0 && into.Count <= MostPieces)
+                break;
+            into[first] = into[first].Union(into[second]);
+            into.RemoveAt(second);
+        }
+        var drawn = 0f;
+        for (var i = 0; i < into.Count; i++)
+        {
+            drawn += Area(into[i]);
+            into[i] = into[i].Moved(-whole.Min);
+        }
+        return drawn <= MostRedrawnShare * Size * Size;
+
+        static float Area(Rect rect) => rect.Width * rect.Height;
     }
 
     /// <summary>Takes what has settled or gone into a box's kept map by drawing again only the texels that it shades.</summary>
-    void TakeIn(Cascade cascade, Rect texels, int settledBy)
+    void TakeIn(Cascade cascade, List<Rect> pieces, int settledBy)
     {
         (cascade.DrawnFrame, cascade.Signature) = (gpu.Frame, StillSignature(settledBy));
-        if (texels.Width > 0 && texels.Height > 0)
+        if (pieces.Count > 0)
         {
-            DrawStillWithin(cascade, texels, settledBy);
+            // Each map is drawn whole before the next, as in a slide.
+            foreach (var map in (ReadOnlySpan<RenderTarget>)[cascade.Still, live])
+            {
+                var box = Into(map, cascade);
+                foreach (var texels in pieces)
+                    DrawStillWithin(texels, box, settledBy);
+            }
             LookThrough(cascade);
             sunView.Activate();
             casters.Gather(sunView);
         }
         casters.Collect(cascade.Kept, settledBy);
         KeepGroundRevisions(cascade);
-    }
-
-    /// <summary>Draws what stands still into some texels of a box's kept map, and of the live one.</summary>
-    void DrawStillWithin(Cascade cascade, Rect texels, int settledBy)
-    {
-        foreach (var map in (ReadOnlySpan<RenderTarget>)[cascade.Still, live])
-            DrawStillWithin(texels, Into(map, cascade), settledBy);
     }
 
     /// <summary>Draws what stands still into the bound map within some of a box's texels, counted from its corner.</summary>
@@ -607,8 +659,8 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         /// <summary>Whether its last move found what stands still changed since its map was drawn.</summary>
         public bool CatchesUp { get; set; }
 
-        /// <summary>Where that change was, if anywhere.</summary>
-        public Bounds? Changed { get; set; }
+        /// <summary>Where that change was.</summary>
+        public List<Bounds> Changed { get; } = [];
 
         /// <summary>Where the movers were drawn over the copy; none yet is all of it.</summary>
         public Rect? Footprint { get; set; }
