@@ -53,11 +53,14 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     /// </summary>
     const float MostRedrawnShare = 0.5f;
 
-    /// <summary>
-    /// The most pieces of a box that what has settled or gone is taken in by: each gathers what is in it and draws it, in
-    /// both maps. Pieces that would cost fewer texels together are joined first.
-    /// </summary>
+    /// <summary>The most pieces of a map that what has settled or gone is taken in by, those that waste least joined first.</summary>
     const int MostPieces = 4;
+
+    /// <summary>
+    /// Two pieces are drawn as one where that would draw fewer than this share of a map's texels more: each gathers what
+    /// is in it, and draws it in both maps.
+    /// </summary>
+    const float JoinedWaste = 1f / 64;
 
     /// <summary>Beyond so many changes, their pieces are not weighed one against another, but joined into one.</summary>
     const int MostWeighed = 32;
@@ -533,15 +536,15 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
     /// <summary>The texels of a box's kept map that shade a part of the world, in its own terms; none if most of it.</summary>
     /// <summary>
     /// Gives the pieces of a box's map that some places in the world shade, counted from its corner: apart where that
-    /// draws fewer texels, and no more than a few. False where they would be most of the map.
+    /// draws far fewer texels, and no more than a few. False where they would be most of the map.
     /// </summary>
     bool ChangedTexels(Cascade cascade, List<Bounds> changed, List<Rect> into)
     {
-        var whole = LiveBox(cascade);
+        var (whole, most) = (LiveBox(cascade), MostRedrawnShare * Size * Size);
         into.Clear();
-        foreach (var around in changed)
+        foreach (var place in changed)
         {
-            var texels = FootprintOf(around, cascade).Intersection(whole);
+            var texels = FootprintOf(place, cascade).Intersection(whole);
             if (texels.Width <= 0 || texels.Height <= 0)
                 continue;
             if (into.Count == MostWeighed)
@@ -556,7 +559,7 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
             for (var b = a + 1; b < into.Count; b++)
                 if (Area(into[a].Union(into[b])) - Area(into[a]) - Area(into[b]) is var more && more < waste)
                     (first, second, waste) = (a, b, more);
-            if (waste > 0 && into.Count <= MostPieces)
+            if (waste >= JoinedWaste * Size * Size && into.Count <= MostPieces)
                 break;
             into[first] = into[first].Union(into[second]);
             into.RemoveAt(second);
@@ -567,7 +570,7 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
             drawn += Area(into[i]);
             into[i] = into[i].Moved(-whole.Min);
         }
-        return drawn <= MostRedrawnShare * Size * Size;
+        return drawn <= most;
 
         static float Area(Rect rect) => rect.Width * rect.Height;
     }
