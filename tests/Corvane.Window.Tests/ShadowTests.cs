@@ -304,8 +304,8 @@ public sealed class ShadowTests : RenderedScene
         for (var frame = 0; frame < 100; frame++)
             studio.Draw();
 
-        // Each to the far side of the middle: where another was, or where none was.
-        crates.ForEach(crate => crate.Node.Position *= new Vector3(-1, 1, -1));
+        // Each to the far side of the middle, short of where another was.
+        crates.ForEach(crate => crate.Node.Position *= new Vector3(-0.8f, 1, -0.8f));
         List<int> triangles = [];
         List<string> strays = [];
         void Settle()
@@ -315,9 +315,10 @@ public sealed class ShadowTests : RenderedScene
                 studio.Draw();
                 triangles.Add(studio.Renderer.Triangles);
             }
+            // By now every box has taken the change in, so it must hold what drawing it whole would.
             for (var box = 0; box < 3; box++)
-                if (studio.Renderer.StrayShadowTexels(box) is > 0 and var stray)
-                    strays.Add($"{stray} in box {box}");
+                if (studio.Renderer.StrayShadowTexels(box) is not 0 and var stray)
+                    strays.Add($"{stray?.ToString() ?? "a change not taken in"} in box {box}");
         }
         Settle();
         crates.ForEach(crate => crate.Node.DestroyNow());

@@ -533,7 +533,6 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         return true;
     }
 
-    /// <summary>The texels of a box's kept map that shade a part of the world, in its own terms; none if most of it.</summary>
     /// <summary>
     /// Gives the pieces of a box's map that some places in the world shade, counted from its corner: apart where that
     /// draws far fewer texels, and no more than a few. False where they would be most of the map.
@@ -544,34 +543,53 @@ internal sealed class SunShadows(Gpu gpu, ShadowCasters casters, IReadOnlyList<I
         into.Clear();
         foreach (var place in changed)
         {
-            var texels = FootprintOf(place, cascade).Intersection(whole);
-            if (texels.Width <= 0 || texels.Height <= 0)
+            // Whole texels: a piece is culled at its very edge, and cleared out to the texels that the edge cuts.
+            var cut = FootprintOf(place, cascade).Intersection(whole);
+            if (cut.Width <= 0 || cut.Height <= 0)
                 continue;
-            if (into.Count == MostWeighed)
-                into[^1] = into[^1].Union(texels);
-            else
+            var texels = Rect.Between(
+                new(MathF.Floor(cut.X), MathF.Floor(cut.Y)),
+                new(MathF.Ceiling(cut.Max.X), MathF.Ceiling(cut.Max.Y))
+            );
+            if (into.Count < MostWeighed)
                 into.Add(texels);
+            else if (Cheapest(texels) is var nearest)
+                into[nearest] = into[nearest].Union(texels);
         }
         while (into.Count > 1)
         {
             var (first, second, waste) = (0, 1, float.MaxValue);
             for (var a = 0; a < into.Count; a++)
             for (var b = a + 1; b < into.Count; b++)
-                if (Area(into[a].Union(into[b])) - Area(into[a]) - Area(into[b]) is var more && more < waste)
+                if (Waste(into[a], into[b]) is var more && more < waste)
                     (first, second, waste) = (a, b, more);
             if (waste >= JoinedWaste * Size * Size && into.Count <= MostPieces)
                 break;
             into[first] = into[first].Union(into[second]);
             into.RemoveAt(second);
         }
-        var drawn = 0f;
-        for (var i = 0; i < into.Count; i++)
+        var (drawn, around) = (0f, into.Count > 0 ? into[0] : default);
+        foreach (var piece in into)
+            (drawn, around) = (drawn + Area(piece), around.Union(piece));
+        // Pieces that overlap may add up to more than the rectangle about them all.
+        if (drawn > most && Area(around) <= most)
         {
-            drawn += Area(into[i]);
-            into[i] = into[i].Moved(-whole.Min);
+            (drawn, into[0]) = (Area(around), around);
+            into.RemoveRange(1, into.Count - 1);
         }
+        for (var i = 0; i < into.Count; i++)
+            into[i] = into[i].Moved(-whole.Min);
         return drawn <= most;
 
+        int Cheapest(Rect texels)
+        {
+            var best = 0;
+            for (var i = 1; i < into.Count; i++)
+                if (Waste(into[i], texels) < Waste(into[best], texels))
+                    best = i;
+            return best;
+        }
+        static float Waste(Rect a, Rect b) => Area(a.Union(b)) - Area(a) - Area(b);
         static float Area(Rect rect) => rect.Width * rect.Height;
     }
 
