@@ -26,6 +26,7 @@ public static class Precompiler
         typeof(Jitter2.World), typeof(Jitter2.Dynamics.ContactData), typeof(Jitter2.Collision.ConvexPolytope),
         typeof(Jitter2.Collision.CollisionManifold), typeof(Jitter2.Collision.NarrowPhase), typeof(World),
         typeof(List<(Vector3, float)>), typeof(Animator), typeof(Skeleton), typeof(SoundSource),
+        typeof(List<Rect>), typeof(List<Rect>.Enumerator), typeof(List<Bounds>), typeof(List<Bounds>.Enumerator),
     ];
 
     /// <summary>
