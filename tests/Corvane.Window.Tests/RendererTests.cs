@@ -295,17 +295,26 @@ public sealed class RendererTests : RenderedScene
     }
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(40)]
-    public void APictureMendedInAFewRowsLooksAsItWouldSentWhole(float distance)
+    [InlineData(2, false)]
+    [InlineData(40, false)]
+    [InlineData(2, true)]
+    [InlineData(40, true)]
+    public void APictureMendedInAFewRowsLooksAsItWouldSentWhole(float distance, bool changesInRows)
     {
         // Smaller levels are drawn, and more so far off: a crater's rows must reach them too. The first mend makes them
-        // whole, and the next mends only the rows over its own.
-        var picture = new Texture(512, 256);
+        // whole, and the next mends only the rows over its own. A picture known to change in rows, as the ground's do,
+        // has them made whole when it is first sent, and even its first mend sends only its rows.
+        var picture = new Texture(512, 256) { ChangesInRows = changesInRows };
         Array.Fill(picture.Pixels, new Rgba(40, 200, 60));
         var material = new Material { Shading = Shading.Unlit, BaseMap = picture };
         Card(material, new(0, 0, distance), Quaternion.Identity, 1.5f);
-        studio.Draw();
+        // Until the scene's other pictures are on the device too.
+        for (var frame = 0; frame < 10; frame++)
+        {
+            studio.Draw();
+            if (studio.Renderer.TextureBytesSent == 0)
+                break;
+        }
         foreach (var (first, rows) in (ReadOnlySpan<(int, int)>)[(21, 12), (150, 40)])
         {
             var before = studio.Renderer.ReadPixels();
@@ -314,8 +323,14 @@ public sealed class RendererTests : RenderedScene
                 picture[x, y] = new Rgba(230, (byte)(x / 2), (byte)(y * 5));
             picture.Changed(first, rows);
             material.BaseMap = picture;
+            // As a crater is, in action, where nothing else is sent ahead of being called for.
+            World.InAction = true;
             studio.Draw();
+            World.InAction = false;
             var mended = studio.Renderer.ReadPixels();
+            // The rows of the first level and the fewer of each smaller one, where the smaller levels whole are 170 KiB.
+            if (changesInRows)
+                Assert.InRange(studio.Renderer.TextureBytesSent, 1, 2 * picture.Width * (rows + 2) * 4);
 
             var whole = new Texture(picture.Width, picture.Height);
             picture.Pixels.CopyTo(whole.Pixels, 0);

@@ -23,6 +23,12 @@ public sealed partial class Texture(int width, int height, string name = "") : A
     /// <summary>Whether it stays sharp at a glancing angle, where the graphics quality allows.</summary>
     public bool Anisotropic { get; set; }
 
+    /// <summary>
+    /// Whether it is changed a few rows at a time while it is shown, as the ground is by a crater: the device then makes
+    /// its smaller levels as it makes those of the rows changed, from the start.
+    /// </summary>
+    public bool ChangesInRows { get; init; }
+
     /// <summary>Rises with each <see cref="Changed"/>.</summary>
     public int Version { get; private set; }
 

@@ -20,7 +20,7 @@ internal sealed unsafe class TextureCache(Gpu gpu) : AssetCache<Texture, Texture
         var copy = CopyOf(texture);
         gpu.BindTexture(unit, copy.Id);
         if (copy.Version < 0)
-            Write(texture);
+            Write(texture, copy);
         else if (copy.Version != texture.Version)
             Mend(texture, copy, texture.RowsChangedSince(copy.Version));
         if (copy.Quality != gpu.Quality)
@@ -39,27 +39,22 @@ internal sealed unsafe class TextureCache(Gpu gpu) : AssetCache<Texture, Texture
 
     protected override void Free(Copy copy) => gpu.Delete(GlKind.Texture, copy.Id);
 
-    void Write(Texture texture)
+    void Write(Texture texture, Copy copy)
     {
-        using var _ = gpu.InDriver();
         var (width, height) = ((uint)texture.Width, (uint)texture.Height);
         var pixels = NativeMemory.Alloc(width * height, (nuint)sizeof(Rgba));
         texture.CopyTo(new(pixels, texture.Width * texture.Height));
-        gpu.Gl.TexImage2D(
-            Flat,
-            0,
-            InternalFormat.Rgba8,
-            width,
-            height,
-            0,
-            PixelFormat.Rgba,
-            PixelType.UnsignedByte,
-            pixels
-        );
+        Send(0, texture.Width, (0, texture.Height), (Rgba*)pixels, whole: true);
         NativeMemory.Free(pixels);
-        gpu.TextureBytesSent += width * height * sizeof(Rgba);
-        if (texture.Mipmaps)
-            gpu.Gl.GenerateMipmap(Flat);
+        if (!texture.Mipmaps)
+            return;
+        // The smaller levels of a map of the ground are made and kept from the start, and the first crater of a battle
+        // sends only the rows it touched, as later ones do. The driver's own levels would round otherwise.
+        if (texture.ChangesInRows)
+            MendLevels(texture, copy, (0, texture.Height));
+        else
+            using (gpu.InDriver())
+                gpu.Gl.GenerateMipmap(Flat);
     }
 
     /// <summary>Sends only the rows that were written into, which for a crater or a new glyph are a few.</summary>
@@ -77,7 +72,8 @@ internal sealed unsafe class TextureCache(Gpu gpu) : AssetCache<Texture, Texture
     /// <summary>
     /// Shrinks the rows that were written into down every smaller level, and sends those rows of each. The driver would
     /// make every level anew, in software a pass of its own for each: some three milliseconds for one map of the ground
-    /// that a crater has marked. The levels are kept from the first mend on, which makes them whole.
+    /// that a crater has marked. The levels are kept from the first mend on, which makes them whole, or from the start
+    /// for a picture that changes in rows.
     /// </summary>
     void MendLevels(Texture texture, Copy copy, (int First, int End) rows)
     {
@@ -93,7 +89,7 @@ internal sealed unsafe class TextureCache(Gpu gpu) : AssetCache<Texture, Texture
             var smaller = copy.Levels[level - 1] ??= new Rgba[smallerWidth * smallerHeight];
             Shrink(source, width, height, smaller, smallerWidth, rows);
             fixed (Rgba* pixels = smaller.AsSpan(rows.First * smallerWidth))
-                Send(level, smallerWidth, rows, pixels);
+                Send(level, smallerWidth, rows, pixels, whole);
             (source, width, height) = (smaller, smallerWidth, smallerHeight);
         }
     }
@@ -134,21 +130,36 @@ internal sealed unsafe class TextureCache(Gpu gpu) : AssetCache<Texture, Texture
         }
     }
 
-    void Send(int level, int width, (int First, int End) rows, Rgba* pixels)
+    /// <param name="whole">The rows are all of the level, which the device is given anew.</param>
+    void Send(int level, int width, (int First, int End) rows, Rgba* pixels, bool whole = false)
     {
         using var _ = gpu.InDriver();
-        gpu.Gl.TexSubImage2D(
-            Flat,
-            level,
-            0,
-            rows.First,
-            (uint)width,
-            (uint)(rows.End - rows.First),
-            PixelFormat.Rgba,
-            PixelType.UnsignedByte,
-            pixels
-        );
-        gpu.TextureBytesSent += (long)width * (rows.End - rows.First) * sizeof(Rgba);
+        var height = (uint)(rows.End - rows.First);
+        if (whole)
+            gpu.Gl.TexImage2D(
+                Flat,
+                level,
+                InternalFormat.Rgba8,
+                (uint)width,
+                height,
+                0,
+                PixelFormat.Rgba,
+                PixelType.UnsignedByte,
+                pixels
+            );
+        else
+            gpu.Gl.TexSubImage2D(
+                Flat,
+                level,
+                0,
+                rows.First,
+                (uint)width,
+                height,
+                PixelFormat.Rgba,
+                PixelType.UnsignedByte,
+                pixels
+            );
+        gpu.TextureBytesSent += (long)width * height * sizeof(Rgba);
     }
 
     void Filter(Texture texture)

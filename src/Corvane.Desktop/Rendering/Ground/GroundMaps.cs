@@ -27,7 +27,13 @@ internal sealed class GroundMaps(TerrainData data)
             RefreshPaint();
     }
 
-    static Texture Map(int size, bool mipmaps) => new(size, size) { Repeats = false, Mipmaps = mipmaps };
+    static Texture Map(int size, bool mipmaps) =>
+        new(size, size)
+        {
+            Repeats = false,
+            Mipmaps = mipmaps,
+            ChangesInRows = true,
+        };
 
     void RefreshShape()
     {
