@@ -79,6 +79,40 @@ public sealed class RendererTests : RenderedScene
         Assert.True(Seen(new(0, 0, 20)) is { R: > 0.7f, G: < 0.2f });
     }
 
+    /// <summary>The coarse picture of a scene of 1280 by 720 is some 16 MiB: out of action it is made before smoke needs it.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheFirstThickSmokeOfAShotMakesNoPicture(bool drawnOutOfAction)
+    {
+        World.InAction = !drawnOutOfAction;
+        try
+        {
+            Card(Flat(Red), new(0, 0, 20), Quaternion.Identity, 4);
+            studio.Draw();
+            World.InAction = true;
+            var smoke = new Node("Smoke") { Position = new(0, 0, 10) }.Add<ParticleEmitter>();
+            smoke.Play(
+                new()
+                {
+                    Material = new() { Shading = Shading.Unlit },
+                    Burst = 150,
+                    Life = 100,
+                    Size = 30,
+                    Color = Green,
+                }
+            );
+            studio.Draw();
+            var made = studio.Renderer.TargetsMade;
+            Assert.True(Seen(new(0, 0, 10)).G > 0.7f);
+            Assert.Equal(drawnOutOfAction, made == 0);
+        }
+        finally
+        {
+            World.InAction = false;
+        }
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]

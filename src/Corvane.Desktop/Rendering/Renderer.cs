@@ -20,6 +20,7 @@ public sealed partial class Renderer : IDisposable
     readonly SkyPicture sky;
     readonly Darkroom darkroom;
     readonly SceneTarget worldTarget;
+    readonly ParticlePass particles;
     readonly KeptOverlay overlay;
     readonly OverlayWatch overlayWatch;
     Camera? leading;
@@ -42,7 +43,7 @@ public sealed partial class Renderer : IDisposable
             new DecalPass(gpu),
             new ContactShadePass(gpu),
             new RibbonPass(gpu, scene, shading),
-            new ParticlePass(gpu),
+            particles = new ParticlePass(gpu),
             new CanvasPass(gpu),
         ];
 
@@ -68,6 +69,12 @@ public sealed partial class Renderer : IDisposable
 
     /// <summary>The programs made in the last frame, linked or loaded from where they were kept.</summary>
     public int ProgramsMade => gpu.ProgramsMade;
+
+    /// <summary>
+    /// The targets drawn into that were made anew in the last frame. A software driver finds the memory of each as it is
+    /// first drawn into.
+    /// </summary>
+    public int TargetsMade => gpu.TargetsMade;
 
     /// <summary>For checking: how far one box of the sun's kept shadows strays from what drawing it whole would give.</summary>
     internal int? StrayShadowTexels(int box) => sunShadows.StrayTexels(box);
@@ -171,6 +178,8 @@ public sealed partial class Renderer : IDisposable
             Vector2.One
         );
         worldTarget.Resize((int)size.X, (int)size.Y, SamplesFor(camera));
+        if (gpu.IsSoftware && !World.InAction)
+            particles.ReadyFor(worldTarget);
         // A kept overlay is mended first. Where the world's pixels cost more than a pass over the screen, it is laid into
         // its picture at once, and the world is not drawn where it will hide it; elsewhere its patches are laid once
         // the world is drawn, so that the driver fills them meanwhile.

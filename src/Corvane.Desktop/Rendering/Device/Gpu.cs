@@ -56,6 +56,9 @@ internal sealed unsafe partial class Gpu : IDisposable
     /// <summary>The bytes of meshes of which the device had no copy, sent in this frame.</summary>
     public long NewMeshBytesSent { get; set; }
     public int ProgramsMade { get; private set; }
+
+    /// <summary>The targets made anew in this frame.</summary>
+    public int TargetsMade { get; set; }
     public int LiveObjects => objects.Count;
     public double DriverMilliseconds => driverTicks * 1000.0 / Stopwatch.Frequency;
 
@@ -65,7 +68,7 @@ internal sealed unsafe partial class Gpu : IDisposable
         Frame += Math.Max(1, Clock.Frame - worldFrame);
         worldFrame = Clock.Frame;
         (DrawCalls, Triangles, trianglesHandedOver, driverTicks) = (0, 0, 0, 0);
-        (TextureBytesSent, NewMeshBytesSent, ProgramsMade) = (0, 0, 0);
+        (TextureBytesSent, NewMeshBytesSent, ProgramsMade, TargetsMade) = (0, 0, 0, 0);
         SetMirrored(false);
         Gl.DepthFunc(DepthFunction.Lequal);
         Gl.Enable(EnableCap.TextureCubeMapSeamless);

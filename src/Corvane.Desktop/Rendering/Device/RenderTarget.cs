@@ -18,6 +18,7 @@ internal sealed unsafe class RenderTarget(Gpu gpu, InternalFormat format)
             return false;
         Release();
         (Width, Height) = (width, height);
+        gpu.TargetsMade++;
         (Texture, Framebuffer) = (gpu.Create(GlKind.Texture), gpu.Create(GlKind.Framebuffer));
 
         var gl = gpu.Gl;

@@ -50,11 +50,38 @@ internal sealed class CoarseLayer(Gpu gpu)
             Step--;
     }
 
+    /// <summary>
+    /// Sizes the pictures for a scene and fills them once, unless they already are. A software driver only finds the
+    /// memory of a picture as it is first drawn into: for a scene of 1280 by 720 that is some 16 MiB, and the first smoke
+    /// to need the layer, a shot's, would wait some 20 ms for it.
+    /// </summary>
+    public void Ready(SceneTarget scene)
+    {
+        if (!Fit(scene))
+            return;
+        picture.Bind();
+        gpu.Clear(Vector4.Zero);
+        if (Pieces > 1)
+        {
+            merged.Bind();
+            gpu.Clear(Vector4.Zero);
+        }
+    }
+
+    /// <summary>Whether either picture had to be made anew.</summary>
+    bool Fit(SceneTarget scene)
+    {
+        cell = new((scene.Width + 1) / 2, (scene.Height + 1) / 2);
+        var made = picture.Resize((int)cell.X * Across, (int)cell.Y * ((Pieces + Across - 1) / Across));
+        if (Pieces > 1)
+            made |= merged.Resize((int)cell.X, (int)cell.Y);
+        return made;
+    }
+
     /// <summary>Makes this the target, empty, and the first piece the one drawn into. Steps over 2 use a corner of each piece.</summary>
     public void Begin(SceneTarget scene)
     {
-        cell = new((scene.Width + 1) / 2, (scene.Height + 1) / 2);
-        picture.Resize((int)cell.X * Across, (int)cell.Y * ((Pieces + Across - 1) / Across));
+        Fit(scene);
         picture.Bind();
         gpu.Clear(Vector4.Zero);
         DrawInto(scene, 0);
@@ -75,7 +102,6 @@ internal sealed class CoarseLayer(Gpu gpu)
         var laid = picture;
         if (Pieces > 1)
         {
-            merged.Resize((int)cell.X, (int)cell.Y);
             merged.Bind();
             gpu.Gl.Viewport(0, 0, (uint)used.X, (uint)used.Y);
             var shader = gpu.Shader("stretch", "PIECES").Use();

@@ -30,6 +30,9 @@ internal sealed unsafe class ParticlePass(Gpu gpu) : IScenePass
     int readiedSince;
     int rehearsedQuality = -1;
 
+    /// <summary>Sizes the smaller picture for smoke for the scene's, before any smoke needs it.</summary>
+    public void ReadyFor(SceneTarget scene) => coarse.Ready(scene);
+
     public void QueueTransparent(View view, TransparentQueue queue)
     {
         if (!view.Sees(0))
