@@ -73,6 +73,7 @@ static class BenchCommand
         "turn_worst_to_median",
         "next_turn_first_frame_ms",
         "shot_programs_made",
+        "shot_targets_made",
         "turn_methods_compiled",
         "turn_collections",
         "shot_texture_kib_sent",
@@ -219,6 +220,7 @@ static class BenchCommand
         // What the shot still does for the first time, counted rather than timed: all of it could have been done before.
         List<FrameCost> shot = [.. flight, .. burst, .. aftermath];
         figures["shot_programs_made"] = shot.Sum(f => f.ProgramsMade);
+        figures["shot_targets_made"] = shot.Sum(f => f.TargetsMade);
         figures["turn_methods_compiled"] = whole.Sum(f => f.MethodsCompiled);
         figures["shot_texture_kib_sent"] = shot.Sum(f => f.TextureBytesSent) >> 10;
         figures["shot_new_mesh_kib_sent"] = shot.Sum(f => f.NewMeshBytesSent) >> 10;

@@ -18,6 +18,7 @@ readonly record struct FrameCost(
     long TextureBytesSent,
     long NewMeshBytesSent,
     int ProgramsMade,
+    int TargetsMade,
     long MethodsCompiled
 );
 
@@ -59,6 +60,7 @@ sealed class FrameMeter(Studio studio, Speakers speakers)
             studio.Renderer.TextureBytesSent,
             studio.Renderer.NewMeshBytesSent,
             studio.Renderer.ProgramsMade,
+            studio.Renderer.TargetsMade,
             JitInfo.GetCompiledMethodCount(currentThread: true) - compiled
         );
     }
