@@ -55,21 +55,6 @@ public sealed class RendererTests : RenderedScene
     [Fact]
     public void ThickSmokeStillHidesWhatIsBehindIt()
     {
-        ParticleEmitter Cloud(Color color, float distance)
-        {
-            var emitter = new Node("Cloud") { Position = new(0, 0, distance) }.Add<ParticleEmitter>();
-            emitter.Play(
-                new()
-                {
-                    Material = new() { Shading = Shading.Unlit },
-                    Burst = 150,
-                    Life = 100,
-                    Size = 30,
-                    Color = color,
-                }
-            );
-            return emitter;
-        }
         Cloud(Red, 20);
         var near = Cloud(Green, 10);
         Frames();
@@ -91,17 +76,7 @@ public sealed class RendererTests : RenderedScene
             Card(Flat(Red), new(0, 0, 20), Quaternion.Identity, 4);
             studio.Draw();
             World.InAction = true;
-            var smoke = new Node("Smoke") { Position = new(0, 0, 10) }.Add<ParticleEmitter>();
-            smoke.Play(
-                new()
-                {
-                    Material = new() { Shading = Shading.Unlit },
-                    Burst = 150,
-                    Life = 100,
-                    Size = 30,
-                    Color = Green,
-                }
-            );
+            Cloud(Green, 10);
             studio.Draw();
             var made = studio.Renderer.TargetsMade;
             Assert.True(Seen(new(0, 0, 10)).G > 0.7f);
@@ -111,6 +86,23 @@ public sealed class RendererTests : RenderedScene
         {
             World.InAction = false;
         }
+    }
+
+    /// <summary>More smoke than low quality fills, ahead of the camera.</summary>
+    static ParticleEmitter Cloud(Color color, float distance)
+    {
+        var emitter = new Node("Cloud") { Position = new(0, 0, distance) }.Add<ParticleEmitter>();
+        emitter.Play(
+            new()
+            {
+                Material = new() { Shading = Shading.Unlit },
+                Burst = 150,
+                Life = 100,
+                Size = 30,
+                Color = color,
+            }
+        );
+        return emitter;
     }
 
     [Theory]
